@@ -1,0 +1,110 @@
+using FontStashSharp;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Thornvale.Engine;
+
+/// <summary>What renderers need while drawing one picture: the batch, the view, shape textures, fonts and textures.</summary>
+internal sealed class DrawContext(SpriteBatch batch, ShapeTextures shapes, FontSystem fonts, ITextureProvider? textures)
+{
+    private Vector2 cameraCentre;
+    private Vector2 screenCentre;
+    private HashSet<string>? warnedTextures;
+
+    public SpriteBatch Batch { get; } = batch;
+
+    public ShapeTextures Shapes { get; } = shapes;
+
+    public FontSystem Fonts { get; } = fonts;
+
+    /// <summary>Screen pixels per world unit.</summary>
+    public float PixelsPerUnit { get; private set; }
+
+    public void Begin(Camera camera, int width, int height, HashSet<string> warned)
+    {
+        cameraCentre = camera.Transform.Position;
+        screenCentre = new Vector2(width / 2f, height / 2f);
+        PixelsPerUnit = height / (2f * camera.OrthographicSize);
+        warnedTextures = warned;
+    }
+
+    public Vector2 ToScreen(Vector2 world) => new(
+        screenCentre.X + ((world.X - cameraCentre.X) * PixelsPerUnit),
+        screenCentre.Y - ((world.Y - cameraCentre.Y) * PixelsPerUnit));
+
+    /// <summary>The texture of that name; a missing one is warned about once and draws nothing.</summary>
+    public Texture2D? Texture(string name)
+    {
+        var texture = textures?.Get(name);
+        if (texture is null && warnedTextures is not null && warnedTextures.Add(name))
+        {
+            Log.Warning($"There is no texture named \"{name}\"; sprites using it are not drawn.");
+        }
+
+        return texture;
+    }
+
+    /// <summary>Draws <paramref name="source"/> of the texture stretched over <paramref name="size"/> pixels around a centre.</summary>
+    public void Quad(Texture2D texture, Rectangle source, Vector2 centre, Vector2 size, float rotation, Color color, SpriteEffects effects = SpriteEffects.None)
+    {
+        if (size.X <= 0f || size.Y <= 0f)
+        {
+            return;
+        }
+
+        var origin = new Vector2(source.Width / 2f, source.Height / 2f);
+        var scale = new Vector2(size.X / source.Width, size.Y / source.Height);
+        Batch.Draw(texture, centre, source, color, rotation, origin, scale, effects, 0f);
+    }
+
+    /// <summary>
+    /// A filled rectangle whose <paramref name="feathered"/> sides ramp over one screen pixel centred on the edge,
+    /// so they stay smooth when rotated. Sides narrower than two pixels are drawn hard.
+    /// </summary>
+    public void FeatheredRect(Vector2 centre, Vector2 size, float rotation, Color color, Sides feathered)
+    {
+        if (size.X <= 0f || size.Y <= 0f)
+        {
+            return;
+        }
+
+        if (size.X < 2f)
+        {
+            feathered &= ~(Sides.Left | Sides.Right);
+        }
+
+        if (size.Y < 2f)
+        {
+            feathered &= ~(Sides.Top | Sides.Bottom);
+        }
+
+        if (feathered == Sides.None)
+        {
+            Quad(Shapes.Pixel, Shapes.Pixel.Bounds, centre, size, rotation, color);
+            return;
+        }
+
+        Span<Band> columns = stackalloc Band[3];
+        Span<Band> rows = stackalloc Band[3];
+        var columnCount = Band.Split(size.X / 2f, (feathered & Sides.Left) != 0, (feathered & Sides.Right) != 0, columns);
+        var rowCount = Band.Split(size.Y / 2f, (feathered & Sides.Top) != 0, (feathered & Sides.Bottom) != 0, rows);
+        var cos = MathF.Cos(rotation);
+        var sin = MathF.Sin(rotation);
+        for (var r = 0; r < rowCount; r++)
+        {
+            for (var c = 0; c < columnCount; c++)
+            {
+                var column = columns[c];
+                var row = rows[r];
+                var piece = new Vector2(column.End - column.Start, row.End - row.Start);
+                var offset = new Vector2((column.Start + column.End) / 2f, (row.Start + row.End) / 2f);
+                var source = new Rectangle(column.Texel, row.Texel, 2, 2);
+                Quad(Shapes.Feather, source, Turn(centre, offset, cos, sin), piece, rotation, color);
+            }
+        }
+    }
+
+    /// <summary>A point given in unrotated screen pixels around <paramref name="centre"/>, turned with the shape.</summary>
+    public static Vector2 Turn(Vector2 centre, Vector2 offset, float cos, float sin) =>
+        new(centre.X + (offset.X * cos) - (offset.Y * sin), centre.Y + (offset.X * sin) + (offset.Y * cos));
+}

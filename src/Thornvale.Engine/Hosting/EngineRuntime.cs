@@ -1,0 +1,216 @@
+namespace Thornvale.Engine;
+
+/// <summary>
+/// All engine state of one running game. The static facades (<see cref="Time"/>, <see cref="SceneManager"/>, ...)
+/// route to <see cref="Current"/>; creating a runtime replaces the previous one, so every test starts clean.
+/// </summary>
+public sealed class EngineRuntime : IDisposable
+{
+    private static EngineRuntime? current;
+
+    private bool quitDone;
+    private bool inFrame;
+    private long nextSequence;
+
+    public EngineRuntime(EngineServices services, int screenWidth = 540, int screenHeight = 960)
+    {
+        ArgumentNullException.ThrowIfNull(services);
+
+        // Only one engine runs at a time: the one replaced is torn down first, while it is still current.
+        current?.Dispose();
+        Services = services;
+        SetScreenSize(screenWidth, screenHeight);
+        Clock = new FrameClock();
+        Lifecycle = new Lifecycle();
+        Routines = new RoutineScheduler(this);
+        Scenes = new SceneDirector(this);
+        Prefs = new PreferenceCache(services.Preferences, services.Log);
+        Random = new RandomSource();
+        Assets = new AssetStore();
+        Drawing = new DrawingState();
+        Interface = new InterfaceState();
+        Web = new WebRequestPump();
+        Touch = new TouchInput(this);
+        current = this;
+    }
+
+    /// <summary>The runtime the static facades use; throws when none has been created.</summary>
+    public static EngineRuntime Current => current
+        ?? throw new InvalidOperationException(
+            "No engine is running: create an EngineRuntime (or a HeadlessHost) before using engine objects.");
+
+    /// <summary>True while a runtime exists and has not been disposed.</summary>
+    public static bool HasCurrent => current is not null;
+
+    public EngineServices Services { get; }
+
+    /// <summary>Where the host queues pointer events.</summary>
+    public TouchInput Touch { get; }
+
+    public int ScreenWidth { get; private set; }
+
+    public int ScreenHeight { get; private set; }
+
+    /// <summary>Set by <see cref="Application.Quit"/>: the host should close.</summary>
+    public bool QuitRequested { get; internal set; }
+
+    public bool IsDisposed { get; private set; }
+
+    internal FrameClock Clock { get; }
+
+    internal Lifecycle Lifecycle { get; }
+
+    internal RoutineScheduler Routines { get; }
+
+    internal SceneDirector Scenes { get; }
+
+    internal PreferenceCache Prefs { get; }
+
+    internal RandomSource Random { get; }
+
+    internal AssetStore Assets { get; }
+
+    internal DrawingState Drawing { get; }
+
+    internal InterfaceState Interface { get; }
+
+    internal WebRequestPump Web { get; }
+
+    public void SetScreenSize(int width, int height)
+    {
+        if (width <= 0 || height <= 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(width), $"The screen must be at least 1x1 pixels, not {width}x{height}.");
+        }
+
+        ScreenWidth = width;
+        ScreenHeight = height;
+    }
+
+    /// <summary>Loads the first scene at once.</summary>
+    public void Boot(string firstScene) => Scenes.LoadNow(firstScene);
+
+    /// <summary>
+    /// Runs one frame of <paramref name="deltaSeconds"/> game time: time advances and finished web requests are taken
+    /// over; queued pointer events are handled (releases raise <see cref="TouchGestures.Released"/>); pending Start
+    /// calls; FixedUpdate as often as the fixed step fits; Update; routines whose wait is over and delayed calls that
+    /// fell due; LateUpdate; one step of a background scene load; end-of-frame routines; queued destroys; and the
+    /// switch to a background-loaded scene that is ready and allowed to activate. An error thrown by game code leaves
+    /// the frame and reaches the host.
+    /// </summary>
+    public void Frame(float deltaSeconds)
+    {
+        if (!float.IsFinite(deltaSeconds) || deltaSeconds < 0f)
+        {
+            throw new ArgumentOutOfRangeException(nameof(deltaSeconds), $"A frame lasts zero or more seconds, not {deltaSeconds}.");
+        }
+
+        if (inFrame)
+        {
+            throw new InvalidOperationException("Frame was called from inside a frame.");
+        }
+
+        inFrame = true;
+        try
+        {
+            RunFrame(deltaSeconds);
+        }
+        finally
+        {
+            inFrame = false;
+            Clock.Phase = FramePhase.Idle;
+        }
+    }
+
+    /// <summary>Sends OnApplicationPause(<paramref name="paused"/>) to every awakened component.</summary>
+    public void SetApplicationPaused(bool paused) => Lifecycle.Broadcast(paused ? Broadcast.Pause : Broadcast.Resume);
+
+    /// <summary>Sends OnApplicationQuit to every awakened component, once.</summary>
+    public void Quit()
+    {
+        if (quitDone)
+        {
+            return;
+        }
+
+        quitDone = true;
+        Lifecycle.Broadcast(Broadcast.Quit);
+    }
+
+    /// <summary>
+    /// Ends the engine: every object of every scene is destroyed (OnDisable, OnDestroy), so nothing that outlives the
+    /// runtime still looks alive. The first error a component throws meanwhile is thrown once all are destroyed.
+    /// </summary>
+    public void Dispose()
+    {
+        if (IsDisposed)
+        {
+            return;
+        }
+
+        IsDisposed = true;
+        var outer = current;
+        current = this;
+        try
+        {
+            Web.Abandon();
+            Scenes.TearDown();
+        }
+        finally
+        {
+            current = ReferenceEquals(outer, this) ? null : outer;
+        }
+    }
+
+    internal long NextSequence() => ++nextSequence;
+
+    private void RunFrame(float dt)
+    {
+        Lifecycle.Compact();
+        Clock.BeginFrame(dt);
+        Web.CollectFinished();
+
+        Clock.Phase = FramePhase.Input;
+        Touch.Dispatch();
+
+        Clock.Phase = FramePhase.Start;
+        Lifecycle.RunPendingStarts();
+
+        Clock.Phase = FramePhase.FixedUpdate;
+        var steps = Clock.TakeFixedSteps();
+        for (var i = 0; i < steps; i++)
+        {
+            Clock.InFixedStep = true;
+            try
+            {
+                Lifecycle.RunUpdates(UpdateKind.Fixed);
+            }
+            finally
+            {
+                Clock.InFixedStep = false;
+            }
+        }
+
+        Clock.Phase = FramePhase.Update;
+        Lifecycle.RunUpdates(UpdateKind.Normal);
+
+        Clock.Phase = FramePhase.Routines;
+        Routines.RunDue();
+
+        Clock.Phase = FramePhase.LateUpdate;
+        Lifecycle.RunUpdates(UpdateKind.Late);
+
+        Clock.Phase = FramePhase.SceneLoading;
+        Scenes.StepBackgroundLoad();
+
+        Clock.Phase = FramePhase.EndOfFrame;
+        Routines.RunEndOfFrame();
+
+        Clock.Phase = FramePhase.Destroy;
+        Lifecycle.RunQueuedDestroys();
+
+        Clock.Phase = FramePhase.SceneActivation;
+        Scenes.ActivateReady();
+        Lifecycle.Compact();
+    }
+}

@@ -1,0 +1,13 @@
+using Microsoft.Xna.Framework;
+
+namespace Thornvale.Engine;
+
+internal enum PointerEventKind
+{
+    Down,
+    Move,
+    Up,
+}
+
+/// <summary>A pointer event as the host queued it.</summary>
+internal readonly record struct PointerEvent(PointerEventKind Kind, int Finger, Vector2 Screen);

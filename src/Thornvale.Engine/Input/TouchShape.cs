@@ -1,0 +1,7 @@
+namespace Thornvale.Engine;
+
+public enum TouchShape
+{
+    Rectangle,
+    Ellipse,
+}

@@ -1,0 +1,9 @@
+namespace Thornvale.Engine;
+
+/// <summary>Messages that reach every awakened component, active or not.</summary>
+internal enum Broadcast
+{
+    Pause,
+    Resume,
+    Quit,
+}

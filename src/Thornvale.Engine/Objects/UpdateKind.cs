@@ -1,0 +1,8 @@
+namespace Thornvale.Engine;
+
+internal enum UpdateKind
+{
+    Fixed,
+    Normal,
+    Late,
+}

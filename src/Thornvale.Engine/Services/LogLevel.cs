@@ -1,0 +1,8 @@
+namespace Thornvale.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,117 @@
+using System.Globalization;
+
+namespace Thornvale.Engine;
+
+/// <summary>
+/// An HTTP GET running in the background. Its outcome is taken over on the game thread at the start of a frame,
+/// so <see cref="IsDone"/>, <see cref="Text"/> and <see cref="Error"/> only change between frames' work.
+/// Yield it from a routine to wait for it.
+/// </summary>
+public sealed class WebRequest : IWaitOperation
+{
+    // Replies bigger than this are refused rather than held in memory.
+    private const long MaxReplyBytes = 8 * 1024 * 1024;
+
+    private static readonly HttpClient Client = new()
+    {
+        Timeout = System.Threading.Timeout.InfiniteTimeSpan,
+        MaxResponseContentBufferSize = MaxReplyBytes,
+    };
+
+    private readonly CancellationTokenSource cancel = new();
+    private Task<WebReply>? running;
+
+    private WebRequest(string url) => Url = url;
+
+    public string Url { get; }
+
+    public bool IsDone { get; private set; }
+
+    /// <summary>The reply body (also for HTTP error statuses), or null when nothing came back.</summary>
+    public string? Text { get; private set; }
+
+    /// <summary>Null on success; otherwise what went wrong (bad address, time-out, network, HTTP status).</summary>
+    public string? Error { get; private set; }
+
+    /// <summary>The HTTP status code, or 0 when no reply came.</summary>
+    public int StatusCode { get; private set; }
+
+    public bool Succeeded => IsDone && Error is null;
+
+    /// <summary>Starts a GET of an http or https address; it fails with <see cref="Error"/> after <paramref name="timeout"/>.</summary>
+    public static WebRequest Get(string url, TimeSpan timeout)
+    {
+        ArgumentNullException.ThrowIfNull(url);
+        var runtime = EngineRuntime.Current;
+        var request = new WebRequest(url);
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || (address.Scheme != Uri.UriSchemeHttp && address.Scheme != Uri.UriSchemeHttps))
+        {
+            request.running = Task.FromResult(WebReply.Failed("The address is not a valid http or https address."));
+        }
+        else if (timeout <= TimeSpan.Zero)
+        {
+            request.running = Task.FromResult(WebReply.Failed("The time-out must be longer than zero."));
+        }
+        else
+        {
+            request.running = Fetch(address, timeout, request.cancel.Token);
+        }
+
+        runtime.Web.Add(request);
+        return request;
+    }
+
+    /// <summary>Takes over a finished outcome; false while still running.</summary>
+    internal bool TryCollect()
+    {
+        if (running is null || !running.IsCompleted)
+        {
+            return false;
+        }
+
+        var reply = running.IsCompletedSuccessfully
+            ? running.Result
+            : WebReply.Failed($"The request failed: {running.Exception?.GetBaseException().Message}");
+        Text = reply.Text;
+        Error = reply.Error;
+        StatusCode = reply.StatusCode;
+        IsDone = true;
+        cancel.Dispose();
+        return true;
+    }
+
+    internal void Abandon()
+    {
+        if (!IsDone)
+        {
+            cancel.Cancel();
+        }
+    }
+
+    private static async Task<WebReply> Fetch(Uri address, TimeSpan timeout, CancellationToken abandon)
+    {
+        using var limit = CancellationTokenSource.CreateLinkedTokenSource(abandon);
+        limit.CancelAfter(timeout);
+        try
+        {
+            using var response = await Client.GetAsync(address, HttpCompletionOption.ResponseContentRead, limit.Token).ConfigureAwait(false);
+            var text = await response.Content.ReadAsStringAsync(limit.Token).ConfigureAwait(false);
+            var status = (int)response.StatusCode;
+            return response.IsSuccessStatusCode
+                ? new WebReply(text, null, status)
+                : new WebReply(text, $"HTTP {status.ToString(CultureInfo.InvariantCulture)} {response.ReasonPhrase}".TrimEnd(), status);
+        }
+        catch (OperationCanceledException) when (!abandon.IsCancellationRequested)
+        {
+            return WebReply.Failed($"No reply within {timeout.TotalSeconds.ToString("0.###", CultureInfo.InvariantCulture)} s.");
+        }
+        catch (OperationCanceledException)
+        {
+            return WebReply.Failed("The request was abandoned.");
+        }
+        catch (HttpRequestException error)
+        {
+            return WebReply.Failed($"The request failed: {error.Message}");
+        }
+    }
+}
