@@ -1,0 +1,33 @@
+namespace Thornvale.Core;
+
+// Crystal events.
+public sealed partial class EventManager
+{
+    /// <summary>The crystal count shown must change.</summary>
+    public delegate void CrystalChanged(int newQuantity, int delta);
+
+    /// <summary>Crystals were spent.</summary>
+    public delegate void CrystalConsumed(int quantity);
+
+    /// <summary>Crystals were granted by the game.</summary>
+    public delegate void CrystalEarned(int quantity);
+
+    /// <summary>Crystals were bought, or granted as a purchase-like reward.</summary>
+    public delegate void CrystalPurchased(int quantity);
+
+    public static event CrystalChanged? OnCrystalChanged;
+
+    public static event CrystalConsumed? OnCrystalConsumed;
+
+    public static event CrystalEarned? OnCrystalEarned;
+
+    public static event CrystalPurchased? OnCrystalPurchased;
+
+    public void FireOnCrystalChanged(int newQuantity, int delta) => OnCrystalChanged?.Invoke(newQuantity, delta);
+
+    public void FireOnCrystalConsumed(int quantity) => OnCrystalConsumed?.Invoke(quantity);
+
+    public void FireOnCrystalEarned(int quantity) => OnCrystalEarned?.Invoke(quantity);
+
+    public void FireOnCrystalPurchased(int quantity) => OnCrystalPurchased?.Invoke(quantity);
+}

@@ -1,0 +1,56 @@
+using System.Globalization;
+using Thornvale.Platform;
+
+namespace Thornvale.Core;
+
+/// <summary>The game clock and the short texts of times shown on buttons, timers and counters.</summary>
+public static class Utils
+{
+    /// <summary>Hours, minutes and seconds, two digits each.</summary>
+    public const string timerFormatTemplate = "{0:00}:{1:00}:{2:00}";
+
+    public static readonly DateTime UnixEpoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+
+    private static IDeviceClock clock = new SystemDeviceClock();
+
+    /// <summary>
+    /// The clock every game second comes from. The program installs the tamper-resistant clock at start;
+    /// tests install one they drive by hand.
+    /// </summary>
+    public static IDeviceClock Clock
+    {
+        get => clock;
+        set => clock = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>Seconds since <see cref="UnixEpoch"/>, with fraction, by the game clock.</summary>
+    public static double GetLocalTimestamp()
+    {
+        // The clock reads in UTC already; only a reading that says it is local needs converting.
+        var now = Clock.UtcNow;
+        if (now.Kind == DateTimeKind.Local)
+        {
+            now = now.ToUniversalTime();
+        }
+
+        return (now - UnixEpoch).TotalSeconds;
+    }
+
+    /// <summary>The game-clock second: whole seconds since <see cref="UnixEpoch"/>, truncated toward zero.</summary>
+    public static int GetTimestamp() => (int)GetLocalTimestamp();
+
+    /// <summary>Rounds to three decimals, ties to even.</summary>
+    public static float RoundFloat(float value) => (float)Math.Round((double)value, 3, MidpointRounding.ToEven);
+
+    /// <summary>hh:mm:ss of a number of seconds; whole days are dropped.</summary>
+    public static string ToReadableTime(int seconds)
+    {
+        var span = TimeSpan.FromSeconds(seconds);
+        return string.Format(CultureInfo.InvariantCulture, timerFormatTemplate, span.Hours, span.Minutes, span.Seconds);
+    }
+
+    /// <summary>hh:mm:ss of a time truncated toward zero to whole seconds.</summary>
+    public static string ToReadableTime(float time) => ToReadableTime((int)time);
+
+    public static string ToDurationString(int seconds) => TimeSpan.FromSeconds(seconds).ToDurationString();
+}

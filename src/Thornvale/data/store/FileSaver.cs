@@ -1,0 +1,111 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Text;
+using Thornvale.Engine;
+
+namespace Thornvale.Data;
+
+/// <summary>
+/// Stores a record in one file of the persistent-data directory. A save never touches the file in place: it
+/// writes a temporary file beside it, forces that to disk and renames it over the old one, so a crash or a full
+/// disk mid-save leaves the previous file whole.
+/// </summary>
+public abstract class FileSaver<T> : IDataSaver<T>
+{
+    public const string TemporarySuffix = ".tmp";
+
+    protected static readonly UTF8Encoding TextEncoding = new(encoderShouldEmitUTF8Identifier: false);
+
+    /// <summary>The full path of the file.</summary>
+    protected readonly string m_Filename;
+
+    protected FileSaver(string filename)
+    {
+        m_Filename = GetFinalSaveFilename(filename);
+    }
+
+    /// <summary>The full path of the file.</summary>
+    public string Filename => m_Filename;
+
+    /// <summary>
+    /// The persistent-data directory joined with a bare file name. Joined with the platform's separator rather
+    /// than a hard-coded "/", so the path is a proper one on every system.
+    /// </summary>
+    public static string GetFinalSaveFilename(string baseFilename)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(baseFilename);
+        if (Path.GetFileName(baseFilename) != baseFilename)
+        {
+            throw new ArgumentException($"A save file name must be a bare file name: {baseFilename}", nameof(baseFilename));
+        }
+
+        return Path.Join(Application.PersistentDataPath, baseFilename);
+    }
+
+    public void Save(T data)
+    {
+        var temporary = m_Filename + TemporarySuffix;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(m_Filename)!);
+            using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                // Closing the writer finishes the content (the last cipher block) but leaves the file open to flush.
+                using (var writer = GetWriteStream(file))
+                {
+                    Write(writer, data);
+                }
+
+                file.Flush(flushToDisk: true);
+            }
+
+            File.Move(temporary, m_Filename, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temporary);
+            throw;
+        }
+    }
+
+    public bool Load([MaybeNullWhen(false)] out T data)
+    {
+        if (!File.Exists(m_Filename))
+        {
+            data = default;
+            return false;
+        }
+
+        using var file = new FileStream(m_Filename, FileMode.Open, FileAccess.Read, FileShare.Read);
+        using var reader = GetReadStream(file);
+        data = Read(reader);
+        return true;
+    }
+
+    public void Delete()
+    {
+        File.Delete(m_Filename);
+        File.Delete(m_Filename + TemporarySuffix);
+    }
+
+    /// <summary>A text writer on the (temporary) file; disposing it must leave <paramref name="file"/> open.</summary>
+    protected virtual StreamWriter GetWriteStream(Stream file) => new(file, TextEncoding, bufferSize: -1, leaveOpen: true);
+
+    /// <summary>A text reader on the stored file.</summary>
+    protected virtual StreamReader GetReadStream(Stream file) => new(file, TextEncoding, detectEncodingFromByteOrderMarks: true, bufferSize: -1, leaveOpen: true);
+
+    protected abstract void Write(StreamWriter writer, T data);
+
+    protected abstract T Read(StreamReader reader);
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // The save's own failure is the one worth reporting; a stale temporary file is overwritten next time.
+        }
+    }
+}
