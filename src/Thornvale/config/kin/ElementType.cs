@@ -1,0 +1,10 @@
+namespace Thornvale.Config;
+
+/// <summary>A kin element: its label colour and icon.</summary>
+public sealed class ElementType : GameAsset
+{
+    /// <summary>HTML colour text of the element label.</summary>
+    public required string Color { get; set; }
+
+    public required SpriteReference IconSprite { get; set; }
+}

@@ -1,0 +1,43 @@
+namespace Thornvale.Config;
+
+/// <summary>The balance of one rarity; its id is the rarity number in decimal ("1", "2", ...).</summary>
+public sealed class RarityElement : GameConfigElement
+{
+    /// <summary>Label on the kin card.</summary>
+    public required string Name { get; set; }
+
+    /// <summary>HTML colour text of the label.</summary>
+    public required string Color { get; set; }
+
+    public required int Rarity { get; set; }
+
+    /// <summary>Life per second a kin of this rarity adds at level 1.</summary>
+    public required int LifeBonus { get; set; }
+
+    public required int MaxLevel { get; set; }
+
+    /// <summary>Life granted at once when a kin at its maximum level is harvested again.</summary>
+    public required float MaxLevelLifeGrant { get; set; }
+
+    /// <summary>Life offered when a kin of this rarity is obtained for the first time.</summary>
+    public required float NewKinLifeGrant { get; set; }
+
+    /// <summary>Crystals earned for a first kin of this rarity; 0 grants none.</summary>
+    public int NewKinCrystalGrant { get; set; }
+
+    /// <summary>Experience from level 1 to level 2.</summary>
+    public required float BaseLevelUpCost { get; set; }
+
+    public required float LevelUpGrowthFactor { get; set; }
+
+    /// <summary>Life per second added per level above 1.</summary>
+    public required float LevelUpLifeBonus { get; set; }
+
+    /// <summary>Experience a kin gains when it is harvested again.</summary>
+    public required int ExperiencePoints { get; set; }
+
+    public required SoundReference SoundFX { get; set; }
+
+    /// <summary>The reward card shown when a kin of this rarity is harvested.</summary>
+    public required TemplateReference HarvestAnimation { get; set; }
+}

@@ -1,0 +1,188 @@
+using Thornvale.Core;
+
+namespace Thornvale.Config;
+
+/// <summary>
+/// The rules the game relies on beyond field types: orders, divisors, ranges, identities and the assets the code
+/// recognises by name. Each rule looks only at assets that loaded cleanly, so one fault is not reported twice.
+/// </summary>
+internal sealed partial class ContentRules(LoadState state, GameContainerAsset? container)
+{
+    public void CheckAll()
+    {
+        foreach (var asset in state.Assets.Values.OrderBy(asset => asset.Name, StringComparer.Ordinal))
+        {
+            if (state.IsUsable(asset))
+            {
+                CheckAsset(asset);
+            }
+        }
+
+        CheckIdentities();
+        CheckNamedAssets();
+        if (container is not null)
+        {
+            CheckKinRarities(container);
+            CheckKinRewards(container);
+            CheckFixedSkills(container);
+            CheckGardens(container);
+        }
+    }
+
+    private void CheckAsset(GameAsset asset)
+    {
+        switch (asset)
+        {
+            case TreeConfiguration tree:
+                CheckTree(tree);
+                break;
+            case UpgradableEntity entity:
+                CheckStageOrder(entity, entity.Stages);
+                break;
+            case EnvironmentUpgradable garden:
+                CheckStageOrder(garden, garden.Stages);
+                CheckGardenSlots(garden);
+                break;
+            case CrystalConfiguration crystals:
+                CheckCrystals(crystals);
+                break;
+            case FruitRewardConfiguration rewards:
+                CheckTotalWeight(rewards, rewards.TotalWeight);
+                break;
+            case FruitRewardGroup groups:
+                CheckTotalWeight(groups, groups.TotalWeight);
+                break;
+            case KinRarityConfiguration rarities:
+                CheckRarityIds(rarities);
+                break;
+            case PurchaseConfiguration purchases:
+                CheckSlotPrices(purchases);
+                break;
+            case SoundConfiguration sound:
+                CheckVolumes(sound);
+                break;
+            case GoodLuckSkill goodLuck when goodLuck.BonusPercentage < 0f:
+                Report(goodLuck, "$.BonusPercentage", $"must be 0 or more (a fraction of the total weight), not {goodLuck.BonusPercentage}");
+                break;
+            case QuickHarvestSkill quick when quick.ReductionPercentage is < 0 or > 100:
+                Report(quick, "$.ReductionPercentage", $"must be from 0 to 100 percent, not {quick.ReductionPercentage}");
+                break;
+        }
+    }
+
+    private void CheckTree(TreeConfiguration tree)
+    {
+        if (tree.Elements.Count == 0)
+        {
+            Report(tree, "$.Elements", $"{TreeConfiguration.NO_TREE_CONFIGURATION}: the tree needs at least one stage");
+        }
+
+        for (var i = 1; i < tree.Elements.Count; i++)
+        {
+            if (tree.Elements[i].Level <= tree.Elements[i - 1].Level)
+            {
+                Report(tree, $"$.Elements[{i}].Level",
+                    $"rows must be listed by ascending Level: {tree.Elements[i].Level} comes after {tree.Elements[i - 1].Level}");
+            }
+        }
+    }
+
+    private void CheckStageOrder<T>(GameAsset asset, List<T> stages)
+        where T : UpgradeStage
+    {
+        // Equal levels are already reported as duplicates by the index.
+        for (var i = 1; i < stages.Count; i++)
+        {
+            if (stages[i].Level < stages[i - 1].Level)
+            {
+                Report(asset, $"$.Stages[{i}].Level",
+                    $"stages must be listed by ascending Level: {stages[i].Level} comes after {stages[i - 1].Level}");
+            }
+        }
+    }
+
+    private void CheckGardenSlots(EnvironmentUpgradable garden)
+    {
+        for (var i = 0; i < garden.Stages.Count; i++)
+        {
+            if (garden.Stages[i].Slots < 0)
+            {
+                Report(garden, $"$.Stages[{i}].Slots", $"must be 0 or more, not {garden.Stages[i].Slots}");
+            }
+        }
+    }
+
+    private void CheckCrystals(CrystalConfiguration crystals)
+    {
+        var entries = crystals.CrystalTimeSkip;
+        for (var i = 0; i < entries.Count; i++)
+        {
+            if (!entries[i].IsFlatRate && entries[i].Crystals <= 0)
+            {
+                Report(crystals, $"$.CrystalTimeSkip[{i}].Crystals",
+                    $"a non-flat entry divides the minutes by Crystals, so it must be above 0, not {entries[i].Crystals}");
+            }
+
+            if (i > 0 && entries[i].Minutes < entries[i - 1].Minutes)
+            {
+                Report(crystals, $"$.CrystalTimeSkip[{i}].Minutes",
+                    $"entries must be listed by ascending Minutes: {entries[i].Minutes} comes after {entries[i - 1].Minutes}");
+            }
+        }
+    }
+
+    private void CheckTotalWeight(GameAsset table, uint totalWeight)
+    {
+        if (totalWeight >= int.MaxValue)
+        {
+            Report(table, "$.Elements", $"the weights add up to {totalWeight}; keep the total below {int.MaxValue}");
+        }
+    }
+
+    private void CheckRarityIds(KinRarityConfiguration rarities)
+    {
+        for (var i = 0; i < rarities.Elements.Count; i++)
+        {
+            var row = rarities.Elements[i];
+            var expected = KinRarityConfiguration.RarityId(row.Rarity);
+            if (row.UniqueId != expected)
+            {
+                Report(rarities, $"$.Elements[{i}].UniqueId",
+                    $"a rarity row's UniqueId is its Rarity in decimal: \"{expected}\" for Rarity {row.Rarity}, not \"{row.UniqueId}\"");
+            }
+        }
+    }
+
+    private void CheckSlotPrices(PurchaseConfiguration purchases)
+    {
+        for (var i = 0; i < purchases.PremiumFruitSlotPrices.Count; i++)
+        {
+            if (purchases.PremiumFruitSlotPrices[i] < 0)
+            {
+                Report(purchases, $"$.PremiumFruitSlotPrices[{i}]", $"a price must be 0 or more, not {purchases.PremiumFruitSlotPrices[i]}");
+            }
+        }
+    }
+
+    private void CheckVolumes(SoundConfiguration sound)
+    {
+        foreach (var (field, volume) in new[]
+                 {
+                     (nameof(sound.MusicVolume), sound.MusicVolume),
+                     (nameof(sound.SoundVolume), sound.SoundVolume),
+                     (nameof(sound.UISoundVolume), sound.UISoundVolume),
+                 })
+        {
+            if (volume is < 0f or > 1f)
+            {
+                Report(sound, $"$.{field}", $"a volume is from 0 to 1, not {volume}");
+            }
+        }
+    }
+
+    private void Report(GameAsset asset, string path, string message) =>
+        state.Errors.Add(new ConfigError(asset.Name + ConfigLoader.FILE_EXTENSION, path, message));
+
+    private void Report(string assetName, string path, string message) =>
+        state.Errors.Add(new ConfigError(assetName + ConfigLoader.FILE_EXTENSION, path, message));
+}

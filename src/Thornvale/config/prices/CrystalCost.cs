@@ -1,0 +1,12 @@
+namespace Thornvale.Config;
+
+/// <summary>One time-skip price entry: from <see cref="Minutes"/> remaining minutes up.</summary>
+public sealed record CrystalCost
+{
+    public required int Minutes { get; init; }
+
+    /// <summary>The price when <see cref="IsFlatRate"/> is set; otherwise the minutes bought per crystal.</summary>
+    public required int Crystals { get; init; }
+
+    public bool IsFlatRate { get; init; }
+}

@@ -1,0 +1,8 @@
+namespace Thornvale.Config;
+
+/// <summary>Crystal prices of the premium fruit slots.</summary>
+public sealed class PurchaseConfiguration : GameAsset
+{
+    /// <summary>The price of the next premium slot by the number already bought; its length is the most a player can own.</summary>
+    public List<int> PremiumFruitSlotPrices { get; set; } = [];
+}
