@@ -1,0 +1,166 @@
+using System.CommandLine;
+using System.CommandLine.Help;
+using System.CommandLine.Parsing;
+using System.Globalization;
+
+namespace Thornvale.Desktop.CommandLine;
+
+/// <summary>
+/// Reads the program's command line. Each option is declared once below and read once in <see cref="ReadOptions"/>;
+/// a new option (a content check, a save export) is one more field, one more line in the constructor and one more
+/// property on <see cref="DesktopOptions"/>.
+/// </summary>
+public sealed class DesktopCommandLine
+{
+    public const int UsageExitCode = 2;
+    public const string DataDirectoryVariable = "THORNVALE_DATA_DIR";
+
+    private readonly Command command;
+
+    private readonly Option<string?> dataDirectory = new("--data-dir")
+    {
+        Description = $"Where saves, logs and preferences go (also {DataDirectoryVariable}).",
+        HelpName = "DIR",
+        CustomParser = ParseNonEmpty,
+    };
+
+    private readonly Option<WindowSize> size = new("--size")
+    {
+        Description = "The window's size at start.",
+        HelpName = "WIDTHxHEIGHT",
+        DefaultValueFactory = _ => WindowSize.Default,
+        CustomParser = ParseSize,
+    };
+
+    private readonly Option<string?> screenshot = new("--screenshot")
+    {
+        Description = "Write a PNG of the game picture to FILE (needs --at).",
+        HelpName = "FILE",
+        CustomParser = ParseNonEmpty,
+    };
+
+    private readonly Option<double?> screenshotAt = new("--at")
+    {
+        Description = "When to take the --screenshot, in seconds after start.",
+        HelpName = "SECONDS",
+        CustomParser = ParseSeconds,
+    };
+
+    private readonly Option<double?> quitAfter = new("--quit-after")
+    {
+        Description = "Quit after this many seconds, exactly as closing the window does.",
+        HelpName = "SECONDS",
+        CustomParser = ParseSeconds,
+    };
+
+    public DesktopCommandLine(string programName = "thornvale")
+    {
+        command = new Command(programName, "Thornvale, an idle game.")
+        {
+            dataDirectory,
+            size,
+            screenshot,
+            screenshotAt,
+            quitAfter,
+            new HelpOption(),
+        };
+    }
+
+    public CommandLineOutcome Parse(IReadOnlyList<string> args)
+    {
+        var result = command.Parse(args);
+        if (result.Errors.Count > 0)
+        {
+            return Wrong(string.Join(Environment.NewLine, result.Errors.Select(e => e.Message)));
+        }
+
+        if (result.Action is HelpAction)
+        {
+            return new CommandLineOutcome(null, 0, Usage(), "");
+        }
+
+        var options = ReadOptions(result);
+        return CheckCombinations(options) is { } problem ? Wrong(problem) : new CommandLineOutcome(options, 0, "", "");
+    }
+
+    private CommandLineOutcome Wrong(string problems) =>
+        new(null, UsageExitCode, "", problems + Environment.NewLine + Environment.NewLine + Usage());
+
+    public string Usage()
+    {
+        using var output = new StringWriter(CultureInfo.InvariantCulture);
+        command.Parse(["--help"]).Invoke(new InvocationConfiguration { Output = output, Error = output });
+        return output.ToString();
+    }
+
+    private DesktopOptions ReadOptions(ParseResult result) => new()
+    {
+        DataDirectory = result.GetValue(dataDirectory),
+        Size = result.GetValue(size),
+        ScreenshotFile = result.GetValue(screenshot),
+        ScreenshotAtSeconds = result.GetValue(screenshotAt),
+        QuitAfterSeconds = result.GetValue(quitAfter),
+    };
+
+    /// <summary>Rules between options, checked once every value on its own is known to be good.</summary>
+    private static string? CheckCombinations(DesktopOptions options)
+    {
+        if ((options.ScreenshotFile is null) != (options.ScreenshotAtSeconds is null))
+        {
+            return "--screenshot and --at go together: give both or neither.";
+        }
+
+        if (options.ScreenshotAtSeconds is { } shotTime && options.QuitAfterSeconds is { } quitTime && shotTime > quitTime)
+        {
+            return string.Create(CultureInfo.InvariantCulture,
+                $"--at {shotTime} comes after --quit-after {quitTime}: the screenshot would never be taken.");
+        }
+
+        return null;
+    }
+
+    private static string? ParseNonEmpty(ArgumentResult result)
+    {
+        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            result.AddError($"{OptionName(result)} needs a non-empty value.");
+            return null;
+        }
+
+        return text;
+    }
+
+    private static WindowSize ParseSize(ArgumentResult result)
+    {
+        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        if (!WindowSize.TryParse(text, out var value, out var error))
+        {
+            result.AddError($"{OptionName(result)}: {error}");
+        }
+
+        return value;
+    }
+
+    private static double? ParseSeconds(ArgumentResult result)
+    {
+        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        const NumberStyles style = NumberStyles.AllowDecimalPoint | NumberStyles.AllowLeadingSign;
+        if (!double.TryParse(text, style, CultureInfo.InvariantCulture, out var seconds) || !double.IsFinite(seconds))
+        {
+            result.AddError($"{OptionName(result)}: '{text}' is not a number of seconds (for example 3 or 2.5).");
+            return null;
+        }
+
+        if (seconds < 0)
+        {
+            result.AddError($"{OptionName(result)}: '{text}' is negative; give seconds from 0 up.");
+            return null;
+        }
+
+        return seconds;
+    }
+
+    private static string OptionName(ArgumentResult result) =>
+        result.Parent is OptionResult option ? option.Option.Name : result.Argument.Name;
+}

@@ -1,0 +1,18 @@
+namespace Thornvale.Desktop.CommandLine;
+
+/// <summary>What the player or a script asked for on the command line.</summary>
+public sealed record DesktopOptions
+{
+    /// <summary>Where saves, logs and the clock anchor go; null means the usual place for this user.</summary>
+    public string? DataDirectory { get; init; }
+
+    public WindowSize Size { get; init; } = WindowSize.Default;
+
+    /// <summary>A PNG to write of the game picture, taken <see cref="ScreenshotAtSeconds"/> after start.</summary>
+    public string? ScreenshotFile { get; init; }
+
+    public double? ScreenshotAtSeconds { get; init; }
+
+    /// <summary>Quit as a window close does after this many seconds of running.</summary>
+    public double? QuitAfterSeconds { get; init; }
+}

@@ -1,0 +1,168 @@
+using System.Collections;
+using System.Runtime.InteropServices;
+using Thornvale.Core;
+using Thornvale.Desktop.Clock;
+using Thornvale.Desktop.CommandLine;
+using Thornvale.Desktop.Hosting;
+using Thornvale.Desktop.Services;
+using Thornvale.Engine;
+
+namespace Thornvale.Desktop;
+
+/// <summary>
+/// The program from command line to exit code: reads the options, brings up the desktop services and runs the game
+/// window. Exit codes: 0 a normal end, 1 the game could not start or stopped on an error, 2 a wrong command line.
+/// </summary>
+public sealed class DesktopProgram
+{
+    public const int Failure = 1;
+
+    private readonly DesktopOptions options;
+    private readonly DataLocations locations;
+    private readonly ILogSink log;
+    private readonly string contentDirectory = Path.Combine(AppContext.BaseDirectory, "content");
+
+    private DesktopProgram(DesktopOptions options, DataLocations locations, ILogSink log)
+    {
+        this.options = options;
+        this.locations = locations;
+        this.log = log;
+    }
+
+    /// <param name="args">The command line.</param>
+    /// <param name="configureGame">Sets the game up on the engine runtime that exists when it is called.</param>
+    /// <param name="firstScene">The scene the window opens on.</param>
+    public static int Run(IReadOnlyList<string> args, Action<GamePlatform> configureGame, string firstScene)
+    {
+        var outcome = new DesktopCommandLine().Parse(args);
+        Console.Out.Write(outcome.Output);
+        Console.Error.Write(outcome.Error);
+        if (outcome.Options is not { } options)
+        {
+            return outcome.ExitCode;
+        }
+
+        // Tools that need no window (a content check, a save export or import) go here, before the window opens.
+
+        var locations = DataLocations.ForCurrentUser(options.DataDirectory);
+        FileLogSink fileLog;
+        try
+        {
+            locations.EnsureCreated();
+            fileLog = new FileLogSink(locations.DataDirectory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Thornvale cannot use its data directory {locations.DataDirectory}: {e.Message}");
+            return Failure;
+        }
+
+        using (fileLog)
+        {
+            var program = new DesktopProgram(options, locations, new FanOutLogSink(new ConsoleLogSink(), fileLog));
+            return program.Start(configureGame, firstScene);
+        }
+    }
+
+    private int Start(Action<GamePlatform> configureGame, string firstScene)
+    {
+        if (!Directory.Exists(contentDirectory))
+        {
+            return Fail($"The game's content folder is missing: {contentDirectory}");
+        }
+
+        BuildSettings settings;
+        byte[] fontData;
+        try
+        {
+            settings = BuildSettings.Load(Path.Combine(contentDirectory, "settings.json"), ReadEnvironment());
+            fontData = FontLocator.Find();
+        }
+        catch (BuildSettingsException e)
+        {
+            return Fail(e.Message);
+        }
+        catch (FileNotFoundException e)
+        {
+            return Fail(e.Message);
+        }
+
+        AppDomain.CurrentDomain.UnhandledException += LogCrash;
+        try
+        {
+            return RunWindow(settings, fontData, configureGame, firstScene);
+        }
+        finally
+        {
+            AppDomain.CurrentDomain.UnhandledException -= LogCrash;
+        }
+    }
+
+    private int RunWindow(BuildSettings settings, byte[] fontData, Action<GamePlatform> configureGame, string firstScene)
+    {
+        var clock = new TamperResistantClock(
+            LinuxBootClock.TryCreate() ?? (IBootClock)new StopwatchBootClock(),
+            () => DateTime.UtcNow,
+            new ClockAnchorFile(locations.DataDirectory, log),
+            log);
+        try
+        {
+            log.Write(LogLevel.Info, $"Thornvale starting; data in {locations.DataDirectory}");
+            var services = new EngineServices(
+                locations.DataDirectory,
+                DeviceIdentity.LoadOrCreate(locations.DataDirectory, log),
+                new JsonPreferenceStore(locations.PreferencesFile, log),
+                log,
+                new DesktopUrlOpener(log));
+            var drawing = Letterbox.Fit(options.Size.Width, options.Size.Height).Picture;
+            using var runtime = new EngineRuntime(services, drawing.Width, drawing.Height);
+            configureGame(new GamePlatform(clock, settings, contentDirectory));
+
+            // A touch reaches the game once, as a finger, not a second time as a mouse click.
+            Sdl.SetHint("SDL_TOUCH_MOUSE_EVENTS", "0");
+            var host = new DesktopHostOptions(options.Size, firstScene, fontData,
+                options.ScreenshotFile, options.ScreenshotAtSeconds, options.QuitAfterSeconds);
+            using var game = new DesktopGame(runtime, host, log);
+            using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, signal => Close(signal, game));
+            using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, signal => Close(signal, game));
+            game.Run();
+            return game.ScreenshotFailed ? Failure : 0;
+        }
+        catch (Exception e)
+        {
+            log.Write(LogLevel.Error, $"The game stopped on an unexpected error: {e}");
+            return Failure;
+        }
+        finally
+        {
+            clock.SaveAnchor();
+        }
+    }
+
+    private static void Close(PosixSignalContext signal, DesktopGame game)
+    {
+        // Close as a window close does, so the game saves; the process ends when the window has closed.
+        signal.Cancel = true;
+        game.RequestExit();
+    }
+
+    private void LogCrash(object? sender, UnhandledExceptionEventArgs e) =>
+        log.Write(LogLevel.Error, $"The game stopped on an unexpected error: {e.ExceptionObject}");
+
+    private int Fail(string message)
+    {
+        log.Write(LogLevel.Error, $"Thornvale cannot start: {message}");
+        return Failure;
+    }
+
+    private static Dictionary<string, string?> ReadEnvironment()
+    {
+        var values = new Dictionary<string, string?>(StringComparer.Ordinal);
+        foreach (DictionaryEntry entry in Environment.GetEnvironmentVariables())
+        {
+            values[(string)entry.Key] = entry.Value as string;
+        }
+
+        return values;
+    }
+}

@@ -1,0 +1,228 @@
+using System.Diagnostics;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using Microsoft.Xna.Framework.Input.Touch;
+using Thornvale.Engine;
+
+namespace Thornvale.Desktop.Hosting;
+
+/// <summary>
+/// The MonoGame window the engine runs in. The game picture is drawn into a target of the largest 9:16 size that
+/// fits the window and then shown letterboxed. Minimising is the engine's pause and restoring its resume; closing
+/// the window, the game asking to quit, a timed quit and a termination signal all end the same way.
+/// </summary>
+public sealed class DesktopGame : Game
+{
+    private const double MinFrameSeconds = 1.0 / 250;
+
+    private readonly GraphicsDeviceManager graphics;
+    private readonly EngineRuntime runtime;
+    private readonly DesktopHostOptions options;
+    private readonly ILogSink log;
+    private readonly RunSchedule schedule;
+    private readonly PointerTranslator pointers = new();
+    private readonly List<FingerEvent> pointerEvents = [];
+    private readonly Stopwatch frameWatch = Stopwatch.StartNew();
+    private SceneRenderer? renderer;
+    private SpriteBatch? batch;
+    private RenderTarget2D? picture;
+    private Letterbox letterbox;
+    private Point windowSize;
+    private bool minimised;
+    private bool quitDelivered;
+    private volatile bool exitAsked;
+
+    public DesktopGame(EngineRuntime runtime, DesktopHostOptions options, ILogSink log)
+    {
+        this.runtime = runtime;
+        this.options = options;
+        this.log = log;
+        schedule = new RunSchedule(options.ScreenshotAtSeconds, options.QuitAfterSeconds);
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.WindowSize.Width,
+            PreferredBackBufferHeight = options.WindowSize.Height,
+            SynchronizeWithVerticalRetrace = true,
+        };
+        Window.Title = "Thornvale";
+        Window.AllowUserResizing = true;
+        IsMouseVisible = true;
+
+        // Idle games live on real time: each frame gets the time that really passed, even after a long stall.
+        IsFixedTimeStep = false;
+        MaxElapsedTime = TimeSpan.FromDays(1);
+    }
+
+    /// <summary>True when the screenshot asked for could not be written.</summary>
+    public bool ScreenshotFailed { get; private set; }
+
+    /// <summary>Asks the window to close as if the player had closed it; safe from any thread.</summary>
+    public void RequestExit() => exitAsked = true;
+
+    protected override void LoadContent()
+    {
+        batch = new SpriteBatch(GraphicsDevice);
+        renderer = new SceneRenderer(GraphicsDevice, options.FontData);
+        FitPicture();
+        runtime.Boot(options.FirstScene);
+    }
+
+    protected override void UnloadContent()
+    {
+        picture?.Dispose();
+        renderer?.Dispose();
+        batch?.Dispose();
+        base.UnloadContent();
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        KeepFramePace();
+        var seconds = gameTime.ElapsedGameTime.TotalSeconds;
+        FitPicture();
+        FollowMinimised();
+        if (!minimised)
+        {
+            FeedPointers();
+            runtime.Frame((float)seconds);
+        }
+
+        schedule.Advance(seconds);
+        if (exitAsked || runtime.QuitRequested || schedule.QuitDue)
+        {
+            Exit();
+        }
+
+        if (minimised && !schedule.ScreenshotDue)
+        {
+            SuppressDraw();
+        }
+
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        if (renderer is null || batch is null || picture is null)
+        {
+            return;
+        }
+
+        GraphicsDevice.SetRenderTarget(picture);
+        renderer.Draw(runtime);
+        GraphicsDevice.SetRenderTarget(null);
+
+        GraphicsDevice.Clear(Color.Black);
+        batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp);
+        batch.Draw(picture, letterbox.Picture.Location.ToVector2(), Color.White);
+        batch.End();
+
+        if (schedule.ScreenshotDue)
+        {
+            TakeScreenshot(picture);
+        }
+
+        base.Draw(gameTime);
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        if (!quitDelivered)
+        {
+            quitDelivered = true;
+            runtime.Quit();
+        }
+
+        base.OnExiting(sender, args);
+    }
+
+    // Without vertical sync (as off screen) the loop would spin a whole core; a shown window at any usual refresh
+    // rate never waits here. The time waited reaches the game in the next frame's duration.
+    private void KeepFramePace()
+    {
+        var spare = MinFrameSeconds - frameWatch.Elapsed.TotalSeconds;
+        if (spare > 0.001)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(spare));
+        }
+
+        frameWatch.Restart();
+    }
+
+    private void FitPicture()
+    {
+        var bounds = Window.ClientBounds;
+        var size = new Point(Math.Max(bounds.Width, 1), Math.Max(bounds.Height, 1));
+        if (size == windowSize && picture is not null)
+        {
+            return;
+        }
+
+        windowSize = size;
+        if (graphics.PreferredBackBufferWidth != size.X || graphics.PreferredBackBufferHeight != size.Y)
+        {
+            graphics.PreferredBackBufferWidth = size.X;
+            graphics.PreferredBackBufferHeight = size.Y;
+            graphics.ApplyChanges();
+        }
+
+        letterbox = Letterbox.Fit(size.X, size.Y);
+        var drawing = letterbox.Picture.Size;
+        if (picture is null || picture.Width != drawing.X || picture.Height != drawing.Y)
+        {
+            picture?.Dispose();
+            picture = new RenderTarget2D(GraphicsDevice, drawing.X, drawing.Y, false, SurfaceFormat.Color, DepthFormat.None);
+            runtime.SetScreenSize(drawing.X, drawing.Y);
+        }
+    }
+
+    private void FollowMinimised()
+    {
+        var now = Sdl.IsMinimized(Window.Handle);
+        if (now != minimised)
+        {
+            minimised = now;
+            runtime.SetApplicationPaused(now);
+        }
+    }
+
+    private void FeedPointers()
+    {
+        pointerEvents.Clear();
+        var mouse = Mouse.GetState();
+        pointers.Mouse(mouse.LeftButton == ButtonState.Pressed, mouse.Position, letterbox, pointerEvents);
+        pointers.Touches(TouchPanel.GetState(), letterbox, pointerEvents);
+        foreach (var pointer in pointerEvents)
+        {
+            switch (pointer.Kind)
+            {
+                case FingerEventKind.Down:
+                    runtime.Touch.PointerDown(pointer.Finger, pointer.Position);
+                    break;
+                case FingerEventKind.Move:
+                    runtime.Touch.PointerMove(pointer.Finger, pointer.Position);
+                    break;
+                case FingerEventKind.Up:
+                    runtime.Touch.PointerUp(pointer.Finger, pointer.Position);
+                    break;
+            }
+        }
+    }
+
+    private void TakeScreenshot(RenderTarget2D target)
+    {
+        schedule.MarkScreenshotTaken();
+        var path = options.ScreenshotFile!;
+        try
+        {
+            ScreenshotWriter.Write(GraphicsDevice, target, path);
+            log.Write(LogLevel.Info, $"Screenshot {target.Width}x{target.Height} written to {Path.GetFullPath(path)}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            ScreenshotFailed = true;
+            log.Write(LogLevel.Error, $"Screenshot could not be written to {path}: {e.Message}");
+        }
+    }
+}

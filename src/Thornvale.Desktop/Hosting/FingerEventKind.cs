@@ -1,0 +1,8 @@
+namespace Thornvale.Desktop.Hosting;
+
+public enum FingerEventKind
+{
+    Down,
+    Move,
+    Up,
+}

@@ -1,0 +1,52 @@
+using System.Reflection;
+using System.Runtime.InteropServices;
+
+namespace Thornvale.Desktop.Hosting;
+
+/// <summary>
+/// The few calls into the SDL library that MonoGame itself runs on and does not expose: whether the window is
+/// minimised (MonoGame has no such event) and a hint set before the window opens.
+/// </summary>
+public static partial class Sdl
+{
+    private const string Library = "SDL2";
+    private const uint WindowMinimized = 0x40;
+
+    static Sdl() => NativeLibrary.SetDllImportResolver(typeof(Sdl).Assembly, Resolve);
+
+    public static bool IsMinimized(IntPtr window) => window != IntPtr.Zero && (GetWindowFlags(window) & WindowMinimized) != 0;
+
+    /// <summary>Sets an SDL hint; takes effect for what SDL sets up afterwards.</summary>
+    public static bool SetHint(string name, string value) => SetHintNative(name, value) != 0;
+
+    [LibraryImport(Library, EntryPoint = "SDL_GetWindowFlags")]
+    private static partial uint GetWindowFlags(IntPtr window);
+
+    [LibraryImport(Library, EntryPoint = "SDL_SetHint", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int SetHintNative(string name, string value);
+
+    // Load the very file MonoGame loads (it ships beside the program), so both talk to one SDL.
+    private static IntPtr Resolve(string name, Assembly assembly, DllImportSearchPath? searchPath)
+    {
+        if (name != Library)
+        {
+            return IntPtr.Zero;
+        }
+
+        var file = OperatingSystem.IsWindows() ? "SDL2.dll" : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib" : "libSDL2-2.0.so.0";
+        var rid = RuntimeInformation.RuntimeIdentifier;
+        foreach (var candidate in new[]
+                 {
+                     Path.Combine(AppContext.BaseDirectory, file),
+                     Path.Combine(AppContext.BaseDirectory, "runtimes", rid, "native", file),
+                 })
+        {
+            if (File.Exists(candidate) && NativeLibrary.TryLoad(candidate, out var handle))
+            {
+                return handle;
+            }
+        }
+
+        return NativeLibrary.TryLoad(file, assembly, searchPath, out var fallback) ? fallback : IntPtr.Zero;
+    }
+}

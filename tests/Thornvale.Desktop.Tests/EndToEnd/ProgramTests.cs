@@ -1,0 +1,72 @@
+using Thornvale.Desktop.Tests.Support;
+
+namespace Thornvale.Desktop.Tests.EndToEnd;
+
+/// <summary>The real program, started the way a script starts it, with no display.</summary>
+public sealed class ProgramTests : IDisposable
+{
+    private readonly TempDirectory profile = new();
+
+    public void Dispose() => profile.Dispose();
+
+    [Fact]
+    public void A_timed_run_writes_a_screenshot_of_the_game_picture_and_saves_on_quit()
+    {
+        var shot = profile.File("shot.png");
+
+        var run = ProgramRunner.Run("--data-dir", profile.Path, "--screenshot", shot, "--at", "3", "--quit-after", "4");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.True(File.Exists(shot), $"No screenshot was written.\n{run}");
+        var picture = PngPicture.Read(shot);
+        Assert.Equal((540, 960), (picture.HeaderWidth, picture.HeaderHeight));
+        Assert.Equal((540, 960), (picture.Image.Width, picture.Image.Height));
+        Assert.True(picture.DistinctColours() > 1, "The screenshot is one flat colour.");
+
+        var save = new FileInfo(profile.File("gamedata.dat"));
+        Assert.True(save.Exists, $"The quit did not save the game.\n{run}");
+        Assert.True(save.Length > 16 && (save.Length - 16) % 16 == 0, $"gamedata.dat is {save.Length} bytes, not 16 + a multiple of 16.");
+        Assert.True(File.Exists(profile.File("thornvale.log")));
+        Assert.True(File.Exists(profile.File("clock.json")));
+    }
+
+    [Fact]
+    public void A_window_of_another_shape_gives_the_largest_nine_by_sixteen_picture_that_fits()
+    {
+        var shot = profile.File("small.png");
+
+        var run = ProgramRunner.Run("--data-dir", profile.Path, "--size", "300x400", "--screenshot", shot, "--at", "1", "--quit-after", "1.5");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var picture = PngPicture.Read(shot);
+        Assert.Equal((225, 400), (picture.HeaderWidth, picture.HeaderHeight));
+    }
+
+    [Theory]
+    [InlineData("--no-such-option")]
+    [InlineData("--size", "big")]
+    [InlineData("--screenshot", "x.png")]
+    public void A_wrong_command_line_exits_with_2_and_prints_the_usage(params string[] arguments)
+    {
+        var run = ProgramRunner.Run(["--data-dir", profile.Path, .. arguments]);
+
+        Assert.True(run.ExitCode == 2, run.ToString());
+        Assert.Contains("Usage:", run.Error, StringComparison.Ordinal);
+        Assert.Contains("--quit-after", run.Error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_wrong_build_setting_stops_the_start_with_exit_1_and_never_shows_the_value()
+    {
+        const string badPasscode = "not-nineteen";
+
+        var run = ProgramRunner.Run(
+            new Dictionary<string, string> { ["THORNVALE_SAVE_PASSCODE"] = badPasscode },
+            "--data-dir", profile.Path, "--quit-after", "1");
+
+        Assert.True(run.ExitCode == 1, run.ToString());
+        Assert.Contains("THORNVALE_SAVE_PASSCODE", run.Error, StringComparison.Ordinal);
+        Assert.DoesNotContain(badPasscode, run.Output + run.Error, StringComparison.Ordinal);
+        Assert.DoesNotContain(badPasscode, File.ReadAllText(profile.File("thornvale.log")), StringComparison.Ordinal);
+    }
+}

@@ -1,0 +1,75 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input.Touch;
+using Thornvale.Desktop.Hosting;
+
+namespace Thornvale.Desktop.Tests.Hosting;
+
+public sealed class PointerTranslatorTests
+{
+    // A wide window: the picture sits 270 pixels in from the left.
+    private static readonly Letterbox Box = Letterbox.Fit(1080, 960);
+
+    private readonly PointerTranslator translator = new();
+    private readonly List<FingerEvent> events = [];
+
+    [Fact]
+    public void A_mouse_press_drag_and_release_arrive_as_finger_zero_in_picture_pixels()
+    {
+        translator.Mouse(true, new Point(300, 100), Box, events);
+        translator.Mouse(true, new Point(300, 100), Box, events);
+        translator.Mouse(true, new Point(310, 120), Box, events);
+        translator.Mouse(false, new Point(310, 120), Box, events);
+        translator.Mouse(false, new Point(400, 400), Box, events);
+
+        Assert.Equal(
+            [
+                new FingerEvent(FingerEventKind.Down, 0, new Vector2(30, 100)),
+                new FingerEvent(FingerEventKind.Move, 0, new Vector2(40, 120)),
+                new FingerEvent(FingerEventKind.Up, 0, new Vector2(40, 120)),
+            ],
+            events);
+    }
+
+    [Fact]
+    public void A_press_on_the_bars_starts_nothing()
+    {
+        translator.Mouse(true, new Point(100, 100), Box, events);
+        translator.Mouse(true, new Point(300, 100), Box, events);
+        translator.Mouse(false, new Point(300, 100), Box, events);
+
+        Assert.Empty(events);
+    }
+
+    [Fact]
+    public void A_finger_dragged_onto_the_bars_is_followed_until_it_lifts()
+    {
+        translator.Mouse(true, new Point(280, 100), Box, events);
+        translator.Mouse(true, new Point(10, 100), Box, events);
+        translator.Mouse(false, new Point(10, 100), Box, events);
+
+        Assert.Equal(new FingerEvent(FingerEventKind.Up, 0, new Vector2(-260, 100)), events[^1]);
+    }
+
+    [Fact]
+    public void Touches_take_the_lowest_free_finger_and_give_it_back_when_lifted()
+    {
+        translator.Mouse(true, new Point(300, 100), Box, events);
+        Touch(new TouchLocation(7, TouchLocationState.Pressed, new Vector2(400, 200)),
+              new TouchLocation(9, TouchLocationState.Pressed, new Vector2(500, 300)));
+        Touch(new TouchLocation(7, TouchLocationState.Released, new Vector2(400, 200)),
+              new TouchLocation(9, TouchLocationState.Moved, new Vector2(500, 300)));
+        Touch(new TouchLocation(11, TouchLocationState.Pressed, new Vector2(600, 400)));
+
+        Assert.Equal(
+            [
+                new FingerEvent(FingerEventKind.Down, 0, new Vector2(30, 100)),
+                new FingerEvent(FingerEventKind.Down, 1, new Vector2(130, 200)),
+                new FingerEvent(FingerEventKind.Down, 2, new Vector2(230, 300)),
+                new FingerEvent(FingerEventKind.Up, 1, new Vector2(130, 200)),
+                new FingerEvent(FingerEventKind.Down, 1, new Vector2(330, 400)),
+            ],
+            events);
+    }
+
+    private void Touch(params TouchLocation[] touches) => translator.Touches(new TouchCollection(touches), Box, events);
+}
