@@ -1,0 +1,133 @@
+using System.Collections;
+using System.Security.Cryptography;
+using System.Text.Json;
+using Thornvale.Data;
+using Thornvale.Engine;
+
+namespace Thornvale.Core;
+
+/// <summary>
+/// Reads the saved game once per process, keeps it across scene changes and brings the game scene in
+/// behind the loading screen, never sooner than <see cref="minLoadingTime"/> after <see cref="Init"/>.
+/// </summary>
+public sealed class GameLoader : LazyPersistentSingleton<GameLoader>
+{
+    public const string SCENE_LOADING = "Loading";
+    public const string SCENE_GAME = "Game";
+
+    private const float minLoadingTime = 1.5f;
+
+    /// <summary>Absences shorter than this are credited at once instead of offered in the welcome-back modal.</summary>
+    public const float awayTimeThreshold = 10f;
+
+    private float timeElapsed;
+    private bool loadInProgress;
+    private SceneLoadOperation? sceneLoad;
+
+    /// <summary>True until the game manager has played the intro sequence once in this process.</summary>
+    public static bool IsFreshLoad { get; set; } = true;
+
+    public GameData? PreloadedData { get; private set; }
+
+    /// <summary>A line for the player when the saved game could not be read; null when all went well.</summary>
+    public string? LoadNotice { get; private set; }
+
+    /// <summary>True once the game scene has begun to load.</summary>
+    public bool IsLoading => sceneLoad is not null;
+
+    /// <summary>How far the game scene has loaded, 0 to 1, for the loading bar.</summary>
+    public float LoadProgress => sceneLoad is null ? 0f : sceneLoad.IsDone ? 1f : Math.Min(sceneLoad.Progress / 0.9f, 1f);
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (IsDuplicate)
+        {
+            return;
+        }
+
+        var services = GameServices.Platform.MobileServices;
+        if (!services.IsInitialized)
+        {
+            services.Initialize();
+        }
+    }
+
+    public void Init()
+    {
+        timeElapsed = 0f;
+        loadInProgress = true;
+
+        // The first reading sets the tamper-resistant clock up before any game second is taken.
+        _ = GameServices.Platform.Clock.UtcNow;
+
+        PreloadedData ??= LoadSavedGame();
+        StartRoutine(CRLoadScene(SCENE_GAME));
+    }
+
+    protected override void Update()
+    {
+        if (loadInProgress)
+        {
+            timeElapsed += Time.DeltaTime;
+        }
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+        {
+            return;
+        }
+
+        // A process rebuilt straight into the game scene has nothing to play with: start over.
+        if (SceneManager.ActiveScene.Name != SCENE_LOADING && PreloadedData is null)
+        {
+            SceneManager.LoadScene(SCENE_LOADING);
+        }
+    }
+
+    private GameData LoadSavedGame()
+    {
+        try
+        {
+            return DataManager.LoadGameData();
+        }
+        catch (Exception error) when (error is SaveDataException or CryptographicException or JsonException)
+        {
+            // Never let the next save overwrite a file we could not read: it may still be recovered.
+            var keptAs = DataManager.SetAsideUnreadableFile() ?? DataManager.fileName;
+            Log.Error($"The saved game could not be read ({error.GetType().Name}: {error.Message}); kept as {keptAs}.");
+            LoadNotice = $"Your saved game could not be read. It was kept as {Path.GetFileName(keptAs)} and a new game was started.";
+            var fresh = new GameData();
+            fresh.PostLoad();
+            return fresh;
+        }
+    }
+
+    private IEnumerator CRLoadScene(string sceneName)
+    {
+        var operation = SceneManager.LoadSceneAsync(sceneName);
+        operation.AllowSceneActivation = false;
+        sceneLoad = operation;
+
+        while (operation.Progress < 0.9f)
+        {
+            yield return null;
+        }
+
+        var timeLeft = minLoadingTime - timeElapsed;
+        if (timeLeft > 0f)
+        {
+            yield return new WaitForSeconds(timeLeft);
+        }
+
+        loadInProgress = false;
+        operation.AllowSceneActivation = true;
+
+        while (!operation.IsDone)
+        {
+            yield return null;
+        }
+    }
+}

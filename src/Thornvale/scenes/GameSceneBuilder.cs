@@ -1,0 +1,73 @@
+using Microsoft.Xna.Framework;
+using Thornvale.Config;
+using Thornvale.Core;
+using Thornvale.Engine;
+using Thornvale.UI;
+
+namespace Thornvale.Scenes;
+
+/// <summary>
+/// The game scene: the designer tables, the valley with its tree, the interface layer and the game manager.
+/// Broken tables never give a half-configured game: the scene then shows what is wrong instead.
+/// </summary>
+public sealed class GameSceneBuilder : SceneBuilder
+{
+    public override IEnumerable<float> Build(Scene scene)
+    {
+        var contentDirectory = GameServices.Platform.ContentDirectory;
+        var tables = ConfigLoader.Load(Path.Combine(contentDirectory, "config"));
+        yield return 0.4f;
+
+        if (tables.Errors.Count > 0)
+        {
+            ContentErrorScreen.Build(tables.Errors.Select(error => error.ToString()).ToList());
+            yield return 1f;
+            yield break;
+        }
+
+        var assets = tables.Container!;
+        TreeStageTemplates.Register(assets.TreeConfig);
+        WorldCamera.Create(Palette.SkyBottom);
+
+        var world = ValleyBuilder.Build();
+        yield return 0.6f;
+
+        var interfaceRoot = new GameObject("GameUI");
+        var gameUi = interfaceRoot.AddComponent<CanvasGroup>();
+        HudBuilder.Build(interfaceRoot.Transform, assets.Version);
+        yield return 0.7f;
+
+        ModalsBuilder.Build();
+        var intro = IntroBuilder.BuildIntro();
+        yield return 0.8f;
+
+        var container = new GameContainer
+        {
+            CrystalConfig = assets.CrystalConfig,
+            EnvironmentConfig = assets.EnvironmentConfig,
+            FruitConfig = assets.FruitConfig,
+            KinConfig = assets.KinConfig,
+            KinRarityConfig = assets.KinRarityConfig,
+            PurchaseConfig = assets.PurchaseConfig,
+            SkillConfig = assets.SkillConfig,
+            SoundConfig = assets.SoundConfig,
+            TreeConfig = assets.TreeConfig,
+            BaseLifePerTap = assets.BaseLifePerTap,
+            MaxAwayMinutes = assets.MaxAwayMinutes,
+            GameIntroLength = assets.GameIntroLength,
+            GameOpeningLength = assets.GameOpeningLength,
+            TreeView = world.TreeView,
+            WorldView = world.WorldView,
+            GameIntro = intro,
+            GameOpening = new OpeningTemplate(),
+            GameUI = gameUi,
+        };
+
+        new GameObject("GameHooks").AddComponent<GameHooks>();
+        var managerObject = new GameObject("GameManager");
+        managerObject.AddComponent<GameEngine>();
+        var manager = managerObject.AddComponent<GameManager>();
+        manager.Container = container;
+        yield return 1f;
+    }
+}

@@ -1,0 +1,30 @@
+using Microsoft.Xna.Framework;
+using Thornvale.Engine;
+
+namespace Thornvale.Scenes;
+
+/// <summary>The very first start's opening: a few lines of the valley's story before the curtain lifts.</summary>
+public sealed class OpeningTemplate : ObjectTemplate
+{
+    private static readonly string[] Story =
+    [
+        "Long ago, the valley's great tree fell asleep.",
+        "Thorns grew where its leaves had been.",
+        "Wake it, one tap at a time.",
+    ];
+
+    public OpeningTemplate()
+        : base("GameOpening")
+    {
+    }
+
+    protected override void Build(GameObject root)
+    {
+        var curtain = IntroBuilder.Curtain("Curtain", Palette.Outline, holdSeconds: 2.2f, fadeSeconds: 1.2f);
+        curtain.Transform.SetParent(root.Transform, keepWorldPosition: false);
+        for (var i = 0; i < Story.Length; i++)
+        {
+            Shapes.Text(curtain.Transform, $"Line{i}", Story[i], new Vector2(0f, 1.2f - (i * 0.8f)), 0.42f, Palette.Cream, Layers.Overlay, 2);
+        }
+    }
+}

@@ -1,0 +1,6 @@
+namespace Thornvale.UI;
+
+/// <summary>A modal whose whole content is authored.</summary>
+public sealed class SimpleModalUI : ModalBase
+{
+}
