@@ -20,7 +20,9 @@ public sealed class DesktopProgram
     private readonly DesktopOptions options;
     private readonly DataLocations locations;
     private readonly ILogSink log;
-    private readonly string contentDirectory = Path.Combine(AppContext.BaseDirectory, "content");
+    private readonly string contentDirectory = ShippedContentDirectory;
+
+    private static string ShippedContentDirectory => Path.Combine(AppContext.BaseDirectory, "content");
 
     private DesktopProgram(DesktopOptions options, DataLocations locations, ILogSink log)
     {
@@ -43,6 +45,10 @@ public sealed class DesktopProgram
         }
 
         // Tools that need no window (a content check, a save export or import) go here, before the window opens.
+        if (options.CheckContent)
+        {
+            return ContentCheck.Run(options.CheckContentDirectory ?? ShippedContentDirectory, Console.Out);
+        }
 
         var locations = DataLocations.ForCurrentUser(options.DataDirectory);
         FileLogSink fileLog;

@@ -53,6 +53,13 @@ public sealed class DesktopCommandLine
         CustomParser = ParseSeconds,
     };
 
+    private readonly Option<string?> checkContent = new("--check-content")
+    {
+        Description = "Check a content folder (the shipped one when DIR is left out) and exit: 0 sound, 1 faults.",
+        HelpName = "DIR",
+        Arity = ArgumentArity.ZeroOrOne,
+    };
+
     public DesktopCommandLine(string programName = "thornvale")
     {
         command = new Command(programName, "Thornvale, an idle game.")
@@ -62,6 +69,7 @@ public sealed class DesktopCommandLine
             screenshot,
             screenshotAt,
             quitAfter,
+            checkContent,
             new HelpOption(),
         };
     }
@@ -100,6 +108,8 @@ public sealed class DesktopCommandLine
         ScreenshotFile = result.GetValue(screenshot),
         ScreenshotAtSeconds = result.GetValue(screenshotAt),
         QuitAfterSeconds = result.GetValue(quitAfter),
+        CheckContent = result.GetResult(checkContent) is not null,
+        CheckContentDirectory = result.GetValue(checkContent),
     };
 
     /// <summary>Rules between options, checked once every value on its own is known to be good.</summary>

@@ -15,4 +15,10 @@ public sealed record DesktopOptions
 
     /// <summary>Quit as a window close does after this many seconds of running.</summary>
     public double? QuitAfterSeconds { get; init; }
+
+    /// <summary>Only check the designer data and exit, without opening the window.</summary>
+    public bool CheckContent { get; init; }
+
+    /// <summary>The content folder to check; the shipped one when null.</summary>
+    public string? CheckContentDirectory { get; init; }
 }

@@ -38,7 +38,7 @@ public sealed class GameSceneBuilder : SceneBuilder
         yield return 0.7f;
 
         ModalsBuilder.Build();
-        var intro = IntroBuilder.BuildIntro();
+        var intro = IntroBuilder.BuildIntro(assets.GameIntroLength.Value);
         yield return 0.8f;
 
         var container = new GameContainer
@@ -59,7 +59,7 @@ public sealed class GameSceneBuilder : SceneBuilder
             TreeView = world.TreeView,
             WorldView = world.WorldView,
             GameIntro = intro,
-            GameOpening = new OpeningTemplate(),
+            GameOpening = new OpeningTemplate(assets.GameOpeningLength.Value),
             GameUI = gameUi,
         };
 

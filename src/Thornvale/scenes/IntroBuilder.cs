@@ -7,9 +7,11 @@ namespace Thornvale.Scenes;
 /// <summary>The returning player's intro: the valley's name over a curtain that lifts.</summary>
 public static class IntroBuilder
 {
-    public static GameObject BuildIntro()
+    /// <param name="length">How long the intro lasts before the interface fades in, in seconds.</param>
+    public static GameObject BuildIntro(float length)
     {
-        var intro = Curtain("GameIntro", Palette.SkyBottom, holdSeconds: 0.4f, fadeSeconds: 0.8f);
+        var fade = Math.Clamp(length, 0f, 0.8f);
+        var intro = Curtain("GameIntro", Palette.SkyBottom, holdSeconds: Math.Max(0f, length - fade), fadeSeconds: fade);
         Shapes.Text(intro.Transform, "Title", "Thornvale", new Vector2(0f, 1.2f), 1.4f, Palette.Outline, Layers.Overlay, 2);
         Shapes.Text(intro.Transform, "Tagline", "welcome home", new Vector2(0f, 0f), 0.5f, Palette.Bark, Layers.Overlay, 2);
         intro.SetActive(false);

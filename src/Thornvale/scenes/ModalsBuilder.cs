@@ -54,7 +54,7 @@ public static class ModalsBuilder
     private static ModalBase BuildTutorial(Transform parent, string tutorialId, string title, string body)
     {
         var root = Panel(parent, tutorialId, title);
-        var lines = TextLines.Wrap(body, 34);
+        var lines = TextLines.Wrap(body, 38);
         for (var i = 0; i < lines.Count; i++)
         {
             Shapes.Text(root.Transform, $"Line{i}", lines[i], new Vector2(0f, 1.0f - (i * 0.55f)), 0.38f, Palette.Bark, Layers.Modal, 3);

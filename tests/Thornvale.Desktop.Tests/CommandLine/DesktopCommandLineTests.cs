@@ -23,6 +23,8 @@ public sealed class DesktopCommandLineTests
         { "--screenshot shot.png --at 3", new DesktopOptions { ScreenshotFile = "shot.png", ScreenshotAtSeconds = 3 } },
         { "--at 2.5 --screenshot a.png --quit-after 2.5", new DesktopOptions { ScreenshotFile = "a.png", ScreenshotAtSeconds = 2.5, QuitAfterSeconds = 2.5 } },
         { "--quit-after 0", new DesktopOptions { QuitAfterSeconds = 0 } },
+        { "--check-content", new DesktopOptions { CheckContent = true } },
+        { "--check-content mods/content", new DesktopOptions { CheckContent = true, CheckContentDirectory = "mods/content" } },
     };
 
     [Theory]

@@ -1,4 +1,7 @@
+using Thornvale.Core;
+using Thornvale.Data;
 using Thornvale.Desktop.Tests.Support;
+using Thornvale.Engine;
 
 namespace Thornvale.Desktop.Tests.EndToEnd;
 
@@ -8,6 +11,15 @@ public sealed class ProgramTests : IDisposable
     private readonly TempDirectory profile = new();
 
     public void Dispose() => profile.Dispose();
+
+    /// <summary>Opens the program's save the way the game does, with the shipped build settings.</summary>
+    private GameData ReadSave()
+    {
+        var settingsFile = Path.Combine(Path.GetDirectoryName(ProgramRunner.ProgramPath)!, "content", "settings.json");
+        BuildSettings.Current = BuildSettings.Load(settingsFile, new Dictionary<string, string?>());
+        using var runtime = new EngineRuntime(EngineServices.ForTests(profile.Path));
+        return DataManager.LoadGameData();
+    }
 
     [Fact]
     public void A_timed_run_writes_a_screenshot_of_the_game_picture_and_saves_on_quit()
@@ -26,6 +38,9 @@ public sealed class ProgramTests : IDisposable
         var save = new FileInfo(profile.File("gamedata.dat"));
         Assert.True(save.Exists, $"The quit did not save the game.\n{run}");
         Assert.True(save.Length > 16 && (save.Length - 16) % 16 == 0, $"gamedata.dat is {save.Length} bytes, not 16 + a multiple of 16.");
+        var saved = ReadSave();
+        Assert.True(saved.Timestamp > 0, "The save carries no time stamp.");
+        Assert.Equal(1u, saved.treeData.Level);
         Assert.True(File.Exists(profile.File("thornvale.log")));
         Assert.True(File.Exists(profile.File("clock.json")));
     }
@@ -40,6 +55,18 @@ public sealed class ProgramTests : IDisposable
         Assert.True(run.ExitCode == 0, run.ToString());
         var picture = PngPicture.Read(shot);
         Assert.Equal((225, 400), (picture.HeaderWidth, picture.HeaderHeight));
+    }
+
+    [Fact]
+    public void The_content_check_passes_the_shipped_content_and_lists_the_faults_of_a_broken_folder()
+    {
+        var shipped = ProgramRunner.Run("--check-content");
+        Assert.True(shipped.ExitCode == 0, shipped.ToString());
+        Assert.Contains("sound", shipped.Output, StringComparison.Ordinal);
+
+        var broken = ProgramRunner.Run("--check-content", profile.Path);
+        Assert.True(broken.ExitCode == 1, broken.ToString());
+        Assert.Contains("GameContainer.json", broken.Output, StringComparison.Ordinal);
     }
 
     [Theory]

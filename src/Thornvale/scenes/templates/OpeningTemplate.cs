@@ -13,14 +13,20 @@ public sealed class OpeningTemplate : ObjectTemplate
         "Wake it, one tap at a time.",
     ];
 
-    public OpeningTemplate()
+    private const float FadeSeconds = 1.2f;
+
+    private readonly float length;
+
+    /// <param name="length">How long the opening lasts before the interface fades in, in seconds.</param>
+    public OpeningTemplate(float length)
         : base("GameOpening")
     {
+        this.length = length;
     }
 
     protected override void Build(GameObject root)
     {
-        var curtain = IntroBuilder.Curtain("Curtain", Palette.Outline, holdSeconds: 2.2f, fadeSeconds: 1.2f);
+        var curtain = IntroBuilder.Curtain("Curtain", Palette.Outline, holdSeconds: Math.Max(0f, length - FadeSeconds), fadeSeconds: FadeSeconds);
         curtain.Transform.SetParent(root.Transform, keepWorldPosition: false);
         for (var i = 0; i < Story.Length; i++)
         {

@@ -22,9 +22,9 @@ public sealed class TreeStageTemplate : ObjectTemplate
     protected override void Build(GameObject root)
     {
         var growth = stageCount == 1 ? 1f : stage / (float)(stageCount - 1);
-        var trunkWidth = 0.3f + (0.75f * growth);
-        var trunkHeight = 1.1f + (3.4f * growth);
-        var crown = 0.7f + (2.5f * growth);
+        var trunkWidth = 0.4f + (0.7f * growth);
+        var trunkHeight = 1.8f + (3.1f * growth);
+        var crown = 1.05f + (2.25f * growth);
 
         Shapes.Add(root.Transform, "Shadow", ShapeKind.Ellipse, new Vector2(0f, -0.05f), new Vector2(1.6f + (4f * growth), 0.45f + (0.4f * growth)), Palette.Shade, Layers.Tree, 0);
         Shapes.Outlined(root.Transform, "RootLeft", ShapeKind.Ellipse, new Vector2(-trunkWidth * 0.55f, 0.08f), new Vector2(trunkWidth * 0.9f, 0.3f + (0.2f * growth)), Palette.Bark, Layers.Tree, 1);
