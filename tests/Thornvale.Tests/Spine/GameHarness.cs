@@ -15,7 +15,7 @@ public sealed class GameHarness : IDisposable
 
     private readonly GameClockScope clockScope;
 
-    public GameHarness(string? dataPath = null, IPreferenceStore? preferences = null)
+    public GameHarness(string? dataPath = null, IPreferenceStore? preferences = null, string? contentDirectory = null)
     {
         DataPath = dataPath ?? System.IO.Directory.CreateTempSubdirectory("thornvale-game-").FullName;
         OwnsDataPath = dataPath is null;
@@ -28,7 +28,7 @@ public sealed class GameHarness : IDisposable
         Host = new HeadlessHost(services);
         clockScope = new GameClockScope(ManualClock.AtUnixSeconds(1_700_000_000));
         ResetProcessState();
-        GameStartup.Configure(new GamePlatform(Clock, TestBuildSettings.Create(), RepositoryContent.Directory));
+        GameStartup.Configure(new GamePlatform(Clock, TestBuildSettings.Create(), contentDirectory ?? RepositoryContent.Directory));
     }
 
     public HeadlessHost Host { get; }
