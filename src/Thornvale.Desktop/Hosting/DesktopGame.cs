@@ -29,6 +29,8 @@ public sealed class DesktopGame : Game
     private RenderTarget2D? picture;
     private Letterbox letterbox;
     private Point windowSize;
+    private readonly HashSet<Keys> keysHeld = [];
+    private int? lastWheel;
     private bool minimised;
     private bool quitDelivered;
     private volatile bool exitAsked;
@@ -47,7 +49,9 @@ public sealed class DesktopGame : Game
         };
         Window.Title = "Thornvale";
         Window.AllowUserResizing = true;
+        Window.TextInput += OnTextInput;
         IsMouseVisible = true;
+        runtime.Clipboard = new SdlClipboard();
 
         // Idle games live on real time: each frame gets the time that really passed, even after a long stall.
         IsFixedTimeStep = false;
@@ -85,6 +89,7 @@ public sealed class DesktopGame : Game
         if (!minimised)
         {
             FeedPointers();
+            FeedKeys();
             runtime.Frame((float)seconds);
         }
 
@@ -208,6 +213,68 @@ public sealed class DesktopGame : Game
                     break;
             }
         }
+    }
+
+    // Keys by state, so a key held over a frame is one press; the typed text (with its key repeats) comes as events.
+    private void FeedKeys()
+    {
+        var state = Keyboard.GetState();
+        if (!IsActive)
+        {
+            runtime.Keyboard.ReleaseAll();
+            keysHeld.Clear();
+            return;
+        }
+
+        foreach (var key in state.GetPressedKeys())
+        {
+            if (keysHeld.Add(key))
+            {
+                runtime.Keyboard.KeyDown(key);
+                if (key == Keys.F11)
+                {
+                    ToggleFullScreen();
+                }
+            }
+        }
+
+        keysHeld.RemoveWhere(key =>
+        {
+            if (state.IsKeyDown(key))
+            {
+                return false;
+            }
+
+            runtime.Keyboard.KeyUp(key);
+            return true;
+        });
+
+        var wheel = Mouse.GetState().ScrollWheelValue;
+        if (lastWheel is { } last && wheel != last)
+        {
+            runtime.Keyboard.WheelTurned((wheel - last) / 120f);
+        }
+
+        lastWheel = wheel;
+    }
+
+    private void OnTextInput(object? sender, TextInputEventArgs args)
+    {
+        // A held Backspace repeats through text input only; each repeat edits once more.
+        if (args.Key is Keys.Back && keysHeld.Contains(Keys.Back))
+        {
+            runtime.Keyboard.KeyDown(Keys.Back);
+            return;
+        }
+
+        runtime.Keyboard.TextTyped(args.Character);
+    }
+
+    private void ToggleFullScreen()
+    {
+        graphics.IsFullScreen = !graphics.IsFullScreen;
+        graphics.HardwareModeSwitch = false;
+        graphics.ApplyChanges();
     }
 
     private void TakeScreenshot(RenderTarget2D target)

@@ -20,11 +20,12 @@ internal sealed class DrawContext(SpriteBatch batch, ShapeTextures shapes, FontS
     /// <summary>Screen pixels per world unit.</summary>
     public float PixelsPerUnit { get; private set; }
 
-    public void Begin(Camera camera, int width, int height, HashSet<string> warned)
+    /// <summary>Starts a picture; with no camera (the interface pass) only the textures and fonts are of use.</summary>
+    public void Begin(Camera? camera, int width, int height, HashSet<string> warned)
     {
-        cameraCentre = camera.Transform.Position;
+        cameraCentre = camera?.Transform.Position ?? Vector2.Zero;
         screenCentre = new Vector2(width / 2f, height / 2f);
-        PixelsPerUnit = height / (2f * camera.OrthographicSize);
+        PixelsPerUnit = camera is null ? 1f : height / (2f * camera.OrthographicSize);
         warnedTextures = warned;
     }
 
@@ -102,6 +103,37 @@ internal sealed class DrawContext(SpriteBatch batch, ShapeTextures shapes, FontS
                 Quad(Shapes.Feather, source, Turn(centre, offset, cos, sin), piece, rotation, color);
             }
         }
+    }
+
+    /// <summary>Four disc quarters for the corners and three bands between them, tiling the shape without overlap;
+    /// the bands feather only their outer sides.</summary>
+    public void RoundedRect(Vector2 centre, Vector2 size, float radius, float rotation, Color color)
+    {
+        var shapes = Shapes;
+        var r = MathF.Min(radius, MathF.Min(size.X, size.Y) / 2f);
+        if (r < 0.5f)
+        {
+            FeatheredRect(centre, size, rotation, color, Sides.All);
+            return;
+        }
+
+        var cos = MathF.Cos(rotation);
+        var sin = MathF.Sin(rotation);
+        var half = size / 2f;
+        var quarter = ShapeTextures.DiscSize / 2;
+        var corner = new Vector2(r);
+        var innerX = half.X - (r / 2f);
+        var innerY = half.Y - (r / 2f);
+
+        Quad(shapes.Disc, new Rectangle(0, 0, quarter, quarter), Turn(centre, new Vector2(-innerX, -innerY), cos, sin), corner, rotation, color);
+        Quad(shapes.Disc, new Rectangle(quarter, 0, quarter, quarter), Turn(centre, new Vector2(innerX, -innerY), cos, sin), corner, rotation, color);
+        Quad(shapes.Disc, new Rectangle(0, quarter, quarter, quarter), Turn(centre, new Vector2(-innerX, innerY), cos, sin), corner, rotation, color);
+        Quad(shapes.Disc, new Rectangle(quarter, quarter, quarter, quarter), Turn(centre, new Vector2(innerX, innerY), cos, sin), corner, rotation, color);
+
+        var band = new Vector2(size.X - (2f * r), r);
+        FeatheredRect(Turn(centre, new Vector2(0f, -innerY), cos, sin), band, rotation, color, Sides.Top);
+        FeatheredRect(Turn(centre, new Vector2(0f, innerY), cos, sin), band, rotation, color, Sides.Bottom);
+        FeatheredRect(centre, new Vector2(size.X, size.Y - (2f * r)), rotation, color, Sides.Left | Sides.Right);
     }
 
     /// <summary>A point given in unrotated screen pixels around <paramref name="centre"/>, turned with the shape.</summary>

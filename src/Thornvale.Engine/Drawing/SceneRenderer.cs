@@ -17,6 +17,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly ShapeTextures shapes;
     private readonly FontSystem fonts;
     private readonly DrawContext context;
+    private readonly InterfacePainter painter;
     private readonly List<Renderer> visible = [];
 
     public SceneRenderer(GraphicsDevice device, byte[] fontData, ITextureProvider? textures = null)
@@ -38,12 +39,66 @@ public sealed class SceneRenderer : IDisposable
         batch = new SpriteBatch(device);
         shapes = new ShapeTextures(device);
         context = new DrawContext(batch, shapes, fonts, textures);
+        painter = new InterfacePainter(context, device);
     }
 
-    /// <summary>Clears to the camera's background and draws every enabled renderer in drawing order.</summary>
+    /// <summary>
+    /// Clears to the camera's background, draws every enabled renderer in drawing order, then the canvases over the
+    /// world, lowest sort order first.
+    /// </summary>
     public void Draw(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
+        DrawWorld(runtime);
+        DrawInterface(runtime);
+    }
+
+    public void Dispose()
+    {
+        painter.Dispose();
+        batch.Dispose();
+        shapes.Dispose();
+        fonts.Dispose();
+    }
+
+    private void DrawInterface(EngineRuntime runtime)
+    {
+        var graphics = runtime.Interface.DrawOrder();
+        if (graphics.Count == 0)
+        {
+            return;
+        }
+
+        context.Begin(null, runtime.ScreenWidth, runtime.ScreenHeight, runtime.Drawing.WarnedTextures);
+        painter.Begin();
+        try
+        {
+            foreach (var graphic in graphics)
+            {
+                var alpha = CanvasGroup.Resolve(graphic.GameObject).Alpha;
+                if (alpha <= 0f)
+                {
+                    continue;
+                }
+
+                var clip = RectMask.ClipFor(graphic.GameObject);
+                if (clip is { Width: <= 0f } or { Height: <= 0f })
+                {
+                    continue;
+                }
+
+                painter.SetClip(clip?.ToRectangle());
+                graphic.DrawInterface(painter, graphic.ScreenBox, alpha);
+            }
+        }
+        finally
+        {
+            painter.End();
+        }
+    }
+
+    private void DrawWorld(EngineRuntime runtime)
+    {
         var drawing = runtime.Drawing;
         var camera = Camera.FindMain(drawing);
         if (camera is null)
@@ -82,12 +137,5 @@ public sealed class SceneRenderer : IDisposable
         {
             batch.End();
         }
-    }
-
-    public void Dispose()
-    {
-        batch.Dispose();
-        shapes.Dispose();
-        fonts.Dispose();
     }
 }

@@ -87,42 +87,11 @@ public sealed class ShapeRenderer : Renderer
                 context.Quad(shapes.Triangle, shapes.Triangle.Bounds, centre, size, rotation, color, flip);
                 break;
             case ShapeKind.RoundedRectangle:
-                DrawRounded(context, centre, size, radius, rotation, color);
+                context.RoundedRect(centre, size, radius, rotation, color);
                 break;
             default:
                 context.FeatheredRect(centre, size, rotation, color, Sides.All);
                 break;
         }
-    }
-
-    /// <summary>Four disc quarters for the corners and three bands between them, tiling the shape without overlap;
-    /// the bands feather only their outer sides.</summary>
-    private static void DrawRounded(DrawContext context, Vector2 centre, Vector2 size, float radius, float rotation, Color color)
-    {
-        var shapes = context.Shapes;
-        var r = MathF.Min(radius, MathF.Min(size.X, size.Y) / 2f);
-        if (r < 0.5f)
-        {
-            context.FeatheredRect(centre, size, rotation, color, Sides.All);
-            return;
-        }
-
-        var cos = MathF.Cos(rotation);
-        var sin = MathF.Sin(rotation);
-        var half = size / 2f;
-        var quarter = ShapeTextures.DiscSize / 2;
-        var corner = new Vector2(r);
-        var innerX = half.X - (r / 2f);
-        var innerY = half.Y - (r / 2f);
-
-        context.Quad(shapes.Disc, new Rectangle(0, 0, quarter, quarter), DrawContext.Turn(centre, new Vector2(-innerX, -innerY), cos, sin), corner, rotation, color);
-        context.Quad(shapes.Disc, new Rectangle(quarter, 0, quarter, quarter), DrawContext.Turn(centre, new Vector2(innerX, -innerY), cos, sin), corner, rotation, color);
-        context.Quad(shapes.Disc, new Rectangle(0, quarter, quarter, quarter), DrawContext.Turn(centre, new Vector2(-innerX, innerY), cos, sin), corner, rotation, color);
-        context.Quad(shapes.Disc, new Rectangle(quarter, quarter, quarter, quarter), DrawContext.Turn(centre, new Vector2(innerX, innerY), cos, sin), corner, rotation, color);
-
-        var band = new Vector2(size.X - (2f * r), r);
-        context.FeatheredRect(DrawContext.Turn(centre, new Vector2(0f, -innerY), cos, sin), band, rotation, color, Sides.Top);
-        context.FeatheredRect(DrawContext.Turn(centre, new Vector2(0f, innerY), cos, sin), band, rotation, color, Sides.Bottom);
-        context.FeatheredRect(centre, new Vector2(size.X, size.Y - (2f * r)), rotation, color, Sides.Left | Sides.Right);
     }
 }

@@ -11,6 +11,7 @@ public sealed class EngineRuntime : IDisposable
     private bool quitDone;
     private bool inFrame;
     private long nextSequence;
+    private IClipboard clipboard = new MemoryClipboard();
 
     public EngineRuntime(EngineServices services, int screenWidth = 540, int screenHeight = 960)
     {
@@ -31,6 +32,7 @@ public sealed class EngineRuntime : IDisposable
         Interface = new InterfaceState();
         Web = new WebRequestPump();
         Touch = new TouchInput(this);
+        Keyboard = new KeyboardInput();
         current = this;
     }
 
@@ -46,6 +48,16 @@ public sealed class EngineRuntime : IDisposable
 
     /// <summary>Where the host queues pointer events.</summary>
     public TouchInput Touch { get; }
+
+    /// <summary>Where the host queues keys, typed text and wheel turns.</summary>
+    public KeyboardInput Keyboard { get; }
+
+    /// <summary>The clipboard text fields paste from; the host puts the system's here.</summary>
+    public IClipboard Clipboard
+    {
+        get => clipboard;
+        set => clipboard = value ?? throw new ArgumentNullException(nameof(value));
+    }
 
     public int ScreenWidth { get; private set; }
 
@@ -92,7 +104,8 @@ public sealed class EngineRuntime : IDisposable
 
     /// <summary>
     /// Runs one frame of <paramref name="deltaSeconds"/> game time: time advances and finished web requests are taken
-    /// over; queued pointer events are handled (releases raise <see cref="TouchGestures.Released"/>); pending Start
+    /// over; queued keys, then pointer events are handled (the interface takes its clicks first, then releases raise
+    /// <see cref="TouchGestures.Released"/>); pending Start
     /// calls; FixedUpdate as often as the fixed step fits; Update; routines whose wait is over and delayed calls that
     /// fell due; LateUpdate; one step of a background scene load; end-of-frame routines; queued destroys; and the
     /// switch to a background-loaded scene that is ready and allowed to activate. An error thrown by game code leaves
@@ -171,7 +184,9 @@ public sealed class EngineRuntime : IDisposable
         Web.CollectFinished();
 
         Clock.Phase = FramePhase.Input;
+        Keyboard.Dispatch();
         Touch.Dispatch();
+        Interface.AfterInput();
 
         Clock.Phase = FramePhase.Start;
         Lifecycle.RunPendingStarts();

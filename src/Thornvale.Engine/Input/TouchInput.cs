@@ -87,6 +87,7 @@ public sealed class TouchInput
                 if (!fingersDown.Contains(pointer.Finger))
                 {
                     fingersDown.Add(pointer.Finger);
+                    runtime.Interface.PointerDown(pointer.Finger, pointer.Screen);
                 }
 
                 break;
@@ -94,8 +95,16 @@ public sealed class TouchInput
                 // A release without a press (or a second one) is not a new touch.
                 if (fingersDown.Remove(pointer.Finger))
                 {
+                    runtime.Interface.PointerUp(pointer.Finger, pointer.Screen);
                     var picked = TouchPicker.Pick(runtime, pointer.Screen);
                     Released?.Invoke(new TouchRelease(picked, pointer.Finger, pointer.Screen));
+                }
+
+                break;
+            case PointerEventKind.Move:
+                if (fingersDown.Contains(pointer.Finger))
+                {
+                    runtime.Interface.PointerMove(pointer.Finger, pointer.Screen);
                 }
 
                 break;

@@ -2,12 +2,20 @@ using Microsoft.Xna.Framework;
 
 namespace Thornvale.Engine;
 
-/// <summary>The runtime's interface state: enabled elements and the selected object.</summary>
+/// <summary>
+/// The runtime's interface state: canvases, hit elements, the selected object, and the presses under way. A press
+/// goes to the control nearest above the top-most graphic under it; a press that moves far enough inside a
+/// scrolling list drags the list instead.
+/// </summary>
 internal sealed class InterfaceState
 {
+    private readonly Dictionary<int, Press> presses = [];
+    private readonly List<Graphic> walk = [];
     private GameObject? selected;
 
     public List<InterfaceElement> Elements { get; } = [];
+
+    public List<Canvas> Canvases { get; } = [];
 
     public GameObject? Selected
     {
@@ -20,7 +28,7 @@ internal sealed class InterfaceState
     {
         foreach (var element in Elements)
         {
-            if (element.PointerTarget && element.IsActiveAndEnabled && Contains(element.ScreenRect, screen)
+            if (element.PointerTarget && element.IsActiveAndEnabled && element.Hit(screen)
                 && CanvasGroup.Resolve(element.GameObject).BlocksPointerHits)
             {
                 return true;
@@ -30,6 +38,184 @@ internal sealed class InterfaceState
         return false;
     }
 
-    private static bool Contains(Rectangle rect, Vector2 point) =>
-        point.X >= rect.Left && point.X < rect.Right && point.Y >= rect.Top && point.Y < rect.Bottom;
+    /// <summary>The graphic drawn on top under the point that takes pointer hits, or null.</summary>
+    public Graphic? TopHit(Vector2 screen)
+    {
+        Graphic? top = null;
+        foreach (var graphic in DrawOrder())
+        {
+            if (graphic.PointerTarget && graphic.Hit(screen) && CanvasGroup.Resolve(graphic.GameObject).BlocksPointerHits)
+            {
+                top = graphic;
+            }
+        }
+
+        return top;
+    }
+
+    /// <summary>Every enabled graphic of the enabled canvases, back to front.</summary>
+    public List<Graphic> DrawOrder()
+    {
+        walk.Clear();
+        var canvases = Canvases.Where(c => c.IsActiveAndEnabled).OrderBy(c => c.SortOrder).ThenBy(c => c.Sequence);
+        foreach (var canvas in canvases)
+        {
+            Collect(canvas.Transform, walk, isRoot: true);
+        }
+
+        return walk;
+    }
+
+    public void PointerDown(int finger, Vector2 screen)
+    {
+        var hit = TopHit(screen);
+        var control = hit is null ? null : FindUp<Selectable>(hit.GameObject);
+        var list = hit is null ? null : FindUp<ScrollList>(hit.GameObject);
+        if (control is null || !control.TakesFocus || !control.IsInteractable())
+        {
+            Selected = null;
+        }
+        else
+        {
+            Selected = control.GameObject;
+        }
+
+        if (hit is null)
+        {
+            return;
+        }
+
+        presses[finger] = new Press(control, list, screen);
+        control?.PointerDown(screen);
+    }
+
+    public void PointerMove(int finger, Vector2 screen)
+    {
+        if (!presses.TryGetValue(finger, out var press) || press.List is not { } list)
+        {
+            return;
+        }
+
+        if (!press.Dragging)
+        {
+            if (MathF.Abs(screen.Y - press.Start.Y) / Canvas.Scale < list.DragThreshold)
+            {
+                return;
+            }
+
+            press.Dragging = true;
+            press.Control?.PointerCancel();
+            list.IsDragging = true;
+        }
+
+        if (list.IsActiveAndEnabled)
+        {
+            list.Drag(screen.Y - press.Last.Y);
+        }
+
+        press.Last = screen;
+    }
+
+    public void PointerUp(int finger, Vector2 screen)
+    {
+        if (!presses.Remove(finger, out var press))
+        {
+            return;
+        }
+
+        if (press.Dragging)
+        {
+            if (press.List is { } list)
+            {
+                list.IsDragging = false;
+            }
+
+            return;
+        }
+
+        if (press.Control is { } control)
+        {
+            var hit = TopHit(screen);
+            var over = hit is not null && IsWithin(hit.GameObject, control.GameObject);
+            control.PointerUp(screen, over);
+        }
+    }
+
+    /// <summary>After the frame's keys and pointers: the focused text field takes its typing, the wheel scrolls the list under the pointer.</summary>
+    public void AfterInput()
+    {
+        var runtime = EngineRuntime.Current;
+        if (Selected?.GetComponent<InputField>() is { } field && field.IsActiveAndEnabled)
+        {
+            field.Edit(runtime.Keyboard, runtime.Clipboard);
+        }
+
+        var wheel = runtime.Keyboard.WheelDelta;
+        if (wheel != 0f && runtime.Touch.HasPosition && TopHit(runtime.Touch.Position) is { } hit && FindUp<ScrollList>(hit.GameObject) is { } list)
+        {
+            list.Wheel(wheel);
+        }
+    }
+
+    private static void Collect(Transform node, List<Graphic> into, bool isRoot)
+    {
+        var obj = node.GameObject;
+        if (!obj.ActiveInHierarchy || (!isRoot && obj.GetComponent<Canvas>() is not null))
+        {
+            return;
+        }
+
+        foreach (var component in obj.ComponentList)
+        {
+            if (component is Graphic { IsActiveAndEnabled: true } graphic)
+            {
+                into.Add(graphic);
+            }
+        }
+
+        foreach (var child in node.Children)
+        {
+            Collect(child, into, isRoot: false);
+        }
+    }
+
+    private static T? FindUp<T>(GameObject from)
+        where T : Component
+    {
+        for (var node = from.Transform; node is not null; node = node.Parent)
+        {
+            if (node.GameObject.GetComponent<T>() is { IsActiveAndEnabled: true } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    private static bool IsWithin(GameObject obj, GameObject ancestor)
+    {
+        for (var node = obj.Transform; node is not null; node = node.Parent)
+        {
+            if (ReferenceEquals(node.GameObject, ancestor))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private sealed class Press(Selectable? control, ScrollList? list, Vector2 start)
+    {
+        public Selectable? Control { get; } = control;
+
+        public ScrollList? List { get; } = list;
+
+        public Vector2 Start { get; } = start;
+
+        public Vector2 Last { get; set; } = start;
+
+        public bool Dragging { get; set; }
+    }
 }

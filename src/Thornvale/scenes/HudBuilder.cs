@@ -5,34 +5,53 @@ using Thornvale.UI;
 
 namespace Thornvale.Scenes;
 
-/// <summary>The interface layer of the tree view: the life counter, the version label and the loader's notice.</summary>
+/// <summary>
+/// The game's interface layer on a canvas: the life plate on top, the footer read-outs along the bottom, the menu
+/// that slides up over the lower screen with its five tabs, the change-view and options buttons.
+/// </summary>
 public static class HudBuilder
 {
-    public static void Build(Transform parent, FloatVariable? version)
-    {
-        var top = new GameObject("LifeBar");
-        top.Transform.SetParent(parent, keepWorldPosition: false);
-        top.Transform.LocalPosition = new Vector2(0f, 8.35f);
-        var plate = Shapes.Outlined(top.Transform, "Plate", ShapeKind.RoundedRectangle, Vector2.Zero, new Vector2(5.6f, 1.25f), Palette.Parchment, Layers.Interface, 0);
-        plate.CornerRadius = 0.6f;
-        top.AddComponent<InterfaceHitArea>().Size = new Vector2(5.6f, 1.25f);
-        Shapes.Outlined(top.Transform, "LifeIcon", ShapeKind.Ellipse, new Vector2(-2.05f, 0f), new Vector2(0.8f, 0.8f), Palette.LeafLight, Layers.Interface, 1);
-        Shapes.Add(top.Transform, "LifeIconLeaf", ShapeKind.Ellipse, new Vector2(-2.05f, 0.05f), new Vector2(0.42f, 0.26f), Palette.LeafPale, Layers.Interface, 2);
-        var lifeText = Shapes.Text(top.Transform, "LifeText", NumericExtensions.Prettify(0f), new Vector2(0.4f, 0f), 0.62f, Palette.Outline, Layers.Interface, 3);
-        var counter = top.AddComponent<LifeCounterUI>();
-        counter.LifeText = lifeText;
+    private static readonly string[] TabNames = ["Tree", "Garden", "Fruit", "Skills", "Kin"];
 
-        var hint = Shapes.Text(parent, "Hint", "tap the valley to gather life", new Vector2(0f, 7.3f), 0.34f, Palette.Bark, Layers.Interface, 0);
+    public static CanvasGroup Build(FloatVariable? version, IReadOnlyDictionary<string, AnimatorController> animations, GameObject treeView, GameObject worldView)
+    {
+        var canvas = UiKit.Canvas("GameUI", 0);
+        var root = canvas.Transform;
+        var group = canvas.GameObject.AddComponent<CanvasGroup>();
+
+        var plate = UiKit.Rect(root, "LifeBar", new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(600f, 120f));
+        UiKit.Panel(plate, Palette.Parchment, 60f);
+        var leaf = UiKit.Rect(plate.Transform, "LifeIcon", new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(80f, 80f));
+        UiKit.Panel(leaf, Palette.LeafLight, 0f).Shape = ShapeKind.Ellipse;
+        var life = UiKit.Text(plate.Transform, "LifeText", NumericExtensions.Prettify(0f), 64f, Palette.Outline, new Vector2(0.5f), new Vector2(40f, 0f), new Vector2(460f, 100f));
+
+        var hint = UiKit.Text(root, "Hint", "tap the valley to gather life", 34f, Palette.Bark, new Vector2(0.5f, 0f), new Vector2(0f, 176f), new Vector2(900f, 60f));
         hint.GameObject.AddComponent<FadeOnFirstTaps>().Label = hint;
 
-        var versionLabel = Shapes.Text(parent, "Version", "v", new Vector2(4.6f, -9.25f), 0.26f, Palette.Cream, Layers.Interface, 0);
-        versionLabel.Alignment = TextAlignment.Right;
-        var setter = versionLabel.GameObject.AddComponent<VersionSetter>();
-        setter.Version = version;
+        var footer = FooterBuilder.Build(root, animations);
+        footer.LifeValueText = life;
+        var menu = MenuBuilder.Build(root, footer, animations);
+
+        var options = UiKit.Button(root, "OptionsButton", "...", Palette.Gold, new Vector2(1f, 0f), new Vector2(-30f, 48f), new Vector2(96f, 96f), 48f);
+        options.Clicked += () => ModalController.Instance?.ShowOptionsModal();
+
+        var views = canvas.GameObject.AddComponent<ViewController>();
+        views.Views = [treeView, worldView];
+        var manager = canvas.GameObject.AddComponent<UIManager>();
+        manager.GameUI = group;
+        var change = ChangeViewBuilder.Build(root);
+        change.GameObject.GetComponent<Button>()!.Clicked += () => UIManager.Instance?.ToggleView();
+
+        canvas.GameObject.AddComponent<EscapeKeyUI>().Menu = menu;
+        var versionLabel = UiKit.Text(root, "Version", "v", 24f, Palette.Cream, new Vector2(1f, 1f), new Vector2(-20f, -8f), new Vector2(300f, 30f), TextAlignment.Right);
+        versionLabel.GameObject.AddComponent<VersionLabelUI>().Setup(versionLabel, version);
 
         if (GameLoader.InstanceExists && GameLoader.Instance.LoadNotice is { } notice)
         {
-            NoticeBuilder.Build(parent, notice);
+            var noticeRoot = new GameObject("NoticeWorld");
+            NoticeBuilder.Build(noticeRoot.Transform, notice);
         }
+
+        return group;
     }
 }

@@ -5,88 +5,108 @@ using Thornvale.UI;
 
 namespace Thornvale.Scenes;
 
-/// <summary>The modal host and the dialogs it opens: welcome back and the tutorials.</summary>
+/// <summary>The modal host on its own canvas over the interface, every dialog it opens, and the busy indicator above all.</summary>
 public static class ModalsBuilder
 {
-    private static readonly Vector2 PanelSize = new(8.6f, 6.2f);
+    private static readonly Vector2 PanelSize = new(900f, 700f);
 
     public static ModalController Build()
     {
-        var host = new GameObject("Modals");
-        var controller = host.AddComponent<ModalController>();
+        var canvas = UiKit.Canvas("Modals", 10);
+        var root = canvas.Transform;
+        var controller = canvas.GameObject.AddComponent<ModalController>();
 
-        var background = Shapes.Add(host.Transform, "ModalBackground", ShapeKind.Rectangle, Vector2.Zero,
-            new Vector2(WorldCamera.HalfWidth * 2f, WorldCamera.HalfHeight * 2f), Palette.Shade, Layers.Modal, 0).GameObject;
-        background.AddComponent<InterfaceHitArea>().Size = new Vector2(WorldCamera.HalfWidth * 2f, WorldCamera.HalfHeight * 2f);
-        background.SetActive(false);
-        controller.ModalBackground = background;
+        var background = UiKit.Stretch(root, "ModalBackground");
+        UiKit.Panel(background, Palette.Shade, 0f, outlined: false);
+        background.GameObject.SetActive(false);
+        controller.ModalBackground = background.GameObject;
 
-        controller.LoginModal = BuildLoginModal(host.Transform);
-        controller.TreeTutorialModal = BuildTutorial(host.Transform, TutorialManager.TUTORIAL_TREE, "The old tree",
+        controller.LoginModal = BuildLoginModal(root, "LoginModal", withAnnouncement: false);
+        controller.LoginAnnouncementModal = BuildLoginModal(root, "LoginAnnouncementModal", withAnnouncement: true);
+        controller.AnnouncementModal = Plain(root, "AnnouncementModal", "News", "Word from the valley.");
+        controller.FruitHarvestModal = Plain(root, "FruitHarvestModal", "Ripe fruit", "This fruit is ready to pick.");
+        controller.KinModal = Plain(root, "KinModal", "Kin", "One of your kin.");
+        controller.KinLockedModal = Plain(root, "KinLockedModal", "Not yet met", "Grow fruit to meet this kin.");
+        controller.KinSelectionModal = Plain(root, "KinSelectionModal", "Choose a kin", "Who should live in this garden spot?");
+        controller.NotEnoughCrystalModal = Plain(root, "NotEnoughCrystalModal", "Not enough crystals", "You need more crystals for that.");
+        controller.PremiumFruitModal = Plain(root, "PremiumFruitModal", "Rare fruit", "A fruit bought with crystals.");
+        controller.PremiumSkillModal = Plain(root, "PremiumSkillModal", "Skill", "Use this skill now with crystals.");
+        controller.OptionsModal = Plain(root, "OptionsModal", "Options", "Sound, music and more.");
+        controller.CreditsModal = Plain(root, "CreditsModal", "Credits", "Made with care for the valley.");
+        controller.ExtraSlotModal = Plain(root, "ExtraSlotModal", "Extra slot", "Another place on the tree for fruit.");
+        controller.GiftCodeModal = Plain(root, "GiftCodeModal", "Gift code", "Enter a gift code.");
+        controller.HelpModal = Plain(root, "HelpModal", "Help", "Tap to gather life, grow the tree, meet the kin.");
+        controller.ShopModal = Plain(root, "ShopModal", "Shop", "Crystals for the valley.");
+        controller.TreeTutorialModal = Plain(root, TutorialManager.TUTORIAL_TREE, "The old tree",
             "Tap anywhere in the valley to gather life. Life is what wakes the tree: spend it to help it grow.");
-        controller.TreeTabTutorialModal = BuildTutorial(host.Transform, TutorialManager.TUTORIAL_TREE_TAB, "Growing the tree",
+        controller.TreeTabTutorialModal = Plain(root, TutorialManager.TUTORIAL_TREE_TAB, "Growing the tree",
             "Every level makes each tap and every kin worth more.");
-        controller.FruitTabTutorialModal = BuildTutorial(host.Transform, TutorialManager.TUTORIAL_FRUIT_TAB, "Planting fruit",
+        controller.FruitTabTutorialModal = Plain(root, TutorialManager.TUTORIAL_FRUIT_TAB, "Planting fruit",
             "Plant fruit in the tree's slots. When it ripens, pick it to meet the kin inside.");
-        controller.SkillTabTutorialModal = BuildTutorial(host.Transform, TutorialManager.TUTORIAL_SKILL_TAB, "Skills",
+        controller.SkillTabTutorialModal = Plain(root, TutorialManager.TUTORIAL_SKILL_TAB, "Skills",
             "Skills help for a while, then rest before they can be used again.");
-        controller.KinTabTutorialModal = BuildTutorial(host.Transform, TutorialManager.TUTORIAL_KIN_TAB, "Your kin",
+        controller.KinTabTutorialModal = Plain(root, TutorialManager.TUTORIAL_KIN_TAB, "Your kin",
             "Every kin you meet gathers life for you, even while you are away.");
-        controller.GardenTutorialModal = BuildTutorial(host.Transform, TutorialManager.TUTORIAL_GARDEN, "Gardens",
+        controller.GardenTutorialModal = Plain(root, TutorialManager.TUTORIAL_GARDEN, "Gardens",
             "Kin placed in a garden gain experience by the minute.");
-        controller.CrystalTutorialModal = BuildTutorial(host.Transform, TutorialManager.TUTORIAL_CRYSTAL, "Crystals",
+        controller.CrystalTutorialModal = Plain(root, TutorialManager.TUTORIAL_CRYSTAL, "Crystals",
             "Crystals are rare: they buy premium fruit, extra slots and a shorter wait.");
+
+        var busy = UiKit.Canvas("Busy", 20);
+        var dim = UiKit.Stretch(busy.Transform, "BusyBackground");
+        UiKit.Panel(dim, Palette.Shade, 0f, outlined: false);
+        var spinner = UiKit.Rect(dim.Transform, "Spinner", new Vector2(0.5f), Vector2.Zero, new Vector2(160f, 160f));
+        var ring = UiKit.Panel(spinner, Palette.Gold, 0f, outlined: false);
+        ring.Type = ImageType.Filled;
+        ring.FillMethod = FillMethod.Radial;
+        spinner.GameObject.AddComponent<BusySpinner>().Ring = ring;
+        busy.GameObject.SetActive(false);
+        controller.LoadingAnimation = busy.GameObject;
         return controller;
     }
 
-    private static LoginModalUI BuildLoginModal(Transform parent)
+    private static LoginModalUI BuildLoginModal(Transform parent, string name, bool withAnnouncement)
     {
-        var root = Panel(parent, "LoginModal", "Welcome back!");
-        Shapes.Text(root.Transform, "Body", "While you were away, your kin gathered", new Vector2(0f, 1.1f), 0.36f, Palette.Bark, Layers.Modal, 3);
-        var amount = Shapes.Text(root.Transform, "LifeAmountText", string.Empty, new Vector2(0f, 0f), 0.9f, Palette.Leaf, Layers.Modal, 3);
-        var modal = root.AddComponent<LoginModalUI>();
+        var (root, group) = Panel(parent, name, "Welcome back!");
+        UiKit.Text(root.Transform, "Body", "While you were away, your kin gathered", 38f, Palette.Bark, new Vector2(0.5f), new Vector2(0f, -90f), new Vector2(800f, 60f));
+        var amount = UiKit.Text(root.Transform, "LifeAmountText", string.Empty, 96f, Palette.Leaf, new Vector2(0.5f), new Vector2(0f, 20f), new Vector2(800f, 120f));
+        var modal = root.GameObject.AddComponent<LoginModalUI>();
+        modal.SetCanvasGroup(group);
         modal.LifeAmountText = amount;
-        Button(root.Transform, "ClaimButton", "Claim", new Vector2(0f, -1.9f)).Clicked += modal.OnClaimButtonClick;
-        root.SetActive(false);
-        return modal;
-    }
-
-    private static ModalBase BuildTutorial(Transform parent, string tutorialId, string title, string body)
-    {
-        var root = Panel(parent, tutorialId, title);
-        var lines = TextLines.Wrap(body, 38);
-        for (var i = 0; i < lines.Count; i++)
+        if (withAnnouncement)
         {
-            Shapes.Text(root.Transform, $"Line{i}", lines[i], new Vector2(0f, 1.0f - (i * 0.55f)), 0.38f, Palette.Bark, Layers.Modal, 3);
+            var news = UiKit.Text(root.Transform, "AnnouncementText", string.Empty, 32f, Palette.Bark, new Vector2(0.5f), new Vector2(0f, 120f), new Vector2(800f, 80f));
+            news.Wrap = true;
+            modal.AnnouncementText = news;
         }
 
-        var modal = root.AddComponent<SimpleModalUI>();
-        Button(root.Transform, "CloseButton", "Got it", new Vector2(0f, -1.9f)).Clicked += modal.OnCloseClick;
-        root.SetActive(false);
+        UiKit.Button(root.Transform, "ClaimButton", "Claim", Palette.Gold, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(360f, 110f), 48f)
+            .Clicked += modal.OnClaimButtonClick;
         return modal;
     }
 
-    private static GameObject Panel(Transform parent, string name, string title)
+    private static ModalBase Plain(Transform parent, string name, string title, string body)
     {
-        var root = new GameObject(name);
-        root.Transform.SetParent(parent, keepWorldPosition: false);
-        root.AddComponent<CanvasGroup>();
-        var panel = Shapes.Outlined(root.Transform, "Panel", ShapeKind.RoundedRectangle, Vector2.Zero, PanelSize, Palette.Parchment, Layers.Modal, 1);
-        panel.CornerRadius = 0.45f;
-        panel.GameObject.AddComponent<InterfaceHitArea>().Size = PanelSize;
-        var ribbon = Shapes.Outlined(root.Transform, "TitleRibbon", ShapeKind.RoundedRectangle, new Vector2(0f, 2.5f), new Vector2(6.4f, 1.1f), Palette.Leaf, Layers.Modal, 2);
-        ribbon.CornerRadius = 0.5f;
-        Shapes.Text(root.Transform, "Title", title, new Vector2(0f, 2.5f), 0.55f, Palette.Cream, Layers.Modal, 3);
-        return root;
+        var (root, group) = Panel(parent, name, title);
+        var text = UiKit.Text(root.Transform, "Body", body, 40f, Palette.Bark, new Vector2(0.5f), new Vector2(0f, -10f), new Vector2(780f, 300f));
+        text.Wrap = true;
+        var modal = root.GameObject.AddComponent<SimpleModalUI>();
+        modal.SetCanvasGroup(group);
+        UiKit.Button(root.Transform, "CloseButton", "Got it", Palette.Gold, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(360f, 110f), 48f)
+            .Clicked += modal.OnCloseClick;
+        return modal;
     }
 
-    private static TapButton Button(Transform parent, string name, string label, Vector2 position)
+    /// <summary>A hidden parchment panel with a leaf title ribbon; its group starts hidden so it takes no touches.</summary>
+    private static (RectTransform Root, CanvasGroup Group) Panel(Transform parent, string name, string title)
     {
-        var size = new Vector2(3.6f, 1.05f);
-        var shape = Shapes.Outlined(parent, name, ShapeKind.RoundedRectangle, position, size, Palette.Gold, Layers.Modal, 4);
-        shape.CornerRadius = 0.5f;
-        shape.GameObject.AddComponent<TouchArea>().Size = size;
-        Shapes.Text(shape.Transform, "Label", label, Vector2.Zero, 0.48f, Palette.Outline, Layers.Modal, 5);
-        return shape.GameObject.AddComponent<TapButton>();
+        var root = UiKit.Rect(parent, name, new Vector2(0.5f), new Vector2(0f, -80f), PanelSize);
+        var group = root.GameObject.AddComponent<CanvasGroup>();
+        CanvasGroupExt.Hide(group);
+        UiKit.Panel(root, Palette.Parchment, 48f);
+        var ribbon = UiKit.Rect(root.Transform, "TitleRibbon", new Vector2(0.5f, 0f), new Vector2(0f, -40f), new Vector2(680f, 120f));
+        UiKit.Panel(ribbon, Palette.Leaf, 56f);
+        UiKit.Text(ribbon.Transform, "Title", title, 54f, Palette.Cream, new Vector2(0.5f), Vector2.Zero, new Vector2(660f, 110f));
+        return (root, group);
     }
 }

@@ -9,7 +9,7 @@ public sealed class FadeOnFirstTaps : Component
     private int taps;
     private float alpha = 1f;
 
-    public TextRenderer? Label { get; set; }
+    public Label? Label { get; set; }
 
     public int TapsToFade { get; set; } = 5;
 

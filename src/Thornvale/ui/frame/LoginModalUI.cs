@@ -8,7 +8,10 @@ public sealed class LoginModalUI : ModalBase
 {
     private float lifeAmount;
 
-    public TextRenderer? LifeAmountText { get; set; }
+    public Label? LifeAmountText { get; set; }
+
+    /// <summary>The announcement text, on the welcome-back modal that carries one.</summary>
+    public Label? AnnouncementText { get; set; }
 
     public void Initialize(float life)
     {

@@ -2,50 +2,45 @@ using Thornvale.Engine;
 
 namespace Thornvale.UI;
 
-/// <summary>Base of every dialog: a panel shown and hidden through its canvas group.</summary>
+/// <summary>Base of every dialog: a panel shown and hidden by its canvas group; its object stays active once shown.</summary>
 public abstract class Modal : Component
 {
     protected CanvasGroup? canvasGroup;
 
-    // Looked up on first use: a modal's object may stay inactive, and so unawakened, until first shown.
-    protected CanvasGroup? Group => canvasGroup ??= GetComponent<CanvasGroup>();
-
-    public virtual void CloseModal()
-    {
-        if (Group is { } group)
-        {
-            CanvasGroupExt.Hide(group);
-        }
-
-        GameObject.SetActive(false);
-    }
+    public virtual void CloseModal() => DisableInteractivity();
 
     public virtual void Show()
     {
+        LazyLoad();
         GameObject.SetActive(true);
-        if (Group is { } group)
+        EnableInteractivity();
+    }
+
+    public virtual void EnableInteractivity()
+    {
+        if (canvasGroup is { } group)
         {
             CanvasGroupExt.Show(group);
         }
     }
 
-    public virtual void EnableInteractivity()
-    {
-        if (Group is { } group)
-        {
-            group.Interactable = true;
-        }
-    }
-
     public virtual void DisableInteractivity()
     {
-        if (Group is { } group)
+        if (canvasGroup is { } group)
         {
-            group.Interactable = false;
+            CanvasGroupExt.Hide(group);
         }
     }
 
+    /// <summary>A set group is replaced by the one on the modal's own object; an unset one stays unset.</summary>
     public virtual void LazyLoad()
     {
+        if (canvasGroup is not null)
+        {
+            canvasGroup = GetComponent<CanvasGroup>();
+        }
     }
+
+    /// <summary>Gives the modal the group it fades (the builders author it on the modal's object).</summary>
+    public void SetCanvasGroup(CanvasGroup group) => canvasGroup = group;
 }

@@ -1,18 +1,53 @@
+using Thornvale.Config;
 using Thornvale.Core;
 using Thornvale.Engine;
 
 namespace Thornvale.UI;
 
 /// <summary>
-/// The one host of every dialog of the scene: at most one modal is open, a new one replaces the open one,
-/// and any view change closes it.
+/// The one host of every dialog of the scene: at most one modal is open, a new one replaces the open one, any view
+/// change closes it; it also keeps the dimming background and the busy indicator.
 /// </summary>
 public sealed class ModalController : Singleton<ModalController>
 {
     private bool isModalOpen;
-    private ModalBase? currentModal;
+    private Modal? currentModal;
+
+    public GameObject? ModalBackground { get; set; }
+
+    public GameObject? LoadingAnimation { get; set; }
+
+    public ModalBase? AnnouncementModal { get; set; }
+
+    public ModalBase? FruitHarvestModal { get; set; }
+
+    public ModalBase? KinModal { get; set; }
+
+    public ModalBase? KinLockedModal { get; set; }
+
+    public ModalBase? KinSelectionModal { get; set; }
 
     public LoginModalUI? LoginModal { get; set; }
+
+    public LoginModalUI? LoginAnnouncementModal { get; set; }
+
+    public ModalBase? NotEnoughCrystalModal { get; set; }
+
+    public ModalBase? PremiumFruitModal { get; set; }
+
+    public ModalBase? PremiumSkillModal { get; set; }
+
+    public ModalBase? OptionsModal { get; set; }
+
+    public ModalBase? CreditsModal { get; set; }
+
+    public ModalBase? ExtraSlotModal { get; set; }
+
+    public ModalBase? GiftCodeModal { get; set; }
+
+    public ModalBase? HelpModal { get; set; }
+
+    public ModalBase? ShopModal { get; set; }
 
     public ModalBase? TreeTutorialModal { get; set; }
 
@@ -28,12 +63,12 @@ public sealed class ModalController : Singleton<ModalController>
 
     public ModalBase? CrystalTutorialModal { get; set; }
 
-    /// <summary>Dims the world behind the modals that ask for it.</summary>
-    public GameObject? ModalBackground { get; set; }
-
-    public GameObject? LoadingAnimation { get; set; }
+    /// <summary>Whether the next welcome back carries the announcement; the remote settings decide it.</summary>
+    public Func<bool> ShouldShowAnnouncement { get; set; } = () => false;
 
     public bool IsModalOpen => isModalOpen;
+
+    public Modal? CurrentModal => currentModal;
 
     protected override void Start()
     {
@@ -47,27 +82,68 @@ public sealed class ModalController : Singleton<ModalController>
 
     protected override void OnDisable() => EventManager.OnViewChange -= OnViewChangeEvent;
 
+    public void ShowAnnouncementModal() => Open(AnnouncementModal, dims: false);
+
+    public void ShowFruitHarvestModal(int slotId) => Open(FruitHarvestModal, dims: false);
+
+    public void ShowKinModal(string typeId) => Open(KinModal, dims: false);
+
+    public void ShowKinLockedModal(string typeId) => Open(KinLockedModal, dims: false);
+
+    public void ShowKinSelectModal(int slotId) => Open(KinSelectionModal, dims: true);
+
     public void ShowLoginModal(float life)
     {
-        if (LoginModal is { } modal)
+        CloseCurrentModal();
+        if (isModalOpen)
         {
-            Open(modal, dimsBackground: true, () => modal.Initialize(life));
+            return;
         }
+
+        var modal = ShouldShowAnnouncement() && LoginAnnouncementModal is not null ? LoginAnnouncementModal : LoginModal;
+        if (modal is null)
+        {
+            return;
+        }
+
+        isModalOpen = true;
+        modal.Initialize(life);
+        currentModal = modal;
+        modal.Show();
+        ModalBackground?.SetActive(true);
     }
 
-    public void ShowTreeTutorialModal() => OpenTutorial(TreeTutorialModal);
+    public void ShowNotEnoughCrystalModal() => Open(NotEnoughCrystalModal, dims: false);
 
-    public void ShowTreeTabTutorialModal() => OpenTutorial(TreeTabTutorialModal);
+    public void ShowPremiumFruitModal(string fruitId) => Open(PremiumFruitModal, dims: false);
 
-    public void ShowFruitTabTutorialModal() => OpenTutorial(FruitTabTutorialModal);
+    public void ShowPremiumSkillModal(SkillElement skill, Action confirmCallback) => Open(PremiumSkillModal, dims: false);
 
-    public void ShowSkillTabTutorialModal() => OpenTutorial(SkillTabTutorialModal);
+    public void ShowOptionsModal() => Open(OptionsModal, dims: false);
 
-    public void ShowKinTabTutorialModal() => OpenTutorial(KinTabTutorialModal);
+    public void ShowCreditsModal() => Open(CreditsModal, dims: false);
 
-    public void ShowGardenTutorialModal() => OpenTutorial(GardenTutorialModal);
+    public void ShowExtraSlotModal() => Open(ExtraSlotModal, dims: false);
 
-    public void ShowCrystalTutorialModal() => OpenTutorial(CrystalTutorialModal);
+    public void ShowGiftCodeModal() => Open(GiftCodeModal, dims: false);
+
+    public void ShowHelpModal() => Open(HelpModal, dims: false);
+
+    public void ShowShopModal() => Open(ShopModal, dims: false);
+
+    public void ShowTreeTutorialModal() => Open(TreeTutorialModal, dims: true);
+
+    public void ShowTreeTabTutorialModal() => Open(TreeTabTutorialModal, dims: true);
+
+    public void ShowFruitTabTutorialModal() => Open(FruitTabTutorialModal, dims: true);
+
+    public void ShowSkillTabTutorialModal() => Open(SkillTabTutorialModal, dims: true);
+
+    public void ShowKinTabTutorialModal() => Open(KinTabTutorialModal, dims: true);
+
+    public void ShowGardenTutorialModal() => Open(GardenTutorialModal, dims: true);
+
+    public void ShowCrystalTutorialModal() => Open(CrystalTutorialModal, dims: true);
 
     public void CloseCurrentModal() => currentModal?.CloseModal();
 
@@ -77,27 +153,18 @@ public sealed class ModalController : Singleton<ModalController>
         LoadingAnimation?.SetActive(isVisible);
     }
 
-    private void OpenTutorial(ModalBase? modal)
-    {
-        if (modal is not null)
-        {
-            Open(modal, dimsBackground: true, setUp: null);
-        }
-    }
-
-    private void Open(ModalBase modal, bool dimsBackground, Action? setUp)
+    private void Open(ModalBase? modal, bool dims)
     {
         CloseCurrentModal();
-        if (isModalOpen)
+        if (isModalOpen || modal is null)
         {
             return;
         }
 
         isModalOpen = true;
-        setUp?.Invoke();
         currentModal = modal;
         modal.Show();
-        if (dimsBackground)
+        if (dims)
         {
             ModalBackground?.SetActive(true);
         }
@@ -115,15 +182,11 @@ public sealed class ModalController : Singleton<ModalController>
 
     private void OnViewChangeEvent(string viewTag) => CloseCurrentModal();
 
-    private IEnumerable<ModalBase?> AllModals()
-    {
-        yield return LoginModal;
-        yield return TreeTutorialModal;
-        yield return TreeTabTutorialModal;
-        yield return FruitTabTutorialModal;
-        yield return SkillTabTutorialModal;
-        yield return KinTabTutorialModal;
-        yield return GardenTutorialModal;
-        yield return CrystalTutorialModal;
-    }
+    private IEnumerable<ModalBase?> AllModals() =>
+    [
+        AnnouncementModal, FruitHarvestModal, KinModal, KinLockedModal, KinSelectionModal, LoginModal, LoginAnnouncementModal,
+        NotEnoughCrystalModal, PremiumFruitModal, PremiumSkillModal, OptionsModal, CreditsModal, ExtraSlotModal, GiftCodeModal,
+        HelpModal, ShopModal, TreeTutorialModal, TreeTabTutorialModal, FruitTabTutorialModal, SkillTabTutorialModal,
+        KinTabTutorialModal, GardenTutorialModal, CrystalTutorialModal,
+    ];
 }

@@ -1,0 +1,288 @@
+using System.Reflection;
+
+namespace Thornvale.Engine;
+
+/// <summary>
+/// Plays a <see cref="AnimatorController"/> on its object: the current state's clip advances each frame by
+/// <see cref="Speed"/> (0 pauses it), transitions fire on their parameters (a trigger is used up by the transition
+/// it fires), and a transition cross-fades from the old state for its duration. Animation events call the named
+/// operation on every component of this object, once per pass through the clip. Without a controller the
+/// parameters still hold their values, so the game's logic never depends on the content being there.
+/// </summary>
+public sealed class Animator : Component
+{
+    private readonly Dictionary<string, float> values = new(StringComparer.Ordinal);
+    private readonly HashSet<string> triggers = new(StringComparer.Ordinal);
+    private AnimatorController? controller;
+    private AnimatorState? current;
+    private AnimatorState? previous;
+    private float time;
+    private float previousTime;
+    private float fadeElapsed;
+    private float fadeDuration;
+
+    public AnimatorController? Controller
+    {
+        get => controller;
+        set
+        {
+            controller = value;
+            foreach (var parameter in value?.Parameters ?? [])
+            {
+                if (parameter.Type != AnimatorParameterType.Trigger && !values.ContainsKey(parameter.Name))
+                {
+                    values[parameter.Name] = parameter.Default;
+                }
+            }
+
+            current = value?.FindState(value.DefaultState);
+            previous = null;
+            time = 0f;
+        }
+    }
+
+    public float Speed { get; set; } = 1f;
+
+    public string CurrentStateName => current?.Name ?? string.Empty;
+
+    public bool IsInTransition => previous is not null;
+
+    /// <summary>Seconds into the current state's clip.</summary>
+    public float StateTime => time;
+
+    public bool IsInState(string name) => current?.Name == name;
+
+    public void SetTrigger(string name) => triggers.Add(name);
+
+    public void ResetTrigger(string name) => triggers.Remove(name);
+
+    public bool IsTriggerSet(string name) => triggers.Contains(name);
+
+    public void SetBool(string name, bool value) => values[name] = value ? 1f : 0f;
+
+    public bool GetBool(string name) => values.TryGetValue(name, out var v) && v >= 0.5f;
+
+    public void SetFloat(string name, float value) => values[name] = value;
+
+    public float GetFloat(string name) => values.TryGetValue(name, out var v) ? v : 0f;
+
+    /// <summary>Jumps to the state at once, from its start.</summary>
+    public void Play(string stateName) => CrossFade(stateName, 0f);
+
+    /// <summary>Moves to the state over <paramref name="duration"/> seconds (0: at once, applied at the next update).</summary>
+    public void CrossFade(string stateName, float duration)
+    {
+        var target = controller?.FindState(stateName);
+        if (target is null)
+        {
+            return;
+        }
+
+        Begin(target, duration);
+    }
+
+    /// <summary>Advances by <paramref name="seconds"/> (times <see cref="Speed"/>) and applies the clip now.</summary>
+    public void Step(float seconds)
+    {
+        if (controller is null || current is null)
+        {
+            return;
+        }
+
+        var dt = seconds * Speed;
+        if (!IsInTransition && dt > 0f)
+        {
+            TryTransition();
+        }
+
+        var from = time;
+        time += dt;
+        FireEvents(current, from, time);
+        if (previous is not null)
+        {
+            previousTime += dt;
+            fadeElapsed += dt;
+            if (fadeElapsed >= fadeDuration)
+            {
+                previous = null;
+            }
+        }
+
+        Apply();
+    }
+
+    protected override void Update()
+    {
+        if (Speed != 0f)
+        {
+            Step(Time.DeltaTime);
+        }
+    }
+
+    private void Begin(AnimatorState target, float duration)
+    {
+        if (duration > 0f && current is not null)
+        {
+            previous = current;
+            previousTime = time;
+            fadeElapsed = 0f;
+            fadeDuration = duration;
+        }
+        else
+        {
+            previous = null;
+        }
+
+        current = target;
+        time = 0f;
+    }
+
+    private void TryTransition()
+    {
+        var state = current!;
+        foreach (var transition in controller!.Transitions)
+        {
+            if (transition.From != "*" && transition.From != state.Name)
+            {
+                continue;
+            }
+
+            // A transition with nothing to wait for would fire every frame.
+            if (transition.Conditions.Count == 0 && transition.ExitTime is null)
+            {
+                continue;
+            }
+
+            if (transition.ExitTime is { } exit && (state.Length <= 0f ? 1f : time / state.Length) < exit)
+            {
+                continue;
+            }
+
+            if (!transition.Conditions.All(Holds))
+            {
+                continue;
+            }
+
+            // From any state into itself only a trigger restarts it (a repeated "LevelUp" plays again); a bool holds it.
+            var same = transition.To == state.Name;
+            if (same && !transition.Conditions.Any(c => c.Mode == "trigger"))
+            {
+                continue;
+            }
+
+            foreach (var condition in transition.Conditions)
+            {
+                if (condition.Mode == "trigger")
+                {
+                    triggers.Remove(condition.Parameter);
+                }
+            }
+
+            Begin(same ? state : controller.FindState(transition.To)!, same ? 0f : transition.Duration);
+            return;
+        }
+    }
+
+    private bool Holds(AnimatorCondition condition) => condition.Mode switch
+    {
+        "trigger" => triggers.Contains(condition.Parameter),
+        "true" => GetBool(condition.Parameter),
+        "false" => !GetBool(condition.Parameter),
+        "greater" => GetFloat(condition.Parameter) > condition.Threshold,
+        "less" => GetFloat(condition.Parameter) < condition.Threshold,
+        _ => false,
+    };
+
+    private void Apply()
+    {
+        var state = current!;
+        foreach (var track in state.Tracks)
+        {
+            var target = AnimationBinding.Find(GameObject, track.Path);
+            if (target is null)
+            {
+                continue;
+            }
+
+            var value = AnimatedValue.Sample(track, ClipTime(state, time));
+            if (previous?.Tracks.FirstOrDefault(t => t.Path == track.Path && t.Property == track.Property) is { } old)
+            {
+                var weight = Math.Clamp(fadeElapsed / fadeDuration, 0f, 1f);
+                value = AnimatedValue.Blend(AnimatedValue.Sample(old, ClipTime(previous, previousTime)), value, weight);
+            }
+
+            AnimationBinding.Apply(target, track.Property, value);
+        }
+    }
+
+    private static float ClipTime(AnimatorState state, float t) =>
+        state.Loop && state.Length > 0f ? t % state.Length : Math.Min(t, state.Length);
+
+    /// <summary>Calls the events whose time lies in (from, to] of the clip (a time-0 event at the very start), looping clips once per pass.</summary>
+    private void FireEvents(AnimatorState state, float from, float to)
+    {
+        if (state.Events.Count == 0 || to <= from)
+        {
+            return;
+        }
+
+        var looping = state.Loop && state.Length > 0f;
+        var firstPass = looping ? (int)MathF.Floor(from / state.Length) : 0;
+        var lastPass = looping ? (int)MathF.Floor(to / state.Length) : 0;
+        for (var pass = firstPass; pass <= lastPass; pass++)
+        {
+            foreach (var e in state.Events)
+            {
+                var at = e.Time + (looping ? pass * state.Length : 0f);
+                if ((at > from && at <= to) || (at == 0f && from == 0f))
+                {
+                    Call(e);
+                }
+            }
+        }
+    }
+
+    private void Call(AnimationEvent e)
+    {
+        foreach (var component in GameObject.Components.ToArray())
+        {
+            var methods = component.GetType().GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
+            foreach (var method in methods)
+            {
+                if (method.Name != e.Function)
+                {
+                    continue;
+                }
+
+                var parameters = method.GetParameters();
+                if (parameters.Length == 0)
+                {
+                    method.Invoke(component, null);
+                    break;
+                }
+
+                if (parameters.Length == 1 && e.Argument is { } argument && Convert(argument, parameters[0].ParameterType) is { } value)
+                {
+                    method.Invoke(component, [value]);
+                    break;
+                }
+            }
+        }
+    }
+
+    private static object? Convert(string argument, Type type)
+    {
+        var culture = System.Globalization.CultureInfo.InvariantCulture;
+        if (type == typeof(string))
+        {
+            return argument;
+        }
+
+        if (type == typeof(int) && int.TryParse(argument, culture, out var i))
+        {
+            return i;
+        }
+
+        return type == typeof(float) && float.TryParse(argument, culture, out var f) ? f : null;
+    }
+}

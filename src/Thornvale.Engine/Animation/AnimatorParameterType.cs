@@ -1,0 +1,8 @@
+namespace Thornvale.Engine;
+
+public enum AnimatorParameterType
+{
+    Trigger,
+    Bool,
+    Float,
+}

@@ -1,0 +1,4 @@
+namespace Thornvale.Engine;
+
+/// <summary>A state of a controller: a clip of <see cref="Length"/> seconds, looping or holding its last frame.</summary>
+public sealed record AnimatorState(string Name, float Length, bool Loop, float Speed, IReadOnlyList<AnimationTrack> Tracks, IReadOnlyList<AnimationEvent> Events);

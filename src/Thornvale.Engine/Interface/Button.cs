@@ -1,0 +1,62 @@
+using Microsoft.Xna.Framework;
+
+namespace Thornvale.Engine;
+
+/// <summary>
+/// A pressable control. Its <see cref="Target"/> image shows the normal, pressed and disabled looks by colour, or by
+/// sprite where one is given. A release over the button after a press on it raises <see cref="Clicked"/>.
+/// </summary>
+public sealed class Button : Selectable
+{
+    public event Action? Clicked;
+
+    public Image? Target { get; set; }
+
+    public Color NormalColor { get; set; } = Color.White;
+
+    public Color PressedColor { get; set; } = new(200, 200, 200);
+
+    public Color DisabledColor { get; set; } = new(160, 160, 160, 200);
+
+    public Sprite? NormalSprite { get; set; }
+
+    public Sprite? PressedSprite { get; set; }
+
+    public Sprite? DisabledSprite { get; set; }
+
+    /// <summary>Also scales the target down a little while pressed, as a thumb expects.</summary>
+    public bool PressShrinks { get; set; } = true;
+
+    /// <summary>Raises <see cref="Clicked"/> as a press would (for keys and for tests of what a click does).</summary>
+    public void Click()
+    {
+        if (IsInteractable())
+        {
+            Clicked?.Invoke();
+        }
+    }
+
+    protected override void OnClicked(Vector2 screen) => Clicked?.Invoke();
+
+    protected override void LateUpdate()
+    {
+        if (Target is null)
+        {
+            return;
+        }
+
+        var disabled = !IsInteractable();
+        var pressed = IsPressed && !disabled;
+        Target.Color = disabled ? DisabledColor : pressed ? PressedColor : NormalColor;
+        var sprite = disabled ? DisabledSprite : pressed ? PressedSprite : null;
+        if ((sprite ?? NormalSprite) is { } look)
+        {
+            Target.Sprite = look;
+        }
+
+        if (PressShrinks && ReferenceEquals(Target.GameObject, GameObject))
+        {
+            Transform.LocalScale = pressed ? new Vector2(0.95f) : Vector2.One;
+        }
+    }
+}

@@ -1,0 +1,103 @@
+using Microsoft.Xna.Framework;
+
+namespace Thornvale.Engine;
+
+/// <summary>
+/// A picture filling its rectangle: simple, nine-slice or partly filled. With no sprite, or a sprite whose texture is
+/// missing, it draws <see cref="Shape"/> in its colour instead, so pictures can replace drawn shapes by name later.
+/// </summary>
+public sealed class Image : Graphic
+{
+    public Sprite? Sprite { get; set; }
+
+    public ImageType Type { get; set; } = ImageType.Simple;
+
+    public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
+
+    /// <summary>0..1 of the picture shown when <see cref="Type"/> is <see cref="ImageType.Filled"/>.</summary>
+    public float FillAmount { get; set; } = 1f;
+
+    /// <summary>Nine-slice borders in texture pixels.</summary>
+    public Edges Border { get; set; }
+
+    public ShapeKind Shape { get; set; } = ShapeKind.Rectangle;
+
+    /// <summary>Corner radius of a rounded shape, in reference pixels.</summary>
+    public float CornerRadius { get; set; }
+
+    public Color? OutlineColor { get; set; }
+
+    /// <summary>Outline width in reference pixels, drawn around the shape.</summary>
+    public float OutlineWidth { get; set; }
+
+    internal override void DrawInterface(InterfacePainter painter, Box box, float alpha)
+    {
+        var scale = Canvas.Scale;
+        if (Type == ImageType.Filled && FillMethod != FillMethod.Radial)
+        {
+            // Shapes fill by shrinking, pictures by cutting: both grow from the same edge.
+            var part = ImageGeometry.Fill(box, new Box(0f, 0f, 1f, 1f), FillMethod, FillAmount);
+            box = part.Destination;
+        }
+
+        if (box.Width <= 0f || box.Height <= 0f)
+        {
+            return;
+        }
+
+        var texture = Sprite is { } sprite ? painter.Context.Texture(sprite.TextureName) : null;
+        if (texture is null || Sprite is null)
+        {
+            DrawShape(painter, box, alpha, scale);
+            return;
+        }
+
+        var color = ColorMath.Premultiply(Color, alpha);
+        var sourceRect = Sprite.Source ?? texture.Bounds;
+        var source = new Box(sourceRect.X, sourceRect.Y, sourceRect.Width, sourceRect.Height);
+        switch (Type)
+        {
+            case ImageType.Sliced:
+                foreach (var piece in ImageGeometry.NineSlice(box, source, Border, scale))
+                {
+                    painter.DrawPart(texture, piece.Source, piece.Destination, color);
+                }
+
+                break;
+            case ImageType.Filled when FillMethod == FillMethod.Radial:
+                painter.Triangles(texture, source, box, ImageGeometry.RadialFill(FillAmount), color);
+                break;
+            case ImageType.Filled:
+                var full = ScreenBox;
+                var cut = ImageGeometry.Fill(full, source, FillMethod, FillAmount);
+                painter.DrawPart(texture, cut.Source, cut.Destination, color);
+                break;
+            default:
+                painter.DrawPart(texture, source, box, color);
+                break;
+        }
+    }
+
+    private void DrawShape(InterfacePainter painter, Box box, float alpha, float scale)
+    {
+        if (Type == ImageType.Filled && FillMethod == FillMethod.Radial)
+        {
+            var pixel = painter.Context.Shapes.Pixel;
+            painter.Triangles(pixel, new Box(0f, 0f, 1f, 1f), box, ImageGeometry.RadialFill(FillAmount), ColorMath.Premultiply(Color, alpha));
+            return;
+        }
+
+        var radius = CornerRadius * scale;
+        if (OutlineColor is { A: > 0 } outline && OutlineWidth > 0f)
+        {
+            var width = OutlineWidth * scale;
+            var outer = new Box(box.X - width, box.Y - width, box.Width + (2f * width), box.Height + (2f * width));
+            painter.Shape(outer, Shape, radius + width, ColorMath.Premultiply(outline, alpha));
+        }
+
+        if (Color.A > 0)
+        {
+            painter.Shape(box, Shape, radius, ColorMath.Premultiply(Color, alpha));
+        }
+    }
+}

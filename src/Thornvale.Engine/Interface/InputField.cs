@@ -1,0 +1,149 @@
+using System.Text;
+using Microsoft.Xna.Framework.Input;
+
+namespace Thornvale.Engine;
+
+/// <summary>
+/// A single line of typed text. A press focuses it (it becomes the selected object); while focused it takes typed
+/// text, Backspace and Delete, the arrows, Home and End, and Ctrl+V pastes from the clipboard. Enter submits, Esc
+/// leaves; both unfocus it. Text beyond <see cref="CharacterLimit"/> is cut off, and line breaks never get in.
+/// </summary>
+public sealed class InputField : Selectable
+{
+    private readonly StringBuilder text = new();
+    private float blink;
+
+    public event Action<string>? ValueChanged;
+
+    public event Action<string>? Submitted;
+
+    public string Text
+    {
+        get => text.ToString();
+        set
+        {
+            text.Clear();
+            Insert(value ?? string.Empty, notify: false);
+            CaretPosition = text.Length;
+        }
+    }
+
+    /// <summary>At most this many characters; 0 for no limit.</summary>
+    public int CharacterLimit { get; set; }
+
+    public int CaretPosition { get; private set; }
+
+    public Label? TextLabel { get; set; }
+
+    /// <summary>Shown while the field is empty and not focused.</summary>
+    public Label? Placeholder { get; set; }
+
+    public bool IsFocused => ReferenceEquals(EventSystem.SelectedObject, GameObject);
+
+    internal override bool TakesFocus => true;
+
+    public void Focus() => EventSystem.SelectedObject = GameObject;
+
+    public void Unfocus()
+    {
+        if (IsFocused)
+        {
+            EventSystem.SelectedObject = null;
+        }
+    }
+
+    /// <summary>Applies this frame's typing; the event system calls it in the input step while the field is focused.</summary>
+    internal void Edit(KeyboardInput keys, IClipboard clipboard)
+    {
+        if (!IsInteractable())
+        {
+            Unfocus();
+            return;
+        }
+
+        var before = text.ToString();
+        Insert(keys.TypedText, notify: false);
+        foreach (var key in keys.PressedInOrder)
+        {
+            switch (key)
+            {
+                case Keys.Back when CaretPosition > 0:
+                    text.Remove(--CaretPosition, 1);
+                    break;
+                case Keys.Delete when CaretPosition < text.Length:
+                    text.Remove(CaretPosition, 1);
+                    break;
+                case Keys.Left:
+                    CaretPosition = Math.Max(0, CaretPosition - 1);
+                    break;
+                case Keys.Right:
+                    CaretPosition = Math.Min(text.Length, CaretPosition + 1);
+                    break;
+                case Keys.Home:
+                    CaretPosition = 0;
+                    break;
+                case Keys.End:
+                    CaretPosition = text.Length;
+                    break;
+                case Keys.V when keys.IsCommandDown:
+                    Insert(clipboard.GetText(), notify: false);
+                    break;
+                case Keys.C when keys.IsCommandDown:
+                    clipboard.SetText(text.ToString());
+                    break;
+                case Keys.Enter:
+                    keys.Consume(key);
+                    Unfocus();
+                    Submitted?.Invoke(text.ToString());
+                    break;
+                case Keys.Escape:
+                    keys.Consume(key);
+                    Unfocus();
+                    break;
+            }
+        }
+
+        blink = 0f;
+        if (!string.Equals(before, text.ToString(), StringComparison.Ordinal))
+        {
+            ValueChanged?.Invoke(text.ToString());
+        }
+    }
+
+    protected override void OnPressed(Microsoft.Xna.Framework.Vector2 screen) => CaretPosition = text.Length;
+
+    protected override void LateUpdate()
+    {
+        blink += Time.DeltaTime;
+        var focused = IsFocused;
+        if (TextLabel is not null)
+        {
+            var caretShown = focused && (blink % 1f) < 0.6f;
+            TextLabel.Text = caretShown ? text.ToString().Insert(CaretPosition, "|") : text.ToString();
+        }
+
+        if (Placeholder is not null)
+        {
+            Placeholder.Enabled = text.Length == 0 && !focused;
+        }
+    }
+
+    private void Insert(string typed, bool notify)
+    {
+        foreach (var c in typed)
+        {
+            if (char.IsControl(c) || (CharacterLimit > 0 && text.Length >= CharacterLimit))
+            {
+                continue;
+            }
+
+            CaretPosition = Math.Min(CaretPosition, text.Length);
+            text.Insert(CaretPosition++, c);
+        }
+
+        if (notify)
+        {
+            ValueChanged?.Invoke(text.ToString());
+        }
+    }
+}

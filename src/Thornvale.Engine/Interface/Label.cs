@@ -1,0 +1,107 @@
+using Microsoft.Xna.Framework;
+
+namespace Thornvale.Engine;
+
+/// <summary>
+/// Interface text in its rectangle: aligned, wrapped at spaces when <see cref="Wrap"/> is on, with inline icons by
+/// the tag <c>&lt;sprite index=N&gt;</c> (N indexes <see cref="Icons"/>). Glyphs are rasterised at the drawn size.
+/// </summary>
+public sealed class Label : Graphic
+{
+    private string text = string.Empty;
+    private List<TextLine>? lines;
+    private (string Text, int Size, float Width) laidOutFor;
+
+    public Label() => PointerTarget = false;
+
+    public string Text
+    {
+        get => text;
+        set => text = value ?? string.Empty;
+    }
+
+    /// <summary>In reference pixels.</summary>
+    public float FontSize { get; set; } = 40f;
+
+    public TextAlignment Alignment { get; set; } = TextAlignment.Center;
+
+    public VerticalAlignment VerticalAlignment { get; set; } = VerticalAlignment.Middle;
+
+    public bool Wrap { get; set; }
+
+    /// <summary>The pictures of the inline icons; a missing one is drawn as a dot in the text's colour.</summary>
+    public IReadOnlyList<Sprite> Icons { get; set; } = [];
+
+    internal override void DrawInterface(InterfacePainter painter, Box box, float alpha)
+    {
+        if (text.Length == 0 || Color.A == 0)
+        {
+            return;
+        }
+
+        var pixelSize = FontSize * Canvas.Scale * MathF.Abs(Transform.LossyScale.Y);
+        if (pixelSize < 1f || !float.IsFinite(pixelSize))
+        {
+            return;
+        }
+
+        var size = TextRenderer.RasterSize(pixelSize);
+        var font = painter.Context.Fonts.GetFont(size);
+        var stretch = pixelSize / size;
+        var key = (text, size, Wrap ? box.Width : -1f);
+        if (lines is null || laidOutFor != key)
+        {
+            lines = TextLayout.Layout(text, Wrap ? box.Width / stretch : null, s => font.MeasureString(s).X, size);
+            laidOutFor = key;
+        }
+
+        var lineHeight = font.LineHeight * stretch;
+        var total = lines.Count * lineHeight;
+        var top = VerticalAlignment switch
+        {
+            VerticalAlignment.Top => box.Y,
+            VerticalAlignment.Bottom => box.Bottom - total,
+            _ => box.Y + ((box.Height - total) / 2f),
+        };
+        var color = ColorMath.Premultiply(Color, alpha);
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var line = lines[i];
+            var width = line.Width * stretch;
+            var left = Alignment switch
+            {
+                TextAlignment.Center => box.X + ((box.Width - width) / 2f),
+                TextAlignment.Right => box.Right - width,
+                _ => box.X,
+            };
+            var y = top + (i * lineHeight);
+            foreach (var piece in line.Pieces)
+            {
+                var x = left + (piece.X * stretch);
+                if (piece.IsIcon)
+                {
+                    DrawIcon(painter, piece.Icon, new Box(x, y + ((lineHeight - pixelSize) / 2f), pixelSize, pixelSize), color);
+                }
+                else
+                {
+                    font.DrawText(painter.Context.Batch, piece.Text, new Vector2(x, y), color, 0f, Vector2.Zero, new Vector2(stretch));
+                }
+            }
+        }
+    }
+
+    private void DrawIcon(InterfacePainter painter, int index, Box box, Color color)
+    {
+        var sprite = index < Icons.Count ? Icons[index] : null;
+        var texture = sprite is null ? null : painter.Context.Texture(sprite.TextureName);
+        if (texture is null || sprite is null)
+        {
+            var dot = new Box(box.X + (box.Width * 0.15f), box.Y + (box.Height * 0.15f), box.Width * 0.7f, box.Height * 0.7f);
+            painter.Shape(dot, ShapeKind.Ellipse, 0f, color);
+            return;
+        }
+
+        var source = sprite.Source ?? texture.Bounds;
+        painter.DrawPart(texture, new Box(source.X, source.Y, source.Width, source.Height), box, ColorMath.Premultiply(Color.White, color.A / 255f));
+    }
+}

@@ -1,0 +1,68 @@
+using Microsoft.Xna.Framework;
+
+namespace Thornvale.Engine;
+
+/// <summary>
+/// A vertical list that scrolls by dragging and by the mouse wheel. Its object is the viewport (clipped like a
+/// <see cref="RectMask"/>); <see cref="Content"/> is a child anchored to the viewport's top whose height is the list's.
+/// A press that moves further than <see cref="DragThreshold"/> becomes a drag, and the control pressed gets no click.
+/// </summary>
+public sealed class ScrollList : Component
+{
+    public RectTransform? Content { get; set; }
+
+    /// <summary>Reference pixels a press may move before it counts as a drag.</summary>
+    public float DragThreshold { get; set; } = 16f;
+
+    /// <summary>Reference pixels scrolled per wheel notch.</summary>
+    public float WheelStep { get; set; } = 120f;
+
+    /// <summary>How far the content is scrolled down from the top, in reference pixels.</summary>
+    public float ScrollOffset
+    {
+        get => -(Content?.AnchoredPosition.Y ?? 0f);
+        set
+        {
+            if (Content is null)
+            {
+                return;
+            }
+
+            var clamped = Math.Clamp(float.IsFinite(value) ? value : 0f, 0f, MaxOffset);
+            Content.AnchoredPosition = new Vector2(Content.AnchoredPosition.X, -clamped);
+        }
+    }
+
+    /// <summary>The furthest the content can scroll: how much taller it is than the viewport.</summary>
+    public float MaxOffset
+    {
+        get
+        {
+            var viewport = GetComponent<RectTransform>();
+            if (Content is null || viewport is null)
+            {
+                return 0f;
+            }
+
+            return MathF.Max(0f, Content.LayoutBox.Height - viewport.LayoutBox.Height);
+        }
+    }
+
+    public bool IsDragging { get; internal set; }
+
+    /// <summary>Scrolls by wheel notches; positive notches move toward the top.</summary>
+    public void Wheel(float notches) => ScrollOffset -= notches * WheelStep;
+
+    /// <summary>Follows a drag of <paramref name="screenDelta"/> pixels: the content moves with the finger.</summary>
+    internal void Drag(float screenDelta) => ScrollOffset -= screenDelta / Canvas.Scale;
+
+    protected override void Awake()
+    {
+        if (GetComponent<RectMask>() is null)
+        {
+            GameObject.AddComponent<RectMask>();
+        }
+    }
+
+    protected override void OnDisable() => IsDragging = false;
+}

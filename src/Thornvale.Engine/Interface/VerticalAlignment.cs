@@ -1,0 +1,8 @@
+namespace Thornvale.Engine;
+
+public enum VerticalAlignment
+{
+    Top,
+    Middle,
+    Bottom,
+}

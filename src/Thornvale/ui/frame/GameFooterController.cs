@@ -1,0 +1,210 @@
+using System.Globalization;
+using Thornvale.Core;
+using Thornvale.Engine;
+
+namespace Thornvale.UI;
+
+/// <summary>
+/// The footer read-outs: crystals, kin owned of all kinds, life, the level and the meter toward the next upgrade of
+/// the tree (tree view) or of the current garden (world view), with its marker once the upgrade is affordable.
+/// </summary>
+public sealed class GameFooterController : Component
+{
+    private static readonly string fractionTextTemplate = "{0}/{1}";
+    private static readonly string levelTextTemplate = "Level {0}";
+
+    private EnvironmentInstance? currentEnvironment;
+    private string currentViewTag = "TreeView";
+    private float upgradeCost;
+    private int totalKin;
+    private float gardenUpgradeCost;
+    private int gardenLevel = 1;
+
+    public Sprite? GardenIconSprite { get; set; }
+
+    public Sprite? TreeIconSprite { get; set; }
+
+    public Animator? ButtonAnimator { get; set; }
+
+    public Image? MeterIconImage { get; set; }
+
+    public Image? MeterFillImage { get; set; }
+
+    public Image? MeterFullImage { get; set; }
+
+    public Label? CrystalValueText { get; set; }
+
+    public Label? KinValueText { get; set; }
+
+    public Label? LifeValueText { get; set; }
+
+    public Label? LevelText { get; set; }
+
+    public float UpgradeCost => upgradeCost;
+
+    public EnvironmentInstance? CurrentEnvironment => currentEnvironment;
+
+    protected override void OnEnable()
+    {
+        EventManager.OnEnvironmentActive += OnEnvironmentActiveEvent;
+        EventManager.OnEnvironmentUpgraded += OnEnvironmentUpgradedEvent;
+        EventManager.OnRewardCollected += OnRewardCollectedEvent;
+        EventManager.OnUpdatedLife += OnUpdatedLifeEvent;
+        EventManager.OnUpgradedTree += OnUpgradedTreeEvent;
+        EventManager.OnCrystalChanged += OnCrystalChangedEvent;
+        EventManager.OnViewChange += OnViewChangeEvent;
+    }
+
+    protected override void OnDisable()
+    {
+        EventManager.OnEnvironmentActive -= OnEnvironmentActiveEvent;
+        EventManager.OnEnvironmentUpgraded -= OnEnvironmentUpgradedEvent;
+        EventManager.OnRewardCollected -= OnRewardCollectedEvent;
+        EventManager.OnUpdatedLife -= OnUpdatedLifeEvent;
+        EventManager.OnUpgradedTree -= OnUpgradedTreeEvent;
+        EventManager.OnCrystalChanged -= OnCrystalChangedEvent;
+        EventManager.OnViewChange -= OnViewChangeEvent;
+    }
+
+    protected override void Start()
+    {
+        if (GameManager.Instance is not { IsRunning: true } manager)
+        {
+            return;
+        }
+
+        totalKin = KinManager.GetKinTotalCount();
+        var player = manager.GetPlayerData();
+        SetCrystals(player.Crystal);
+        SetKin();
+        SetLife(player.Life);
+        InitTreeUI();
+    }
+
+    public void Enable() => ButtonAnimator?.SetTrigger("Normal");
+
+    public void Disable() => ButtonAnimator?.SetTrigger("Disabled");
+
+    public void SetCrystals(int crystals) => SetText(CrystalValueText, crystals.ToString(CultureInfo.InvariantCulture));
+
+    public void SetKin()
+    {
+        var owned = GameManager.Instance is { IsRunning: true } ? KinManager.GetKinCollectedCount() : 0;
+        SetText(KinValueText, string.Format(CultureInfo.InvariantCulture, fractionTextTemplate, owned, totalKin));
+    }
+
+    public void SetLife(float life) => SetText(LifeValueText, NumericExtensions.Prettify(life));
+
+    public void SetLevel(string level) => SetText(LevelText, string.Format(CultureInfo.InvariantCulture, levelTextTemplate, level));
+
+    public void SetMeter()
+    {
+        if (GameManager.Instance is { IsRunning: true } manager)
+        {
+            SetMeter(manager.GetPlayerData().Life);
+        }
+    }
+
+    public void SetMeter(float life)
+    {
+        var full = life >= upgradeCost;
+        if (MeterFillImage is not null)
+        {
+            MeterFillImage.FillAmount = full ? 1f : Math.Min(1f, upgradeCost > 0f ? life / upgradeCost : 1f);
+        }
+
+        if (MeterFullImage is not null)
+        {
+            MeterFullImage.GameObject.SetActive(full);
+        }
+    }
+
+    public void InitTreeUI()
+    {
+        if (GameManager.Instance is not { IsRunning: true } manager)
+        {
+            return;
+        }
+
+        upgradeCost = TreeManager.GetTreeUpgradeCost();
+        SetIcon(TreeIconSprite);
+        SetLevel(manager.GetTreeData().Level.ToString(CultureInfo.InvariantCulture));
+        SetMeter();
+    }
+
+    /// <summary>
+    /// The garden's figures come from its upgrades as they are announced; a garden record that carries its own
+    /// level and cost can feed them here once the gardens are built.
+    /// </summary>
+    public void InitGardenUI()
+    {
+        SetIcon(GardenIconSprite);
+        upgradeCost = gardenUpgradeCost;
+        SetMeter();
+        SetLevel(gardenLevel.ToString(CultureInfo.InvariantCulture));
+    }
+
+    private static void SetText(Label? label, string text)
+    {
+        if (label is not null)
+        {
+            label.Text = text;
+        }
+    }
+
+    private void SetIcon(Sprite? sprite)
+    {
+        if (MeterIconImage is not null && sprite is not null)
+        {
+            MeterIconImage.Sprite = sprite;
+        }
+    }
+
+    private void OnViewChangeEvent(string viewTag)
+    {
+        currentViewTag = viewTag;
+        if (viewTag == "TreeView")
+        {
+            InitTreeUI();
+        }
+        else
+        {
+            InitGardenUI();
+        }
+    }
+
+    private void OnEnvironmentActiveEvent(EnvironmentInstance environment)
+    {
+        currentEnvironment = environment;
+        if (currentViewTag == "WorldView")
+        {
+            InitGardenUI();
+        }
+    }
+
+    private void OnEnvironmentUpgradedEvent(int newLevel, float nextUpgradeCost, bool isNewStage)
+    {
+        gardenUpgradeCost = nextUpgradeCost;
+        gardenLevel = newLevel;
+        upgradeCost = nextUpgradeCost;
+        SetMeter();
+        SetLevel(newLevel.ToString(CultureInfo.InvariantCulture));
+    }
+
+    private void OnUpgradedTreeEvent(uint level, float nextUpgradeCost, bool isGrowing)
+    {
+        upgradeCost = nextUpgradeCost;
+        SetMeter();
+        SetLevel(level.ToString(CultureInfo.InvariantCulture));
+    }
+
+    private void OnUpdatedLifeEvent(float life, float delta, bool silent)
+    {
+        SetLife(life);
+        SetMeter(life);
+    }
+
+    private void OnCrystalChangedEvent(int newQuantity, int delta) => SetCrystals(newQuantity);
+
+    private void OnRewardCollectedEvent() => SetKin();
+}

@@ -1,0 +1,152 @@
+using System.Collections;
+using Thornvale.Config;
+using Thornvale.Core;
+using Thornvale.Engine;
+
+namespace Thornvale.UI;
+
+/// <summary>
+/// Owns the game's interface layer as a whole: shows, hides and fades it (0.1 a frame), toggles the views, and
+/// clears the screen around the big moments of the game.
+/// </summary>
+public sealed class UIManager : Singleton<UIManager>
+{
+    private const float FadeStep = 0.1f;
+    private const float AfterGrowthDelay = 1.5f;
+
+    private ViewController? viewController;
+    private Routine? fadeOut;
+
+    /// <summary>The whole interface layer (the game container's group).</summary>
+    public CanvasGroup? GameUI { get; set; }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        viewController = GetComponent<ViewController>();
+    }
+
+    protected override void OnEnable()
+    {
+        EventManager.OnFruitSlotPurchased += OnFruitSlotPurchasedEvent;
+        EventManager.OnHarvestedFruit += OnHarvestedFruitEvent;
+        EventManager.OnUpgradedTree += OnUpgradedTreeEvent;
+        EventManager.OnEnvironmentUpgraded += OnEnvironmentUpgradedEvent;
+    }
+
+    protected override void OnDisable()
+    {
+        EventManager.OnFruitSlotPurchased -= OnFruitSlotPurchasedEvent;
+        EventManager.OnHarvestedFruit -= OnHarvestedFruitEvent;
+        EventManager.OnUpgradedTree -= OnUpgradedTreeEvent;
+        EventManager.OnEnvironmentUpgraded -= OnEnvironmentUpgradedEvent;
+    }
+
+    public void ToggleView() => viewController?.GoToNextView();
+
+    public void HideUI()
+    {
+        if (GameUI is { } ui)
+        {
+            ui.Alpha = 0f;
+            ui.Interactable = false;
+        }
+    }
+
+    public void ShowUI()
+    {
+        if (GameUI is { } ui)
+        {
+            ui.Alpha = 1f;
+            ui.Interactable = true;
+        }
+    }
+
+    public void FadeInUI(float delay) => StartRoutine(CRFadeIn(delay));
+
+    public void FadeOutUI(float delay) => fadeOut = StartRoutine(CRFadeOut(delay));
+
+    public void CloseModals() => ModalController.Instance?.CloseCurrentModal();
+
+    private IEnumerator CRFadeOut(float delay)
+    {
+        if (delay > 0f)
+        {
+            yield return new WaitForSeconds(delay);
+        }
+
+        if (GameUI is not { } ui)
+        {
+            yield break;
+        }
+
+        ui.Interactable = false;
+        while (ui.Alpha > 0f)
+        {
+            ui.Alpha = Math.Max(0f, ui.Alpha - FadeStep);
+            yield return new WaitForEndOfFrame();
+        }
+    }
+
+    private IEnumerator CRFadeIn(float delay)
+    {
+        if (delay > 0f)
+        {
+            yield return new WaitForSeconds(delay);
+        }
+
+        if (fadeOut is { } running)
+        {
+            StopRoutine(running);
+            fadeOut = null;
+        }
+
+        if (GameUI is not { } ui)
+        {
+            yield break;
+        }
+
+        while (ui.Alpha < 1f)
+        {
+            ui.Alpha = Math.Min(1f, ui.Alpha + FadeStep);
+            yield return new WaitForEndOfFrame();
+        }
+
+        ui.Interactable = true;
+    }
+
+    private void OnFruitSlotPurchasedEvent(int slotId)
+    {
+        CloseModals();
+        viewController?.SetActiveView(0);
+    }
+
+    private void OnHarvestedFruitEvent(int slotId, FruitRewardElement fruitReward, RewardResultBase result)
+    {
+        CloseModals();
+        FadeOutUI(0f);
+    }
+
+    private void OnUpgradedTreeEvent(uint level, float nextUpgradeCost, bool isGrowing)
+    {
+        if (isGrowing)
+        {
+            ClearForAnimation();
+        }
+    }
+
+    private void OnEnvironmentUpgradedEvent(int newLevel, float nextUpgradeCost, bool isNewStage)
+    {
+        if (isNewStage)
+        {
+            ClearForAnimation();
+        }
+    }
+
+    private void ClearForAnimation()
+    {
+        CloseModals();
+        FadeOutUI(0f);
+        FadeInUI(AfterGrowthDelay);
+    }
+}

@@ -1,0 +1,88 @@
+using Thornvale.Engine.Tests.Support;
+
+namespace Thornvale.Engine.Tests.Animation;
+
+public sealed class AnimatorTests : EngineFixture
+{
+    private const string Json = """
+        {
+          "parameters": { "IsHidden": { "type": "bool", "default": true }, "LevelUp": { "type": "trigger" } },
+          "defaultState": "Hidden",
+          "states": [
+            { "name": "Hidden", "tracks": [ { "property": "position.x", "keys": [ { "t": 0, "v": 0 } ] } ] },
+            { "name": "Shown", "length": 1, "loop": true,
+              "tracks": [ { "property": "position.x", "keys": [ { "t": 0, "v": 10 }, { "t": 1, "v": 20 } ] } ],
+              "events": [ { "time": 0.5, "function": "Ping" } ] }
+          ],
+          "transitions": [
+            { "from": "Hidden", "to": "Shown", "duration": 0.5, "when": [ { "parameter": "IsHidden", "mode": "false" } ] },
+            { "from": "*", "to": "Hidden", "duration": 0, "when": [ { "parameter": "LevelUp", "mode": "trigger" } ] }
+          ]
+        }
+        """;
+
+    private readonly Animator animator;
+    private readonly Pinged pinged;
+
+    public AnimatorTests()
+    {
+        var obj = new GameObject("Animated");
+        animator = obj.AddComponent<Animator>();
+        pinged = obj.AddComponent<Pinged>();
+        animator.Controller = AnimatorController.Parse("Test", Json);
+    }
+
+    [Fact]
+    public void A_bool_starts_a_cross_fade_that_ends_in_the_new_state()
+    {
+        animator.SetBool("IsHidden", false);
+        animator.Step(0.25f);
+
+        Assert.Equal("Shown", animator.CurrentStateName);
+        Assert.True(animator.IsInTransition);
+
+        animator.Step(0.3f);
+        Assert.False(animator.IsInTransition);
+    }
+
+    [Fact]
+    public void Speed_zero_pauses_the_clip()
+    {
+        animator.SetBool("IsHidden", false);
+        animator.Step(0.6f);
+        var x = animator.Transform.LocalPosition.X;
+        animator.Speed = 0f;
+        Host.Step(30);
+
+        Assert.Equal(x, animator.Transform.LocalPosition.X);
+        Assert.Equal(0.6f, animator.StateTime, 3);
+    }
+
+    [Fact]
+    public void An_event_fires_once_per_pass_and_a_trigger_is_used_up()
+    {
+        animator.SetBool("IsHidden", false);
+        animator.Step(0.01f);
+        animator.Step(2.0f);
+        Assert.Equal(2, pinged.Count);
+
+        animator.SetTrigger("LevelUp");
+        animator.Step(0.01f);
+        Assert.Equal("Hidden", animator.CurrentStateName);
+        Assert.False(animator.IsTriggerSet("LevelUp"));
+    }
+
+    [Fact]
+    public void A_broken_controller_gives_a_message_not_a_crash()
+    {
+        Assert.False(AnimatorController.TryParse("Bad", "{ \"states\": [] }", out _, out var error));
+        Assert.Contains("Bad", error);
+    }
+
+    private sealed class Pinged : Component
+    {
+        public int Count { get; private set; }
+
+        public void Ping() => Count++;
+    }
+}
