@@ -5,7 +5,10 @@ using Thornvale.UI;
 
 namespace Thornvale.Scenes;
 
-/// <summary>The tree view's valley: sky, hills and ground, the tap area, and the places the tree and garden hang on.</summary>
+/// <summary>
+/// The tree view's valley, layered back to front for depth: sky, drifting clouds, far and near hills, the ground
+/// and its grass lip; then the tap area and the places the tree and garden hang on.
+/// </summary>
 public static class ValleyBuilder
 {
     /// <summary>Where the tree stands: its base sits on the ground line.</summary>
@@ -13,24 +16,9 @@ public static class ValleyBuilder
 
     public static (GameObject TreeView, GameObject WorldView) Build()
     {
+        ArtCatalogue.Register(GameServices.Platform.ContentDirectory);
         var valley = new GameObject("Valley");
-        Shapes.Gradient(valley.Transform, "Sky", new Vector2(0f, 1.5f), new Vector2(11f, 17f), Palette.SkyTop, Palette.SkyBottom, Layers.Sky, 32);
-        Shapes.Add(valley.Transform, "SunHalo", ShapeKind.Ellipse, new Vector2(2.9f, 6.6f), new Vector2(3.2f, 3.2f), Palette.WithAlpha(Palette.Gold, 0.25f), Layers.Sky, 40);
-        Shapes.Add(valley.Transform, "Sun", ShapeKind.Ellipse, new Vector2(2.9f, 6.6f), new Vector2(1.6f, 1.6f), Palette.Gold, Layers.Sky, 41);
-        AddCloud(valley.Transform, new Vector2(-2.6f, 5.6f), 1f);
-        AddCloud(valley.Transform, new Vector2(1.2f, 3.6f), 0.7f);
-
-        Shapes.Add(valley.Transform, "HillFarLeft", ShapeKind.Ellipse, new Vector2(-3.6f, -3.4f), new Vector2(10f, 4.4f), Palette.HillFar, Layers.Background, 0);
-        Shapes.Add(valley.Transform, "HillFarRight", ShapeKind.Ellipse, new Vector2(4.4f, -3.0f), new Vector2(9f, 4.8f), Palette.HillFar, Layers.Background, 1);
-        Shapes.Add(valley.Transform, "HillNear", ShapeKind.Ellipse, new Vector2(0.8f, -4.6f), new Vector2(15f, 3.6f), Palette.HillNear, Layers.Background, 2);
-        Shapes.Add(valley.Transform, "Ground", ShapeKind.Rectangle, new Vector2(0f, -7.8f), new Vector2(11f, 5f), Palette.Ground, Layers.Ground, 0);
-        Shapes.Add(valley.Transform, "GroundShade", ShapeKind.Rectangle, new Vector2(0f, -9.3f), new Vector2(11f, 2f), Palette.GroundDark, Layers.Ground, 1);
-        for (var i = 0; i < 7; i++)
-        {
-            var x = -4.6f + (i * 1.55f);
-            var y = -6.2f - ((i % 3) * 0.55f);
-            Shapes.Add(valley.Transform, $"Tuft{i}", ShapeKind.Triangle, new Vector2(x, y), new Vector2(0.35f, 0.3f), Palette.LeafLight, Layers.Ground, 2);
-        }
+        BuildBackdrop(valley.Transform, groundTop: TreeBase.Y + 0.35f);
 
         var tapArea = new GameObject("WorldTapArea");
         var area = tapArea.AddComponent<TouchArea>();
@@ -46,14 +34,31 @@ public static class ValleyBuilder
         return (treeView, worldView);
     }
 
-    private static void AddCloud(Transform parent, Vector2 position, float scale)
+    /// <summary>The sky, clouds, hills and ground, with the ground's top edge at <paramref name="groundTop"/>.</summary>
+    public static void BuildBackdrop(Transform parent, float groundTop)
     {
-        var cloud = new GameObject("Cloud");
-        cloud.Transform.SetParent(parent, keepWorldPosition: false);
-        cloud.Transform.LocalPosition = position;
-        cloud.Transform.LocalScale = new Vector2(scale, scale);
-        Shapes.Add(cloud.Transform, "Puff0", ShapeKind.Ellipse, new Vector2(-0.7f, 0f), new Vector2(1.5f, 0.9f), Palette.Cream, Layers.Sky, 50);
-        Shapes.Add(cloud.Transform, "Puff1", ShapeKind.Ellipse, new Vector2(0.1f, 0.3f), new Vector2(1.7f, 1.2f), Palette.Cream, Layers.Sky, 50);
-        Shapes.Add(cloud.Transform, "Puff2", ShapeKind.Ellipse, new Vector2(0.9f, 0f), new Vector2(1.4f, 0.8f), Palette.Cream, Layers.Sky, 50);
+        ArtCatalogue.Place(parent, ArtNames.SKY, Vector2.Zero, Layers.Sky);
+        float[] heights = [6.2f, 3.9f, 7.4f];
+        float[] speeds = [0.09f, -0.06f, 0.05f];
+        for (var i = 0; i < ArtNames.Clouds.Length; i++)
+        {
+            var cloud = ArtCatalogue.Place(parent, ArtNames.Clouds[i], new Vector2(-3.5f + (i * 3.4f), heights[i % heights.Length]), Layers.Sky, 10 + i);
+            if (cloud is not null)
+            {
+                cloud.GameObject.AddComponent<CloudDrift>().Speed = speeds[i % speeds.Length];
+            }
+        }
+
+        Stack(parent, ArtNames.HILLS_FAR, groundTop + 0.9f, Layers.Background, 0);
+        Stack(parent, ArtNames.HILLS_NEAR, groundTop - 0.2f, Layers.Background, 1);
+        Stack(parent, ArtNames.GROUND, groundTop + 0.45f - (ArtCatalogue.Find(ArtNames.GROUND)?.Size.Y ?? 0f), Layers.Ground, 0);
+        Stack(parent, ArtNames.GROUND_FRONT, -WorldCamera.HalfHeight, Layers.Ground, 5);
+    }
+
+    // Places a full-width layer by its bottom edge, so layers line up whatever their height.
+    private static void Stack(Transform parent, string name, float bottom, string layer, int order)
+    {
+        var size = ArtCatalogue.Find(name)?.Size ?? Vector2.Zero;
+        ArtCatalogue.Place(parent, name, new Vector2(0f, bottom + (size.Y / 2f)), layer, order);
     }
 }

@@ -1,0 +1,99 @@
+using Microsoft.Xna.Framework.Graphics;
+using SkiaSharp;
+using Svg.Skia;
+using Thornvale.Engine;
+
+namespace Thornvale.Desktop.Hosting;
+
+/// <summary>
+/// Serves the SVG pictures of content/art/ as textures, each rasterised once, on first use, at
+/// <see cref="Scale"/> times its reference size, so it stays crisp in a large window. The pixels come out of Skia
+/// premultiplied, as the sprite batch's alpha blending needs. A picture that cannot be read is warned about once and
+/// then draws nothing.
+/// </summary>
+public sealed class SvgTextureProvider : ITextureProvider, IDisposable
+{
+    private const int MaxSide = 4096;
+
+    private readonly GraphicsDevice device;
+    private readonly Dictionary<string, string> files = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Texture2D?> textures = new(StringComparer.Ordinal);
+
+    public SvgTextureProvider(GraphicsDevice device, string artDirectory, float scale)
+    {
+        ArgumentNullException.ThrowIfNull(device);
+        this.device = device;
+        Scale = scale > 0f && float.IsFinite(scale) ? scale : 1f;
+        if (Directory.Exists(artDirectory))
+        {
+            foreach (var file in Directory.EnumerateFiles(artDirectory, "*.svg", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+            {
+                files.TryAdd(Path.GetFileNameWithoutExtension(file), file);
+            }
+        }
+    }
+
+    public float Scale { get; }
+
+    /// <summary>The shipped art beside the program at the game's raster scale.</summary>
+    public static SvgTextureProvider ForShippedArt(GraphicsDevice device) =>
+        new(device, Path.Combine(AppContext.BaseDirectory, "content", Thornvale.Scenes.ArtCatalogue.FOLDER), Thornvale.Scenes.ArtCatalogue.RASTER_SCALE);
+
+    public Texture2D? Get(string name)
+    {
+        if (textures.TryGetValue(name, out var known))
+        {
+            return known;
+        }
+
+        var texture = files.TryGetValue(name, out var file) ? Rasterise(name, file) : null;
+        textures[name] = texture;
+        return texture;
+    }
+
+    public void Dispose()
+    {
+        foreach (var texture in textures.Values)
+        {
+            texture?.Dispose();
+        }
+
+        textures.Clear();
+    }
+
+    private Texture2D? Rasterise(string name, string file)
+    {
+        try
+        {
+            using var svg = new SKSvg();
+            var picture = svg.Load(file);
+            if (picture is null || picture.CullRect.Width <= 0 || picture.CullRect.Height <= 0)
+            {
+                Log.Warning($"The picture \"{name}\" ({file}) is empty or unreadable.");
+                return null;
+            }
+
+            var bounds = picture.CullRect;
+            var scale = Math.Min(Scale, MaxSide / Math.Max(bounds.Width, bounds.Height));
+            var width = Math.Max(1, (int)Math.Ceiling(bounds.Width * scale));
+            var height = Math.Max(1, (int)Math.Ceiling(bounds.Height * scale));
+            using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+            using (var canvas = new SKCanvas(bitmap))
+            {
+                canvas.Clear(SKColors.Transparent);
+                canvas.Scale(scale);
+                canvas.Translate(-bounds.Left, -bounds.Top);
+                canvas.DrawPicture(picture);
+            }
+
+            var texture = new Texture2D(device, width, height, false, SurfaceFormat.Color);
+            texture.SetData(bitmap.Bytes);
+            return texture;
+        }
+        catch (Exception error) when (error is System.Xml.XmlException or IOException or InvalidOperationException or ArgumentException)
+        {
+            Log.Warning($"The picture \"{name}\" ({file}) could not be drawn: {error.Message}");
+            return null;
+        }
+    }
+}

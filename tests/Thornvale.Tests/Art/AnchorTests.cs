@@ -1,0 +1,78 @@
+using System.Text.Json;
+using Thornvale.Scenes;
+using Thornvale.Tests.Spine;
+
+namespace Thornvale.Tests.Art;
+
+public class AnchorTests
+{
+    private static string Config => Path.Combine(RepositoryContent.Directory, "config");
+
+    private static Dictionary<string, ArtPicture> Pictures { get; } = ArtFiles.Scan(Path.Combine(RepositoryContent.Directory, "art"));
+
+    public static TheoryData<string, int, int> TreeStages()
+    {
+        using var tree = JsonDocument.Parse(File.ReadAllText(Path.Combine(Config, "TreeConfig.json")));
+        using var purchase = JsonDocument.Parse(File.ReadAllText(Path.Combine(Config, "PurchaseConfig.json")));
+        var premium = purchase.RootElement.GetProperty("PremiumFruitSlotPrices").GetArrayLength();
+        var rows = new TheoryData<string, int, int>();
+        foreach (var row in tree.RootElement.GetProperty("Elements").EnumerateArray())
+        {
+            rows.Add(row.GetProperty("SpriteTemplate").GetString()!, row.GetProperty("FruitSlots").GetInt32() + premium, row.GetProperty("DisplaySlots").GetInt32());
+        }
+
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(TreeStages))]
+    public void A_tree_stage_has_an_anchor_for_every_fruit_slot_and_kin_it_shows(string stage, int fruitSlots, int kinShown)
+    {
+        var picture = Pictures[stage];
+
+        Assert.Equal(fruitSlots, picture.Points("FruitSlots").Count);
+        Assert.Equal(kinShown, picture.Points("KinSpots").Count);
+        var fruit = picture.Points("FruitSlots");
+        var closest = fruit.SelectMany((a, i) => fruit.Skip(i + 1).Select(b => Microsoft.Xna.Framework.Vector2.Distance(a, b))).Min();
+        Assert.True(closest >= 0.7f, $"Two fruit slots of {stage} are only {closest:0.00} units apart.");
+    }
+
+    [Fact]
+    public void Every_garden_stage_has_an_anchor_for_each_of_its_slots()
+    {
+        foreach (var path in Directory.EnumerateFiles(Config, "*Path.json"))
+        {
+            using var document = JsonDocument.Parse(File.ReadAllText(path));
+            foreach (var stage in document.RootElement.GetProperty("Stages").EnumerateArray())
+            {
+                var name = stage.GetProperty("Template").GetString()!;
+                Assert.True(stage.GetProperty("Slots").GetInt32() <= Pictures[name].Points("KinSlots").Count, $"{name} has too few kin slots.");
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData("{ not json", 0)]
+    [InlineData("""{ "Pivot": [0.5], "FruitSlots": [[1, 2]] }""", 0)]
+    [InlineData("""{ "Pivot": [0.5, 0.1], "FruitSlots": [[1, 2], [3, 4]] }""", 2)]
+    public void A_broken_anchors_file_loses_only_its_anchors(string anchors, int fruitSlots)
+    {
+        var folder = Directory.CreateTempSubdirectory("thornvale-anchors").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, "Tree.svg"), """<svg xmlns="http://www.w3.org/2000/svg" width="300" height="500"/>""");
+            File.WriteAllText(Path.Combine(folder, "Tree.anchors.json"), anchors);
+            File.WriteAllText(Path.Combine(folder, "Broken.svg"), "<svg width=");
+
+            var pictures = ArtFiles.Scan(folder);
+
+            Assert.Equal(["Tree"], pictures.Keys);
+            Assert.Equal(new Microsoft.Xna.Framework.Vector2(3f, 5f), pictures["Tree"].Size);
+            Assert.Equal(fruitSlots, pictures["Tree"].Points("FruitSlots").Count);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}

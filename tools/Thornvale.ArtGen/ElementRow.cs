@@ -1,0 +1,3 @@
+namespace Thornvale.ArtGen;
+
+public sealed record ElementRow(string Name, string Icon, string Colour);

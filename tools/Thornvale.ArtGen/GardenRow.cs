@@ -1,0 +1,3 @@
+namespace Thornvale.ArtGen;
+
+public sealed record GardenRow(string Name, List<GardenStage> Stages);

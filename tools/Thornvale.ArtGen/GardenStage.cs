@@ -1,0 +1,3 @@
+namespace Thornvale.ArtGen;
+
+public sealed record GardenStage(string Name, int Slots);

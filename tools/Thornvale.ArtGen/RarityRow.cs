@@ -1,0 +1,3 @@
+namespace Thornvale.ArtGen;
+
+public sealed record RarityRow(string Name, string Colour, string Card, int Rarity);

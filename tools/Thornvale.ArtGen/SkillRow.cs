@@ -1,0 +1,3 @@
+namespace Thornvale.ArtGen;
+
+public sealed record SkillRow(string Icon, string Effect, bool IsPremium);

@@ -1,0 +1,3 @@
+namespace Thornvale.ArtGen;
+
+public sealed record TreeStage(string Name, int FruitSlots, int KinSpots);
