@@ -44,12 +44,11 @@ public static class HudBuilder
 
         canvas.GameObject.AddComponent<EscapeKeyUI>().Menu = menu;
         var versionLabel = UiKit.Text(root, "Version", "v", 24f, Palette.Cream, new Vector2(1f, 1f), new Vector2(-20f, -8f), new Vector2(300f, 30f), TextAlignment.Right);
-        versionLabel.GameObject.AddComponent<VersionLabelUI>().Setup(versionLabel, version);
+        versionLabel.GameObject.AddComponent<VersionSetter>().Version = version;
 
         if (GameLoader.InstanceExists && GameLoader.Instance.LoadNotice is { } notice)
         {
-            var noticeRoot = new GameObject("NoticeWorld");
-            NoticeBuilder.Build(noticeRoot.Transform, notice);
+            NoticeBuilder.Build(root, notice);
         }
 
         return group;

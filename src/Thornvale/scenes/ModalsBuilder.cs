@@ -10,6 +10,9 @@ public static class ModalsBuilder
 {
     private static readonly Vector2 PanelSize = new(900f, 700f);
 
+    // Dark enough that the screen behind a tutorial clearly steps back; the busy layer keeps the lighter shade.
+    private static readonly Color ModalShade = Palette.WithAlpha(Palette.Shade, 0.78f);
+
     public static ModalController Build()
     {
         var canvas = UiKit.Canvas("Modals", 10);
@@ -17,7 +20,7 @@ public static class ModalsBuilder
         var controller = canvas.GameObject.AddComponent<ModalController>();
 
         var background = UiKit.Stretch(root, "ModalBackground");
-        UiKit.Panel(background, Palette.Shade, 0f, outlined: false);
+        UiKit.Panel(background, ModalShade, 0f, outlined: false);
         background.GameObject.SetActive(false);
         controller.ModalBackground = background.GameObject;
 

@@ -1,29 +1,29 @@
 using Microsoft.Xna.Framework;
 using Thornvale.Engine;
-using Thornvale.UI;
 
 namespace Thornvale.Scenes;
 
-/// <summary>A note to the player across the top of the valley (for example that a save could not be read); a tap dismisses it.</summary>
+/// <summary>
+/// A note to the player across the top of the screen (for example that a save could not be read); a tap dismisses
+/// it. It goes on an interface branch (the game's interface layer) and lies over what was built there before it.
+/// </summary>
 public static class NoticeBuilder
 {
-    public static void Build(Transform parent, string message)
+    private const float Width = 980f;
+    private const float LineHeight = 50f;
+    private const float FontSize = 36f;
+
+    public static Button Build(Transform parent, string message)
     {
         var lines = TextLines.Wrap(message, 38);
-        var height = 0.7f + (lines.Count * 0.5f);
-        var notice = new GameObject("Notice");
-        notice.Transform.SetParent(parent, keepWorldPosition: false);
-        notice.Transform.LocalPosition = new Vector2(0f, 6.2f - (height / 2f));
-        var panel = Shapes.Outlined(notice.Transform, "Panel", ShapeKind.RoundedRectangle, Vector2.Zero, new Vector2(9.8f, height), Palette.Coral, Layers.Modal, 0);
-        panel.CornerRadius = 0.3f;
-        for (var i = 0; i < lines.Count; i++)
-        {
-            var y = ((lines.Count - 1) / 2f - i) * 0.5f;
-            Shapes.Text(notice.Transform, $"Line{i}", lines[i], new Vector2(0f, y), 0.36f, Palette.Cream, Layers.Modal, 1);
-        }
-
-        notice.AddComponent<TouchArea>().Size = new Vector2(9.8f, height);
-        notice.AddComponent<InterfaceHitArea>().Size = new Vector2(9.8f, height);
-        notice.AddComponent<TapButton>().Clicked += () => notice.SetActive(false);
+        var height = 70f + (lines.Count * LineHeight);
+        var button = UiKit.Button(parent, "Notice", string.Empty, Palette.Coral, new Vector2(0.5f, 0f), new Vector2(0f, 280f), new Vector2(Width, height));
+        button.PressShrinks = false;
+        button.Target!.CornerRadius = 30f;
+        var text = UiKit.Text(button.Transform, "Message", string.Join('\n', lines), FontSize, Palette.Cream, new Vector2(0.5f), Vector2.Zero, new Vector2(Width - 60f, height - 30f));
+        text.Wrap = true;
+        text.PointerTarget = false;
+        button.Clicked += () => button.GameObject.SetActive(false);
+        return button;
     }
 }

@@ -17,8 +17,6 @@ public sealed class GameFooterController : Component
     private string currentViewTag = "TreeView";
     private float upgradeCost;
     private int totalKin;
-    private float gardenUpgradeCost;
-    private int gardenLevel = 1;
 
     public Sprite? GardenIconSprite { get; set; }
 
@@ -132,16 +130,18 @@ public sealed class GameFooterController : Component
         SetMeter();
     }
 
-    /// <summary>
-    /// The garden's figures come from its upgrades as they are announced; a garden record that carries its own
-    /// level and cost can feed them here once the gardens are built.
-    /// </summary>
+    /// <summary>The current garden's figures; before any garden is reported only the icon changes.</summary>
     public void InitGardenUI()
     {
         SetIcon(GardenIconSprite);
-        upgradeCost = gardenUpgradeCost;
+        if (currentEnvironment is not { } garden)
+        {
+            return;
+        }
+
+        upgradeCost = garden.GetUpgradeCost();
         SetMeter();
-        SetLevel(gardenLevel.ToString(CultureInfo.InvariantCulture));
+        SetLevel(garden.GetLevel().ToString(CultureInfo.InvariantCulture));
     }
 
     private static void SetText(Label? label, string text)
@@ -184,8 +184,6 @@ public sealed class GameFooterController : Component
 
     private void OnEnvironmentUpgradedEvent(int newLevel, float nextUpgradeCost, bool isNewStage)
     {
-        gardenUpgradeCost = nextUpgradeCost;
-        gardenLevel = newLevel;
         upgradeCost = nextUpgradeCost;
         SetMeter();
         SetLevel(newLevel.ToString(CultureInfo.InvariantCulture));
