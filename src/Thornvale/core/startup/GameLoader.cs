@@ -1,6 +1,4 @@
 using System.Collections;
-using System.Security.Cryptography;
-using System.Text.Json;
 using Thornvale.Data;
 using Thornvale.Engine;
 
@@ -89,20 +87,27 @@ public sealed class GameLoader : LazyPersistentSingleton<GameLoader>
 
     private GameData LoadSavedGame()
     {
-        try
+        // An unreadable file is set aside and the newest good backup played; the player is told what happened.
+        var report = DataManager.LoadGameDataWithRecovery();
+        LoadNotice = report.Notice;
+
+        // A newer cloud copy is put to the player; the answer may come on a later frame, before the scene shows.
+        var chosen = report.Data;
+        var returned = false;
+        CloudSaveSync.Begin(report.Data, (game, notice) =>
         {
-            return DataManager.LoadGameData();
-        }
-        catch (Exception error) when (error is SaveDataException or CryptographicException or JsonException)
-        {
-            // Never let the next save overwrite a file we could not read: it may still be recovered.
-            var keptAs = DataManager.SetAsideUnreadableFile() ?? DataManager.fileName;
-            Log.Error($"The saved game could not be read ({error.GetType().Name}: {error.Message}); kept as {keptAs}.");
-            LoadNotice = $"Your saved game could not be read. It was kept as {Path.GetFileName(keptAs)} and a new game was started.";
-            var fresh = new GameData();
-            fresh.PostLoad();
-            return fresh;
-        }
+            LoadNotice = notice is null ? LoadNotice : LoadNotice is null ? notice : $"{LoadNotice} {notice}";
+            if (returned)
+            {
+                PreloadedData = game;
+            }
+            else
+            {
+                chosen = game;
+            }
+        });
+        returned = true;
+        return chosen;
     }
 
     private IEnumerator CRLoadScene(string sceneName)
@@ -120,6 +125,11 @@ public sealed class GameLoader : LazyPersistentSingleton<GameLoader>
         if (timeLeft > 0f)
         {
             yield return new WaitForSeconds(timeLeft);
+        }
+
+        while (CloudSaveSync.IsWaitingForAnswer)
+        {
+            yield return null;
         }
 
         loadInProgress = false;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Thornvale.Core;
 
 namespace Thornvale.Data;
@@ -7,6 +6,12 @@ namespace Thornvale.Data;
 public static class DataManager
 {
     public const string fileName = "gamedata.dat";
+
+    /// <summary>After every save that reached the disk, with the record as written (prepared by <c>PreSave</c>).</summary>
+    public static event Action<GameData>? Saved;
+
+    /// <summary>The full path of the saved game.</summary>
+    public static string SavedGamePath => FileSaver<GameData>.GetFinalSaveFilename(fileName);
 
     /// <summary>The saved game, or a new game when there is none; a file that cannot be read throws.</summary>
     public static GameData LoadGameData()
@@ -21,41 +26,58 @@ public static class DataManager
         return gameData;
     }
 
-    /// <summary>Stamps the record with the game-clock second and writes it whole.</summary>
-    public static void SaveGameData(GameData gameData)
+    /// <summary>The saved game, recovered from a backup when it cannot be read; never throws for a bad file.</summary>
+    public static LoadReport LoadGameDataWithRecovery() => SaveRecovery.Load();
+
+    /// <summary>
+    /// Stamps the record with the game-clock second and writes it whole. False when the disk refused it: the
+    /// previous file is then kept whole, the failure is logged and told to the player once (<see cref="SaveStatus"/>).
+    /// </summary>
+    public static bool SaveGameData(GameData gameData)
     {
         gameData.Timestamp = Utils.GetTimestamp();
-        var saver = new EncryptedJsonSaver<GameData>(fileName);
-        gameData.PreSave();
-        saver.Save(gameData);
+        return Write(gameData);
     }
 
-    /// <summary>Deletes the saved game; no file is not an error.</summary>
-    public static void ResetGameData() => new EncryptedJsonSaver<GameData>(fileName).Delete();
+    /// <summary>Writes the record as it is, keeping its <c>Timestamp</c> (an imported or chosen game).</summary>
+    public static bool Write(GameData gameData)
+    {
+        var saver = new EncryptedJsonSaver<GameData>(fileName);
+        try
+        {
+            gameData.PreSave();
+            saver.Save(gameData, temporary =>
+            {
+                // Only a file that reads back may take the saved game's place, and the old one becomes a backup.
+                if (!SaveRecovery.TryRead(temporary, out _))
+                {
+                    throw new IOException("the written file did not read back");
+                }
+
+                SaveBackups.Rotate(saver.Filename);
+            });
+        }
+        catch (Exception error) when (error is not OutOfMemoryException)
+        {
+            SaveStatus.ReportFailure(error);
+            return false;
+        }
+
+        SaveStatus.ReportSuccess();
+        Saved?.Invoke(gameData);
+        return true;
+    }
+
+    /// <summary>Deletes the saved game and its backups (a deliberate new start); no file is not an error.</summary>
+    public static void ResetGameData()
+    {
+        new EncryptedJsonSaver<GameData>(fileName).Delete();
+        SaveBackups.DeleteAll();
+    }
 
     /// <summary>
     /// Renames a saved game that could not be read to "gamedata.unreadable-YYYYMMDD-HHMMSS.dat" (game clock, UTC),
     /// so that the next save cannot overwrite it. Returns the new path, or null when there is no file.
     /// </summary>
-    public static string? SetAsideUnreadableFile()
-    {
-        var path = FileSaver<GameData>.GetFinalSaveFilename(fileName);
-        if (!File.Exists(path))
-        {
-            return null;
-        }
-
-        var stamp = Utils.Clock.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var stem = Path.GetFileNameWithoutExtension(fileName);
-        var extension = Path.GetExtension(fileName);
-        var directory = Path.GetDirectoryName(path)!;
-        var target = Path.Join(directory, $"{stem}.unreadable-{stamp}{extension}");
-        for (var copy = 2; File.Exists(target); copy++)
-        {
-            target = Path.Join(directory, $"{stem}.unreadable-{stamp}-{copy}{extension}");
-        }
-
-        File.Move(path, target);
-        return target;
-    }
+    public static string? SetAsideUnreadableFile() => UnreadableFiles.SetAside(SavedGamePath);
 }

@@ -41,7 +41,13 @@ public abstract class FileSaver<T> : IDataSaver<T>
         return Path.Join(Application.PersistentDataPath, baseFilename);
     }
 
-    public void Save(T data)
+    public void Save(T data) => Save(data, beforeReplace: null);
+
+    /// <summary>
+    /// Saves, calling <paramref name="beforeReplace"/> with the finished temporary file just before it replaces
+    /// the stored one: a check that throws there leaves the stored file as it was.
+    /// </summary>
+    public void Save(T data, Action<string>? beforeReplace)
     {
         var temporary = m_Filename + TemporarySuffix;
         try
@@ -58,6 +64,7 @@ public abstract class FileSaver<T> : IDataSaver<T>
                 file.Flush(flushToDisk: true);
             }
 
+            beforeReplace?.Invoke(temporary);
             File.Move(temporary, m_Filename, overwrite: true);
         }
         catch

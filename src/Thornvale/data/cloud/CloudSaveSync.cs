@@ -1,0 +1,141 @@
+using Thornvale.Engine;
+using Thornvale.Platform;
+
+namespace Thornvale.Data;
+
+/// <summary>
+/// The start-up meeting of the local game and the cloud copy. When the cloud copy is newer (by
+/// <see cref="GameData.Timestamp"/>) the player is asked which to keep, and neither is written before the answer;
+/// otherwise the local game is pushed and every later save follows it.
+/// </summary>
+public static class CloudSaveSync
+{
+    /// <summary>Asks the player; without one, a newer cloud copy leaves both games as they are for this run.</summary>
+    public static ISaveConflictResolver? Resolver { get; set; }
+
+    /// <summary>True while the player has not yet answered which game to keep; the game waits for it.</summary>
+    public static bool IsWaitingForAnswer { get; private set; }
+
+    /// <summary>
+    /// Meets <paramref name="local"/> with the cloud copy and calls <paramref name="done"/> once with the game to play
+    /// and a line for the player (or null). Without a cloud service it answers at once with the local game.
+    /// </summary>
+    public static void Begin(GameData local, Action<GameData, string?> done)
+    {
+        if (CloudDataHandler.Client is null)
+        {
+            done(local, null);
+            return;
+        }
+
+        var handler = CloudDataHandler.Instance;
+        handler.PushAfterLocalSaves = false;
+        var finished = false;
+        void Finish(GameData game, string? notice)
+        {
+            handler.ChainStopped -= OnStopped;
+            IsWaitingForAnswer = false;
+            if (!finished)
+            {
+                finished = true;
+                done(game, notice);
+            }
+        }
+
+        void OnStopped(string message) => Finish(local, null);
+
+        handler.ChainStopped += OnStopped;
+        handler.LoadGameData(() => Meet(handler, local, Finish));
+    }
+
+    /// <summary>Clears the state of a run; for tests and a new start in the same process.</summary>
+    public static void Reset()
+    {
+        Resolver = null;
+        IsWaitingForAnswer = false;
+        CloudDataHandler.Client = null;
+        CloudDataHandler.SavedGameData = null;
+    }
+
+    private static void Meet(CloudDataHandler handler, GameData local, Action<GameData, string?> finish)
+    {
+        var cloud = CloudDataHandler.SavedGameData;
+        try
+        {
+            cloud?.PostLoad();
+        }
+        catch (SaveDataException error)
+        {
+            Log.Error($"The cloud copy does not hold a sound game ({error.Message}); it is left as it is.");
+            finish(local, "The saved game in your cloud folder could not be read; it was left as it is.");
+            return;
+        }
+
+        if (cloud is null || cloud.Timestamp <= local.Timestamp)
+        {
+            KeepLocal(handler, local);
+            finish(local, null);
+            return;
+        }
+
+        var conflict = new SaveConflict(local, cloud);
+        if (Resolver is null)
+        {
+            Log.Warning("The cloud copy is newer and no one can be asked; both games are left as they are.");
+            finish(local, $"Your cloud folder holds a newer saved game ({SaveSummary.Describe(cloud)}). " +
+                $"This computer's game ({SaveSummary.Describe(local)}) was loaded, and neither was changed.");
+            return;
+        }
+
+        IsWaitingForAnswer = true;
+        var answered = false;
+        Resolver.Choose(conflict, choice =>
+        {
+            if (answered)
+            {
+                return;
+            }
+
+            answered = true;
+            if (choice == SaveChoice.KeepLocal)
+            {
+                KeepLocal(handler, local);
+                finish(local, null);
+            }
+            else
+            {
+                finish(cloud, KeepCloud(handler, local, cloud));
+            }
+        });
+    }
+
+    private static void KeepLocal(CloudDataHandler handler, GameData local)
+    {
+        handler.PushAfterLocalSaves = true;
+        if (local.Timestamp != 0)
+        {
+            local.PreSave();
+            handler.SaveGameData(local);
+        }
+    }
+
+    private static string KeepCloud(CloudDataHandler handler, GameData local, GameData cloud)
+    {
+        string? keptAs = null;
+        try
+        {
+            keptAs = UnreadableFiles.KeepCopy(DataManager.SavedGamePath, "before-cloud");
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"This computer's game could not be copied aside: {error.Message}");
+        }
+
+        // Writing also rotates this computer's game into the backups.
+        DataManager.Write(cloud);
+
+        handler.PushAfterLocalSaves = true;
+        var kept = keptAs is null ? string.Empty : $" This computer's game was kept as {Path.GetFileName(keptAs)}.";
+        return $"The saved game from your cloud folder was loaded ({SaveSummary.Describe(cloud)}).{kept}";
+    }
+}

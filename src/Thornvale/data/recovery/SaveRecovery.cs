@@ -1,0 +1,99 @@
+using Thornvale.Engine;
+
+namespace Thornvale.Data;
+
+/// <summary>
+/// Loads the saved game so that a damaged file never costs more than it must: an unreadable file is set aside
+/// under a dated name and the newest backup that reads is played instead. Only when nothing reads does a new game
+/// start, and then every unreadable file stays on disk.
+/// </summary>
+public static class SaveRecovery
+{
+    public static LoadReport Load()
+    {
+        var savedGame = FileSaver<GameData>.GetFinalSaveFilename(DataManager.fileName);
+        var setAside = new List<string>();
+        var savedGameExisted = File.Exists(savedGame);
+        if (savedGameExisted)
+        {
+            if (TryRead(savedGame, out var data))
+            {
+                return new LoadReport(data, null, setAside);
+            }
+
+            SetAside(savedGame, setAside);
+        }
+
+        foreach (var backup in SaveBackups.NewestFirst())
+        {
+            if (TryRead(backup, out var restored))
+            {
+                var what = savedGameExisted
+                    ? $"Your saved game could not be read; it was kept as {Names(setAside, savedGame)}."
+                    : "Your saved game was missing.";
+                Log.Warning($"The game was restored from {backup}.");
+                return new LoadReport(restored, $"{what} The last good save was restored: {SaveSummary.Describe(restored)}.", setAside)
+                {
+                    RestoredFrom = backup,
+                };
+            }
+
+            SetAside(backup, setAside);
+        }
+
+        var fresh = new GameData();
+        fresh.PostLoad();
+        if (setAside.Count == 0 && !savedGameExisted)
+        {
+            return new LoadReport(fresh, null, setAside);
+        }
+
+        return new LoadReport(
+            fresh,
+            $"Your saved game could not be read. It was kept as {Names(setAside, savedGame)} and a new game was started.",
+            setAside);
+    }
+
+    /// <summary>Reads one stored game; any fault of the file gives false, logged with its reason.</summary>
+    public static bool TryRead(string path, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out GameData? data)
+    {
+        try
+        {
+            if (new EncryptedJsonSaver<GameData>(Path.GetFileName(path)).Load(out var read))
+            {
+                read.PostLoad();
+                data = read;
+                return true;
+            }
+
+            Log.Error($"{path} disappeared while it was read.");
+        }
+        catch (Exception error) when (error is not OutOfMemoryException)
+        {
+            // Whatever is wrong with the bytes, the player's game goes on from what can be read.
+            Log.Error($"{path} could not be read ({error.GetType().Name}: {error.Message}).");
+        }
+
+        data = null;
+        return false;
+    }
+
+    private static void SetAside(string path, List<string> setAside)
+    {
+        try
+        {
+            if (UnreadableFiles.SetAside(path) is { } keptAs)
+            {
+                Log.Error($"{path} was kept as {keptAs}.");
+                setAside.Add(keptAs);
+            }
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"{path} could not be set aside: {error.Message}");
+        }
+    }
+
+    private static string Names(IReadOnlyList<string> setAside, string fallback) =>
+        setAside.Count == 0 ? Path.GetFileName(fallback) : string.Join(", ", setAside.Select(Path.GetFileName));
+}

@@ -1,0 +1,66 @@
+using Thornvale.Data;
+using Thornvale.Engine;
+using Thornvale.UI;
+
+namespace Thornvale.Core;
+
+/// <summary>
+/// Saves the game right after each change worth keeping at once. With the game manager's saves (pause, quit,
+/// claiming pending life) these are all the moments the file is written; harvests, kin levels, garden
+/// experience and tapped life ride along with the next one.
+/// </summary>
+public sealed class SaveDataInvoker : Component
+{
+    /// <summary>The game scene's save object: the triggers and the line that tells the player a save failed.</summary>
+    public static GameObject Create()
+    {
+        var saves = new GameObject(nameof(SaveDataInvoker));
+        saves.AddComponent<SaveDataInvoker>();
+        saves.AddComponent<SaveFailureNotice>();
+        return saves;
+    }
+
+    public void SaveData()
+    {
+        if (GameManager.Instance is { IsRunning: true } manager)
+        {
+            manager.SaveGame();
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        EventManager.OnActivatedSkill += OnActivatedSkill;
+        EventManager.OnDeactivatedSkill += OnDeactivatedSkill;
+        EventManager.OnBoughtFruit += OnBoughtFruit;
+        EventManager.OnRechargedSkills += OnRechargedSkills;
+        EventManager.OnUpgradedTree += OnUpgradedTree;
+        EventManager.OnEnvironmentUpgraded += OnEnvironmentUpgraded;
+        EventManager.OnCrystalChanged += OnCrystalChanged;
+    }
+
+    protected override void OnDisable()
+    {
+        EventManager.OnActivatedSkill -= OnActivatedSkill;
+        EventManager.OnDeactivatedSkill -= OnDeactivatedSkill;
+        EventManager.OnBoughtFruit -= OnBoughtFruit;
+        EventManager.OnRechargedSkills -= OnRechargedSkills;
+        EventManager.OnUpgradedTree -= OnUpgradedTree;
+        EventManager.OnEnvironmentUpgraded -= OnEnvironmentUpgraded;
+        EventManager.OnCrystalChanged -= OnCrystalChanged;
+    }
+
+    private void OnActivatedSkill(string typeId) => SaveData();
+
+    private void OnDeactivatedSkill(string typeId) => SaveData();
+
+    private void OnBoughtFruit(int slotId) => SaveData();
+
+    private void OnRechargedSkills() => SaveData();
+
+    private void OnUpgradedTree(uint level, float nextUpgradeCost, bool isGrowing) => SaveData();
+
+    private void OnEnvironmentUpgraded(int newLevel, float nextUpgradeCost, bool isNewStage) => SaveData();
+
+    private void OnCrystalChanged(int newQuantity, int delta) => SaveData();
+}

@@ -1,0 +1,101 @@
+using Thornvale.Data;
+using Thornvale.Tests.TestSupport;
+
+namespace Thornvale.Tests.Saves;
+
+public sealed class SaveTransferTests : IDisposable
+{
+    private readonly SaveFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void An_exported_line_reads_back_to_the_same_game()
+    {
+        var game = SampleGames.WithLife(321.5f, treeLevel: 9);
+        game.Timestamp = 1_699_000_000;
+
+        var line = SaveTransfer.Export(game);
+        var read = SaveTransfer.TryRead(line, out var back, out var message);
+
+        Assert.True(read, message);
+        Assert.StartsWith(SaveTransfer.Tag, line);
+        Assert.DoesNotContain('\n', line);
+        Assert.Equal(SampleGames.TextOf(game), SampleGames.TextOf(back!));
+        Assert.Equal(["Moss"], back!.kinData.OwnedKin.Keys);
+    }
+
+    [Fact]
+    public void Import_keeps_the_current_game_aside_then_replaces_the_saved_game()
+    {
+        DataManager.SaveGameData(SampleGames.WithLife(5));
+        var current = File.ReadAllBytes(folder.SaveFile);
+        var imported = SampleGames.WithLife(999, treeLevel: 12);
+        imported.Timestamp = 1_600_000_000;
+
+        var result = SaveTransfer.Import("  " + SaveTransfer.Export(imported) + "\r\n");
+
+        Assert.True(result.Succeeded, result.Message);
+        var loaded = DataManager.LoadGameData();
+        Assert.Equal(999f, loaded.playerData.Life);
+        Assert.Equal(1_600_000_000, loaded.Timestamp);
+        var kept = Assert.Single(Directory.GetFiles(folder.Path, "gamedata.before-import-*.dat"));
+        Assert.Equal(current, File.ReadAllBytes(kept));
+        Assert.Contains(Path.GetFileName(kept), result.Message);
+        Assert.Contains("tree level 12", result.Message);
+    }
+
+    public static TheoryData<string, string> RefusedTexts => new()
+    {
+        { "", "not a Thornvale saved game" },
+        { "hello world", "not a Thornvale saved game" },
+        { "{\"playerData\":{\"Life\":1e9}}", "not a Thornvale saved game" },
+        { SaveTransfer.Tag + "!!!not base64!!!", "damaged" },
+        { SaveTransfer.Tag + "AAAA", "damaged" },
+        { SaveTransfer.Tag + Convert.ToBase64String(new byte[64]), "damaged" },
+    };
+
+    [Theory]
+    [MemberData(nameof(RefusedTexts))]
+    public void A_foreign_or_broken_text_is_refused_with_a_clear_line_and_changes_nothing(string text, string expected)
+    {
+        DataManager.SaveGameData(SampleGames.WithLife(5));
+        var before = Directory.GetFiles(folder.Path).ToDictionary(path => path, File.ReadAllBytes);
+
+        var result = SaveTransfer.Import(text);
+
+        Assert.False(result.Succeeded);
+        Assert.Contains(expected, result.Message);
+        var after = Directory.GetFiles(folder.Path).ToDictionary(path => path, File.ReadAllBytes);
+        Assert.Equal(before.Keys.Order(), after.Keys.Order());
+        Assert.All(before, pair => Assert.Equal(pair.Value, after[pair.Key]));
+    }
+
+    [Theory]
+    [InlineData("cut")]
+    [InlineData("flip")]
+    [InlineData("other build")]
+    public void A_damaged_export_is_refused(string damage)
+    {
+        var line = SaveTransfer.Export(SampleGames.WithLife(7));
+        var bytes = Convert.FromBase64String(line[SaveTransfer.Tag.Length..]);
+        switch (damage)
+        {
+            case "cut":
+                bytes = bytes[..^16];
+                break;
+            case "flip":
+                bytes[20] ^= 0x40;
+                break;
+            default:
+                bytes = RecoveryTests.Encrypt(SampleGames.TextOf(SampleGames.WithLife(7)), "Another0Passcode019");
+                break;
+        }
+
+        var read = SaveTransfer.TryRead(SaveTransfer.Tag + Convert.ToBase64String(bytes), out var data, out var message);
+
+        Assert.False(read);
+        Assert.Null(data);
+        Assert.Contains("damaged", message);
+    }
+}

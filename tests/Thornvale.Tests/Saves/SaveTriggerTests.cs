@@ -1,0 +1,118 @@
+using Thornvale.Core;
+using Thornvale.Data;
+using Thornvale.Engine;
+using Thornvale.Tests.Spine;
+using Thornvale.UI;
+
+namespace Thornvale.Tests.Saves;
+
+/// <summary>The real game scene: which moments write the saved game.</summary>
+public sealed class SaveTriggerTests : IDisposable
+{
+    private readonly GameHarness game = new();
+    private int saves;
+
+    public SaveTriggerTests()
+    {
+        SaveStatus.Reset();
+        CloudSaveSync.Reset();
+        game.Boot();
+        game.RunUntilPlayable();
+        game.Run(0.6f);
+        ModalController.Instance?.CloseCurrentModal();
+        game.Run(0.2f);
+        DataManager.Saved += CountSave;
+    }
+
+    public void Dispose()
+    {
+        DataManager.Saved -= CountSave;
+        SaveStatus.Reset();
+        game.Dispose();
+    }
+
+    public static TheoryData<string> SavingEvents =>
+        ["ActivatedSkill", "DeactivatedSkill", "BoughtFruit", "RechargedSkills", "UpgradedTree", "EnvironmentUpgraded", "CrystalChanged"];
+
+    [Theory]
+    [MemberData(nameof(SavingEvents))]
+    public void Each_of_the_seven_events_writes_the_file_once(string name)
+    {
+        Fire(name);
+
+        Assert.Equal(1, saves);
+        Assert.Equal(Utils.GetTimestamp(), DataManager.LoadGameData().Timestamp);
+    }
+
+    [Fact]
+    public void Life_changes_and_taps_alone_write_nothing()
+    {
+        game.Manager.AddToLife(50f, silent: false);
+        game.TapWorld();
+        game.Run(2f);
+
+        Assert.Equal(0, saves);
+    }
+
+    [Fact]
+    public void A_tree_upgrade_writes_the_file_once()
+    {
+        game.Manager.AddToLife(TreeManager.GetTreeUpgradeCost() + 1f, silent: true);
+
+        Assert.True(TreeManager.UpgradeTree());
+
+        Assert.Equal(1, saves);
+        Assert.Equal(2u, DataManager.LoadGameData().treeData.Level);
+    }
+
+    [Fact]
+    public void With_the_invoker_disabled_only_pause_quit_and_claims_write()
+    {
+        GameObject.FindFirstObjectByType<SaveDataInvoker>()!.Enabled = false;
+        foreach (var name in SavingEvents)
+        {
+            Fire(name);
+        }
+
+        Assert.Equal(0, saves);
+        game.Host.Runtime.SetApplicationPaused(true);
+        game.Host.Runtime.SetApplicationPaused(false);
+        Assert.Equal(1, saves);
+        game.Manager.ClaimLife(5f);
+        Assert.Equal(2, saves);
+        game.Host.Runtime.Quit();
+        Assert.Equal(3, saves);
+    }
+
+    [Fact]
+    public void A_failed_save_is_told_to_the_player_once_and_the_game_goes_on()
+    {
+        Directory.CreateDirectory(Path.Join(game.DataPath, "gamedata.dat.tmp"));
+
+        Fire("BoughtFruit");
+        Fire("CrystalChanged");
+        game.Run(0.1f);
+
+        var notice = GameObject.FindFirstObjectByType<SaveFailureNotice>()!;
+        Assert.Contains("could not be saved", notice.LastShown);
+        Assert.Equal(0, saves);
+        Assert.Single(SampleGames.Lines(LogLevel.Error), line => line.StartsWith("The game could not be saved", StringComparison.Ordinal));
+    }
+
+    private static void Fire(string name)
+    {
+        var events = EventManager.Instance;
+        switch (name)
+        {
+            case "ActivatedSkill": events.FireOnActivatedSkill("Skill1"); break;
+            case "DeactivatedSkill": events.FireOnDeactivatedSkill("Skill1"); break;
+            case "BoughtFruit": events.FireOnBoughtFruit(0); break;
+            case "RechargedSkills": events.FireOnRechargedSkills(); break;
+            case "UpgradedTree": events.FireOnUpgradedTree(2, 10f, false); break;
+            case "EnvironmentUpgraded": events.FireOnEnvironmentUpgraded(2, 10f, false); break;
+            default: events.FireOnCrystalChanged(5, 5); break;
+        }
+    }
+
+    private void CountSave(GameData data) => saves++;
+}

@@ -1,0 +1,174 @@
+using System.Diagnostics;
+using System.Globalization;
+using Thornvale.Core;
+using Thornvale.Data;
+using Thornvale.Engine;
+
+namespace Thornvale.CrashTest;
+
+/// <summary>
+/// Starts the game, kills it with SIGKILL after a random time (sometimes while it still loads, often mid-save),
+/// and checks the data folder before the next start: the saved game is there and decrypts, holds at least the
+/// life of the last completed save, no file had to be set aside, and the next start loads exactly that game.
+/// </summary>
+internal sealed class CrashLoop
+{
+    private readonly string dataDirectory;
+    private readonly string contentDirectory;
+    private readonly int maxDelayMs;
+    private readonly TextWriter output;
+    private readonly Random random = new();
+    private readonly List<string> failures = [];
+
+    private float floor;
+    private float? expectedOnLoad;
+    private int midSave;
+    private int duringLoad;
+    private int newerOnDisk;
+
+    public CrashLoop(string dataDirectory, string contentDirectory, int maxDelayMs, TextWriter output)
+    {
+        this.dataDirectory = dataDirectory;
+        this.contentDirectory = contentDirectory;
+        this.maxDelayMs = maxDelayMs;
+        this.output = output;
+    }
+
+    public int Run(int kills)
+    {
+        var services = new EngineServices(dataDirectory, "crash-test", new MemoryPreferenceStore(), new MemoryLogSink(), new MemoryUrlOpener());
+        using var runtime = new EngineRuntime(services);
+        BuildSettings.Current = BuildSettings.Load(Path.Combine(contentDirectory, "settings.json"), ChildGame.Environment());
+        output.WriteLine($"crash test: {kills} kills, data in {dataDirectory}");
+        var watch = Stopwatch.StartNew();
+        for (var kill = 1; kill <= kills && failures.Count < 20; kill++)
+        {
+            File.Delete(Path.Combine(dataDirectory, Journal.FileName));
+            KillOnce(kill);
+            Check(kill);
+            if (kill % 100 == 0)
+            {
+                output.WriteLine($"  {kill} kills, {midSave} mid-save, {duringLoad} while loading, {failures.Count} faults, {watch.Elapsed:mm\\:ss}");
+            }
+        }
+
+        output.WriteLine($"kills: {kills}; mid-save: {midSave} (new file kept: {newerOnDisk}); while loading: {duringLoad}; faults: {failures.Count}; life at the end: {floor}");
+        foreach (var failure in failures)
+        {
+            output.WriteLine("FAULT " + failure);
+        }
+
+        return failures.Count == 0 ? 0 : 1;
+    }
+
+    private void KillOnce(int kill)
+    {
+        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "Thornvale.CrashTest"))
+        {
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add("--play");
+        start.ArgumentList.Add(dataDirectory);
+        start.ArgumentList.Add(contentDirectory);
+        using var child = Process.Start(start) ?? throw new InvalidOperationException("The game could not be started.");
+
+        // One kill in ten lands while the game still starts up.
+        if (random.Next(10) == 0)
+        {
+            Thread.Sleep(random.Next(0, 400));
+            if (!child.HasExited)
+            {
+                duringLoad++;
+            }
+        }
+        else
+        {
+            var loaded = child.StandardOutput.ReadLineAsync();
+            if (!loaded.Wait(TimeSpan.FromSeconds(60)) || loaded.Result is not { } line)
+            {
+                failures.Add($"kill {kill}: the game did not load (exit {(child.HasExited ? child.ExitCode : -1)})");
+            }
+            else
+            {
+                CheckLoaded(kill, line);
+            }
+
+            Thread.Sleep(random.Next(0, maxDelayMs));
+        }
+
+        child.Kill();
+        child.WaitForExit();
+    }
+
+    private void CheckLoaded(int kill, string line)
+    {
+        var parts = line.Split(' ', 3);
+        if (parts.Length < 3 || parts[0] != "loaded")
+        {
+            failures.Add($"kill {kill}: the game said \"{line}\" instead of loading");
+            return;
+        }
+
+        var life = float.Parse(parts[1], CultureInfo.InvariantCulture);
+        if (parts[2] != "none")
+        {
+            failures.Add($"kill {kill}: the start had to recover: {parts[2]}");
+        }
+
+        if (expectedOnLoad is { } expected && life != expected)
+        {
+            failures.Add($"kill {kill}: the game loaded {life} life, the file held {expected}");
+        }
+    }
+
+    private void Check(int kill)
+    {
+        var journal = Journal.Read(dataDirectory);
+        var lastDone = journal.LastOrDefault(entry => entry.Kind == "done");
+        var lastBegin = journal.LastOrDefault(entry => entry.Kind == "begin");
+        var wasMidSave = journal.Count > 0 && journal[^1].Kind == "begin";
+        if (wasMidSave)
+        {
+            midSave++;
+        }
+
+        var unreadable = Directory.GetFiles(dataDirectory, "*.unreadable-*");
+        if (unreadable.Length > 0)
+        {
+            failures.Add($"kill {kill}: files were set aside: {string.Join(", ", unreadable.Select(Path.GetFileName))}");
+        }
+
+        var path = DataManager.SavedGamePath;
+        if (!File.Exists(path))
+        {
+            if (lastDone.Kind is not null || floor > 0)
+            {
+                failures.Add($"kill {kill}: the saved game is missing after a completed save");
+            }
+
+            return;
+        }
+
+        if (!SaveRecovery.TryRead(path, out var game))
+        {
+            failures.Add($"kill {kill}: the saved game does not decrypt or read");
+            return;
+        }
+
+        var life = game.playerData.Life;
+        var least = lastDone.Kind is null ? floor : Math.Max(floor, lastDone.Life);
+        if (life < least)
+        {
+            failures.Add($"kill {kill}: {least - life} life lost (file {life}, last completed save {least})");
+        }
+
+        if (wasMidSave && life == lastBegin.Life)
+        {
+            newerOnDisk++;
+        }
+
+        floor = life;
+        expectedOnLoad = life;
+    }
+}
