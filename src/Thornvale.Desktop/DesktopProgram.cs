@@ -6,6 +6,7 @@ using Thornvale.Desktop.CommandLine;
 using Thornvale.Desktop.Hosting;
 using Thornvale.Desktop.Services;
 using Thornvale.Engine;
+using Thornvale.Platform;
 
 namespace Thornvale.Desktop;
 
@@ -48,6 +49,18 @@ public sealed class DesktopProgram
         if (options.CheckContent)
         {
             return ContentCheck.Run(options.CheckContentDirectory ?? ShippedContentDirectory, Console.Out);
+        }
+
+        if (options.ExportSaveFile is { } exportTo)
+        {
+            var data = DataLocations.ForCurrentUser(options.DataDirectory).DataDirectory;
+            return SaveTransferCommand.Export(data, ShippedContentDirectory, exportTo, Console.Out, Console.Error);
+        }
+
+        if (options.ImportSaveFile is { } importFrom)
+        {
+            var data = DataLocations.ForCurrentUser(options.DataDirectory).DataDirectory;
+            return SaveTransferCommand.Import(data, ShippedContentDirectory, importFrom, Console.In, Console.Out, Console.Error);
         }
 
         var locations = DataLocations.ForCurrentUser(options.DataDirectory);
@@ -122,7 +135,19 @@ public sealed class DesktopProgram
                 new DesktopUrlOpener(log));
             var drawing = Letterbox.Fit(options.Size.Width, options.Size.Height).Picture;
             using var runtime = new EngineRuntime(services, drawing.Width, drawing.Height);
-            configureGame(new GamePlatform(clock, settings, contentDirectory));
+            var store = new DesktopStore(Path.Combine(contentDirectory, StoreCatalogue.RelativePath), log);
+
+            // Only the designers' tools may move game time; the anchor saved at the end stays the real time.
+            IDeviceClock gameClock = options.DebugTools ? new TimeTravelClock(clock) : clock;
+            configureGame(new GamePlatform(gameClock, settings, contentDirectory)
+            {
+                DebugTools = options.DebugTools,
+                Purchases = store,
+                MobileServices = new MobileServicePackage().Add(store),
+            });
+            AdManager.Service = new DesktopAdvertisementService(log);
+            Thornvale.Data.CloudDataHandler.Client = FolderCloudSavedGames.FromSettings(locations.DataDirectory);
+            GameManager.StoreReviewService = new DesktopStoreReviewService(log);
 
             // A touch reaches the game once, as a finger, not a second time as a mouse click.
             Sdl.SetHint("SDL_TOUCH_MOUSE_EVENTS", "0");

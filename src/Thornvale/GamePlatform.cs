@@ -8,4 +8,13 @@ public sealed record GamePlatform(IDeviceClock Clock, BuildSettings Settings, st
 {
     /// <summary>The platform's service package (store, notifications, ads...), initialised by the loader.</summary>
     public IMobileServices MobileServices { get; init; } = new MobileServicePackage();
+
+    /// <summary>The in-app store the shop buys crystals through; add it to <see cref="MobileServices"/> so it is initialised.</summary>
+    public IInAppPurchaseService Purchases { get; init; } = new NoInAppPurchaseService();
+
+    /// <summary>
+    /// Whether the designers' tools are on (the debug panel, shown with F3). Moving time ahead also needs a
+    /// <see cref="Clock"/> that offers <see cref="ITimeTravel"/>.
+    /// </summary>
+    public bool DebugTools { get; init; }
 }

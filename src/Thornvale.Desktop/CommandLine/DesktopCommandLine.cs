@@ -60,6 +60,25 @@ public sealed class DesktopCommandLine
         Arity = ArgumentArity.ZeroOrOne,
     };
 
+    private readonly Option<bool> debug = new("--debug")
+    {
+        Description = "Turn the designers' tools on: F3 shows the debug panel, which can also move game time ahead.",
+    };
+
+    private readonly Option<string?> exportSave = new("--export-save")
+    {
+        Description = "Write the saved game as one line of text to FILE (- for the console) and exit.",
+        HelpName = "FILE",
+        CustomParser = ParseNonEmpty,
+    };
+
+    private readonly Option<string?> importSave = new("--import-save")
+    {
+        Description = "Check the saved game text in FILE (- for the console) and, when it is sound, make it the saved game, keeping the current one beside it; then exit.",
+        HelpName = "FILE",
+        CustomParser = ParseNonEmpty,
+    };
+
     public DesktopCommandLine(string programName = "thornvale")
     {
         command = new Command(programName, "Thornvale, an idle game.")
@@ -70,6 +89,9 @@ public sealed class DesktopCommandLine
             screenshotAt,
             quitAfter,
             checkContent,
+            debug,
+            exportSave,
+            importSave,
             new HelpOption(),
         };
     }
@@ -110,11 +132,24 @@ public sealed class DesktopCommandLine
         QuitAfterSeconds = result.GetValue(quitAfter),
         CheckContent = result.GetResult(checkContent) is not null,
         CheckContentDirectory = result.GetValue(checkContent),
+        DebugTools = result.GetValue(debug),
+        ExportSaveFile = result.GetValue(exportSave),
+        ImportSaveFile = result.GetValue(importSave),
     };
 
     /// <summary>Rules between options, checked once every value on its own is known to be good.</summary>
     private static string? CheckCombinations(DesktopOptions options)
     {
+        if (options.ExportSaveFile is not null && options.ImportSaveFile is not null)
+        {
+            return "--export-save and --import-save each run on their own: give one of them.";
+        }
+
+        if ((options.ExportSaveFile ?? options.ImportSaveFile) is not null && options.CheckContent)
+        {
+            return "--check-content runs on its own, not with --export-save or --import-save.";
+        }
+
         if ((options.ScreenshotFile is null) != (options.ScreenshotAtSeconds is null))
         {
             return "--screenshot and --at go together: give both or neither.";

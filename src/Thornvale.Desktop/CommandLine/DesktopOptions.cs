@@ -21,4 +21,13 @@ public sealed record DesktopOptions
 
     /// <summary>The content folder to check; the shipped one when null.</summary>
     public string? CheckContentDirectory { get; init; }
+
+    /// <summary>The designers' tools: the debug panel and moving game time ahead.</summary>
+    public bool DebugTools { get; init; }
+
+    /// <summary>Write the saved game as one line of text to this file ("-" for standard output) and exit.</summary>
+    public string? ExportSaveFile { get; init; }
+
+    /// <summary>Check the saved game text in this file ("-" for standard input), make it the saved game and exit.</summary>
+    public string? ImportSaveFile { get; init; }
 }

@@ -67,7 +67,7 @@ public sealed class DesktopGame : Game
     protected override void LoadContent()
     {
         batch = new SpriteBatch(GraphicsDevice);
-        renderer = new SceneRenderer(GraphicsDevice, options.FontData);
+        renderer = new SceneRenderer(GraphicsDevice, options.FontData, SvgTextureProvider.ForShippedArt(GraphicsDevice));
         FitPicture();
         runtime.Boot(options.FirstScene);
     }

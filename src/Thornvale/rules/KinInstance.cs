@@ -1,9 +1,13 @@
 using Thornvale.Config;
 using Thornvale.Data;
+using Thornvale.Engine;
 
 namespace Thornvale.Core;
 
-/// <summary>A short-lived view joining one kin's saved record with its table row and rarity row.</summary>
+/// <summary>
+/// A short-lived view joining one kin's saved record with its table row and rarity row. It reads and writes the
+/// saved record in place and holds no copies. A kin that is not owned answers only <see cref="Exists"/>.
+/// </summary>
 public sealed class KinInstance
 {
     private readonly KinData? data;
@@ -19,11 +23,72 @@ public sealed class KinInstance
 
     public bool Exists() => data is not null;
 
+    public string GetId() => Definition.UniqueId;
+
+    public string GetName() => Definition.SpeciesName;
+
+    public string GetDescription() => Definition.Description;
+
+    public ElementType GetElement() => Definition.Element;
+
+    /// <summary>The kin's icon, or none while no picture is registered under its name.</summary>
+    public Sprite? GetIcon() => Definition.IconSprite.Resolve();
+
+    public ObjectTemplate GetTemplate() => Definition.SpriteTemplate.Resolve();
+
+    public RarityElement GetRarity() => Rarity;
+
+    public float GetExperience() => Data.Experience;
+
+    public int GetLevel() => Data.Level;
+
+    public int GetMaxLevel() => Rarity.MaxLevel;
+
+    public float GetMaxLevelLifeGrant() => Rarity.MaxLevelLifeGrant;
+
+    public float GetNewLifeGrant() => Rarity.NewKinLifeGrant;
+
+    /// <summary>Experience needed for the next level: the rarity's curve at this level, to the nearest whole number (ties to even).</summary>
+    public float GetLevelUpExperience()
+    {
+        var row = Rarity;
+        var exponent = (float)(Data.Level - 1);
+        return MathF.Round(row.BaseLevelUpCost * MathF.Pow(row.LevelUpGrowthFactor, exponent), MidpointRounding.ToEven);
+    }
+
+    public float GetRemainingExperience() => GetLevelUpExperience() - Data.Experience;
+
     /// <summary>Life per second of this kin at its level.</summary>
     public float GetLifeBonus()
     {
-        var owned = data ?? throw new InvalidOperationException("A kin that is not owned has no life bonus.");
-        var row = rarity ?? throw new InvalidOperationException($"Kin \"{owned.TypeId}\" has no rarity row.");
-        return Utils.RoundFloat(row.LifeBonus + ((owned.Level - 1) * row.LevelUpLifeBonus));
+        var row = Rarity;
+        return Utils.RoundFloat(row.LifeBonus + ((Data.Level - 1) * row.LevelUpLifeBonus));
     }
+
+    public bool IsMaxLevel() => Data.Level >= Rarity.MaxLevel;
+
+    public bool CanLevelUp() => !IsMaxLevel() && Data.Experience >= GetLevelUpExperience();
+
+    /// <summary>Takes every level the experience pays for; what is left over stays as experience.</summary>
+    public void LevelUp()
+    {
+        var owned = Data;
+        while (CanLevelUp())
+        {
+            var need = GetLevelUpExperience();
+            owned.Experience = Math.Max(0f, owned.Experience - need);
+            owned.Level++;
+        }
+
+        AnalyticsManager.TrackKinLevelUp(owned.Level, GetId());
+    }
+
+    /// <summary>Adds experience with no cap and no level change; <see cref="LevelUp"/> takes the levels.</summary>
+    public void GrantExperience(float experience) => Data.Experience += experience;
+
+    private KinData Data => data ?? throw new InvalidOperationException($"The kin \"{definition?.UniqueId}\" is not owned.");
+
+    private KinElement Definition => definition ?? throw new InvalidOperationException($"The kin \"{data?.TypeId}\" is not in the kin table.");
+
+    private RarityElement Rarity => rarity ?? throw new InvalidOperationException($"The kin \"{definition?.UniqueId ?? data?.TypeId}\" has no rarity row.");
 }

@@ -1,6 +1,9 @@
 namespace Thornvale.Core;
 
-/// <summary>What granting a harvested fruit's reward did; each reward kind has a result of its own.</summary>
+/// <summary>
+/// What granting a drawn reward did. The base carries nothing: each reward kind that reports an outcome derives a
+/// result of its own (a kin reward gives a <c>KinRewardResult</c>), and kinds that grant nothing give no result.
+/// </summary>
 public abstract class RewardResultBase
 {
 }

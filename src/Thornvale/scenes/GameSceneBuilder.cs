@@ -27,14 +27,14 @@ public sealed class GameSceneBuilder : SceneBuilder
 
         var assets = tables.Container!;
         TreeStageTemplates.Register(assets.TreeConfig);
+        RewardCardTemplates.Register(assets.KinRarityConfig);
         WorldCamera.Create(Palette.SkyBottom);
 
         var world = ValleyBuilder.Build();
         yield return 0.6f;
 
-        var interfaceRoot = new GameObject("GameUI");
-        var gameUi = interfaceRoot.AddComponent<CanvasGroup>();
-        HudBuilder.Build(interfaceRoot.Transform, assets.Version);
+        var animations = AnimatorController.LoadFolder(Path.Combine(contentDirectory, "animation"));
+        var gameUi = HudBuilder.Build(assets.Version, animations, world.TreeView, world.WorldView);
         yield return 0.7f;
 
         ModalsBuilder.Build();
@@ -64,10 +64,13 @@ public sealed class GameSceneBuilder : SceneBuilder
         };
 
         new GameObject("GameHooks").AddComponent<GameHooks>();
+        new GameObject("Shop").AddComponent<ShopManager>();
+        SaveDataInvoker.Create();
         var managerObject = new GameObject("GameManager");
         managerObject.AddComponent<GameEngine>();
         var manager = managerObject.AddComponent<GameManager>();
         manager.Container = container;
+        DebugPanelBuilder.BuildIfEnabled(container);
         yield return 1f;
     }
 }

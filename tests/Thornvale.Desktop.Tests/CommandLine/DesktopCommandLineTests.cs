@@ -24,6 +24,7 @@ public sealed class DesktopCommandLineTests
         { "--at 2.5 --screenshot a.png --quit-after 2.5", new DesktopOptions { ScreenshotFile = "a.png", ScreenshotAtSeconds = 2.5, QuitAfterSeconds = 2.5 } },
         { "--quit-after 0", new DesktopOptions { QuitAfterSeconds = 0 } },
         { "--check-content", new DesktopOptions { CheckContent = true } },
+        { "--debug", new DesktopOptions { DebugTools = true } },
         { "--check-content mods/content", new DesktopOptions { CheckContent = true, CheckContentDirectory = "mods/content" } },
     };
 

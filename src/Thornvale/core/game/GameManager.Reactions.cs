@@ -1,10 +1,34 @@
+using System.Globalization;
 using Thornvale.Config;
+using Thornvale.Engine;
+using Thornvale.Platform;
+using Thornvale.UI;
 
 namespace Thornvale.Core;
 
-/// <summary>How the game manager keeps stats, tree and crystals in step with the game's events.</summary>
+/// <summary>
+/// How the game manager keeps stats, tree and crystals in step with the game's events, stages a new kin's grant
+/// cards, and asks for a store review once the tree has grown past level 5.
+/// </summary>
 public sealed partial class GameManager
 {
+    private const float NewKinDelay = 1.5f;
+    private const float GrantCardDelay = 1f;
+    private const float TreeRespawnDelay = 1.5f;
+    private const float ReviewDelay = 2f;
+    private const uint ReviewTreeLevel = 5;
+
+    // The end of each lasting skill's run that is waited for, by skill id.
+    private readonly Dictionary<string, int> skillEndsAwaited = [];
+
+    private bool lifeFaultReported;
+
+    /// <summary>The platform's rating prompt; none means the game never asks.</summary>
+    public static IStoreReviewService? StoreReviewService { get; set; }
+
+    // The sound component on this object, when there is one.
+    private ISoundInvoker? SoundInvoker => GetComponent<ISoundInvoker>();
+
     protected override void OnEnable()
     {
         EventManager.OnActivatedSkill += OnActivatedSkillEvent;
@@ -47,7 +71,10 @@ public sealed partial class GameManager
         }
     }
 
-    /// <summary>Re-applies the lasting skills that still run, so they survive every rebuild of the stats.</summary>
+    /// <summary>
+    /// Re-applies the lasting skills that still run, so they survive every rebuild of the stats. At the start of the
+    /// game their activation sound is heard again.
+    /// </summary>
     public void ApplyActiveSkills(bool firstRun)
     {
         var skills = GetSkillData().Skills;
@@ -59,33 +86,224 @@ public sealed partial class GameManager
         var now = Utils.GetTimestamp();
         foreach (var record in skills.Values)
         {
-            var implementation = Container.SkillConfig.GetSkillElement(record.TypeId)?.Implementation;
-            if (implementation is null || !implementation.IsPersistent())
+            var element = Container.SkillConfig.GetSkillElement(record.TypeId);
+            if (element is null || !element.Implementation.IsPersistent())
             {
                 continue;
             }
 
             if (now < record.TimeExpires)
             {
-                implementation.Activate();
+                element.Implementation.Activate();
+                AwaitSkillEnd(record.TypeId, record.TimeExpires, now);
+                if (firstRun)
+                {
+                    SoundInvoker?.ApplySkillAudio(element.UniqueId);
+                }
             }
         }
+    }
+
+    /// <summary>Plays the new-kin sound; the harvest schedules it a moment after the card appears.</summary>
+    public void OnNewKinObtained() => SoundInvoker?.PlaySound(Container.SoundConfig.KinNewFX, loop: false);
+
+    /// <summary>Shows the card that hands over <paramref name="life"/>; <paramref name="callback"/> runs a second after it is claimed.</summary>
+    public void ShowLifeGrantAnimation(float life, Action? callback)
+    {
+        var card = CreateCard<NewBonusUI>(Container.KinRarityConfig.LifeGrantAnimation);
+        if (card is null)
+        {
+            // Without a card there is nothing to claim with: hand the life over, so none of it is lost.
+            ClaimLife(life);
+            callback?.Invoke();
+            return;
+        }
+
+        card.Initialize(life);
+        ChainCard(card, callback);
+    }
+
+    /// <summary>Shows the card of crystals granted already; <paramref name="callback"/> runs a second after it is claimed.</summary>
+    public void ShowCrystalGrantAnimation(int crystals, Action? callback)
+    {
+        var card = CreateCard<NewKinCrystalUI>(Container.KinRarityConfig.CrystalGrantAnimation);
+        if (card is null)
+        {
+            EventManager.Instance.FireOnCrystalChanged(GetPlayerData().Crystal, 0);
+            callback?.Invoke();
+            return;
+        }
+
+        card.Initialize(crystals);
+        ChainCard(card, callback);
+    }
+
+    /// <summary>Asks the platform whether a rating prompt may be shown now, and shows it if so.</summary>
+    public void RequestAppReview()
+    {
+        if (StoreReviewService is { } service && service.MayPromptNow())
+        {
+            service.ShowPrompt();
+        }
+    }
+
+    public static bool IsMinimumTreeLevelForReview(uint level) => level > ReviewTreeLevel;
+
+    private static void ChainCard(RewardAnimationBase card, Action? next)
+    {
+        if (next is not null)
+        {
+            card.AutoResumeUI = false;
+            card.SetClaimCallback(next, GrantCardDelay);
+        }
+    }
+
+    private static T? CreateCard<T>(TemplateReference template)
+        where T : RewardAnimationBase
+    {
+        if (!template.TryResolve(out var resolved) || resolved is null)
+        {
+            Log.Error($"There is no reward card \"{template.Name}\".");
+            return null;
+        }
+
+        var cardObject = GameObject.Instantiate(resolved);
+        if (cardObject.GetComponent<T>() is { } card)
+        {
+            return card;
+        }
+
+        Log.Error($"The reward card \"{template.Name}\" has no {typeof(T).Name}.");
+        GameObject.Destroy(cardObject);
+        return null;
+    }
+
+    /// <summary>A harvest that shows no card must still end: the next fruit may be harvested and the interface returns.</summary>
+    private static void EndHarvestWithoutCard()
+    {
+        FruitManager.FruitHarvestLock = false;
+        EventManager.Instance.FireOnRewardCollected();
+        UIManager.Instance?.FadeInUI(0f);
+    }
+
+    /// <summary>
+    /// Announces the end of a lasting skill's run when it comes, so its effect does not outlive the run. A run that was
+    /// extended or started again in the meantime is waited for anew; one announced already is not announced again.
+    /// </summary>
+    private void AwaitSkillEnd(string typeId, int expires, int now)
+    {
+        if (skillEndsAwaited.TryGetValue(typeId, out var awaited) && awaited == expires)
+        {
+            return;
+        }
+
+        skillEndsAwaited[typeId] = expires;
+        Invoke(() => EndSkillRun(typeId, expires), expires - now);
+    }
+
+    private void EndSkillRun(string typeId, int expires)
+    {
+        if (!skillEndsAwaited.TryGetValue(typeId, out var awaited) || awaited != expires)
+        {
+            return;
+        }
+
+        // Frame time and the game clock can drift apart (a pause, a slow frame): the clock decides.
+        var now = Utils.GetTimestamp();
+        if (now < expires)
+        {
+            Invoke(() => EndSkillRun(typeId, expires), expires - now);
+            return;
+        }
+
+        skillEndsAwaited.Remove(typeId);
+        if (SkillManager.GetSkillData(typeId) is { } record && record.TimeExpires == expires)
+        {
+            SkillManager.DeactivateSkill(typeId);
+        }
+    }
+
+    private void ReportLifeFault(string fault, LifeChange change)
+    {
+        // Once per game is enough to find the cause; the game carries on with a finite life.
+        if (lifeFaultReported)
+        {
+            return;
+        }
+
+        lifeFaultReported = true;
+        var outcome = change.Ignored ? "the change was refused" : "life was kept at " + change.Life.ToString(CultureInfo.InvariantCulture);
+        Log.Warning($"Life must stay a finite number: {fault}; {outcome}. Later cases are not logged.");
     }
 
     private void OnActivatedSkillEvent(string typeId) => RefreshGameStats();
 
     private void OnDeactivatedSkillEvent(string typeId) => RefreshGameStats();
 
-    private void OnHarvestedFruitEvent(int slotId, FruitRewardElement fruitReward, RewardResultBase result) => RefreshGameStats();
+    private void OnHarvestedFruitEvent(int slotId, FruitRewardElement fruitReward, RewardResultBase result)
+    {
+        if (fruitReward.RewardTypeRef is not { IsKin: true } || !ShowKinReward(fruitReward.RewardId, result))
+        {
+            EndHarvestWithoutCard();
+        }
+
+        RefreshGameStats();
+    }
+
+    /// <summary>The rarity's harvest card and sound; a new kin's life is escrowed and its crystals earned at once.</summary>
+    private bool ShowKinReward(string kinId, RewardResultBase? result)
+    {
+        var kin = KinManager.GetKinConfigElement(kinId);
+        var rarity = kin is null ? null : KinManager.GetRarityElement(kin.Rarity);
+        if (kin is null || rarity is null)
+        {
+            Log.Error($"The harvested kin \"{kinId}\" has no kin or rarity row; no reward card is shown.");
+            return false;
+        }
+
+        var card = CreateCard<FruitRewardAnimation>(rarity.HarvestAnimation);
+        card?.Initialize(kin, result);
+        SoundInvoker?.PlaySound(rarity.SoundFX, loop: false);
+
+        if (result is KinRewardResult { IsNewKin: true })
+        {
+            Invoke(OnNewKinObtained, NewKinDelay);
+            var life = rarity.NewKinLifeGrant;
+            var crystals = rarity.NewKinCrystalGrant;
+            GetPlayerData().PendingLife += life;
+            if (crystals > 0)
+            {
+                EventManager.Instance.FireOnCrystalEarned(crystals);
+            }
+
+            Action? next = crystals > 0 ? () => ShowCrystalGrantAnimation(crystals, null) : null;
+            if (card is null)
+            {
+                ShowLifeGrantAnimation(life, next);
+            }
+            else
+            {
+                card.AutoResumeUI = false;
+                card.SetClaimCallback(() => ShowLifeGrantAnimation(life, next), NewKinDelay);
+            }
+        }
+
+        return card is not null;
+    }
 
     private void OnUpgradedTreeEvent(uint level, float nextUpgradeCost, bool isGrowing)
     {
         if (isGrowing)
         {
             LoadCurrentTreeConfig();
-            Invoke(SpawnTree, 1.5f);
+            Invoke(SpawnTree, TreeRespawnDelay);
+            if (IsMinimumTreeLevelForReview(level))
+            {
+                Invoke(RequestAppReview, ReviewDelay);
+            }
         }
 
+        SkillManager.CheckSkillUnlocks((int)Math.Min(level, int.MaxValue));
         RefreshGameStats();
     }
 

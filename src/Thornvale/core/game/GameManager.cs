@@ -149,9 +149,21 @@ public sealed partial class GameManager : Singleton<GameManager>
 
     public void AddToLife(float amount, bool silent)
     {
+        // Life stays a finite number, or every later figure and save would carry the fault.
         var player = RequireData().playerData;
-        player.Life += amount;
-        EventManager.Instance.FireOnUpdatedLife(player.Life, amount, silent);
+        var change = LifeBalance.Add(player.Life, amount);
+        if (change.Fault is { } fault)
+        {
+            ReportLifeFault(fault, change);
+        }
+
+        if (change.Ignored)
+        {
+            return;
+        }
+
+        player.Life = change.Life;
+        EventManager.Instance.FireOnUpdatedLife(player.Life, change.Delta, silent);
     }
 
     public bool CanAfford(float cost) => RequireData().playerData.Life >= cost;

@@ -1,0 +1,7 @@
+namespace Thornvale.Core;
+
+/// <summary>A gift of an amount.</summary>
+public class QuantifiableGameReward : GameReward
+{
+    public int Quantity { get; set; }
+}

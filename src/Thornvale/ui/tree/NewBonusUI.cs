@@ -1,0 +1,39 @@
+using System.Globalization;
+using Thornvale.Core;
+using Thornvale.Engine;
+
+namespace Thornvale.UI;
+
+/// <summary>The card that hands over a new kin's welcome life; claiming it credits the life and saves.</summary>
+public sealed class NewBonusUI : RewardAnimationBase
+{
+    public const string lifeAmountTextTemplate = "x {0}";
+
+    private float life;
+
+    public TextRenderer? LifeAmountText { get; set; }
+
+    public float Life => life;
+
+    public void Initialize(float lifeAmount)
+    {
+        life = lifeAmount;
+        SetLifeAmountText(NumericExtensions.Prettify(lifeAmount));
+    }
+
+    public void SetLifeAmountText(string text)
+    {
+        if (LifeAmountText is not null)
+        {
+            LifeAmountText.Text = string.Format(CultureInfo.InvariantCulture, lifeAmountTextTemplate, text);
+        }
+    }
+
+    public override void OnClaim()
+    {
+        base.OnClaim();
+        GameManager.Instance?.ClaimLife(life);
+        Invoke(HideButtons, 0.25f);
+        Invoke(DestroySelf, 1.25f);
+    }
+}

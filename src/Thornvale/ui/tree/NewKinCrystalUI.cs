@@ -1,0 +1,42 @@
+using System.Globalization;
+using Thornvale.Core;
+using Thornvale.Engine;
+
+namespace Thornvale.UI;
+
+/// <summary>
+/// The card that shows a new kin's crystals. They were credited when the kin was obtained; claiming the card only
+/// brings the crystal displays up to date.
+/// </summary>
+public sealed class NewKinCrystalUI : RewardAnimationBase
+{
+    public const string crystalAmountTextTemplate = "x {0}";
+
+    private int crystals;
+
+    public TextRenderer? CrystalAmountText { get; set; }
+
+    public int Crystals => crystals;
+
+    public void Initialize(int crystalAmount)
+    {
+        crystals = crystalAmount;
+        SetCrystalAmountText(crystalAmount.ToString(CultureInfo.InvariantCulture));
+    }
+
+    public void SetCrystalAmountText(string text)
+    {
+        if (CrystalAmountText is not null)
+        {
+            CrystalAmountText.Text = string.Format(CultureInfo.InvariantCulture, crystalAmountTextTemplate, text);
+        }
+    }
+
+    public override void OnClaim()
+    {
+        base.OnClaim();
+        EventManager.Instance.FireOnCrystalChanged(CrystalManager.GetCrystals(), 0);
+        Invoke(HideButtons, 0.25f);
+        Invoke(DestroySelf, 1.25f);
+    }
+}

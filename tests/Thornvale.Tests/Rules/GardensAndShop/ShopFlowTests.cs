@@ -1,0 +1,130 @@
+using Thornvale.Core;
+using Thornvale.Platform;
+
+namespace Thornvale.Tests.Rules.GardensAndShop;
+
+public sealed class ShopFlowTests
+{
+    [Fact]
+    public void ACompletedPurchaseGrantsItsCrystalsOnceAndEndsTheWait()
+    {
+        var store = new FakeStore();
+        using var game = new ShopGame(store: store);
+        game.Player.Crystal = 5;
+        using var events = new ShopEvents();
+        using var analytics = new AnalyticsCalls();
+
+        game.Shop.PurchaseProduct("Crystal x570");
+        Assert.True(ShopManager.IsPurchaseInProgress);
+        Assert.Equal(["Crystal x570"], store.Requested);
+        store.Complete(store.Catalogue[1]);
+
+        Assert.False(ShopManager.IsPurchaseInProgress);
+        Assert.Equal(575, game.Player.Crystal);
+        Assert.Equal(["CrystalPurchased(570)", "PurchaseComplete(True)"], events.All);
+        var transaction = Assert.Single(analytics.Of(nameof(IAnalyticsService.TrackIapTransaction)));
+        Assert.Equal(new object?[] { AnalyticsManager.CONTEXT_CRYSTAL_SHOP, 7.99f, "crystals.570", "", "", "" }, transaction);
+    }
+
+    [Fact]
+    public void AFailedPurchaseGrantsNothingAndEndsTheWait()
+    {
+        var store = new FakeStore();
+        using var game = new ShopGame(store: store);
+        using var events = new ShopEvents();
+        using var analytics = new AnalyticsCalls();
+
+        game.Shop.PurchaseProduct("Crystal x50");
+        store.Fail("Crystal x50");
+
+        Assert.False(ShopManager.IsPurchaseInProgress);
+        Assert.Equal(0, game.Player.Crystal);
+        Assert.Equal(["PurchaseComplete(False)"], events.All);
+        Assert.Empty(analytics.Calls);
+    }
+
+    [Fact]
+    public void AnUnknownProductGrantsNothingButIsReportedAndEnds()
+    {
+        var store = new FakeStore();
+        using var game = new ShopGame(store: store);
+        using var events = new ShopEvents();
+        using var analytics = new AnalyticsCalls();
+
+        game.Shop.PurchaseProduct("Crystal x9");
+        store.Complete(new StoreProduct("Crystal x9", "crystals.9", "9.49 USD"));
+
+        Assert.False(ShopManager.IsPurchaseInProgress);
+        Assert.Equal(0, game.Player.Crystal);
+        Assert.Equal(["PurchaseComplete(True)"], events.All);
+        Assert.Equal(9.49f, Assert.Single(analytics.Of(nameof(IAnalyticsService.TrackIapTransaction)))[1]);
+    }
+
+    [Fact]
+    public void BeforeTheStoreIsUpNothingIsLookedUpOrStarted()
+    {
+        var store = new FakeStore { IsInitialized = false };
+        using var game = new ShopGame(store: store);
+
+        Assert.Null(game.Shop.GetProductByName("Crystal x50"));
+        game.Shop.PurchaseProduct("Crystal x50");
+
+        Assert.False(ShopManager.IsPurchaseInProgress);
+        Assert.Empty(store.Requested);
+        Assert.Equal(0, store.ProductReads);
+    }
+
+    [Fact]
+    public void ProductsAreLookedUpByNameFromOneReadOfTheList()
+    {
+        var store = new FakeStore();
+        using var game = new ShopGame(store: store);
+
+        Assert.Equal("crystals.570", game.Shop.GetProductByName("Crystal x570")?.Id);
+        Assert.Null(game.Shop.GetProductByName("crystal x570"));
+        Assert.Equal("$0.99", game.Shop.GetProductByName("Crystal x50")?.PriceText);
+        Assert.Equal(1, store.ProductReads);
+    }
+
+    [Theory]
+    [InlineData("Crystal x50", 50)]
+    [InlineData("Crystal x130", 130)]
+    [InlineData("Crystal x275", 275)]
+    [InlineData("Crystal x570", 570)]
+    [InlineData("Crystal x1500", 1500)]
+    [InlineData("Crystal x4000", 4000)]
+    public void EachOfTheSixProductsGrantsItsCrystals(string name, int crystals)
+    {
+        var store = new FakeStore();
+        using var game = new ShopGame(store: store);
+
+        game.Shop.PurchaseProduct(name);
+        store.Complete(new StoreProduct(name, "id", "$1"));
+
+        Assert.Equal(crystals, game.Player.Crystal);
+    }
+
+    [Theory]
+    [InlineData("$7.99", 7.99f)]
+    [InlineData("7,99 €", 7.99f)]
+    [InlineData("US$ 19", 19f)]
+    [InlineData("free", 0f)]
+    [InlineData("", 0f)]
+    public void ThePriceIsTheNumberInThePriceText(string priceText, float expected) =>
+        Assert.Equal(expected, ShopManager.ParsePrice(priceText));
+
+    [Fact]
+    public void TheShopStopsListeningWhenDisabled()
+    {
+        var store = new FakeStore();
+        using var game = new ShopGame(store: store);
+        using var events = new ShopEvents();
+        game.Shop.PurchaseProduct("Crystal x50");
+
+        game.Shop.Enabled = false;
+        store.Complete(store.Catalogue[0]);
+
+        Assert.Empty(events.All);
+        Assert.Equal(0, game.Player.Crystal);
+    }
+}

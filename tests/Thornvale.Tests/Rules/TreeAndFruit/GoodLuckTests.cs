@@ -1,0 +1,64 @@
+using Thornvale.Config;
+using Thornvale.Core;
+using Thornvale.Engine;
+
+namespace Thornvale.Tests.Rules.TreeAndFruit;
+
+/// <summary>
+/// Group 0 weighs 10 and group 1 nothing, so the plain draw always takes group 0. A good-luck bonus of 100 times the
+/// total weight makes the lightest group, group 1, weigh 1000: it then wins all but about one draw in a hundred.
+/// </summary>
+public sealed class GoodLuckTests
+{
+    private const int Draws = 40;
+
+    [Fact]
+    public void While_good_luck_runs_the_lightest_group_is_favoured_and_afterwards_the_plain_draw_returns()
+    {
+        using var game = LuckyGame(Tables.GoodLuck(100f));
+        GameRandom.InitState(2024);
+        Assert.All(Draw(), id => Assert.Equal(Tables.CommonKin, id));
+
+        game.RunSkill(SkillElement.GOOD_LUCK_ID, 120);
+        Assert.InRange(Draw().Count(id => id == Tables.UncommonKin), Draws - 4, Draws);
+
+        game.AdvanceSeconds(120);
+        Assert.All(Draw(), id => Assert.Equal(Tables.CommonKin, id));
+    }
+
+    [Fact]
+    public void A_harvest_while_good_luck_runs_draws_from_the_favoured_group()
+    {
+        using var game = LuckyGame(Tables.GoodLuck(100f));
+        using var events = new EventRecord();
+        game.RunSkill(SkillElement.GOOD_LUCK_ID, 120);
+        GameRandom.InitState(7);
+
+        for (var i = 0; i < Draws; i++)
+        {
+            game.Plant(0, timeReady: TreeGame.StartTime);
+            Assert.True(FruitManager.HarvestFruit(0));
+            FruitManager.FruitHarvestLock = false;
+        }
+
+        Assert.InRange(events.Harvested.Count(harvest => harvest.Reward.RewardId == Tables.UncommonKin), Draws - 4, Draws);
+    }
+
+    [Fact]
+    public void A_good_luck_id_without_a_good_luck_behaviour_falls_back_to_the_plain_draw()
+    {
+        var skills = Tables.GoodLuck(100f);
+        skills.Elements[0].Implementation = new AutoTapSkill { Name = AutoTapSkill.ASSET_NAME };
+        using var game = LuckyGame(skills);
+        game.RunSkill(SkillElement.GOOD_LUCK_ID, 120);
+        GameRandom.InitState(2024);
+
+        Assert.All(Draw(), id => Assert.Equal(Tables.CommonKin, id));
+    }
+
+    private static TreeGame LuckyGame(SkillConfiguration skills) => new(
+        fruits: Tables.Fruits(Tables.Fruit("Berry", 10f, rewards: Tables.Groups((10, Tables.CommonKin), (0, Tables.UncommonKin)))),
+        skills: skills);
+
+    private static List<string> Draw() => [.. Enumerable.Range(0, Draws).Select(_ => FruitManager.OpenFruit("Berry").RewardId)];
+}
