@@ -122,6 +122,27 @@ public sealed class GameManagerTests
     }
 
     [Fact]
+    public void Claiming_a_smaller_grant_leaves_the_rest_of_the_escrow_waiting()
+    {
+        using var game = new GameHarness();
+        StartPlaying(game);
+        GiveFirstKin(game);
+        var player = game.Manager.GetPlayerData();
+        game.StepAway(TimeSpan.FromMinutes(2));
+        ModalController.Instance!.CloseCurrentModal();
+        var away = player.PendingLife;
+
+        // A new kin's grant joins the escrow and is claimed from its own card.
+        const float grant = 500f;
+        player.PendingLife += grant;
+        var life = player.Life;
+        game.Manager.ClaimLife(grant);
+
+        Assert.Equal(life + grant, player.Life);
+        Assert.Equal(away, player.PendingLife);
+    }
+
+    [Fact]
     public void Life_earned_survives_a_restart_through_the_quit_save()
     {
         float earned;

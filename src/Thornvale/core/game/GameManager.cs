@@ -139,10 +139,14 @@ public sealed partial class GameManager : Singleton<GameManager>
         ModalController.Instance?.ShowLoginModal(player.PendingLife);
     }
 
+    /// <summary>
+    /// Credits what the player claimed and takes it out of the escrow. A claim of less than the whole escrow
+    /// (a new kin's life card while earnings from an absence still wait) leaves the rest waiting, not lost.
+    /// </summary>
     public void ClaimLife(float amount)
     {
         var data = RequireData();
-        data.playerData.PendingLife = 0f;
+        data.playerData.PendingLife = Math.Max(0f, data.playerData.PendingLife - amount);
         AddToLife(amount, silent: false);
         DataManager.SaveGameData(data);
     }
