@@ -33,8 +33,8 @@ public static partial class FruitManager
         var reward = OpenFruit(fruit.TypeId);
         var result = RewardManager.GrantReward(reward);
 
-        // Listeners get none for a reward that is not a kin; the event's callback type does not mark it yet.
-        EventManager.Instance.FireOnHarvestedFruit(slotId, reward, result!);
+        // Listeners get none for a reward that is not a kin.
+        EventManager.Instance.FireOnHarvestedFruit(slotId, reward, result);
         AnalyticsManager.TrackFruitHarvest(fruit.TypeId, reward.RewardTypeRef?.Name ?? "", reward.RewardId);
         return true;
     }
@@ -60,7 +60,7 @@ public static partial class FruitManager
     public static void GrantFruit(FruitRewardElement fruitReward)
     {
         var result = RewardManager.GrantReward(fruitReward);
-        EventManager.Instance.FireOnHarvestedFruit(0, fruitReward, result!);
+        EventManager.Instance.FireOnHarvestedFruit(0, fruitReward, result);
     }
 
     private static float? GoodLuckPercentage()

@@ -9,7 +9,7 @@ public sealed partial class EventManager
     public delegate void BoughtFruit(int slotId);
 
     /// <summary>The fruit of that slot was harvested: the reward row that was drawn and what granting it did.</summary>
-    public delegate void HarvestedFruit(int slotId, FruitRewardElement fruitReward, RewardResultBase result);
+    public delegate void HarvestedFruit(int slotId, FruitRewardElement fruitReward, RewardResultBase? result);
 
     /// <summary>A fruit shown on the tree became ripe.</summary>
     public delegate void FruitReady();
@@ -52,7 +52,7 @@ public sealed partial class EventManager
 
     public void FireOnBoughtFruit(int slotId) => OnBoughtFruit?.Invoke(slotId);
 
-    public void FireOnHarvestedFruit(int slotId, FruitRewardElement fruitReward, RewardResultBase result) =>
+    public void FireOnHarvestedFruit(int slotId, FruitRewardElement fruitReward, RewardResultBase? result) =>
         OnHarvestedFruit?.Invoke(slotId, fruitReward, result);
 
     public void FireOnFruitReady() => OnFruitReady?.Invoke();

@@ -240,7 +240,7 @@ public sealed partial class GameManager
 
     private void OnDeactivatedSkillEvent(string typeId) => RefreshGameStats();
 
-    private void OnHarvestedFruitEvent(int slotId, FruitRewardElement fruitReward, RewardResultBase result)
+    private void OnHarvestedFruitEvent(int slotId, FruitRewardElement fruitReward, RewardResultBase? result)
     {
         if (fruitReward.RewardTypeRef is not { IsKin: true } || !ShowKinReward(fruitReward.RewardId, result))
         {

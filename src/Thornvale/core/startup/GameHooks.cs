@@ -22,6 +22,6 @@ public sealed class GameHooks : Singleton<GameHooks>
 
     protected override void OnDisable() => EventManager.OnHarvestedFruit -= OnHarvestedFruitEvent;
 
-    private void OnHarvestedFruitEvent(int slotId, FruitRewardElement fruitReward, RewardResultBase result) =>
+    private void OnHarvestedFruitEvent(int slotId, FruitRewardElement fruitReward, RewardResultBase? result) =>
         EnvironmentManager.CheckEnvironmentUnlocks();
 }

@@ -121,7 +121,7 @@ public sealed class UIManager : Singleton<UIManager>
         viewController?.SetActiveView(0);
     }
 
-    private void OnHarvestedFruitEvent(int slotId, FruitRewardElement fruitReward, RewardResultBase result)
+    private void OnHarvestedFruitEvent(int slotId, FruitRewardElement fruitReward, RewardResultBase? result)
     {
         CloseModals();
         FadeOutUI(0f);

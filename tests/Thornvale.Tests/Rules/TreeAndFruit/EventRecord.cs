@@ -39,7 +39,7 @@ internal sealed class EventRecord : IDisposable
 
     private void OnBoughtFruit(int slotId) => Bought.Add(slotId);
 
-    private void OnHarvestedFruit(int slotId, FruitRewardElement reward, RewardResultBase result)
+    private void OnHarvestedFruit(int slotId, FruitRewardElement reward, RewardResultBase? result)
     {
         Harvested.Add((slotId, reward, result));
         AtHarvest?.Invoke();
