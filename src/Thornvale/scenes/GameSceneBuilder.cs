@@ -41,21 +41,8 @@ public sealed class GameSceneBuilder : SceneBuilder
         var intro = IntroBuilder.BuildIntro(assets.GameIntroLength.Value);
         yield return 0.8f;
 
-        var container = new GameContainer
+        var container = new GameContainer(assets)
         {
-            CrystalConfig = assets.CrystalConfig,
-            EnvironmentConfig = assets.EnvironmentConfig,
-            FruitConfig = assets.FruitConfig,
-            KinConfig = assets.KinConfig,
-            KinRarityConfig = assets.KinRarityConfig,
-            PurchaseConfig = assets.PurchaseConfig,
-            SkillConfig = assets.SkillConfig,
-            SoundConfig = assets.SoundConfig,
-            TreeConfig = assets.TreeConfig,
-            BaseLifePerTap = assets.BaseLifePerTap,
-            MaxAwayMinutes = assets.MaxAwayMinutes,
-            GameIntroLength = assets.GameIntroLength,
-            GameOpeningLength = assets.GameOpeningLength,
             TreeView = world.TreeView,
             WorldView = world.WorldView,
             GameIntro = intro,

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Thornvale.Config;
 using Thornvale.Engine;
 
@@ -10,6 +11,32 @@ namespace Thornvale.Core;
 /// </summary>
 public sealed class GameContainer
 {
+    public GameContainer()
+    {
+    }
+
+    /// <summary>
+    /// The tables and shared numbers of the loaded start asset; an object initializer after it replaces single ones
+    /// and adds the scene objects.
+    /// </summary>
+    [SetsRequiredMembers]
+    public GameContainer(GameContainerAsset assets)
+    {
+        CrystalConfig = assets.CrystalConfig;
+        EnvironmentConfig = assets.EnvironmentConfig;
+        FruitConfig = assets.FruitConfig;
+        KinConfig = assets.KinConfig;
+        KinRarityConfig = assets.KinRarityConfig;
+        PurchaseConfig = assets.PurchaseConfig;
+        SkillConfig = assets.SkillConfig;
+        SoundConfig = assets.SoundConfig;
+        TreeConfig = assets.TreeConfig;
+        BaseLifePerTap = assets.BaseLifePerTap;
+        MaxAwayMinutes = assets.MaxAwayMinutes;
+        GameIntroLength = assets.GameIntroLength;
+        GameOpeningLength = assets.GameOpeningLength;
+    }
+
     public required CrystalConfiguration CrystalConfig { get; init; }
 
     public required EnvironmentConfiguration EnvironmentConfig { get; init; }

@@ -2,6 +2,7 @@ using Thornvale.Core;
 using Thornvale.Data;
 using Thornvale.Engine;
 using Thornvale.Tests.Rules.KinAndSkills;
+using Thornvale.Tests.TestSupport;
 
 namespace Thornvale.Tests.Core.Stats;
 
@@ -41,7 +42,7 @@ public sealed class LifeBalanceTests
     [Fact]
     public void The_game_keeps_a_finite_life_logs_the_fault_once_and_its_save_reads_back()
     {
-        using var game = new KinGame();
+        using var game = new RulesGame(KinTables.Game);
         var changes = new List<(float Life, float Delta)>();
         EventManager.UpdatedLife onUpdated = (life, delta, _) => changes.Add((life, delta));
         EventManager.OnUpdatedLife += onUpdated;
@@ -70,7 +71,7 @@ public sealed class LifeBalanceTests
     [Fact]
     public void A_life_saved_as_infinite_by_an_older_game_heals_at_the_next_change()
     {
-        using var game = new KinGame();
+        using var game = new RulesGame(KinTables.Game);
         game.Player.Life = float.PositiveInfinity;
         game.Manager.SaveGame();
         Assert.Equal(float.PositiveInfinity, DataManager.LoadGameData().playerData.Life);

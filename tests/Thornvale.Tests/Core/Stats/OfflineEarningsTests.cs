@@ -1,5 +1,6 @@
 using Thornvale.Core;
 using Thornvale.Tests.Rules.KinAndSkills;
+using Thornvale.Tests.TestSupport;
 
 namespace Thornvale.Tests.Core.Stats;
 
@@ -85,13 +86,13 @@ public sealed class OfflineEarningsTests
     [Fact]
     public void A_game_never_saved_earns_nothing_and_a_clock_that_went_back_earns_nothing_positive()
     {
-        using var game = new KinGame();
+        using var game = new RulesGame(KinTables.Game);
         game.Own(KinTables.Common);
         game.Data.Timestamp = 0;
         game.AdvanceSeconds(TwoHours);
         Assert.Equal(0f, LifeManager.GetLifeEarnedWhileAway(Stats(treeMultiplier: 1f)));
 
-        game.Data.Timestamp = KinGame.Now + 30;
+        game.Data.Timestamp = RulesGame.Now + 30;
         Assert.True(LifeManager.GetLifeEarnedWhileAway(Stats(treeMultiplier: 1f)) <= 0f);
     }
 
@@ -109,21 +110,21 @@ public sealed class OfflineEarningsTests
     }
 
     /// <summary>A game last saved at the start, <paramref name="seconds"/> ago, owning kin worth that much a second.</summary>
-    private static KinGame Away(int kinIncome, int seconds)
+    private static RulesGame Away(int kinIncome, int seconds)
     {
-        var rarities = KinTables.Rarities(KinTables.Rarity(1, lifeBonus: kinIncome, levelUpLifeBonus: 1f));
-        var game = new KinGame(rarities: rarities, maxAwayMinutes: 60);
+        var rarities = TableBuilders.Rarities(TableBuilders.Rarity(1, lifeBonus: kinIncome, levelUpLifeBonus: 1f));
+        var game = new RulesGame(KinTables.Game with { Rarities = rarities, MaxAwayMinutes = 60 });
         if (kinIncome > 0)
         {
             game.Own(KinTables.Common);
         }
 
-        game.Data.Timestamp = KinGame.Now;
+        game.Data.Timestamp = RulesGame.Now;
         game.AdvanceSeconds(seconds);
         return game;
     }
 
-    private static void Run(KinGame game, string skillId, int endsAfterSave)
+    private static void Run(RulesGame game, string skillId, int endsAfterSave)
     {
         var skills = game.Manager.GetSkillData();
         skills.UnlockSkill(skillId);

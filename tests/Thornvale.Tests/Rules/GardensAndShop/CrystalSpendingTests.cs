@@ -2,6 +2,7 @@ using Thornvale.Config;
 using Thornvale.Core;
 using Thornvale.Data;
 using Thornvale.Platform;
+using Thornvale.Tests.TestSupport;
 
 namespace Thornvale.Tests.Rules.GardensAndShop;
 
@@ -19,7 +20,7 @@ public sealed class CrystalSpendingTests
         // One crystal a minute from 0 minutes, so the price is the minutes counted.
         var perMinute = new CrystalConfiguration { CrystalTimeSkip = [new CrystalCost { Minutes = 0, Crystals = 1 }] };
         perMinute.OnAfterLoad();
-        using var game = new ShopGame(crystals: perMinute);
+        using var game = new RulesGame(ShopTables.Game with { Crystals = perMinute });
 
         Assert.Equal(expected, CrystalManager.CalculateCrystalCost(seconds));
     }
@@ -30,7 +31,7 @@ public sealed class CrystalSpendingTests
     [InlineData(0, 0, true)]
     public void TheBalanceMustCoverTheCost(int crystals, int cost, bool expected)
     {
-        using var game = new ShopGame();
+        using var game = new RulesGame(ShopTables.Game);
         game.Player.Crystal = crystals;
 
         Assert.Equal(crystals, CrystalManager.GetCrystals());
@@ -40,10 +41,10 @@ public sealed class CrystalSpendingTests
     [Fact]
     public void PremiumSlotsCanBeBoughtToTheEndOfThePriceList()
     {
-        using var game = new ShopGame(purchases: new PurchaseConfiguration { PremiumFruitSlotPrices = [50, 150] });
+        using var game = new RulesGame(ShopTables.Game with { Purchases = new PurchaseConfiguration { PremiumFruitSlotPrices = [50, 150] } });
         game.Player.Crystal = 250;
-        using var events = new ShopEvents();
-        using var analytics = new AnalyticsCalls();
+        using var events = new EventLog();
+        using var analytics = new AnalyticsLog();
 
         Assert.Equal(50, PurchaseManager.GetPremiumFruitSlotCost());
         Assert.True(PurchaseManager.ProcessPremiumFruitSlotPurchase());
@@ -67,10 +68,10 @@ public sealed class CrystalSpendingTests
     [Fact]
     public void APurchaseSpendsAndReportsTheCallersParameters()
     {
-        using var game = new ShopGame();
+        using var game = new RulesGame(ShopTables.Game);
         game.Player.Crystal = 20;
-        using var events = new ShopEvents();
-        using var analytics = new AnalyticsCalls();
+        using var events = new EventLog();
+        using var analytics = new AnalyticsLog();
 
         Assert.True(PurchaseManager.ProcessPurchase(
             13, [AnalyticsManager.Pair(PurchaseManager.SPEND_TYPE_KEY, PurchaseManager.SPEND_TYPE_PREMIUM_SKILL), AnalyticsManager.Pair("skill_id", "Skill1")]));
@@ -85,11 +86,11 @@ public sealed class CrystalSpendingTests
     [Fact]
     public void AnInstantHarvestRipensTheFruitAndLeavesItInItsSlot()
     {
-        using var game = new ShopGame();
+        using var game = new RulesGame(ShopTables.Game);
         game.Player.Crystal = 10;
         var fruit = Plant(game);
-        using var events = new ShopEvents();
-        using var analytics = new AnalyticsCalls();
+        using var events = new EventLog();
+        using var analytics = new AnalyticsLog();
 
         Assert.True(PurchaseManager.ProcessFruitHarvestPurchase(4, 0));
 
@@ -106,17 +107,17 @@ public sealed class CrystalSpendingTests
     [MemberData(nameof(Spends))]
     public void TooFewCrystalsRefuseWithoutAnyChange(string spend)
     {
-        using var game = new ShopGame(purchases: new PurchaseConfiguration { PremiumFruitSlotPrices = [50, 150] });
+        using var game = new RulesGame(ShopTables.Game with { Purchases = new PurchaseConfiguration { PremiumFruitSlotPrices = [50, 150] } });
         game.Player.Crystal = 49;
         var fruit = Plant(game);
-        using var events = new ShopEvents();
-        using var analytics = new AnalyticsCalls();
+        using var events = new EventLog();
+        using var analytics = new AnalyticsLog();
 
         Assert.False(Spend(spend, 50));
 
         Assert.Equal(49, game.Player.Crystal);
         Assert.Equal(0, PurchaseManager.GetPurchaseData().PremiumFruitSlots);
-        Assert.Equal(ShopGame.Now + 600, fruit.TimeReady);
+        Assert.Equal(RulesGame.Now + 600, fruit.TimeReady);
         Assert.Empty(events.All);
         Assert.Empty(analytics.Calls);
     }
@@ -124,9 +125,9 @@ public sealed class CrystalSpendingTests
     [Fact]
     public void AnInstantHarvestOfAnEmptySlotTakesNothing()
     {
-        using var game = new ShopGame();
+        using var game = new RulesGame(ShopTables.Game);
         game.Player.Crystal = 10;
-        using var events = new ShopEvents();
+        using var events = new EventLog();
 
         Assert.False(PurchaseManager.ProcessFruitHarvestPurchase(4, 2));
 
@@ -141,9 +142,9 @@ public sealed class CrystalSpendingTests
         _ => PurchaseManager.ProcessPremiumFruitSlotPurchase(),
     };
 
-    private static FruitData Plant(ShopGame game)
+    private static FruitData Plant(RulesGame game)
     {
-        var fruit = new FruitData("Dewberry") { TimePlanted = ShopGame.Now, TimeReady = ShopGame.Now + 600 };
+        var fruit = new FruitData("Dewberry") { TimePlanted = RulesGame.Now, TimeReady = RulesGame.Now + 600 };
         game.Manager.GetTreeData().Fruits[0] = fruit;
         return fruit;
     }

@@ -1,5 +1,6 @@
 using Thornvale.Core;
 using Thornvale.Platform;
+using Thornvale.Tests.TestSupport;
 
 namespace Thornvale.Tests.Rules.GardensAndShop;
 
@@ -12,7 +13,7 @@ public sealed class GardenBookingTests
     [InlineData(1f, 0.5f, 2, 1.5f, 0.025)]
     public void RatesPerMinuteAndPerSecond(float perMinute, float perLevel, int level, float expectedPerMinute, double expectedPerSecond)
     {
-        using var game = new ShopGame(Gardens.Config(Gardens.Definition("Meadow", perMinute, perLevel)));
+        using var game = new RulesGame(ShopTables.Game with { Gardens = TableBuilders.Gardens(TableBuilders.Garden("Meadow", perMinute, perLevel)) });
         var garden = StarterGarden();
         EnvironmentManager.GetEnvironmentCollectionData().OwnedEnvironments[0].Level = level;
 
@@ -28,7 +29,7 @@ public sealed class GardenBookingTests
     [InlineData(7f, 7200, 421f)]
     public void OneBookingIsCappedAtAnHourAndRoundedDown(float perMinute, int secondsLater, float expectedPending)
     {
-        using var game = new ShopGame(Gardens.Config(Gardens.Definition("Meadow", perMinute, 0f)));
+        using var game = new RulesGame(ShopTables.Game with { Gardens = TableBuilders.Gardens(TableBuilders.Garden("Meadow", perMinute, 0f)) });
         var garden = StarterGarden();
         garden.SetSlotKin(0, "Mossling");
 
@@ -37,13 +38,13 @@ public sealed class GardenBookingTests
 
         var slot = garden.GetSlot(0)!;
         Assert.Equal(expectedPending, slot.PendingExp);
-        Assert.Equal(ShopGame.Now, slot.Timestamp);
+        Assert.Equal(RulesGame.Now, slot.Timestamp);
     }
 
     [Fact]
     public void EveryBookingDropsItsOwnFraction()
     {
-        using var game = new ShopGame();
+        using var game = new RulesGame(ShopTables.Game);
         var garden = StarterGarden();
         garden.SetSlotKin(0, "Mossling");
         garden.SetSlotKin(1, "Burrbug");
@@ -64,7 +65,7 @@ public sealed class GardenBookingTests
     [Fact]
     public void AGardenLeftAloneEarnsOneHourPerBooking()
     {
-        using var game = new ShopGame();
+        using var game = new RulesGame(ShopTables.Game);
         var garden = StarterGarden();
         garden.SetSlotKin(0, "Mossling");
 
@@ -79,7 +80,7 @@ public sealed class GardenBookingTests
     [Fact]
     public void CollectingTakesTheWholePendingExperience()
     {
-        using var game = new ShopGame();
+        using var game = new RulesGame(ShopTables.Game);
         var garden = StarterGarden();
         garden.SetSlotKin(1, "Mossling");
         game.AdvanceSeconds(125);
@@ -93,8 +94,8 @@ public sealed class GardenBookingTests
     [Fact]
     public void AnUpgradeBooksAtTheOldRateBeforeTheLevelRises()
     {
-        using var game = new ShopGame();
-        using var analytics = new AnalyticsCalls();
+        using var game = new RulesGame(ShopTables.Game);
+        using var analytics = new AnalyticsLog();
         var garden = StarterGarden();
         garden.SetSlotKin(0, "Mossling");
         game.Manager.AddToLife(250f, true);
@@ -122,7 +123,7 @@ public sealed class GardenBookingTests
     [InlineData(1_000_000f, 10, false)]
     public void UpgradesNeedTheLifeAndStopAtTheCap(float life, int level, bool expected)
     {
-        using var game = new ShopGame();
+        using var game = new RulesGame(ShopTables.Game);
         var garden = StarterGarden();
         EnvironmentManager.GetEnvironmentCollectionData().OwnedEnvironments[0].Level = level;
         game.Manager.AddToLife(life, true);
@@ -138,7 +139,7 @@ public sealed class GardenBookingTests
     [InlineData(7, 3, false, -1)]
     public void StagesDecideTheSlots(int level, int slots, bool isNewStage, int nextStageLevel)
     {
-        using var game = new ShopGame();
+        using var game = new RulesGame(ShopTables.Game);
         var garden = StarterGarden();
         EnvironmentManager.GetEnvironmentCollectionData().OwnedEnvironments[0].Level = level;
 

@@ -1,5 +1,6 @@
 using Thornvale.Core;
 using Thornvale.Tests.Spine;
+using Thornvale.Tests.TestSupport;
 
 namespace Thornvale.Tests.Rules.GardensAndShop;
 
@@ -8,10 +9,10 @@ public sealed class GardenPlacementTests
     [Fact]
     public void ANewPlayerGetsTheStarterGardenOnceWithId0()
     {
-        using var game = new ShopGame();
+        using var game = new RulesGame(ShopTables.Game);
         var owned = EnvironmentManager.GetEnvironmentCollectionData().OwnedEnvironments;
         owned.Clear();
-        using var events = new ShopEvents();
+        using var events = new EventLog();
 
         EnvironmentManager.CheckEnvironmentUnlocks();
         EnvironmentManager.CheckEnvironmentUnlocks();
@@ -40,7 +41,7 @@ public sealed class GardenPlacementTests
     [InlineData("", false)]
     public void OnlyListedGardensCanBeCreated(string id, bool created)
     {
-        using var game = new ShopGame(Gardens.Config(Gardens.Definition("Meadow", 6f, 3f), Gardens.Definition("Orchard", 8f, 2f)));
+        using var game = new RulesGame(ShopTables.Game with { Gardens = TableBuilders.Gardens(TableBuilders.Garden("Meadow", 6f, 3f), TableBuilders.Garden("Orchard", 8f, 2f)) });
         EnvironmentManager.CheckEnvironmentUnlocks();
 
         var garden = EnvironmentManager.CreateEnvironment(id);
@@ -53,14 +54,14 @@ public sealed class GardenPlacementTests
     [Fact]
     public void PlacingAKinRecordsTheSlotAndTheGarden()
     {
-        using var game = new ShopGame();
+        using var game = new RulesGame(ShopTables.Game);
         var garden = GardenWithKin(game, "Mossling");
-        using var events = new ShopEvents();
+        using var events = new EventLog();
 
         Assert.True(GardenSlotManager.PlaceKin(garden, 1, "Mossling"));
 
         var slot = garden.GetSlot(1)!;
-        Assert.Equal(("Mossling", 6f, 0f, ShopGame.Now), (slot.KinId, slot.BonusSnapshot, slot.PendingExp, slot.Timestamp));
+        Assert.Equal(("Mossling", 6f, 0f, RulesGame.Now), (slot.KinId, slot.BonusSnapshot, slot.PendingExp, slot.Timestamp));
         Assert.Equal(0, GardenSlotManager.GetKinGardenId("Mossling"));
         Assert.Equal(["EnvironmentEdited(0,1,Mossling)"], events.All);
 
@@ -74,7 +75,7 @@ public sealed class GardenPlacementTests
     [InlineData(2)]
     public void ASlotTheStageDoesNotHaveIsRefused(int slotId)
     {
-        using var game = new ShopGame();
+        using var game = new RulesGame(ShopTables.Game);
         var garden = GardenWithKin(game, "Mossling");
 
         Assert.False(GardenSlotManager.PlaceKin(garden, slotId, "Mossling"));
@@ -85,10 +86,10 @@ public sealed class GardenPlacementTests
     [Fact]
     public void AKinAlreadyInAGardenIsRefused()
     {
-        using var game = new ShopGame();
+        using var game = new RulesGame(ShopTables.Game);
         var garden = GardenWithKin(game, "Mossling");
         GardenSlotManager.PlaceKin(garden, 0, "Mossling");
-        using var events = new ShopEvents();
+        using var events = new EventLog();
 
         Assert.False(GardenSlotManager.PlaceKin(garden, 1, "Mossling"));
 
@@ -99,7 +100,7 @@ public sealed class GardenPlacementTests
     [Fact]
     public void ReplacingAKinFreesItForAnotherSlotAndDropsItsPendingExperience()
     {
-        using var game = new ShopGame();
+        using var game = new RulesGame(ShopTables.Game);
         var garden = GardenWithKin(game, "Mossling", "Burrbug");
         GardenSlotManager.PlaceKin(garden, 0, "Mossling");
         game.AdvanceSeconds(600);
@@ -116,13 +117,13 @@ public sealed class GardenPlacementTests
     [Fact]
     public void CollectingGivesAtMostOneLevelAndDropsTheRest()
     {
-        using var game = new ShopGame();
+        using var game = new RulesGame(ShopTables.Game);
         var garden = GardenWithKin(game, "Burrbug");
         var kin = game.Manager.GetKinData().OwnedKin["Burrbug"];
         (kin.Level, kin.Experience) = (2, 7f);
         GardenSlotManager.PlaceKin(garden, 0, "Burrbug");
         game.AdvanceSeconds(400);
-        using var events = new ShopEvents();
+        using var events = new EventLog();
 
         // 40 pending; level 2 of this rarity needs 32, so 25 more are taken.
         Assert.Equal(25, GardenSlotManager.CollectKinExperience(garden, 0));
@@ -135,11 +136,11 @@ public sealed class GardenPlacementTests
     [Fact]
     public void CollectingLessThanALevelGrantsItAll()
     {
-        using var game = new ShopGame();
+        using var game = new RulesGame(ShopTables.Game);
         var garden = GardenWithKin(game, "Mossling");
         GardenSlotManager.PlaceKin(garden, 1, "Mossling");
         game.AdvanceSeconds(60);
-        using var events = new ShopEvents();
+        using var events = new EventLog();
 
         Assert.Equal(6, GardenSlotManager.CollectKinExperience(garden, 1));
 
@@ -149,7 +150,7 @@ public sealed class GardenPlacementTests
         Assert.Equal(0, GardenSlotManager.CollectKinExperience(garden, 0));
     }
 
-    private static EnvironmentInstance GardenWithKin(ShopGame game, params string[] kinIds)
+    private static EnvironmentInstance GardenWithKin(RulesGame game, params string[] kinIds)
     {
         foreach (var kinId in kinIds)
         {

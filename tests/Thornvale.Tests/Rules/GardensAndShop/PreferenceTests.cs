@@ -2,6 +2,7 @@ using Thornvale.Core;
 using Thornvale.Engine;
 using Thornvale.Platform;
 using Thornvale.Tests.Spine;
+using Thornvale.Tests.TestSupport;
 
 namespace Thornvale.Tests.Rules.GardensAndShop;
 
@@ -66,7 +67,7 @@ public sealed class PreferenceTests
     public void AnUnknownTutorialIsOnlyReported()
     {
         using var run = Run();
-        var analytics = new AnalyticsCalls();
+        var analytics = new AnalyticsLog();
         using (analytics)
         {
             TutorialManager.ShowTutorial("tutorial_shop");
@@ -102,7 +103,7 @@ public sealed class PreferenceTests
     {
         using (Run())
         {
-            using var events = new ShopEvents();
+            using var events = new EventLog();
             OptionsManager.SetOptionValue(optionId, state);
             Assert.Equal([$"OptionChanged({optionId})"], events.All);
         }
@@ -122,7 +123,7 @@ public sealed class PreferenceTests
     public void AnOptionIdIsCheckedExactly(string optionId)
     {
         using var run = Run();
-        using var events = new ShopEvents();
+        using var events = new EventLog();
 
         OptionsManager.SetOptionValue(optionId, false);
 

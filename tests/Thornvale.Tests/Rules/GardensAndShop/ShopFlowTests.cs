@@ -1,5 +1,6 @@
 using Thornvale.Core;
 using Thornvale.Platform;
+using Thornvale.Tests.TestSupport;
 
 namespace Thornvale.Tests.Rules.GardensAndShop;
 
@@ -9,10 +10,10 @@ public sealed class ShopFlowTests
     public void ACompletedPurchaseGrantsItsCrystalsOnceAndEndsTheWait()
     {
         var store = new FakeStore();
-        using var game = new ShopGame(store: store);
+        using var game = new RulesGame(ShopTables.Game with { Store = store });
         game.Player.Crystal = 5;
-        using var events = new ShopEvents();
-        using var analytics = new AnalyticsCalls();
+        using var events = new EventLog();
+        using var analytics = new AnalyticsLog();
 
         game.Shop.PurchaseProduct("Crystal x570");
         Assert.True(ShopManager.IsPurchaseInProgress);
@@ -30,9 +31,9 @@ public sealed class ShopFlowTests
     public void AFailedPurchaseGrantsNothingAndEndsTheWait()
     {
         var store = new FakeStore();
-        using var game = new ShopGame(store: store);
-        using var events = new ShopEvents();
-        using var analytics = new AnalyticsCalls();
+        using var game = new RulesGame(ShopTables.Game with { Store = store });
+        using var events = new EventLog();
+        using var analytics = new AnalyticsLog();
 
         game.Shop.PurchaseProduct("Crystal x50");
         store.Fail("Crystal x50");
@@ -47,9 +48,9 @@ public sealed class ShopFlowTests
     public void AnUnknownProductGrantsNothingButIsReportedAndEnds()
     {
         var store = new FakeStore();
-        using var game = new ShopGame(store: store);
-        using var events = new ShopEvents();
-        using var analytics = new AnalyticsCalls();
+        using var game = new RulesGame(ShopTables.Game with { Store = store });
+        using var events = new EventLog();
+        using var analytics = new AnalyticsLog();
 
         game.Shop.PurchaseProduct("Crystal x9");
         store.Complete(new StoreProduct("Crystal x9", "crystals.9", "9.49 USD"));
@@ -64,7 +65,7 @@ public sealed class ShopFlowTests
     public void BeforeTheStoreIsUpNothingIsLookedUpOrStarted()
     {
         var store = new FakeStore { IsInitialized = false };
-        using var game = new ShopGame(store: store);
+        using var game = new RulesGame(ShopTables.Game with { Store = store });
 
         Assert.Null(game.Shop.GetProductByName("Crystal x50"));
         game.Shop.PurchaseProduct("Crystal x50");
@@ -78,7 +79,7 @@ public sealed class ShopFlowTests
     public void ProductsAreLookedUpByNameFromOneReadOfTheList()
     {
         var store = new FakeStore();
-        using var game = new ShopGame(store: store);
+        using var game = new RulesGame(ShopTables.Game with { Store = store });
 
         Assert.Equal("crystals.570", game.Shop.GetProductByName("Crystal x570")?.Id);
         Assert.Null(game.Shop.GetProductByName("crystal x570"));
@@ -96,7 +97,7 @@ public sealed class ShopFlowTests
     public void EachOfTheSixProductsGrantsItsCrystals(string name, int crystals)
     {
         var store = new FakeStore();
-        using var game = new ShopGame(store: store);
+        using var game = new RulesGame(ShopTables.Game with { Store = store });
 
         game.Shop.PurchaseProduct(name);
         store.Complete(new StoreProduct(name, "id", "$1"));
@@ -117,8 +118,8 @@ public sealed class ShopFlowTests
     public void TheShopStopsListeningWhenDisabled()
     {
         var store = new FakeStore();
-        using var game = new ShopGame(store: store);
-        using var events = new ShopEvents();
+        using var game = new RulesGame(ShopTables.Game with { Store = store });
+        using var events = new EventLog();
         game.Shop.PurchaseProduct("Crystal x50");
 
         game.Shop.Enabled = false;

@@ -1,4 +1,5 @@
 using Thornvale.Core;
+using Thornvale.Tests.TestSupport;
 
 namespace Thornvale.Tests.Rules.KinAndSkills;
 
@@ -7,7 +8,7 @@ public sealed class ActiveSkillTests
     [Fact]
     public void Automatic_tapping_adds_a_tap_a_second_while_it_runs_and_ends_with_the_refresh_after_its_run()
     {
-        using var game = new KinGame(baseLifePerTap: 2);
+        using var game = new RulesGame(KinTables.Game with { BaseLifePerTap = 2 });
         game.Own(KinTables.Common);
         game.Manager.RefreshGameStats();
         Assert.Equal(2f, game.Manager.LifePerSecond);
@@ -29,7 +30,7 @@ public sealed class ActiveSkillTests
     [Fact]
     public void A_lasting_effect_ends_when_its_run_does_and_a_run_started_again_is_waited_for_anew()
     {
-        using var game = new KinGame(baseLifePerTap: 2);
+        using var game = new RulesGame(KinTables.Game with { BaseLifePerTap = 2 });
         game.Own(KinTables.Common);
         var ended = new List<string>();
         EventManager.DeactivatedSkill onEnded = ended.Add;
@@ -63,7 +64,7 @@ public sealed class ActiveSkillTests
     [Fact]
     public void Bonus_life_raises_the_multiplier_of_taps_and_kin_by_its_percentage()
     {
-        using var game = new KinGame(baseLifePerTap: 2);
+        using var game = new RulesGame(KinTables.Game with { BaseLifePerTap = 2 });
         game.Own(KinTables.Common);
         game.Manager.GetSkillData().UnlockSkill(KinTables.BonusLife);
 
@@ -77,14 +78,14 @@ public sealed class ActiveSkillTests
     [Fact]
     public void A_game_started_with_skills_running_re_applies_them_and_plays_their_sound()
     {
-        using var game = new KinGame(baseLifePerTap: 1);
+        using var game = new RulesGame(KinTables.Game with { BaseLifePerTap = 1 });
         var skills = game.Manager.GetSkillData();
         skills.UnlockSkill(KinTables.AutoTap);
         skills.UnlockSkill(KinTables.BonusLife);
         skills.UnlockSkill(KinTables.QuickHarvest);
-        skills.ActivateSkill(KinTables.AutoTap, KinGame.Now - 10, KinGame.Now + 50);
-        skills.ActivateSkill(KinTables.BonusLife, KinGame.Now - 100, KinGame.Now);
-        skills.ActivateSkill(KinTables.QuickHarvest, KinGame.Now - 1, KinGame.Now + 9);
+        skills.ActivateSkill(KinTables.AutoTap, RulesGame.Now - 10, RulesGame.Now + 50);
+        skills.ActivateSkill(KinTables.BonusLife, RulesGame.Now - 100, RulesGame.Now);
+        skills.ActivateSkill(KinTables.QuickHarvest, RulesGame.Now - 1, RulesGame.Now + 9);
         game.Stats.Reset();
         game.Stats.SetTreeMultiplier(1f);
 
@@ -102,7 +103,7 @@ public sealed class ActiveSkillTests
     [Fact]
     public void The_ticker_runs_exactly_while_there_is_income()
     {
-        using var game = new KinGame();
+        using var game = new RulesGame(KinTables.Game);
         var engine = game.Manager.GetComponent<GameEngine>()!;
         game.Manager.RefreshGameStats();
         Assert.False(engine.IsTickerEnabled);

@@ -1,6 +1,7 @@
 using Thornvale.Config;
 using Thornvale.Core;
 using Thornvale.UI;
+using Thornvale.Tests.TestSupport;
 
 namespace Thornvale.Tests.Rules.KinAndSkills;
 
@@ -27,12 +28,12 @@ public sealed class NewKinGrantTests : IDisposable
     [Fact]
     public void A_new_kin_escrows_its_life_earns_its_crystals_and_hands_both_over_card_by_card()
     {
-        using var game = new KinGame();
+        using var game = new RulesGame(KinTables.Game);
 
         Harvest(KinTables.Uncommon);
 
         // At the harvest: the card, its sound, the life escrowed, the crystals credited but not yet shown.
-        var card = KinGame.Card<FruitRewardAnimation>();
+        var card = RulesGame.Card<FruitRewardAnimation>();
         Assert.Equal(500f, game.Player.PendingLife);
         Assert.Equal(2, game.Player.Crystal);
         Assert.Empty(crystalChanges);
@@ -47,14 +48,14 @@ public sealed class NewKinGrantTests : IDisposable
 
         // The life card comes 1.5 s after the claim; the harvest card goes 2 s after it and frees the harvest.
         game.Run(1.4f);
-        Assert.Empty(KinGame.Cards<NewBonusUI>());
+        Assert.Empty(RulesGame.Cards<NewBonusUI>());
         game.Run(0.2f);
-        var lifeCard = KinGame.Card<NewBonusUI>();
+        var lifeCard = RulesGame.Card<NewBonusUI>();
         Assert.Equal("x 500.000", lifeCard.LifeAmountText!.Text);
         Assert.False(lifeCard.AutoResumeUI);
         Assert.True(FruitManager.FruitHarvestLock);
         game.Run(0.5f);
-        Assert.Empty(KinGame.Cards<FruitRewardAnimation>());
+        Assert.Empty(RulesGame.Cards<FruitRewardAnimation>());
         Assert.False(FruitManager.FruitHarvestLock);
         Assert.Equal(1, rewardsCollected);
 
@@ -65,9 +66,9 @@ public sealed class NewKinGrantTests : IDisposable
 
         // The crystal card a second later; its claim only refreshes the displays.
         game.Run(0.9f);
-        Assert.Empty(KinGame.Cards<NewKinCrystalUI>());
+        Assert.Empty(RulesGame.Cards<NewKinCrystalUI>());
         game.Run(0.2f);
-        var crystalCard = KinGame.Card<NewKinCrystalUI>();
+        var crystalCard = RulesGame.Card<NewKinCrystalUI>();
         Assert.Equal("x 2", crystalCard.CrystalAmountText!.Text);
         Assert.True(crystalCard.AutoResumeUI);
         ClaimWhenOffered(game, crystalCard);
@@ -75,42 +76,42 @@ public sealed class NewKinGrantTests : IDisposable
         Assert.Equal(2, game.Player.Crystal);
 
         game.Run(1.5f);
-        Assert.Empty(KinGame.Cards<RewardAnimationBase>());
+        Assert.Empty(RulesGame.Cards<RewardAnimationBase>());
         Assert.Equal(1, rewardsCollected);
     }
 
     [Fact]
     public void A_new_kin_of_a_rarity_without_crystals_shows_only_the_life_card()
     {
-        using var game = new KinGame();
+        using var game = new RulesGame(KinTables.Game);
 
         Harvest(KinTables.Common);
         Assert.Equal(60f, game.Player.PendingLife);
         Assert.Equal(0, game.Player.Crystal);
-        ClaimWhenOffered(game, KinGame.Card<FruitRewardAnimation>());
+        ClaimWhenOffered(game, RulesGame.Card<FruitRewardAnimation>());
         game.Run(1.6f);
         Console.WriteLine(string.Join(",", Thornvale.Engine.SceneManager.ActiveScene.RootObjects.Select(r => r.Name + ":" + r.IsDestroyed + r.ActiveInHierarchy)));
 
-        var lifeCard = KinGame.Card<NewBonusUI>();
+        var lifeCard = RulesGame.Card<NewBonusUI>();
         Assert.True(lifeCard.AutoResumeUI);
         ClaimWhenOffered(game, lifeCard);
         game.Run(2f);
 
         Assert.Contains((60f, false), lifeChanges);
         Assert.Equal(0f, game.Player.PendingLife);
-        Assert.Empty(KinGame.Cards<RewardAnimationBase>());
+        Assert.Empty(RulesGame.Cards<RewardAnimationBase>());
         Assert.Empty(crystalChanges);
     }
 
     [Fact]
     public void A_kin_owned_already_shows_its_card_and_sound_and_escrows_nothing()
     {
-        using var game = new KinGame();
+        using var game = new RulesGame(KinTables.Game);
         game.Own(KinTables.Uncommon);
 
         Harvest(KinTables.Uncommon);
 
-        var card = KinGame.Card<FruitRewardAnimation>();
+        var card = RulesGame.Card<FruitRewardAnimation>();
         Assert.Equal("+4 Exp", card.HeaderText!.Text);
         Assert.False(card.SecondaryText!.GameObject.ActiveSelf);
         Assert.True(card.AutoResumeUI);
@@ -120,7 +121,7 @@ public sealed class NewKinGrantTests : IDisposable
 
         ClaimWhenOffered(game, card);
         game.Run(2.1f);
-        Assert.Empty(KinGame.Cards<RewardAnimationBase>());
+        Assert.Empty(RulesGame.Cards<RewardAnimationBase>());
         Assert.DoesNotContain("sfx/kin_new", game.Sounds.Played);
         Assert.False(FruitManager.FruitHarvestLock);
     }
@@ -132,13 +133,13 @@ public sealed class NewKinGrantTests : IDisposable
     public void The_harvest_card_says_what_the_repeat_did(int maxLevel, int level, float experience, string header, string? second)
     {
         // Each repeat brings 20 experience: from level 1 that is one level, from level 3 with 16 it is two, to the top.
-        var rarities = KinTables.Rarities(KinTables.Rarity(1, maxLevel: maxLevel, experience: 20));
-        using var game = new KinGame(rarities: rarities);
+        var rarities = TableBuilders.Rarities(TableBuilders.Rarity(1, maxLevel: maxLevel, experience: 20));
+        using var game = new RulesGame(KinTables.Game with { Rarities = rarities });
         game.Own(KinTables.Common, level, experience);
 
         Harvest(KinTables.Common);
 
-        var card = KinGame.Card<FruitRewardAnimation>();
+        var card = RulesGame.Card<FruitRewardAnimation>();
         Assert.Equal(header, card.HeaderText!.Text);
         Assert.Equal(second is not null, card.SecondaryText!.GameObject.ActiveSelf);
         if (second is not null)
@@ -150,13 +151,13 @@ public sealed class NewKinGrantTests : IDisposable
     [Fact]
     public void The_harvest_card_marks_a_harvest_made_with_good_luck_running()
     {
-        using var game = new KinGame();
+        using var game = new RulesGame(KinTables.Game);
         Harvest(KinTables.Common);
         game.Run(0.1f);
-        Assert.False(KinGame.Card<FruitRewardAnimation>().GoodLuckObject!.ActiveSelf);
-        ClaimWhenOffered(game, KinGame.Card<FruitRewardAnimation>());
+        Assert.False(RulesGame.Card<FruitRewardAnimation>().GoodLuckObject!.ActiveSelf);
+        ClaimWhenOffered(game, RulesGame.Card<FruitRewardAnimation>());
         game.Run(5f);
-        ClaimWhenOffered(game, KinGame.Card<NewBonusUI>());
+        ClaimWhenOffered(game, RulesGame.Card<NewBonusUI>());
         game.Run(2f);
 
         game.Manager.GetSkillData().UnlockSkill(KinTables.GoodLuck);
@@ -164,19 +165,19 @@ public sealed class NewKinGrantTests : IDisposable
         Harvest(KinTables.Common);
         game.Run(0.1f);
 
-        Assert.True(KinGame.Card<FruitRewardAnimation>().GoodLuckObject!.ActiveSelf);
+        Assert.True(RulesGame.Card<FruitRewardAnimation>().GoodLuckObject!.ActiveSelf);
     }
 
     [Fact]
     public void A_harvest_that_grants_no_kin_shows_no_card_and_frees_the_next_harvest()
     {
-        using var game = new KinGame();
+        using var game = new RulesGame(KinTables.Game);
         FruitManager.FruitHarvestLock = true;
         var reward = new FruitRewardElement { UniqueId = "gold", Weight = 1, RewardId = "gold", RewardTypeRef = new RewardType { Name = "Gold" } };
 
         EventManager.Instance.FireOnHarvestedFruit(2, reward, null!);
 
-        Assert.Empty(KinGame.Cards<RewardAnimationBase>());
+        Assert.Empty(RulesGame.Cards<RewardAnimationBase>());
         Assert.False(FruitManager.FruitHarvestLock);
         Assert.Equal(1, rewardsCollected);
         Assert.Empty(game.Sounds.Played);
@@ -186,11 +187,11 @@ public sealed class NewKinGrantTests : IDisposable
     {
         FruitManager.FruitHarvestLock = true;
         var result = KinManager.AddKin(kinId);
-        EventManager.Instance.FireOnHarvestedFruit(1, KinTables.KinReward(kinId), result);
+        EventManager.Instance.FireOnHarvestedFruit(1, TableBuilders.KinReward(kinId), result);
     }
 
     /// <summary>Waits for the card's buttons, then presses its claim button.</summary>
-    private static void ClaimWhenOffered(KinGame game, RewardAnimationBase card)
+    private static void ClaimWhenOffered(RulesGame game, RewardAnimationBase card)
     {
         for (var waited = 0f; !card.ClaimObject!.ActiveSelf; waited += 0.1f)
         {

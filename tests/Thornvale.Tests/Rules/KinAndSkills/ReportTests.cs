@@ -1,5 +1,6 @@
 using Thornvale.Core;
 using Thornvale.Platform;
+using Thornvale.Tests.TestSupport;
 
 namespace Thornvale.Tests.Rules.KinAndSkills;
 
@@ -21,16 +22,10 @@ public sealed class ReportTests
     [MemberData(nameof(Reports))]
     public void Each_report_goes_out_as_its_event_with_its_values_in_order(Action report, string line)
     {
-        var analytics = new RecordingAnalytics();
-        var previous = AnalyticsManager.Service;
-        AnalyticsManager.Service = analytics;
-        try
+        var analytics = new AnalyticsLog();
+        using (analytics)
         {
             report();
-        }
-        finally
-        {
-            AnalyticsManager.Service = previous;
         }
 
         Assert.Equal([line], analytics.Lines);
@@ -41,11 +36,11 @@ public sealed class ReportTests
     [InlineData(3601, true)]
     public void The_welcome_back_advertisement_waits_an_hour_from_its_last_start_whatever_its_result(int after, bool allowed)
     {
-        using var game = new KinGame();
+        using var game = new RulesGame(KinTables.Game);
         game.Ads.Ready = true;
         AdManager.ShowAd(AdManager.AD_TYPE_LOGIN_DOUBLE_LIFE, _ => { });
         game.Ads.Close(AdShowResult.Failed);
-        Assert.Equal(KinGame.Now, game.Manager.GetAdData().LoginAdWatchedAt);
+        Assert.Equal(RulesGame.Now, game.Manager.GetAdData().LoginAdWatchedAt);
 
         game.AdvanceSeconds(after);
 
@@ -56,7 +51,7 @@ public sealed class ReportTests
     [Fact]
     public void Without_an_advertisement_ready_the_callback_never_comes()
     {
-        using var game = new KinGame();
+        using var game = new RulesGame(KinTables.Game);
         var results = new List<AdShowResult>();
 
         AdManager.ShowAd(AdManager.AD_TYPE_RECHARGE_SKILL, results.Add);

@@ -1,6 +1,7 @@
 using Thornvale.Core;
 using Thornvale.Data;
 using Thornvale.Platform;
+using Thornvale.Tests.TestSupport;
 
 namespace Thornvale.Tests.Rules.KinAndSkills;
 
@@ -16,7 +17,7 @@ public sealed class SkillStateTests
     [InlineData(99999, SkillState.Ready, true)]
     public void A_run_of_60_s_and_a_cooldown_of_300_s_from_1000(int at, SkillState state, bool canActivate)
     {
-        using var game = new KinGame();
+        using var game = new RulesGame(KinTables.Game);
         var skill = game.Manager.GetSkillData();
         skill.UnlockSkill(KinTables.AutoTap);
         if (at >= 1000)
@@ -34,7 +35,7 @@ public sealed class SkillStateTests
     [Fact]
     public void A_locked_skill_has_no_record_and_cannot_be_activated()
     {
-        using var game = new KinGame();
+        using var game = new RulesGame(KinTables.Game);
 
         Assert.Null(SkillManager.GetSkillData(KinTables.AutoTap));
         Assert.Equal(SkillState.Locked, SkillManager.GetSkillState(KinTables.AutoTap));
@@ -45,7 +46,7 @@ public sealed class SkillStateTests
     [Fact]
     public void Activation_records_the_run_and_announces_it()
     {
-        using var game = new KinGame();
+        using var game = new RulesGame(KinTables.Game);
         game.Manager.GetSkillData().UnlockSkill(KinTables.AutoTap);
         var activated = new List<string>();
         EventManager.ActivatedSkill onActivated = activated.Add;
@@ -60,7 +61,7 @@ public sealed class SkillStateTests
         }
 
         var record = SkillManager.GetSkillData(KinTables.AutoTap)!;
-        Assert.Equal((KinGame.StartTime, KinGame.StartTime + 60), (record.TimeActivated, record.TimeExpires));
+        Assert.Equal((RulesGame.StartTime, RulesGame.StartTime + 60), (record.TimeActivated, record.TimeExpires));
         Assert.Equal([KinTables.AutoTap], activated);
     }
 
@@ -70,7 +71,7 @@ public sealed class SkillStateTests
         var saved = Directory.CreateTempSubdirectory("thornvale-skill-save-").FullName;
         try
         {
-            using (var first = new KinGame())
+            using (var first = new RulesGame(KinTables.Game))
             {
                 first.Manager.GetSkillData().UnlockSkill(KinTables.AutoTap);
                 SkillManager.ActivateSkill(KinTables.AutoTap);
@@ -78,7 +79,7 @@ public sealed class SkillStateTests
                 File.Copy(first.SaveFile, Path.Join(saved, DataManager.fileName));
             }
 
-            using var second = new KinGame(savedGame: Path.Join(saved, DataManager.fileName));
+            using var second = new RulesGame(KinTables.Game with { SavedGame = Path.Join(saved, DataManager.fileName) });
             Assert.Equal(SkillState.Running, SkillManager.GetSkillState(KinTables.AutoTap));
 
             second.AdvanceSeconds(100);
@@ -96,7 +97,7 @@ public sealed class SkillStateTests
     [Fact]
     public void A_premium_skill_is_free_to_try_and_then_costs_crystals_each_use()
     {
-        using var game = new KinGame();
+        using var game = new RulesGame(KinTables.Game);
         game.Manager.GetSkillData().UnlockSkill(KinTables.GoodLuck);
         game.Player.Crystal = 5;
 
@@ -116,7 +117,7 @@ public sealed class SkillStateTests
     [Fact]
     public void A_finished_recharge_advertisement_makes_every_rechargeable_skill_ready_even_a_running_one()
     {
-        using var game = new KinGame();
+        using var game = new RulesGame(KinTables.Game);
         var skills = game.Manager.GetSkillData();
         foreach (var id in new[] { KinTables.AutoTap, KinTables.BonusLife, KinTables.Recharge })
         {
@@ -163,7 +164,7 @@ public sealed class SkillStateTests
     [InlineData(AdShowResult.Failed, null)]
     public void A_recharge_advertisement_not_watched_to_the_end_changes_nothing(AdShowResult result, string? report)
     {
-        using var game = new KinGame();
+        using var game = new RulesGame(KinTables.Game);
         var skills = game.Manager.GetSkillData();
         skills.UnlockSkill(KinTables.AutoTap);
         skills.UnlockSkill(KinTables.Recharge);
@@ -173,7 +174,7 @@ public sealed class SkillStateTests
 
         game.Ads.Close(result);
 
-        Assert.Equal(KinGame.StartTime, skills.Skills[KinTables.AutoTap].TimeActivated);
+        Assert.Equal(RulesGame.StartTime, skills.Skills[KinTables.AutoTap].TimeActivated);
         Assert.False(AdManager.IsAdInProgress());
         Assert.Equal(report is null ? 0 : 1, game.Analytics.Lines.Count(line => line == report));
         Assert.DoesNotContain(game.Analytics.Lines, line => line.StartsWith("ad_complete", StringComparison.Ordinal));
@@ -182,7 +183,7 @@ public sealed class SkillStateTests
     [Fact]
     public void With_no_advertisement_ready_nothing_is_shown_yet_the_recharge_run_is_recorded()
     {
-        using var game = new KinGame();
+        using var game = new RulesGame(KinTables.Game);
         var skills = game.Manager.GetSkillData();
         skills.UnlockSkill(KinTables.AutoTap);
         skills.UnlockSkill(KinTables.Recharge);
@@ -193,14 +194,14 @@ public sealed class SkillStateTests
         Assert.Empty(game.Ads.Shown);
         Assert.False(AdManager.IsAdInProgress());
         Assert.Equal(SkillState.Running, SkillManager.GetSkillState(KinTables.Recharge));
-        Assert.Equal(KinGame.StartTime, skills.Skills[KinTables.AutoTap].TimeActivated);
+        Assert.Equal(RulesGame.StartTime, skills.Skills[KinTables.AutoTap].TimeActivated);
         Assert.DoesNotContain(game.Analytics.Lines, line => line.StartsWith("ad_", StringComparison.Ordinal));
     }
 
     [Fact]
     public void Each_tree_level_unlocks_exactly_its_own_skills_and_leaves_unlocked_ones_alone()
     {
-        using var game = new KinGame();
+        using var game = new RulesGame(KinTables.Game);
         var skills = game.Manager.GetSkillData();
         skills.UnlockSkill(KinTables.QuickHarvest);
         skills.ActivateSkill(KinTables.QuickHarvest, 1, 2);

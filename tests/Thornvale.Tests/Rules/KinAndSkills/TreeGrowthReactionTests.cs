@@ -1,5 +1,6 @@
 using Thornvale.Core;
 using Thornvale.Engine;
+using Thornvale.Tests.TestSupport;
 
 namespace Thornvale.Tests.Rules.KinAndSkills;
 
@@ -11,7 +12,7 @@ public sealed class TreeGrowthReactionTests
     [InlineData(12u, 1)]
     public void Growing_past_level_five_asks_for_a_review_two_seconds_later(uint level, int requests)
     {
-        using var game = new KinGame();
+        using var game = new RulesGame(KinTables.Game);
 
         Grow(game, level, isGrowing: true);
         game.Run(1.9f);
@@ -25,7 +26,7 @@ public sealed class TreeGrowthReactionTests
     [Fact]
     public void The_platform_decides_whether_the_prompt_is_shown()
     {
-        using var game = new KinGame();
+        using var game = new RulesGame(KinTables.Game);
         game.Review.Allowed = false;
 
         Grow(game, 6, isGrowing: true);
@@ -37,7 +38,7 @@ public sealed class TreeGrowthReactionTests
     [Fact]
     public void A_new_stage_loads_its_row_at_once_and_shows_its_tree_a_moment_later()
     {
-        using var game = new KinGame();
+        using var game = new RulesGame(KinTables.Game);
         var treeView = game.Container.TreeView!.Transform;
         game.Manager.SpawnTree();
         game.Host.Step(1);
@@ -56,7 +57,7 @@ public sealed class TreeGrowthReactionTests
     public void A_plain_level_up_unlocks_that_level_s_skills_and_refreshes_the_stats_but_keeps_the_tree()
     {
         var tree = KinTables.Tree(bonusPerLevel: 0.5f);
-        using var game = new KinGame(tree: tree);
+        using var game = new RulesGame(KinTables.Game with { Tree = tree });
         game.Own(KinTables.Common);
         game.Manager.SpawnTree();
         game.Host.Step(1);
@@ -75,7 +76,7 @@ public sealed class TreeGrowthReactionTests
         Assert.Equal([KinTables.AutoTap, KinTables.QuickHarvest, KinTables.BonusLife], game.Manager.GetSkillData().Skills.Keys);
     }
 
-    private static void Grow(KinGame game, uint level, bool isGrowing)
+    private static void Grow(RulesGame game, uint level, bool isGrowing)
     {
         game.Manager.GetTreeData().Level = level;
         EventManager.Instance.FireOnUpgradedTree(level, 100f, isGrowing);

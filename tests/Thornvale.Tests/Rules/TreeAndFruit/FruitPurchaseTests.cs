@@ -1,4 +1,5 @@
 using Thornvale.Core;
+using Thornvale.Tests.TestSupport;
 
 namespace Thornvale.Tests.Rules.TreeAndFruit;
 
@@ -11,7 +12,7 @@ public sealed class FruitPurchaseTests
     [InlineData(5, 6u, true)]
     public void A_fruit_unlocks_at_its_tree_level_and_a_negative_level_means_always(int unlockLevel, uint treeLevel, bool unlocked)
     {
-        using var game = new TreeGame(fruits: Tables.Fruits(Tables.Fruit("Berry", 10f, unlockLevel: unlockLevel)));
+        using var game = new RulesGame(Tables.Game with { Fruits = TableBuilders.Fruits(TableBuilders.Fruit("Berry", 10f, unlockLevel: unlockLevel)) });
         game.SetLevel(treeLevel);
 
         Assert.Equal(unlocked, FruitManager.IsFruitUnlocked("Berry"));
@@ -22,7 +23,7 @@ public sealed class FruitPurchaseTests
     [InlineData(11, false)]
     public void A_premium_fruit_costing_12_9_crystals_needs_12(int crystals, bool affordable)
     {
-        using var game = new TreeGame();
+        using var game = new RulesGame(Tables.Game);
         game.Player.Crystal = crystals;
 
         Assert.Equal(affordable, FruitManager.CanAffordFruit("Starplum"));
@@ -31,8 +32,8 @@ public sealed class FruitPurchaseTests
     [Fact]
     public void Buying_a_premium_fruit_charges_whole_crystals_and_plants_it()
     {
-        using var game = new TreeGame();
-        using var events = new EventRecord();
+        using var game = new RulesGame(Tables.Game);
+        using var events = new EventLog();
         game.SetLevel(5);
         game.Player.Crystal = 20;
         game.Player.Life = 100f;
@@ -43,22 +44,22 @@ public sealed class FruitPurchaseTests
         Assert.Equal(8, game.Player.Crystal);
         Assert.Equal(100f, game.Player.Life);
         var fruit = TreeManager.GetFruitFromSlot(0)!;
-        Assert.Equal(("Starplum", TreeGame.StartTime, TreeGame.StartTime + 600), (fruit.TypeId, fruit.TimePlanted, fruit.TimeReady));
+        Assert.Equal(("Starplum", RulesGame.StartTime, RulesGame.StartTime + 600), (fruit.TypeId, fruit.TimePlanted, fruit.TimeReady));
         Assert.Equal([0], events.Bought);
     }
 
     [Fact]
     public void Buying_an_ordinary_fruit_costs_life_and_plants_it_in_the_lowest_free_slot()
     {
-        using var game = new TreeGame();
-        using var events = new EventRecord();
+        using var game = new RulesGame(Tables.Game);
+        using var events = new EventLog();
         game.Player.Life = 25f;
         game.Plant(0);
 
         Assert.True(FruitManager.PurchaseFruit("Berry"));
 
         Assert.Equal(15f, game.Player.Life);
-        Assert.Equal(TreeGame.StartTime + 60, TreeManager.GetFruitFromSlot(1)!.TimeReady);
+        Assert.Equal(RulesGame.StartTime + 60, TreeManager.GetFruitFromSlot(1)!.TimeReady);
         Assert.Equal([1], events.Bought);
     }
 
@@ -70,7 +71,7 @@ public sealed class FruitPurchaseTests
     [InlineData("Berry", 10f, 2, true)]
     public void Only_an_unlocked_affordable_fruit_with_a_free_slot_can_be_bought(string typeId, float life, int plantedSlots, bool allowed)
     {
-        using var game = new TreeGame();
+        using var game = new RulesGame(Tables.Game);
         game.Player.Life = life;
         game.Player.Crystal = 100;
         for (var slot = 0; slot < plantedSlots; slot++)
@@ -89,7 +90,7 @@ public sealed class FruitPurchaseTests
     [Fact]
     public void An_unknown_fruit_creates_no_record()
     {
-        using var game = new TreeGame();
+        using var game = new RulesGame(Tables.Game);
 
         Assert.Null(FruitManager.CreateFruit("Unknown"));
         Assert.False(FruitManager.IsFruitUnlocked("Unknown"));
@@ -98,9 +99,9 @@ public sealed class FruitPurchaseTests
     [Fact]
     public void Finishing_a_fruit_makes_it_ripe_at_once()
     {
-        using var game = new TreeGame();
-        using var events = new EventRecord();
-        game.Plant(2, timeReady: TreeGame.StartTime + 3600);
+        using var game = new RulesGame(Tables.Game);
+        using var events = new EventLog();
+        game.Plant(2, timeReady: RulesGame.StartTime + 3600);
         Assert.False(FruitManager.CanHarvestFruit(2));
 
         FruitManager.FinishFruit(2);

@@ -1,5 +1,6 @@
 using Thornvale.Core;
 using Thornvale.Data;
+using Thornvale.Tests.TestSupport;
 
 namespace Thornvale.Tests.Rules.TreeAndFruit;
 
@@ -13,7 +14,7 @@ public sealed class FruitSlotTests
     public void A_fruit_goes_to_the_lowest_free_slot_of_regular_and_premium_ones(int[] planted, int expectedSlot)
     {
         using var game = TreeWithPremiumSlots(2);
-        using var events = new EventRecord();
+        using var events = new EventLog();
         foreach (var slot in planted)
         {
             game.Plant(slot);
@@ -31,7 +32,7 @@ public sealed class FruitSlotTests
     public void Three_regular_and_two_premium_slots_make_five_and_a_full_tree_replaces_nothing()
     {
         using var game = TreeWithPremiumSlots(2);
-        using var events = new EventRecord();
+        using var events = new EventLog();
         var planted = Enumerable.Range(0, 5).Select(slot => game.Plant(slot)).ToList();
 
         Assert.Equal(5, TreeManager.GetTotalSlots());
@@ -63,7 +64,7 @@ public sealed class FruitSlotTests
     public void Next_harvestable_fruit_is_the_growing_one_that_ripens_soonest(int[] readyOffsets, int? expectedOffset)
     {
         using var game = TreeWithPremiumSlots(2);
-        var fruits = readyOffsets.Select((offset, slot) => game.Plant(slot, timeReady: TreeGame.StartTime + offset)).ToList();
+        var fruits = readyOffsets.Select((offset, slot) => game.Plant(slot, timeReady: RulesGame.StartTime + offset)).ToList();
 
         var next = TreeManager.FindNextHarvestableFruit();
 
@@ -77,9 +78,9 @@ public sealed class FruitSlotTests
         Assert.Same(fruits[Array.IndexOf(readyOffsets, expectedOffset.Value)], next);
     }
 
-    private static TreeGame TreeWithPremiumSlots(int bought)
+    private static RulesGame TreeWithPremiumSlots(int bought)
     {
-        var game = new TreeGame(tree: Tables.Tree(10f, 1.5f, 0.25f, (1, 3)), purchases: Tables.PremiumSlots(60, 180));
+        var game = new RulesGame(Tables.Game with { Tree = TableBuilders.Tree(10f, 1.5f, 0.25f, (1, 3)), Purchases = TableBuilders.PremiumSlots(60, 180) });
         game.Manager.GetPurchaseData().PremiumFruitSlots = bought;
         return game;
     }

@@ -1,4 +1,5 @@
 using Thornvale.Core;
+using Thornvale.Tests.TestSupport;
 
 namespace Thornvale.Tests.Rules.TreeAndFruit;
 
@@ -9,7 +10,7 @@ public sealed class GameRewardTests
     [InlineData(1500, "1500 Crystals")]
     public void A_crystal_gift_reads_its_digits_and_is_credited_as_a_purchase(int quantity, string description)
     {
-        using var game = new TreeGame();
+        using var game = new RulesGame(Tables.Game);
         game.Player.Crystal = 7;
         var gift = new CrystalGameReward { Type = GameReward.TYPE_CRYSTAL, Quantity = quantity };
 
@@ -24,7 +25,7 @@ public sealed class GameRewardTests
     [InlineData(1500, "1.500A Life")]
     public void A_life_gift_reads_its_short_amount_and_is_credited_at_once(int quantity, string description)
     {
-        using var game = new TreeGame();
+        using var game = new RulesGame(Tables.Game);
         game.Player.Life = 3f;
         var gift = new LifeGameReward { Type = GameReward.TYPE_LIFE, Quantity = quantity };
 
@@ -37,7 +38,7 @@ public sealed class GameRewardTests
     [Fact]
     public void A_negative_gift_takes_nothing_away()
     {
-        using var game = new TreeGame();
+        using var game = new RulesGame(Tables.Game);
         game.Player.Life = 3f;
         game.Player.Crystal = 7;
 
@@ -50,8 +51,8 @@ public sealed class GameRewardTests
     [Fact]
     public void A_fruit_gift_with_a_free_slot_plants_a_fruit_that_ripens_after_its_incubation()
     {
-        using var game = new TreeGame();
-        using var events = new EventRecord();
+        using var game = new RulesGame(Tables.Game);
+        using var events = new EventLog();
         game.Plant(0);
         var gift = new FruitGameReward { Type = GameReward.TYPE_FRUIT, Identifier = "Berry" };
 
@@ -59,15 +60,15 @@ public sealed class GameRewardTests
 
         Assert.Equal("Fruit", gift.GetDescription());
         Assert.Equal([1], events.Bought);
-        Assert.Equal(TreeGame.StartTime + 60, TreeManager.GetFruitFromSlot(1)!.TimeReady);
+        Assert.Equal(RulesGame.StartTime + 60, TreeManager.GetFruitFromSlot(1)!.TimeReady);
         Assert.Empty(events.Harvested);
     }
 
     [Fact]
     public void A_fruit_gift_on_a_full_tree_is_opened_at_once_and_announced_for_slot_0()
     {
-        using var game = new TreeGame();
-        using var events = new EventRecord();
+        using var game = new RulesGame(Tables.Game);
+        using var events = new EventLog();
         var planted = Enumerable.Range(0, 3).Select(slot => game.Plant(slot)).ToList();
 
         new FruitGameReward { Identifier = "Berry" }.Grant();
@@ -82,8 +83,8 @@ public sealed class GameRewardTests
     [Fact]
     public void A_kin_gift_adds_the_kin_reads_its_species_name_and_announces_no_harvest()
     {
-        using var game = new TreeGame();
-        using var events = new EventRecord();
+        using var game = new RulesGame(Tables.Game);
+        using var events = new EventLog();
         var gift = new KinGameReward { Type = GameReward.TYPE_KIN, Identifier = Tables.CommonKin };
 
         gift.Grant();
@@ -96,8 +97,8 @@ public sealed class GameRewardTests
     [Fact]
     public void Gifts_naming_unknown_fruit_or_kin_grant_nothing()
     {
-        using var game = new TreeGame();
-        using var events = new EventRecord();
+        using var game = new RulesGame(Tables.Game);
+        using var events = new EventLog();
 
         new FruitGameReward { Identifier = "Nofruit" }.Grant();
         var kin = new KinGameReward { Identifier = "Nokin" };
@@ -112,7 +113,7 @@ public sealed class GameRewardTests
     [Fact]
     public void The_plain_gift_grants_nothing_and_says_success()
     {
-        using var game = new TreeGame();
+        using var game = new RulesGame(Tables.Game);
         var gift = new GameReward();
 
         gift.Grant();

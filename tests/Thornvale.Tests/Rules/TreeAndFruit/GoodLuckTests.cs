@@ -1,6 +1,7 @@
 using Thornvale.Config;
 using Thornvale.Core;
 using Thornvale.Engine;
+using Thornvale.Tests.TestSupport;
 
 namespace Thornvale.Tests.Rules.TreeAndFruit;
 
@@ -30,13 +31,13 @@ public sealed class GoodLuckTests
     public void A_harvest_while_good_luck_runs_draws_from_the_favoured_group()
     {
         using var game = LuckyGame(Tables.GoodLuck(100f));
-        using var events = new EventRecord();
+        using var events = new EventLog();
         game.RunSkill(SkillElement.GOOD_LUCK_ID, 120);
         GameRandom.InitState(7);
 
         for (var i = 0; i < Draws; i++)
         {
-            game.Plant(0, timeReady: TreeGame.StartTime);
+            game.Plant(0, timeReady: RulesGame.StartTime);
             Assert.True(FruitManager.HarvestFruit(0));
             FruitManager.FruitHarvestLock = false;
         }
@@ -56,9 +57,11 @@ public sealed class GoodLuckTests
         Assert.All(Draw(), id => Assert.Equal(Tables.CommonKin, id));
     }
 
-    private static TreeGame LuckyGame(SkillConfiguration skills) => new(
-        fruits: Tables.Fruits(Tables.Fruit("Berry", 10f, rewards: Tables.Groups((10, Tables.CommonKin), (0, Tables.UncommonKin)))),
-        skills: skills);
+    private static RulesGame LuckyGame(SkillConfiguration skills) => new(Tables.Game with
+    {
+        Fruits = TableBuilders.Fruits(TableBuilders.Fruit("Berry", 10f, rewards: TableBuilders.Groups((10, Tables.CommonKin), (0, Tables.UncommonKin)))),
+        Skills = skills,
+    });
 
     private static List<string> Draw() => [.. Enumerable.Range(0, Draws).Select(_ => FruitManager.OpenFruit("Berry").RewardId)];
 }

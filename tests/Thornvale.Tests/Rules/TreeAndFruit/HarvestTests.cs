@@ -1,5 +1,6 @@
 using Thornvale.Config;
 using Thornvale.Core;
+using Thornvale.Tests.TestSupport;
 
 namespace Thornvale.Tests.Rules.TreeAndFruit;
 
@@ -8,10 +9,10 @@ public sealed class HarvestTests
     [Fact]
     public void Harvesting_frees_the_slot_announces_the_drawn_reward_and_reports_it()
     {
-        using var game = new TreeGame();
-        using var events = new EventRecord();
-        using var analytics = new AnalyticsRecord();
-        game.Plant(2, timeReady: TreeGame.StartTime);
+        using var game = new RulesGame(Tables.Game);
+        using var events = new EventLog();
+        using var analytics = new AnalyticsLog();
+        game.Plant(2, timeReady: RulesGame.StartTime);
         bool? slotFreeAtEvent = null;
         events.AtHarvest = () => slotFreeAtEvent = TreeManager.GetFruitFromSlot(2) is null;
 
@@ -31,9 +32,9 @@ public sealed class HarvestTests
     [Fact]
     public void A_second_harvest_waits_until_the_reward_animation_releases_the_lock()
     {
-        using var game = new TreeGame();
-        game.Plant(0, timeReady: TreeGame.StartTime);
-        var second = game.Plant(1, timeReady: TreeGame.StartTime);
+        using var game = new RulesGame(Tables.Game);
+        game.Plant(0, timeReady: RulesGame.StartTime);
+        var second = game.Plant(1, timeReady: RulesGame.StartTime);
 
         Assert.True(FruitManager.HarvestFruit(0));
 
@@ -51,8 +52,8 @@ public sealed class HarvestTests
     [InlineData(1000, true)]
     public void A_fruit_ready_at_1000_is_ripe_from_1000_on(int secondsLater, bool ripe)
     {
-        using var game = new TreeGame();
-        game.Plant(0, timeReady: TreeGame.StartTime + 1000);
+        using var game = new RulesGame(Tables.Game);
+        game.Plant(0, timeReady: RulesGame.StartTime + 1000);
 
         game.AdvanceSeconds(secondsLater);
 
@@ -64,8 +65,8 @@ public sealed class HarvestTests
     [Fact]
     public void A_free_slot_cannot_be_harvested()
     {
-        using var game = new TreeGame();
-        using var events = new EventRecord();
+        using var game = new RulesGame(Tables.Game);
+        using var events = new EventLog();
 
         Assert.False(FruitManager.CanHarvestFruit(0));
         Assert.False(FruitManager.HarvestFruit(0));
@@ -76,11 +77,11 @@ public sealed class HarvestTests
     [Fact]
     public void An_owned_kin_gains_the_experience_of_its_rarity()
     {
-        using var game = new TreeGame();
+        using var game = new RulesGame(Tables.Game);
         game.Manager.GetKinData().AddKin(Tables.CommonKin);
         var experience = game.Container.KinRarityConfig.GetRarityElement(1)!.ExperiencePoints;
-        game.Plant(0, timeReady: TreeGame.StartTime);
-        using var events = new EventRecord();
+        game.Plant(0, timeReady: RulesGame.StartTime);
+        using var events = new EventLog();
 
         FruitManager.HarvestFruit(0);
 
@@ -92,11 +93,11 @@ public sealed class HarvestTests
     [Fact]
     public void A_reward_of_another_kind_grants_nothing_and_releases_the_lock()
     {
-        var crystals = Tables.GroupsOfKind(Tables.Kind("Crystal"), (1, "Pile"));
-        using var game = new TreeGame(fruits: Tables.Fruits(Tables.Fruit("Berry", 10f, rewards: crystals)));
-        using var events = new EventRecord();
-        using var analytics = new AnalyticsRecord();
-        game.Plant(0, timeReady: TreeGame.StartTime);
+        var crystals = TableBuilders.GroupsOfKind(TableBuilders.Kind("Crystal"), (1, "Pile"));
+        using var game = new RulesGame(Tables.Game with { Fruits = TableBuilders.Fruits(TableBuilders.Fruit("Berry", 10f, rewards: crystals)) });
+        using var events = new EventLog();
+        using var analytics = new AnalyticsLog();
+        game.Plant(0, timeReady: RulesGame.StartTime);
 
         Assert.True(FruitManager.HarvestFruit(0));
 
@@ -111,9 +112,9 @@ public sealed class HarvestTests
     [Fact]
     public void A_fruit_with_nothing_to_draw_gives_the_empty_reward_and_frees_its_slot()
     {
-        using var game = new TreeGame(fruits: Tables.Fruits(Tables.Fruit("Berry", 10f)));
-        using var events = new EventRecord();
-        game.Plant(0, timeReady: TreeGame.StartTime);
+        using var game = new RulesGame(Tables.Game with { Fruits = TableBuilders.Fruits(TableBuilders.Fruit("Berry", 10f)) });
+        using var events = new EventLog();
+        game.Plant(0, timeReady: RulesGame.StartTime);
 
         Assert.True(FruitManager.HarvestFruit(0));
 
@@ -127,10 +128,10 @@ public sealed class HarvestTests
     [Fact]
     public void Granting_a_drawn_reward_announces_it_for_slot_0_without_the_lock_or_a_report()
     {
-        using var game = new TreeGame();
-        using var events = new EventRecord();
-        using var analytics = new AnalyticsRecord();
-        game.Plant(0, timeReady: TreeGame.StartTime + 600);
+        using var game = new RulesGame(Tables.Game);
+        using var events = new EventLog();
+        using var analytics = new AnalyticsLog();
+        game.Plant(0, timeReady: RulesGame.StartTime + 600);
 
         FruitManager.GrantFruit(FruitManager.OpenFruit("Berry"));
 
@@ -145,8 +146,8 @@ public sealed class HarvestTests
     [Fact]
     public void Only_a_reward_kind_named_exactly_Kin_is_granted()
     {
-        using var game = new TreeGame();
-        var row = new FruitRewardElement { UniqueId = "r", Weight = 1, RewardId = Tables.CommonKin, RewardTypeRef = Tables.Kind("kin") };
+        using var game = new RulesGame(Tables.Game);
+        var row = new FruitRewardElement { UniqueId = "r", Weight = 1, RewardId = Tables.CommonKin, RewardTypeRef = TableBuilders.Kind("kin") };
 
         Assert.Null(RewardManager.GrantReward(row));
         Assert.Null(RewardManager.GrantReward(FruitRewardElement.CreateEmpty()));

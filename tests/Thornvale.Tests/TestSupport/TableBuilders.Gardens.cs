@@ -1,12 +1,12 @@
 using Thornvale.Config;
 
-namespace Thornvale.Tests.Rules.GardensAndShop;
+namespace Thornvale.Tests.TestSupport;
 
-/// <summary>Garden tables built in code, indexed as a load would leave them.</summary>
-internal static class Gardens
+/// <summary>Garden tables.</summary>
+public static partial class TableBuilders
 {
     /// <summary>A garden with 2 slots from level 1 and 3 from level 5, costing 100 life per level up to level 10.</summary>
-    public static EnvironmentDefinition Definition(string id, float perMinute, float perLevel) => new()
+    public static EnvironmentDefinition Garden(string id, float perMinute, float perLevel) => new()
     {
         Name = id,
         Id = id,
@@ -23,8 +23,8 @@ internal static class Gardens
         }),
     };
 
-    /// <summary>The first definition is the starter garden.</summary>
-    public static EnvironmentConfiguration Config(params EnvironmentDefinition[] definitions) => new()
+    /// <summary>The first garden is the starter garden.</summary>
+    public static EnvironmentConfiguration Gardens(params EnvironmentDefinition[] definitions) => new()
     {
         Environments = Loaded(new AssetList { Assets = [.. definitions] }),
         StarterEnvironment = definitions[0],
@@ -32,11 +32,4 @@ internal static class Gardens
         EditSlotButtonTemplate = new TemplateReference("EditSlot"),
         PlusSlotButtonTemplate = new TemplateReference("PlusSlot"),
     };
-
-    private static T Loaded<T>(T asset)
-        where T : GameAsset
-    {
-        asset.OnAfterLoad();
-        return asset;
-    }
 }

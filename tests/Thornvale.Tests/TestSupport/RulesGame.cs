@@ -1,18 +1,21 @@
+using Microsoft.Xna.Framework;
 using Thornvale.Config;
 using Thornvale.Core;
 using Thornvale.Data;
 using Thornvale.Engine;
 using Thornvale.Platform;
+using Thornvale.Scenes;
 using Thornvale.Tests.Spine;
-using Thornvale.Tests.TestSupport;
+using Thornvale.UI;
 
-namespace Thornvale.Tests.Rules.GardensAndShop;
+namespace Thornvale.Tests.TestSupport;
 
 /// <summary>
-/// A game manager and a shop over a new saved game on the headless engine, with the small valid content fixture,
-/// a garden of the given rates and the given slot prices and time-skip table. The clock moves only when told.
+/// The game manager and the shop over a new (or given) saved game on the headless engine, with a camera, the reward
+/// cards and recording stand-ins for sound, analytics, advertisements and the store review. The game clock moves
+/// only with <see cref="Run"/> or by hand.
 /// </summary>
-internal sealed class ShopGame : IDisposable
+public sealed partial class RulesGame : IDisposable
 {
     public const int StartTime = 1_000_000;
 
@@ -22,41 +25,52 @@ internal sealed class ShopGame : IDisposable
     private readonly GameClockScope clockScope;
     private readonly string dataPath;
 
-    public ShopGame(
-        EnvironmentConfiguration? gardens = null,
-        PurchaseConfiguration? purchases = null,
-        CrystalConfiguration? crystals = null,
-        IInAppPurchaseService? store = null)
+    public RulesGame(RulesGameSetup setup)
     {
-        dataPath = Directory.CreateTempSubdirectory("thornvale-shop-").FullName;
+        dataPath = Directory.CreateTempSubdirectory("thornvale-rules-").FullName;
+        if (setup.SavedGame is not null)
+        {
+            File.Copy(setup.SavedGame, SaveFile);
+        }
+
         Host = new HeadlessHost(EngineServices.ForTests(dataPath));
         clockScope = new GameClockScope(ManualClock.AtUnixSeconds(StartTime));
         GameHarness.ResetProcessState();
+        FruitManager.FruitHarvestLock = false;
         ShopManager.IsPurchaseInProgress = false;
+        AdManager.Reset();
+        AdManager.Service = Ads;
+        Analytics = new AnalyticsLog();
+        GameManager.StoreReviewService = Review;
         GameServices.Platform = new GamePlatform(clockScope.Clock, TestBuildSettings.Create(), RepositoryContent.Directory)
         {
-            Purchases = store ?? new NoInAppPurchaseService(),
+            Purchases = setup.Store ?? new NoInAppPurchaseService(),
         };
         BuildSettings.Current = TestBuildSettings.Create();
         Preferences.SetInt(IntroManager.PLAYER_PREF_KEY_INTRO, 1);
 
         var assets = Fixture.Value;
-        Container = new GameContainer
+        Container = new GameContainer(assets)
         {
-            CrystalConfig = crystals ?? assets.CrystalConfig,
-            EnvironmentConfig = gardens ?? Gardens.Config(Gardens.Definition("Meadow", 6f, 3f)),
-            FruitConfig = assets.FruitConfig,
-            KinConfig = assets.KinConfig,
-            KinRarityConfig = assets.KinRarityConfig,
-            PurchaseConfig = purchases ?? new PurchaseConfiguration { PremiumFruitSlotPrices = [50, 150] },
-            SkillConfig = assets.SkillConfig,
-            SoundConfig = assets.SoundConfig,
-            TreeConfig = assets.TreeConfig,
-            BaseLifePerTap = new IntReference(1),
-            MaxAwayMinutes = new IntReference(480),
+            CrystalConfig = setup.Crystals ?? assets.CrystalConfig,
+            EnvironmentConfig = setup.Gardens ?? assets.EnvironmentConfig,
+            FruitConfig = setup.Fruits ?? assets.FruitConfig,
+            KinConfig = setup.Kin ?? assets.KinConfig,
+            KinRarityConfig = setup.Rarities ?? assets.KinRarityConfig,
+            PurchaseConfig = setup.Purchases ?? assets.PurchaseConfig,
+            SkillConfig = setup.Skills ?? assets.SkillConfig,
+            TreeConfig = setup.Tree ?? assets.TreeConfig,
+            BaseLifePerTap = new IntReference(setup.BaseLifePerTap),
+            MaxAwayMinutes = new IntReference(setup.MaxAwayMinutes),
             GameIntroLength = new FloatReference(0f),
             GameOpeningLength = new FloatReference(0f),
         };
+
+        RewardCardTemplates.Register(Container.KinRarityConfig);
+        foreach (var stage in Container.TreeConfig.Elements)
+        {
+            AssetRegistry.RegisterTemplate(new DelegateTemplate(stage.SpriteTemplate.Name, _ => { }));
+        }
 
         SceneManager.Register(GameLoader.SCENE_LOADING, new LoaderScene());
         SceneManager.Register(GameLoader.SCENE_GAME, new ManagerScene(Container));
@@ -66,6 +80,7 @@ internal sealed class ShopGame : IDisposable
             Host.Step(1);
         }
 
+        // Past the manager's first frame, so its start-up has run.
         Host.Step(5);
         if (GameManager.Instance is not { IsRunning: true } || ShopManager.Instance is null)
         {
@@ -83,15 +98,35 @@ internal sealed class ShopGame : IDisposable
 
     public ShopManager Shop => ShopManager.Instance!;
 
+    public GameData Data => GameLoader.Instance.PreloadedData!;
+
     public PlayerData Player => Manager.GetPlayerData();
+
+    public TreeData Tree => Manager.GetTreeData();
+
+    public GameStats Stats => Manager.GetGameStats();
+
+    /// <summary>Every analytics report since the game was made, start-up included.</summary>
+    public AnalyticsLog Analytics { get; }
+
+    public FakeAds Ads { get; } = new();
+
+    public FakeReview Review { get; } = new();
+
+    public RecordingSound Sounds => Manager.GetComponent<RecordingSound>()!;
+
+    public string SaveFile => Path.Join(dataPath, DataManager.fileName);
 
     public static int Now => Utils.GetTimestamp();
 
-    public void AdvanceSeconds(int seconds) => Clock.Advance(TimeSpan.FromSeconds(seconds));
-
     public void Dispose()
     {
+        FruitManager.FruitHarvestLock = false;
         ShopManager.IsPurchaseInProgress = false;
+        AdManager.Reset();
+        AdManager.Service = null;
+        Analytics.Dispose();
+        GameManager.StoreReviewService = null;
         Host.Dispose();
         clockScope.Dispose();
         Directory.Delete(dataPath, recursive: true);
@@ -115,8 +150,11 @@ internal sealed class ShopGame : IDisposable
     {
         public override IEnumerable<float> Build(Scene scene)
         {
+            WorldCamera.Create(Color.Black);
+            container.TreeView = new GameObject("TreeView");
             var managerObject = new GameObject("GameManager");
             managerObject.AddComponent<GameEngine>();
+            managerObject.AddComponent<RecordingSound>();
             managerObject.AddComponent<GameManager>().Container = container;
             new GameObject("Shop").AddComponent<ShopManager>();
             yield return 1f;
