@@ -147,6 +147,7 @@ public sealed class DesktopProgram
             });
             AdManager.Service = new DesktopAdvertisementService(log);
             Thornvale.Data.CloudDataHandler.Client = FolderCloudSavedGames.FromSettings(locations.DataDirectory);
+            Thornvale.Data.CloudSaveSync.Resolver = new Thornvale.UI.SaveConflictQuestion();
             GameManager.StoreReviewService = new DesktopStoreReviewService(log);
 
             // A touch reaches the game once, as a finger, not a second time as a mouse click.

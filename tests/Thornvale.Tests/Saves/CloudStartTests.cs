@@ -3,6 +3,7 @@ using Thornvale.Data;
 using Thornvale.Engine;
 using Thornvale.Platform;
 using Thornvale.Tests.Spine;
+using Thornvale.UI;
 
 namespace Thornvale.Tests.Saves;
 
@@ -28,9 +29,9 @@ public sealed class CloudStartTests : IDisposable
     }
 
     [Theory]
-    [InlineData(SaveChoice.KeepCloud, 5000f)]
-    [InlineData(SaveChoice.KeepLocal, 10f)]
-    public void A_newer_cloud_copy_holds_the_game_scene_until_the_player_chooses(SaveChoice choice, float life)
+    [InlineData(SaveChoice.KeepCloud, 5000f, "from your cloud folder was loaded")]
+    [InlineData(SaveChoice.KeepLocal, 10f, null)]
+    public void A_newer_cloud_copy_holds_the_game_scene_until_the_player_chooses(SaveChoice choice, float life, string? told)
     {
         DataManager.SaveGameData(SampleGames.WithLife(10));
         var newer = SampleGames.WithLife(5000, treeLevel: 2);
@@ -49,5 +50,36 @@ public sealed class CloudStartTests : IDisposable
 
         Assert.Equal(life, game.Manager.GetPlayerData().Life);
         Assert.Equal(life, CloudDataHandler.Deserialize<GameData>(cloud.Stored).playerData.Life);
+        var shown = GameObject.FindFirstObjectByType<LateSaveNotice>()!.Shown;
+        if (told is null)
+        {
+            Assert.Null(shown);
+        }
+        else
+        {
+            Assert.Contains(told, shown);
+        }
+    }
+
+    [Fact]
+    public void The_question_on_the_loading_screen_shows_both_games_and_its_button_keeps_the_cloud_game()
+    {
+        CloudSaveSync.Resolver = new SaveConflictQuestion();
+        DataManager.SaveGameData(SampleGames.WithLife(10, treeLevel: 4));
+        var newer = SampleGames.WithLife(5000, treeLevel: 2);
+        newer.Timestamp = Utils.GetTimestamp() + 100;
+        newer.PreSave();
+        cloud.Stored = CloudDataHandler.Serialize(newer);
+
+        game.Boot();
+        game.Run(4f);
+        var question = GameObject.Find("Question")!.GetComponent<Label>()!.Text.Replace('\n', ' ');
+        GameObject.Find("KeepCloud")!.GetComponent<Button>()!.Click();
+        game.RunUntilPlayable();
+
+        Assert.Contains("tree level 4", question);
+        Assert.Contains("tree level 2", question);
+        Assert.Equal(5000f, game.Manager.GetPlayerData().Life);
+        Assert.Null(GameObject.Find("KeepCloud"));
     }
 }

@@ -16,6 +16,19 @@ public static class CloudSaveSync
     /// <summary>True while the player has not yet answered which game to keep; the game waits for it.</summary>
     public static bool IsWaitingForAnswer { get; private set; }
 
+    private static string? lateNotice;
+
+    /// <summary>
+    /// The line of an answer that came after the start-up had gone on (the game scene was already built around the
+    /// loader's notice), once; null when there is none.
+    /// </summary>
+    public static string? TakeLateNotice()
+    {
+        var line = lateNotice;
+        lateNotice = null;
+        return line;
+    }
+
     /// <summary>
     /// Meets <paramref name="local"/> with the cloud copy and calls <paramref name="done"/> once with the game to play
     /// and a line for the player (or null). Without a cloud service it answers at once with the local game.
@@ -31,6 +44,7 @@ public static class CloudSaveSync
         var handler = CloudDataHandler.Instance;
         handler.PushAfterLocalSaves = false;
         var finished = false;
+        var returned = false;
         void Finish(GameData game, string? notice)
         {
             handler.ChainStopped -= OnStopped;
@@ -38,6 +52,7 @@ public static class CloudSaveSync
             if (!finished)
             {
                 finished = true;
+                lateNotice = returned ? notice : null;
                 done(game, notice);
             }
         }
@@ -46,6 +61,7 @@ public static class CloudSaveSync
 
         handler.ChainStopped += OnStopped;
         handler.LoadGameData(() => Meet(handler, local, Finish));
+        returned = true;
     }
 
     /// <summary>Clears the state of a run; for tests and a new start in the same process.</summary>
@@ -53,6 +69,7 @@ public static class CloudSaveSync
     {
         Resolver = null;
         IsWaitingForAnswer = false;
+        lateNotice = null;
         CloudDataHandler.Client = null;
         CloudDataHandler.SavedGameData = null;
     }

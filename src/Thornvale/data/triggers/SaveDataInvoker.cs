@@ -11,12 +11,13 @@ namespace Thornvale.Core;
 /// </summary>
 public sealed class SaveDataInvoker : Component
 {
-    /// <summary>The game scene's save object: the triggers and the line that tells the player a save failed.</summary>
+    /// <summary>The game scene's save object: the triggers, and the lines that tell the player a save failed or which game was kept.</summary>
     public static GameObject Create()
     {
         var saves = new GameObject(nameof(SaveDataInvoker));
         saves.AddComponent<SaveDataInvoker>();
         saves.AddComponent<SaveFailureNotice>();
+        saves.AddComponent<LateSaveNotice>();
         return saves;
     }
 
