@@ -37,7 +37,12 @@ public sealed class GameSceneBuilder : SceneBuilder
         var gameUi = HudBuilder.Build(assets.Version, animations, world.TreeView, world.WorldView);
         yield return 0.7f;
 
-        ModalsBuilder.Build();
+        var modals = ModalsBuilder.Build();
+        if (modals.OptionsModal is { } options)
+        {
+            SaveTransferButtons.Build(options);
+        }
+
         var intro = IntroBuilder.BuildIntro(assets.GameIntroLength.Value);
         yield return 0.8f;
 

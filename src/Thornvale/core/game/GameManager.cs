@@ -201,6 +201,9 @@ public sealed partial class GameManager : Singleton<GameManager>
         }
     }
 
+    /// <summary>The whole live saved game, for copying it out; the rules use the sub-record getters.</summary>
+    public GameData GetGameData() => RequireData();
+
     public PlayerData GetPlayerData() => RequireData().playerData;
 
     public PurchaseData GetPurchaseData() => RequireData().purchaseData;

@@ -63,6 +63,17 @@ public sealed class GameLoader : LazyPersistentSingleton<GameLoader>
         StartRoutine(CRLoadScene(SCENE_GAME));
     }
 
+    /// <summary>
+    /// Starts over from the loading scene with another saved game (an import), telling the player
+    /// <paramref name="notice"/>. The game scene is gone before anything could save the old game over it.
+    /// </summary>
+    public void RestartWith(GameData data, string notice)
+    {
+        PreloadedData = data;
+        LoadNotice = notice;
+        SceneManager.LoadScene(SCENE_LOADING);
+    }
+
     protected override void Update()
     {
         if (loadInProgress)

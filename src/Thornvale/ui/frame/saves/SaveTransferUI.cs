@@ -1,0 +1,51 @@
+using Thornvale.Core;
+using Thornvale.Data;
+using Thornvale.Engine;
+using Thornvale.Scenes;
+
+namespace Thornvale.UI;
+
+/// <summary>
+/// The options screen's two save buttons: copy the saved game to the clipboard as one line of text, and play the
+/// game in a pasted line instead. A pasted text is checked whole before anything is replaced.
+/// </summary>
+public sealed class SaveTransferUI : Component
+{
+    public const string COPIED = "Your saved game is on the clipboard as one line of text. Keep it somewhere safe.";
+
+    public void OnExportClick()
+    {
+        var manager = GameManager.Instance;
+        if (manager is null || !manager.IsRunning)
+        {
+            return;
+        }
+
+        // The text is the game as it is now, not as it was at the last save.
+        manager.SaveGame();
+        KeyInput.Clipboard.SetText(SaveTransfer.Export(manager.GetGameData()));
+        Tell(COPIED);
+    }
+
+    public void OnImportClick()
+    {
+        var result = SaveTransfer.Import(KeyInput.Clipboard.GetText());
+        if (!result.Succeeded || result.Data is null)
+        {
+            Tell(result.Message);
+            return;
+        }
+
+        ModalController.Instance?.CloseCurrentModal();
+        GameLoader.Instance.RestartWith(result.Data, result.Message);
+    }
+
+    private static void Tell(string message)
+    {
+        ModalController.Instance?.CloseCurrentModal();
+        if (GameManager.Instance?.Container.GameUI is { } ui)
+        {
+            NoticeBuilder.Build(ui.Transform, message);
+        }
+    }
+}

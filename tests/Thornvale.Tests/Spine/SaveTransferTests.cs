@@ -1,0 +1,62 @@
+using Thornvale.Core;
+using Thornvale.Engine;
+using Thornvale.UI;
+
+namespace Thornvale.Tests.Spine;
+
+public sealed class SaveTransferTests
+{
+    [Fact]
+    public void A_copied_save_pasted_back_restarts_the_game_with_it()
+    {
+        using var game = new GameHarness();
+        StartPlaying(game);
+        game.Manager.AddToLife(1234f, silent: true);
+        var transfer = ModalController.Instance!.OptionsModal!.GetComponent<SaveTransferUI>()!;
+
+        transfer.OnExportClick();
+        var text = KeyInput.Clipboard.GetText();
+        Assert.StartsWith("THORNVALE-SAVE-1:", text, StringComparison.Ordinal);
+
+        // Play on, then go back to the copied game.
+        game.Manager.AddToLife(1000f, silent: true);
+        transfer.OnImportClick();
+        game.RunUntilPlayable();
+
+        Assert.Equal(1234f, game.Manager.GetPlayerData().Life);
+        Assert.StartsWith("Imported the saved game", GameLoader.Instance.LoadNotice, StringComparison.Ordinal);
+        Assert.Single(Directory.GetFiles(game.DataPath, "gamedata.before-import-*.dat"));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("hello valley")]
+    [InlineData("THORNVALE-SAVE-1:AAAA")]
+    public void A_pasted_text_that_is_not_a_save_changes_nothing(string pasted)
+    {
+        using var game = new GameHarness();
+        StartPlaying(game);
+        game.Manager.AddToLife(77f, silent: true);
+        game.Manager.SaveGame();
+        var before = File.ReadAllBytes(Path.Combine(game.DataPath, "gamedata.dat"));
+        var manager = game.Manager;
+
+        KeyInput.Clipboard.SetText(pasted);
+        ModalController.Instance!.OptionsModal!.GetComponent<SaveTransferUI>()!.OnImportClick();
+        game.Run(0.5f);
+
+        Assert.Same(manager, GameManager.Instance);
+        Assert.Equal(77f, game.Manager.GetPlayerData().Life);
+        Assert.Equal(before, File.ReadAllBytes(Path.Combine(game.DataPath, "gamedata.dat")));
+        Assert.NotNull(GameObject.Find("Notice"));
+    }
+
+    private static void StartPlaying(GameHarness game)
+    {
+        game.Boot();
+        game.RunUntilPlayable();
+        game.Run(0.6f);
+        ModalController.Instance?.CloseCurrentModal();
+        game.Run(0.2f);
+    }
+}
