@@ -25,6 +25,7 @@ public sealed class DesktopGame : Game
     private readonly List<FingerEvent> pointerEvents = [];
     private readonly Stopwatch frameWatch = Stopwatch.StartNew();
     private SceneRenderer? renderer;
+    private SvgTextureProvider? textures;
     private SpriteBatch? batch;
     private RenderTarget2D? picture;
     private Letterbox letterbox;
@@ -67,7 +68,8 @@ public sealed class DesktopGame : Game
     protected override void LoadContent()
     {
         batch = new SpriteBatch(GraphicsDevice);
-        renderer = new SceneRenderer(GraphicsDevice, options.FontData, SvgTextureProvider.ForShippedArt(GraphicsDevice));
+        textures = SvgTextureProvider.ForShippedArt(GraphicsDevice);
+        renderer = new SceneRenderer(GraphicsDevice, options.FontData, textures);
         FitPicture();
         runtime.Boot(options.FirstScene);
     }
@@ -76,6 +78,7 @@ public sealed class DesktopGame : Game
     {
         picture?.Dispose();
         renderer?.Dispose();
+        textures?.Dispose();
         batch?.Dispose();
         base.UnloadContent();
     }
@@ -114,6 +117,7 @@ public sealed class DesktopGame : Game
             return;
         }
 
+        textures?.MakeRequested();
         GraphicsDevice.SetRenderTarget(picture);
         renderer.Draw(runtime);
         GraphicsDevice.SetRenderTarget(null);

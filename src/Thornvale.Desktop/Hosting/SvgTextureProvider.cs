@@ -18,6 +18,7 @@ public sealed class SvgTextureProvider : ITextureProvider, IDisposable
     private readonly GraphicsDevice device;
     private readonly Dictionary<string, string> files = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Texture2D?> textures = new(StringComparer.Ordinal);
+    private readonly HashSet<string> requested = new(StringComparer.Ordinal);
 
     public SvgTextureProvider(GraphicsDevice device, string artDirectory, float scale)
     {
@@ -46,9 +47,34 @@ public sealed class SvgTextureProvider : ITextureProvider, IDisposable
             return known;
         }
 
-        var texture = files.TryGetValue(name, out var file) ? Rasterise(name, file) : null;
-        textures[name] = texture;
-        return texture;
+        if (files.ContainsKey(name))
+        {
+            // Made before the next frame draws: a texture made inside a sprite batch shows as stray blocks.
+            requested.Add(name);
+            return null;
+        }
+
+        textures[name] = null;
+        return null;
+    }
+
+    public bool IsPending(string name) => requested.Contains(name);
+
+    /// <summary>Makes the textures asked for since the last call; the host calls it before it starts drawing.</summary>
+    public void MakeRequested()
+    {
+        if (requested.Count == 0)
+        {
+            return;
+        }
+
+        foreach (var name in requested)
+        {
+            textures[name] = Rasterise(name, files[name]);
+        }
+
+        requested.Clear();
+        device.Textures[0] = null;
     }
 
     public void Dispose()

@@ -37,7 +37,7 @@ internal sealed class DrawContext(SpriteBatch batch, ShapeTextures shapes, FontS
     public Texture2D? Texture(string name)
     {
         var texture = textures?.Get(name);
-        if (texture is null && warnedTextures is not null && warnedTextures.Add(name))
+        if (texture is null && textures?.IsPending(name) != true && warnedTextures is not null && warnedTextures.Add(name))
         {
             Log.Warning($"There is no texture named \"{name}\"; sprites using it are not drawn.");
         }

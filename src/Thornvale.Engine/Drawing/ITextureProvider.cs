@@ -6,4 +6,10 @@ namespace Thornvale.Engine;
 public interface ITextureProvider
 {
     Texture2D? Get(string name);
+
+    /// <summary>
+    /// True while a texture of that name exists but is not made yet: it draws nothing for now and is no fault.
+    /// Providers make textures between frames, because making one while a batch draws confuses the batch.
+    /// </summary>
+    bool IsPending(string name) => false;
 }
