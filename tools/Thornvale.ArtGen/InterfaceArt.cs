@@ -10,8 +10,10 @@ public static class InterfaceArt
 {
     public static IEnumerable<ArtPiece> All()
     {
-        yield return Panel("UI_Panel", Colors.Parchment, Colors.Wood);
+        // The panel's paper is the light parchment the interface's texts are set on.
+        yield return Panel("UI_Panel", "#f0e4c8", Colors.Wood);
         yield return Panel("UI_PanelDark", "#d9c49a", Colors.Bark);
+        yield return FooterBoard();
         yield return Plank("UI_Button", Colors.Wood, Colors.Bark);
         yield return Plank("UI_ButtonGreen", Colors.LeafLight, Colors.Leaf);
         yield return Plank("UI_ButtonGold", Colors.Gold, Colors.GoldDeep);
@@ -84,6 +86,21 @@ public static class InterfaceArt
         }
 
         return new ArtPiece(name, "ui", svg);
+    }
+
+    // The footer: a dark wooden board with a lighter lip along its top and a few grain lines, nine-sliced wide.
+    private static ArtPiece FooterBoard()
+    {
+        const string board = "#6b4f3a";
+        var svg = new Svg(240, 240);
+        svg.Rect(6, 6, 228, 240, 36, svg.Vertical(Colors.Lighter(board, 0.12), board, 0, 0.35), 6);
+        svg.Rect(18, 16, 204, 14, 7, Colors.Wood, 0, "none", "opacity=\"0.55\"");
+        foreach (var (y, x0, x1) in new[] { (70.0, 60.0, 180.0), (120.0, 40.0, 150.0), (170.0, 90.0, 200.0) })
+        {
+            svg.Path($"M{x0} {y}h{x1 - x0}", "none", 4, Colors.BarkDark, "opacity=\"0.35\"");
+        }
+
+        return new ArtPiece("UI_FooterPanel", "ui", svg);
     }
 
     private static ArtPiece Plank(string name, string top, string bottom)

@@ -8,6 +8,9 @@ namespace Thornvale.Engine;
 /// </summary>
 public sealed class Image : Graphic
 {
+    // A sprite at this density has one texture pixel to a reference pixel.
+    private const float ReferencePixelsPerUnit = 100f;
+
     public Sprite? Sprite { get; set; }
 
     public ImageType Type { get; set; } = ImageType.Simple;
@@ -58,7 +61,8 @@ public sealed class Image : Graphic
         switch (Type)
         {
             case ImageType.Sliced:
-                foreach (var piece in ImageGeometry.NineSlice(box, source, Border, scale))
+                // Borders are texture pixels; a picture drawn denser than the reference keeps its rim at its own size.
+                foreach (var piece in ImageGeometry.NineSlice(box, source, Border, scale * ReferencePixelsPerUnit / Sprite.PixelsPerUnit))
                 {
                     painter.DrawPart(texture, piece.Source, piece.Destination, color);
                 }

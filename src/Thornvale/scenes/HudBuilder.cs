@@ -20,9 +20,8 @@ public static class HudBuilder
         var group = canvas.GameObject.AddComponent<CanvasGroup>();
 
         var plate = UiKit.Rect(root, "LifeBar", new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(600f, 120f));
-        UiKit.Panel(plate, Palette.Parchment, 60f);
-        var leaf = UiKit.Rect(plate.Transform, "LifeIcon", new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(80f, 80f));
-        UiKit.Panel(leaf, Palette.LeafLight, 0f).Shape = ShapeKind.Ellipse;
+        UiKit.Dress(UiKit.Panel(plate, Palette.Parchment, 60f), "UI_Panel", UiKit.PlankBorder);
+        UiKit.Icon(plate.Transform, "LifeIcon", "Icon_Life", new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(88f, 88f), Palette.LeafLight);
         var life = UiKit.Text(plate.Transform, "LifeText", NumericExtensions.Prettify(0f), 64f, Palette.Outline, new Vector2(0.5f), new Vector2(40f, 0f), new Vector2(460f, 100f));
 
         var hint = UiKit.Text(root, "Hint", "tap the valley to gather life", 34f, Palette.Bark, new Vector2(0.5f, 0f), new Vector2(0f, 176f), new Vector2(900f, 60f));
@@ -32,7 +31,8 @@ public static class HudBuilder
         footer.LifeValueText = life;
         var menu = MenuBuilder.Build(root, footer, animations);
 
-        var options = UiKit.Button(root, "OptionsButton", "...", Palette.Gold, new Vector2(1f, 0f), new Vector2(-30f, 48f), new Vector2(96f, 96f), 48f);
+        var options = UiKit.Button(root, "OptionsButton", "...", Palette.Gold, new Vector2(1f, 0f), new Vector2(-30f, 48f), new Vector2(104f, 104f), 48f);
+        UiKit.Dress(options, "UI_ButtonRound", border: 0f);
         options.Clicked += () => ModalController.Instance?.ShowOptionsModal();
 
         var views = canvas.GameObject.AddComponent<ViewController>();

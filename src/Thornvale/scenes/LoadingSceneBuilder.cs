@@ -29,9 +29,13 @@ public sealed class LoadingSceneBuilder : SceneBuilder
         var visuals = new GameObject("Visuals");
         visuals.Transform.SetParent(bar.Transform, keepWorldPosition: false);
         Title(visuals.Transform, settings.Title, new Vector2(0f, 11f), 0.9f);
-        Shapes.Outlined(visuals.Transform, "Track", ShapeKind.RoundedRectangle, Vector2.Zero, new Vector2(6.3f, 0.6f), Palette.Parchment, Layers.Interface).CornerRadius = 0.3f;
         var fill = Shapes.Add(visuals.Transform, "Fill", ShapeKind.RoundedRectangle, Vector2.Zero, new Vector2(0.001f, 0.36f), Palette.Leaf, Layers.Interface, 1);
         fill.CornerRadius = 0.18f;
+        if (!DressBar(visuals.Transform, fill))
+        {
+            Shapes.Outlined(visuals.Transform, "Track", ShapeKind.RoundedRectangle, Vector2.Zero, new Vector2(6.3f, 0.6f), Palette.Parchment, Layers.Interface).CornerRadius = 0.3f;
+        }
+
         var loadingBar = bar.AddComponent<LoadingBar>();
         loadingBar.Fill = fill;
         loadingBar.Visuals = visuals;
@@ -43,6 +47,30 @@ public sealed class LoadingSceneBuilder : SceneBuilder
         loading.IntroLength = settings.IntroLength;
         yield return 1f;
     }
+
+    // The bar's track and fill as pictures; the drawn fill keeps its width for the bar's logic but is not shown.
+    private static bool DressBar(Transform visuals, ShapeRenderer fill)
+    {
+        const float trackWidth = 6.4f;
+        const float fillWidth = 6f;
+        if (ArtCatalogue.Find("UI_BarTrack") is null || ArtCatalogue.Find("UI_BarFill") is null)
+        {
+            return false;
+        }
+
+        ArtBarFill.Lay(Parts(visuals, "UI_BarTrack", 0), "UI_BarTrack", -trackWidth / 2f, trackWidth, 0.7f);
+        fill.Color = Color.Transparent;
+        fill.Size = new Vector2(0.001f, 0.46f);
+        var art = fill.GameObject.AddComponent<ArtBarFill>();
+        art.Shape = fill;
+        art.Parts = Parts(visuals, "UI_BarFill", 1);
+        art.Picture = "UI_BarFill";
+        art.Left = -fillWidth / 2f;
+        return true;
+    }
+
+    private static SpriteRenderer[] Parts(Transform parent, string picture, int order) =>
+        [.. Enumerable.Range(0, 3).Select(_ => ArtCatalogue.Place(parent, picture, Vector2.Zero, Layers.Interface, order)!)];
 
     // The painted sign carries the game's own name; another title from the settings is written as text instead.
     private static void Title(Transform parent, string title, Vector2 position, float scale)

@@ -11,6 +11,8 @@ public static class MenuBuilder
 
     private static readonly string[] TabNames = ["Tree", "Garden", "Fruit", "Skills", "Kin"];
 
+    private static readonly string[] TabIcons = ["Icon_Tab_Tree", "Icon_Tab_Garden", "Icon_Tab_Fruit", "Icon_Tab_Skill", "Icon_Tab_Kin"];
+
     public static GameMenuController Build(Transform root, GameFooterController footer, IReadOnlyDictionary<string, AnimatorController> animations)
     {
         // The menu slides inside a frame that ends at the footer's top, so it is hidden below that edge.
@@ -24,9 +26,27 @@ public static class MenuBuilder
         menu.FooterController = footer;
 
         var background = UiKit.Rect(menuRect.Transform, "Background", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(1060f, Height - 90f));
-        UiKit.Panel(background, Palette.Parchment, 36f);
+        var shape = UiKit.Panel(background, Palette.Parchment, 36f);
         background.GameObject.AddComponent<Animator>().Controller = animations.GetValueOrDefault("MenuColor");
         background.GameObject.AddComponent<MenuColorUI>();
+
+        // The sheet's picture lies over the coloured shape (a little larger, to cover its corners) and takes its tint.
+        var sheetRect = UiKit.Stretch(background.Transform, "Sheet");
+        sheetRect.Pivot = new Vector2(0.5f);
+        sheetRect.SizeDelta = new Vector2(24f, 24f);
+        var sheet = sheetRect.GameObject.AddComponent<Image>();
+        if (UiKit.Dress(sheet, "UI_Panel", UiKit.PlankBorder))
+        {
+            sheet.PointerTarget = false;
+            var tint = sheetRect.GameObject.AddComponent<ArtTint>();
+            tint.Source = shape;
+            tint.Target = sheet;
+            tint.Usual = Palette.Parchment;
+        }
+        else
+        {
+            sheetRect.GameObject.SetActive(false);
+        }
 
         var tabWidth = 1040f / TabNames.Length;
         for (var i = 0; i < TabNames.Length; i++)
@@ -35,6 +55,8 @@ public static class MenuBuilder
             var button = UiKit.Button(menuRect.Transform, TabNames[i] + "Tab", TabNames[i], Palette.LeafLight, new Vector2(0.5f, 0f), new Vector2(x, 10f), new Vector2(tabWidth - 12f, 84f), 38f);
             button.GameObject.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 0f);
             button.DisabledColor = Palette.Gold;
+            UiKit.Dress(button, "UI_ButtonGreen", "UI_ButtonGold");
+            TabIcon(button, TabIcons[i]);
             var panelRect = UiKit.Rect(menuRect.Transform, TabNames[i] + "Panel", new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(1000f, Height - 150f));
             var panel = panelRect.GameObject.AddComponent<CanvasGroup>();
             UiKit.Text(panelRect.Transform, "Title", TabNames[i], 56f, Palette.Bark, new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(900f, 70f));
@@ -45,8 +67,27 @@ public static class MenuBuilder
             menu.Tabs.Add(new TabGroup(panel, button));
         }
 
-        var handle = UiKit.Button(root, "MenuHandle", "Menu", Palette.Gold, new Vector2(0.5f, 1f), new Vector2(0f, -FooterBuilder.Height + 40f), new Vector2(260f, 80f), 40f);
+        var handle = UiKit.Button(root, "MenuHandle", "Menu", Palette.Gold, new Vector2(0.5f, 1f), new Vector2(0f, -FooterBuilder.Height + 40f), new Vector2(260f, 84f), 40f);
+        UiKit.Dress(handle, "UI_ButtonGold");
         handle.Clicked += menu.ToggleMenu;
         return menu;
+    }
+
+    // The tab's picture sits left of its name; with no picture the name keeps the whole header.
+    private static void TabIcon(Button tab, string picture)
+    {
+        if (UiKit.ArtSprite(picture) is null)
+        {
+            return;
+        }
+
+        var size = tab.GameObject.GetComponent<RectTransform>()!.SizeDelta;
+        UiKit.Icon(tab.Transform, "Icon", picture, new Vector2(0f, 0.5f), new Vector2(10f, 2f), new Vector2(58f, 58f), Palette.Cream, pivot: new Vector2(0f, 0.5f));
+        if (tab.Transform.Children.FirstOrDefault(child => child.GameObject.Name == "Label")?.GameObject.GetComponent<RectTransform>() is { } label)
+        {
+            label.AnchoredPosition = new Vector2(30f, 0f);
+            label.SizeDelta = new Vector2(size.X - 70f, size.Y);
+            label.GameObject.GetComponent<Label>()!.FontSize = 34f;
+        }
     }
 }

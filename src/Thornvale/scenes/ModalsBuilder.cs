@@ -62,6 +62,7 @@ public static class ModalsBuilder
         var ring = UiKit.Panel(spinner, Palette.Gold, 0f, outlined: false);
         ring.Type = ImageType.Filled;
         ring.FillMethod = FillMethod.Radial;
+        UiKit.Dress(ring, "UI_Busy");
         spinner.GameObject.AddComponent<BusySpinner>().Ring = ring;
         busy.GameObject.SetActive(false);
         controller.LoadingAnimation = busy.GameObject;
@@ -83,8 +84,7 @@ public static class ModalsBuilder
             modal.AnnouncementText = news;
         }
 
-        UiKit.Button(root.Transform, "ClaimButton", "Claim", Palette.Gold, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(360f, 110f), 48f)
-            .Clicked += modal.OnClaimButtonClick;
+        GoldButton(root.Transform, "ClaimButton", "Claim").Clicked += modal.OnClaimButtonClick;
         return modal;
     }
 
@@ -95,9 +95,15 @@ public static class ModalsBuilder
         text.Wrap = true;
         var modal = root.GameObject.AddComponent<SimpleModalUI>();
         modal.SetCanvasGroup(group);
-        UiKit.Button(root.Transform, "CloseButton", "Got it", Palette.Gold, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(360f, 110f), 48f)
-            .Clicked += modal.OnCloseClick;
+        GoldButton(root.Transform, "CloseButton", "Got it").Clicked += modal.OnCloseClick;
         return modal;
+    }
+
+    private static Button GoldButton(Transform parent, string name, string text)
+    {
+        var button = UiKit.Button(parent, name, text, Palette.Gold, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(360f, 110f), 48f);
+        UiKit.Dress(button, "UI_ButtonGold", "UI_ButtonDisabled");
+        return button;
     }
 
     /// <summary>A hidden parchment panel with a leaf title ribbon; its group starts hidden so it takes no touches.</summary>
@@ -106,9 +112,9 @@ public static class ModalsBuilder
         var root = UiKit.Rect(parent, name, new Vector2(0.5f), new Vector2(0f, -80f), PanelSize);
         var group = root.GameObject.AddComponent<CanvasGroup>();
         CanvasGroupExt.Hide(group);
-        UiKit.Panel(root, Palette.Parchment, 48f);
+        UiKit.Dress(UiKit.Panel(root, Palette.Parchment, 48f), "UI_Panel", UiKit.PlankBorder);
         var ribbon = UiKit.Rect(root.Transform, "TitleRibbon", new Vector2(0.5f, 0f), new Vector2(0f, -40f), new Vector2(680f, 120f));
-        UiKit.Panel(ribbon, Palette.Leaf, 56f);
+        UiKit.Dress(UiKit.Panel(ribbon, Palette.Leaf, 56f), "UI_ButtonGreen", UiKit.PlankBorder);
         UiKit.Text(ribbon.Transform, "Title", title, 54f, Palette.Cream, new Vector2(0.5f), Vector2.Zero, new Vector2(660f, 110f));
         return (root, group);
     }

@@ -6,6 +6,12 @@ namespace Thornvale.Scenes;
 /// <summary>Short-hands the interface builders use: rectangles, panels, texts and buttons on a canvas (reference pixels).</summary>
 public static class UiKit
 {
+    /// <summary>Nine-slice border of the planks and panels, in reference pixels: their rims and rounded corners.</summary>
+    public const float PlankBorder = 48f;
+
+    /// <summary>Nine-slice border of the meter pieces: round ends, stretched freely up and down.</summary>
+    public static readonly Edges BarBorder = new(30f, 0f, 30f, 0f);
+
     public static RectTransform Rect(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
     {
         var obj = new GameObject(name);
@@ -69,6 +75,64 @@ public static class UiKit
 
         return button;
     }
+
+    /// <summary>
+    /// Dresses an image in a picture of content/art/ (reference-pixel <paramref name="border"/>: nine-sliced), so it
+    /// is no longer tinted by its shape colour. Without the picture the image keeps its drawn shape.
+    /// </summary>
+    public static bool Dress(Image image, string picture, float border = 0f) => Dress(image, picture, border > 0f ? Edges.All(border) : default);
+
+    public static bool Dress(Image image, string picture, Edges border)
+    {
+        var sprite = ArtSprite(picture);
+        if (sprite is null)
+        {
+            return false;
+        }
+
+        image.Sprite = sprite;
+        image.Color = Color.White;
+        if (border != default)
+        {
+            image.Type = image.Type == ImageType.Filled ? ImageType.Filled : ImageType.Sliced;
+            image.Border = new Edges(border.Left * ArtCatalogue.RASTER_SCALE, border.Top * ArtCatalogue.RASTER_SCALE, border.Right * ArtCatalogue.RASTER_SCALE, border.Bottom * ArtCatalogue.RASTER_SCALE);
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// Gives a button pictures for its looks: <paramref name="normal"/>, and <paramref name="disabled"/> while it
+    /// takes no presses (a tab that is open); pressing darkens the picture a little.
+    /// </summary>
+    public static void Dress(Button button, string normal, string? disabled = null, float border = PlankBorder)
+    {
+        if (button.Target is not { } image || !Dress(image, normal, border))
+        {
+            return;
+        }
+
+        button.NormalSprite = image.Sprite;
+        button.NormalColor = Color.White;
+        button.PressedColor = new Color(214, 206, 196);
+        button.DisabledSprite = disabled is null ? null : ArtSprite(disabled);
+        button.DisabledColor = button.DisabledSprite is null ? new Color(255, 255, 255, 170) : Color.White;
+    }
+
+    /// <summary>An icon picture on its own rectangle that lets presses through to what lies under it; without the picture, a shape.</summary>
+    public static Image Icon(Transform parent, string name, string picture, Vector2 anchor, Vector2 position, Vector2 size, Color fallback, ShapeKind shape = ShapeKind.Ellipse, Vector2? pivot = null)
+    {
+        var rect = Rect(parent, name, anchor, position, size, pivot);
+        var image = Panel(rect, fallback, 0f);
+        image.Shape = shape;
+        Dress(image, picture);
+        image.PointerTarget = false;
+        return image;
+    }
+
+    /// <summary>The sprite of a picture of content/art/, or null when there is no such picture.</summary>
+    public static Sprite? ArtSprite(string picture) =>
+        ArtCatalogue.Find(picture) is null ? null : AssetRegistry.GetSprite(picture) ?? new Sprite(picture) { PixelsPerUnit = 100f * ArtCatalogue.RASTER_SCALE };
 
     public static Canvas Canvas(string name, int order)
     {

@@ -36,7 +36,7 @@ public static class ArtNames
     /// <summary>Interface pieces; names ending in Panel, Button, Input, ListItem or Bar stretch as nine-slices.</summary>
     public static readonly string[] Interface =
     [
-        "UI_Panel", "UI_PanelDark", "UI_Button", "UI_ButtonGreen", "UI_ButtonGold", "UI_ButtonDisabled", "UI_ButtonRound",
+        "UI_Panel", "UI_PanelDark", "UI_FooterPanel", "UI_Button", "UI_ButtonGreen", "UI_ButtonGold", "UI_ButtonDisabled", "UI_ButtonRound",
         "UI_Close", "UI_SwitchOn", "UI_SwitchOff", "UI_Input", "UI_ListItem", "UI_BarTrack", "UI_BarFill", "UI_Busy",
         "UI_LevelBadge", "UI_GardenEmptySlot", "UI_GardenPlusSlot", "UI_GardenEditSlot",
     ];

@@ -30,7 +30,7 @@ public sealed class OpeningTemplate : ObjectTemplate
         curtain.Transform.SetParent(root.Transform, keepWorldPosition: false);
         for (var i = 0; i < Story.Length; i++)
         {
-            Shapes.Text(curtain.Transform, $"Line{i}", Story[i], new Vector2(0f, 1.2f - (i * 0.8f)), 0.42f, Palette.Cream, Layers.Overlay, 2);
+            Shapes.Text(curtain.Transform, $"Line{i}", Story[i], new Vector2(0f, 2.6f - (i * 0.8f)), 0.42f, Palette.Cream, Layers.Overlay, 2);
         }
     }
 }
