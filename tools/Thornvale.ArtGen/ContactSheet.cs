@@ -3,19 +3,20 @@ using Svg.Skia;
 
 namespace Thornvale.ArtGen;
 
-/// <summary>Renders every picture of a folder into one PNG grid with its name under each, to look at them all at once.</summary>
+/// <summary>Renders every picture of a folder into one PNG grid with its name under each, to look at them all at once;
+/// a bigger cell shows detail.</summary>
 public static class ContactSheet
 {
-    private const int Cell = 220;
     private const int Label = 34;
     private const int Columns = 10;
 
-    public static int Render(string artDirectory, string output)
+    public static int Render(string artDirectory, string output, int cell = 220)
     {
+        var size = Math.Clamp(cell, 64, 2048);
         var files = Directory.EnumerateFiles(artDirectory, "*.svg", SearchOption.AllDirectories)
             .OrderBy(f => System.Text.RegularExpressions.Regex.Replace(Path.GetRelativePath(artDirectory, f), "[0-9]+", m => m.Value.PadLeft(4, '0')), StringComparer.Ordinal).ToList();
         var rows = (files.Count + Columns - 1) / Columns;
-        using var surface = SKSurface.Create(new SKImageInfo(Columns * Cell, Math.Max(1, rows) * (Cell + Label)));
+        using var surface = SKSurface.Create(new SKImageInfo(Columns * size, Math.Max(1, rows) * (size + Label)));
         var canvas = surface.Canvas;
         canvas.Clear(new SKColor(0xfb, 0xf6, 0xea));
         using var checker = new SKPaint { Color = new SKColor(0xee, 0xe6, 0xd4) };
@@ -25,9 +26,9 @@ public static class ContactSheet
         var failures = 0;
         for (var i = 0; i < files.Count; i++)
         {
-            var x = i % Columns * Cell;
-            var y = i / Columns * (Cell + Label);
-            canvas.DrawRect(x + 4, y + 4, Cell - 8, Cell - 8, checker);
+            var x = i % Columns * size;
+            var y = i / Columns * (size + Label);
+            canvas.DrawRect(x + 4, y + 4, size - 8, size - 8, checker);
             using var svg = new SKSvg();
             var picture = TryLoad(svg, files[i]);
             var name = Path.GetFileNameWithoutExtension(files[i]);
@@ -39,15 +40,15 @@ public static class ContactSheet
             else
             {
                 var bounds = picture.CullRect;
-                var scale = Math.Min((Cell - 16) / bounds.Width, (Cell - 16) / bounds.Height);
+                var scale = Math.Min((size - 16) / bounds.Width, (size - 16) / bounds.Height);
                 canvas.Save();
-                canvas.Translate(x + ((Cell - (bounds.Width * scale)) / 2), y + ((Cell - (bounds.Height * scale)) / 2));
+                canvas.Translate(x + ((size - (bounds.Width * scale)) / 2), y + ((size - (bounds.Height * scale)) / 2));
                 canvas.Scale(scale);
                 canvas.DrawPicture(picture);
                 canvas.Restore();
             }
 
-            canvas.DrawText(name, x + (Cell / 2f), y + Cell + 20, SKTextAlign.Center, font, ink);
+            canvas.DrawText(name, x + (size / 2f), y + size + 20, SKTextAlign.Center, font, ink);
         }
 
         using var image = surface.Snapshot();

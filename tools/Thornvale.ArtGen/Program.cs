@@ -3,7 +3,7 @@ namespace Thornvale.ArtGen;
 /// <summary>
 /// Makes every picture of content/art/ from the designer tables, or renders them into a contact sheet:
 /// <c>dotnet run --project tools/Thornvale.ArtGen [-- --content DIR]</c> and
-/// <c>dotnet run --project tools/Thornvale.ArtGen -- contact-sheet OUT.png [--content DIR]</c>.
+/// <c>dotnet run --project tools/Thornvale.ArtGen -- contact-sheet OUT.png [--content DIR] [--cell PIXELS]</c>.
 /// </summary>
 public static class Program
 {
@@ -19,7 +19,7 @@ public static class Program
                 return 2;
             }
 
-            return ContactSheet.Render(art, args[1]);
+            return int.TryParse(Option(args, "--cell"), out var cell) ? ContactSheet.Render(art, args[1], cell) : ContactSheet.Render(art, args[1]);
         }
 
         var tables = Tables.Load(Path.Combine(content, "config"));

@@ -87,7 +87,9 @@ public static class MenuBuilder
         {
             label.AnchoredPosition = new Vector2(30f, 0f);
             label.SizeDelta = new Vector2(size.X - 70f, size.Y);
-            label.GameObject.GetComponent<Label>()!.FontSize = 34f;
+            // Long names ("Garden") get a smaller size so they stay inside the header on narrow windows.
+            var text = label.GameObject.GetComponent<Label>()!;
+            text.FontSize = Math.Min(34f, (size.X - 76f) / (0.66f * Math.Max(1, text.Text.Length)));
         }
     }
 }

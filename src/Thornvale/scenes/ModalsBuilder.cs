@@ -114,7 +114,14 @@ public static class ModalsBuilder
         CanvasGroupExt.Hide(group);
         UiKit.Dress(UiKit.Panel(root, Palette.Parchment, 48f), "UI_Panel", UiKit.PlankBorder);
         var ribbon = UiKit.Rect(root.Transform, "TitleRibbon", new Vector2(0.5f, 0f), new Vector2(0f, -40f), new Vector2(680f, 120f));
-        UiKit.Dress(UiKit.Panel(ribbon, Palette.Leaf, 56f), "UI_ButtonGreen", UiKit.PlankBorder);
+        var band = UiKit.Panel(ribbon, Palette.Leaf, 56f);
+        if (UiKit.Dress(band, "UI_ButtonGreen", UiKit.PlankBorder))
+        {
+            // A deeper leaf than the buttons, so the cream title stands out.
+            band.Color = new Color(150, 170, 140);
+        }
+
+        UiKit.Text(ribbon.Transform, "TitleShade", title, 54f, Palette.Outline, new Vector2(0.5f), new Vector2(3f, 4f), new Vector2(660f, 110f));
         UiKit.Text(ribbon.Transform, "Title", title, 54f, Palette.Cream, new Vector2(0.5f), Vector2.Zero, new Vector2(660f, 110f));
         return (root, group);
     }
