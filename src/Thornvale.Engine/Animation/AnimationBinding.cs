@@ -16,8 +16,9 @@ internal static class AnimationBinding
         foreach (var part in path.Split('/'))
         {
             Transform? next = null;
-            foreach (var child in node.Children)
+            for (var i = 0; i < node.ChildCount; i++)
             {
+                var child = node.GetChild(i);
                 if (child.GameObject.Name == part)
                 {
                     next = child;

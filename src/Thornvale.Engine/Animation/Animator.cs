@@ -13,6 +13,9 @@ public sealed class Animator : Component
 {
     private readonly Dictionary<string, float> values = new(StringComparer.Ordinal);
     private readonly HashSet<string> triggers = new(StringComparer.Ordinal);
+
+    // Animated objects by path, found once: looking a path up splits it, which would allocate every frame.
+    private readonly Dictionary<string, GameObject> targets = new(StringComparer.Ordinal);
     private AnimatorController? controller;
     private AnimatorState? current;
     private AnimatorState? previous;
@@ -140,8 +143,10 @@ public sealed class Animator : Component
     private void TryTransition()
     {
         var state = current!;
-        foreach (var transition in controller!.Transitions)
+        var transitions = controller!.Transitions;
+        for (var t = 0; t < transitions.Count; t++)
         {
+            var transition = transitions[t];
             if (transition.From != "*" && transition.From != state.Name)
             {
                 continue;
@@ -158,20 +163,21 @@ public sealed class Animator : Component
                 continue;
             }
 
-            if (!transition.Conditions.All(Holds))
+            if (!AllHold(transition.Conditions))
             {
                 continue;
             }
 
             // From any state into itself only a trigger restarts it (a repeated "LevelUp" plays again); a bool holds it.
             var same = transition.To == state.Name;
-            if (same && !transition.Conditions.Any(c => c.Mode == "trigger"))
+            if (same && !HasTrigger(transition.Conditions))
             {
                 continue;
             }
 
-            foreach (var condition in transition.Conditions)
+            for (var c = 0; c < transition.Conditions.Count; c++)
             {
+                var condition = transition.Conditions[c];
                 if (condition.Mode == "trigger")
                 {
                     triggers.Remove(condition.Parameter);
@@ -181,6 +187,52 @@ public sealed class Animator : Component
             Begin(same ? state : controller.FindState(transition.To)!, same ? 0f : transition.Duration);
             return;
         }
+    }
+
+    // Loops, not LINQ: transitions are checked every frame and must not allocate.
+    private bool AllHold(IReadOnlyList<AnimatorCondition> conditions)
+    {
+        for (var i = 0; i < conditions.Count; i++)
+        {
+            if (!Holds(conditions[i]))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private static bool HasTrigger(IReadOnlyList<AnimatorCondition> conditions)
+    {
+        for (var i = 0; i < conditions.Count; i++)
+        {
+            if (conditions[i].Mode == "trigger")
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static AnimationTrack? SameTrack(AnimatorState? state, AnimationTrack track)
+    {
+        if (state is null)
+        {
+            return null;
+        }
+
+        for (var i = 0; i < state.Tracks.Count; i++)
+        {
+            var candidate = state.Tracks[i];
+            if (candidate.Path == track.Path && candidate.Property == track.Property)
+            {
+                return candidate;
+            }
+        }
+
+        return null;
     }
 
     private bool Holds(AnimatorCondition condition) => condition.Mode switch
@@ -196,16 +248,17 @@ public sealed class Animator : Component
     private void Apply()
     {
         var state = current!;
-        foreach (var track in state.Tracks)
+        for (var t = 0; t < state.Tracks.Count; t++)
         {
-            var target = AnimationBinding.Find(GameObject, track.Path);
+            var track = state.Tracks[t];
+            var target = Target(track.Path);
             if (target is null)
             {
                 continue;
             }
 
             var value = AnimatedValue.Sample(track, ClipTime(state, time));
-            if (previous?.Tracks.FirstOrDefault(t => t.Path == track.Path && t.Property == track.Property) is { } old)
+            if (previous is not null && SameTrack(previous, track) is { } old)
             {
                 var weight = Math.Clamp(fadeElapsed / fadeDuration, 0f, 1f);
                 value = AnimatedValue.Blend(AnimatedValue.Sample(old, ClipTime(previous, previousTime)), value, weight);
@@ -213,6 +266,26 @@ public sealed class Animator : Component
 
             AnimationBinding.Apply(target, track.Property, value);
         }
+    }
+
+    private GameObject? Target(string path)
+    {
+        if (targets.TryGetValue(path, out var known) && !known.IsDestroyed)
+        {
+            return known;
+        }
+
+        var found = AnimationBinding.Find(GameObject, path);
+        if (found is null)
+        {
+            targets.Remove(path);
+        }
+        else
+        {
+            targets[path] = found;
+        }
+
+        return found;
     }
 
     private static float ClipTime(AnimatorState state, float t) =>
@@ -231,8 +304,9 @@ public sealed class Animator : Component
         var lastPass = looping ? (int)MathF.Floor(to / state.Length) : 0;
         for (var pass = firstPass; pass <= lastPass; pass++)
         {
-            foreach (var e in state.Events)
+            for (var i = 0; i < state.Events.Count; i++)
             {
+                var e = state.Events[i];
                 var at = e.Time + (looping ? pass * state.Length : 0f);
                 if ((at > from && at <= to) || (at == 0f && from == 0f))
                 {

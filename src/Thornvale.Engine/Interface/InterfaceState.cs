@@ -15,6 +15,8 @@ internal sealed class InterfaceState
 
     public List<InterfaceElement> Elements { get; } = [];
 
+    private readonly List<Canvas> sortedCanvases = [];
+
     public List<Canvas> Canvases { get; } = [];
 
     public GameObject? Selected
@@ -57,8 +59,18 @@ internal sealed class InterfaceState
     public List<Graphic> DrawOrder()
     {
         walk.Clear();
-        var canvases = Canvases.Where(c => c.IsActiveAndEnabled).OrderBy(c => c.SortOrder).ThenBy(c => c.Sequence);
-        foreach (var canvas in canvases)
+        sortedCanvases.Clear();
+        foreach (var canvas in Canvases)
+        {
+            if (canvas.IsActiveAndEnabled)
+            {
+                sortedCanvases.Add(canvas);
+            }
+        }
+
+        // The draw and hit passes run each frame and must not allocate.
+        sortedCanvases.Sort(CanvasOrder.Compare);
+        foreach (var canvas in sortedCanvases)
         {
             Collect(canvas.Transform, walk, isRoot: true);
         }
@@ -173,9 +185,9 @@ internal sealed class InterfaceState
             }
         }
 
-        foreach (var child in node.Children)
+        for (var i = 0; i < node.ChildCount; i++)
         {
-            Collect(child, into, isRoot: false);
+            Collect(node.GetChild(i), into, isRoot: false);
         }
     }
 

@@ -32,6 +32,10 @@ public sealed class Label : Graphic
     /// <summary>The pictures of the inline icons; a missing one is drawn as a dot in the text's colour.</summary>
     public IReadOnlyList<Sprite> Icons { get; set; } = [];
 
+    // Its own method: a lambda capturing the font would otherwise allocate on every draw, not only on a new layout.
+    private List<TextLine> LayOut(FontStashSharp.SpriteFontBase font, float? width, int size) =>
+        TextLayout.Layout(text, width, s => font.MeasureString(s).X, size);
+
     internal override void DrawInterface(InterfacePainter painter, Box box, float alpha)
     {
         if (text.Length == 0 || Color.A == 0)
@@ -51,7 +55,7 @@ public sealed class Label : Graphic
         var key = (text, size, Wrap ? box.Width : -1f);
         if (lines is null || laidOutFor != key)
         {
-            lines = TextLayout.Layout(text, Wrap ? box.Width / stretch : null, s => font.MeasureString(s).X, size);
+            lines = LayOut(font, Wrap ? box.Width / stretch : null, size);
             laidOutFor = key;
         }
 
@@ -75,8 +79,10 @@ public sealed class Label : Graphic
                 _ => box.X,
             };
             var y = top + (i * lineHeight);
-            foreach (var piece in line.Pieces)
+            var pieces = line.Pieces;
+            for (var k = 0; k < pieces.Count; k++)
             {
+                var piece = pieces[k];
                 var x = left + (piece.X * stretch);
                 if (piece.IsIcon)
                 {
