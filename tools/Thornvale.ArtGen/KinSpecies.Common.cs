@@ -24,9 +24,9 @@ public static partial class KinSpecies
         var s = p.Svg;
         var stone = Colors.Mix(p.Colour, "#9a9488", 0.5);
         s.Path($"M{N(X - 78)} {N(Ground - 20)}C{N(X - 90)} 120 {N(X - 30)} 96 {N(X + 10)} 100C{N(X + 70)} 100 {N(X + 92)} 150 {N(X + 76)} {N(Ground - 16)}C{N(X + 60)} {N(Ground)} {N(X - 60)} {N(Ground)} {N(X - 78)} {N(Ground - 20)}Z", p.Fill(stone));
-        s.Path($"M{N(X + 40)} 118l-10 18l12 10", "none", 4, Colors.Darker(stone, 0.3));
-        s.Circle(X - 58, 128, 8, Colors.Lighter(stone, 0.3), 3);
-        Draw.Face(s, X - 6, 160, 1);
+        s.Path($"M{N(X + 58)} 112l-10 16l12 10", "none", 4, Colors.Darker(stone, 0.3));
+        s.Circle(X - 56, 128, 8, Colors.Lighter(stone, 0.3), 3);
+        Draw.Face(s, X + 2, 152, 1.1);
     }
 
     private static void Thistlepuff(KinPaint p)

@@ -149,14 +149,15 @@ public static partial class KinSpecies
     {
         var s = p.Svg;
         s.Circle(X, 130, 96, Colors.Coral, 0, "none", $"opacity=\"0.35\" filter=\"{s.Blur(14)}\"");
-        foreach (var (angle, len) in new[] { (20.0, 90.0), (40.0, 80.0), (0.0, 84.0) })
+        // A wren carries its tail cocked up behind it; kept inside the icon's badge.
+        foreach (var (angle, len) in new[] { (78.0, 66.0), (32.0, 70.0), (55.0, 76.0) })
         {
-            s.Path(PathMath.Drop(0, -len, 0, 16), s.Vertical(Colors.Sun, p.Colour), 5, Ink, $"transform=\"translate({N(X + 40)} 170) rotate({N(100 + angle)})\"");
+            s.Path(PathMath.Drop(0, -len, 0, 15), s.Vertical(Colors.Sun, p.Colour), 5, Ink, $"transform=\"translate({N(X + 26)} 156) rotate({N(angle)})\"");
         }
 
         s.Path($"M{N(X - 6)} {N(Ground - 20)}l-6 16M{N(X + 14)} {N(Ground - 20)}l6 16", "none", 6, Colors.GoldDeep);
         p.Body(X - 6, 140, 56, 54);
-        s.Path(PathMath.Leaf(X + 10, 140, X + 60, 176, 18), p.Fill(Colors.Coral), 5);
+        s.Path(PathMath.Leaf(X + 16, 150, X + 58, 170, 15), p.Fill(Colors.Coral), 5);
         foreach (var (dx, h) in new[] { (-20.0, 56.0), (0.0, 70.0), (20.0, 54.0) })
         {
             s.Path(PathMath.Drop(X - 6 + dx, 96 - h, 100, 10), s.Vertical(Colors.Sun, p.Colour), 4);
@@ -228,24 +229,31 @@ public static partial class KinSpecies
     private static void Galehart(KinPaint p)
     {
         var s = p.Svg;
+        const double Head = X - 16;
         foreach (var side in new[] { -1, 1 })
         {
-            s.Path($"M{N(X + (side * 20))} 66q{side * 10} -30 {side * 40} -40q{side * -4} 20 {side * 20} 24", "none", 7, Colors.Wood);
-            s.Path(PathMath.Blob(X + (side * 70), 34, 26, 18, 7, 0.25), Colors.Glint, 5);
+            s.Path($"M{N(Head + (side * 16))} 62q{side * 6} -20 {side * 30} -28q{side * -2} 14 {side * 14} 18", "none", 7, Colors.Wood);
+            s.Path(PathMath.Blob(Head + (side * 50), 38, 22, 15, 7, 0.25), Colors.Glint, 5);
+            s.Path(PathMath.Leaf(Head + (side * 30), 84, Head + (side * 60), 74, 9), p.Fill(), 5);
         }
 
-        foreach (var dx in new[] { -40.0, -16, 16, 40 })
+        // Far legs first and a shade darker, so the four read as two pairs rather than a fence.
+        foreach (var (dx, near) in new[] { (-24.0, false), (48.0, false), (-42.0, true), (30.0, true) })
         {
-            s.Path($"M{N(X + dx)} 170l0 40", "none", 14, Ink);
-            s.Path($"M{N(X + dx)} 170l0 40", "none", 8, p.Dark);
+            var top = near ? 170 : 166;
+            var foot = near ? Ground - 6 : Ground - 12;
+            var lean = dx < 0 ? -4 : 4;
+            var leg = $"M{N(X + dx)} {N(top)}L{N(X + dx + lean)} {N(foot)}";
+            s.Path(leg, "none", 16, Ink);
+            s.Path(leg, "none", 10, near ? p.Dark : Colors.Darker(p.Colour, 0.4));
+            s.Ellipse(X + dx + lean, foot + 2, 7, 4, Colors.Bark, 3);
         }
 
-        s.Path(PathMath.Blob(X + 50, 150, 26, 20, 6, 0.3), Colors.Glint, 5);
-        p.Body(X, 150, 64, 38);
-        p.Body(X - 20, 94, 40, 40);
-        s.Path(PathMath.Blob(X - 6, 130, 28, 18, 7, 0.25), Colors.Glint, 4);
-        s.Ellipse(X - 50, 104, 14, 10, Colors.Cream, 4);
-        Draw.Face(s, X - 24, 90, 0.75);
+        s.Path(PathMath.Blob(X + 54, 146, 24, 18, 6, 0.3), Colors.Glint, 5);
+        p.Body(X + 4, 150, 62, 36);
+        p.Body(Head, 96, 44, 42);
+        s.Path(PathMath.Blob(Head + 4, 140, 30, 13, 7, 0.25), Colors.Glint, 4);
+        Draw.Face(s, Head, 100, 0.85);
     }
 
     private static void Thornmother(KinPaint p)

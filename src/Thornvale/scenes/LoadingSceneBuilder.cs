@@ -16,7 +16,8 @@ public sealed class LoadingSceneBuilder : SceneBuilder
         WorldCamera.Create(Palette.SkyBottom);
 
         var backdrop = new GameObject("Backdrop");
-        ValleyBuilder.BuildBackdrop(backdrop.Transform, groundTop: -5.3f);
+        // The splash has only a sprout in front of the hills, so they sit lower to leave the sky open around the title.
+        ValleyBuilder.BuildBackdrop(backdrop.Transform, groundTop: -5.3f, hillsLower: 0.8f);
         ArtCatalogue.Place(backdrop.Transform, "TreeStage1", new Vector2(0f, -5.3f), Layers.Tree);
 
         var intro = new GameObject("Intro");

@@ -34,8 +34,9 @@ public static class ValleyBuilder
         return (treeView, worldView);
     }
 
-    /// <summary>The sky, clouds, hills and ground, with the ground's top edge at <paramref name="groundTop"/>.</summary>
-    public static void BuildBackdrop(Transform parent, float groundTop)
+    /// <summary>The sky, clouds, hills and ground, with the ground's top edge at <paramref name="groundTop"/>; the hills
+    /// sit <paramref name="hillsLower"/> units lower than in the tree view, for scenes with less in front of them.</summary>
+    public static void BuildBackdrop(Transform parent, float groundTop, float hillsLower = 0f)
     {
         ArtCatalogue.Place(parent, ArtNames.SKY, Vector2.Zero, Layers.Sky);
         float[] heights = [6.2f, 3.9f, 7.4f];
@@ -49,8 +50,8 @@ public static class ValleyBuilder
             }
         }
 
-        Stack(parent, ArtNames.HILLS_FAR, groundTop + 0.9f, Layers.Background, 0);
-        Stack(parent, ArtNames.HILLS_NEAR, groundTop - 0.2f, Layers.Background, 1);
+        Stack(parent, ArtNames.HILLS_FAR, groundTop + 0.9f - hillsLower, Layers.Background, 0);
+        Stack(parent, ArtNames.HILLS_NEAR, groundTop - 0.2f - hillsLower, Layers.Background, 1);
         Stack(parent, ArtNames.GROUND, groundTop + 0.45f - (ArtCatalogue.Find(ArtNames.GROUND)?.Size.Y ?? 0f), Layers.Ground, 0);
         Stack(parent, ArtNames.GROUND_FRONT, -WorldCamera.HalfHeight, Layers.Ground, 5);
     }
