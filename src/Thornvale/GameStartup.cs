@@ -15,6 +15,9 @@ public static class GameStartup
         Utils.Clock = platform.Clock;
         BuildSettings.Current = platform.Settings;
         DrawingLayers.Define(Layers.InOrder);
+
+        // Every picture by name, once for the run: scenes and templates only look them up.
+        ArtCatalogue.Register(platform.ContentDirectory);
         SceneManager.Register(GameLoader.SCENE_LOADING, new LoadingSceneBuilder());
         SceneManager.Register(GameLoader.SCENE_GAME, new GameSceneBuilder());
     }

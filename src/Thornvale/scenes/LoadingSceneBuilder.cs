@@ -12,7 +12,6 @@ public sealed class LoadingSceneBuilder : SceneBuilder
     {
         var content = GameServices.Platform.ContentDirectory;
         var settings = LoadingSceneSettings.Load(content);
-        ArtCatalogue.Register(content);
         WorldCamera.Create(Palette.SkyBottom);
 
         var backdrop = new GameObject("Backdrop");

@@ -16,7 +16,6 @@ public static class ValleyBuilder
 
     public static (GameObject TreeView, GameObject WorldView) Build()
     {
-        ArtCatalogue.Register(GameServices.Platform.ContentDirectory);
         var valley = new GameObject("Valley");
         BuildBackdrop(valley.Transform, groundTop: TreeBase.Y + 0.35f);
 

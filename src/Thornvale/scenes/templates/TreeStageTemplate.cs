@@ -1,5 +1,4 @@
 using Microsoft.Xna.Framework;
-using Thornvale.Core;
 using Thornvale.Engine;
 
 namespace Thornvale.Scenes;
@@ -25,7 +24,6 @@ public sealed class TreeStageTemplate : ObjectTemplate
 
     protected override void Build(GameObject root)
     {
-        ArtCatalogue.Register(GameServices.Platform.ContentDirectory);
         var picture = ArtCatalogue.Find(Name);
         ArtCatalogue.Place(root.Transform, Name, Vector2.Zero, Layers.Tree);
 
