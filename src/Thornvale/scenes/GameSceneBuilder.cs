@@ -58,6 +58,7 @@ public sealed class GameSceneBuilder : SceneBuilder
         new GameObject("GameHooks").AddComponent<GameHooks>();
         new GameObject("Shop").AddComponent<ShopManager>();
         SaveDataInvoker.Create();
+        ServicesBuilder.Build(tables.Assets);
         var managerObject = new GameObject("GameManager");
         managerObject.AddComponent<GameEngine>();
         var manager = managerObject.AddComponent<GameManager>();

@@ -1,0 +1,55 @@
+using System.Collections;
+using Thornvale.Engine;
+using Thornvale.Platform;
+
+namespace Thornvale.Core;
+
+/// <summary>Shares a picture of the screen (a new kin's reward card) through the platform's sharing.</summary>
+public sealed class ShareManager : Component
+{
+    public const string SCREENSHOT_FILENAME = "screenshot";
+    public const string SHARE_MESSAGE = "My New Kin";
+
+    private static readonly WaitForEndOfFrame EndOfFrame = new();
+
+    /// <summary>The platform's sharing; none means there is nothing to share through.</summary>
+    public static IScreenshotSharing? Service { get; set; }
+
+    protected override void OnEnable() => EventManager.OnShareScreenshot += OnShareScreenshot;
+
+    protected override void OnDisable() => EventManager.OnShareScreenshot -= OnShareScreenshot;
+
+    /// <summary>Saves a picture of the screen and passes its path on; a picture that could not be saved is logged and goes no further.</summary>
+    public void SaveScreenshot(Action<string> callback)
+    {
+        if (Service is not { } service)
+        {
+            Log.Warning("There is no sharing on this platform: the screenshot was not taken.");
+            return;
+        }
+
+        service.SaveScreenshot(SCREENSHOT_FILENAME, path =>
+        {
+            if (path is null)
+            {
+                Log.Warning("The screenshot could not be saved, so it was not shared.");
+                return;
+            }
+
+            callback(path);
+        });
+    }
+
+    private void OnShareScreenshot() => StartRoutine(CRShareScreenshot());
+
+    // The share button hides the card's buttons in the same frame: the picture is taken once that frame is drawn.
+    private IEnumerator CRShareScreenshot()
+    {
+        yield return EndOfFrame;
+        SaveScreenshot(path =>
+        {
+            Service?.ShareImage(path, SHARE_MESSAGE, string.Empty);
+            AnalyticsManager.TrackSocialShare(AnalyticsManager.SHARE_TYPE_IMAGE, null);
+        });
+    }
+}

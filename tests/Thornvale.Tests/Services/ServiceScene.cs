@@ -1,0 +1,60 @@
+using Thornvale.Config;
+using Thornvale.Core;
+using Thornvale.Engine;
+using Thornvale.Tests.TestSupport;
+
+namespace Thornvale.Tests.Services;
+
+/// <summary>A rules game with the scene's service components on it and fake notifications behind them.</summary>
+public sealed class ServiceScene : IDisposable
+{
+    public static readonly Notification FruitText = new() { Title = "Your fruit is ripe", Body = "Come and see." };
+    public static readonly Notification LifeText = new() { Title = "Thornvale is brimming", Subtitle = "", Body = "Collect it!" };
+    public static readonly Notification WakeupText = new() { Title = "The old tree misses you", Body = "Come back." };
+
+    private readonly Thornvale.Platform.ILocalNotificationService previous;
+
+    public ServiceScene(FakeNotifications? notifications = null, RulesGameSetup? setup = null, bool withTemplates = true)
+    {
+        Notifications = notifications ?? new FakeNotifications();
+        previous = LocalNotifications.Service;
+        LocalNotifications.Service = Notifications;
+        Game = new RulesGame(setup ?? new RulesGameSetup());
+        var services = new GameObject("Services");
+        Scheduler = services.AddComponent<NotificationScheduler>();
+        if (withTemplates)
+        {
+            Scheduler.FruitReady = FruitText;
+            Scheduler.LifeFull = LifeText;
+            Scheduler.UserWakeup = WakeupText;
+        }
+
+        services.AddComponent<NotificationHandler>();
+        services.AddComponent<AnalyticsInvoker>();
+        Share = services.AddComponent<ShareManager>();
+        Game.Host.Step(1);
+    }
+
+    public RulesGame Game { get; }
+
+    public FakeNotifications Notifications { get; }
+
+    public NotificationScheduler Scheduler { get; }
+
+    public ShareManager Share { get; }
+
+    public static DateTime Local(int timestamp) => NotificationScheduler.ToLocalTime(timestamp);
+
+    /// <summary>Plants a fruit ripe at that time stamp and announces it as a bought fruit is announced.</summary>
+    public void Buy(int slotId, int timeReady)
+    {
+        Game.Plant(slotId, timeReady: timeReady);
+        EventManager.Instance.FireOnBoughtFruit(slotId);
+    }
+
+    public void Dispose()
+    {
+        Game.Dispose();
+        LocalNotifications.Service = previous;
+    }
+}
