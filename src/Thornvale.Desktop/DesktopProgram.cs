@@ -145,7 +145,7 @@ public sealed class DesktopProgram
                 Purchases = store,
                 MobileServices = new MobileServicePackage().Add(store),
             });
-            AdManager.Service = new DesktopAdvertisementService(log);
+            var capture = DesktopServices.Install(locations.DataDirectory, gameClock, settings, log);
             Thornvale.Data.CloudDataHandler.Client = FolderCloudSavedGames.FromSettings(locations.DataDirectory);
             Thornvale.Data.CloudSaveSync.Resolver = new Thornvale.UI.SaveConflictQuestion();
             GameManager.StoreReviewService = new DesktopStoreReviewService(log);
@@ -154,7 +154,7 @@ public sealed class DesktopProgram
             Sdl.SetHint("SDL_TOUCH_MOUSE_EVENTS", "0");
             var host = new DesktopHostOptions(options.Size, firstScene, fontData,
                 options.ScreenshotFile, options.ScreenshotAtSeconds, options.QuitAfterSeconds);
-            using var game = new DesktopGame(runtime, host, log);
+            using var game = new DesktopGame(runtime, host, log) { Capture = capture };
             using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, signal => Close(signal, game));
             using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, signal => Close(signal, game));
             game.Run();

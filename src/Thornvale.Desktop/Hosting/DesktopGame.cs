@@ -3,6 +3,7 @@ using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
 using Microsoft.Xna.Framework.Input.Touch;
+using Thornvale.Desktop.Services.Sharing;
 using Thornvale.Engine;
 
 namespace Thornvale.Desktop.Hosting;
@@ -58,6 +59,9 @@ public sealed class DesktopGame : Game
         IsFixedTimeStep = false;
         MaxElapsedTime = TimeSpan.FromDays(1);
     }
+
+    /// <summary>Pictures the game asked for (to share), taken after the next frame is drawn.</summary>
+    public FrameCapture? Capture { get; init; }
 
     /// <summary>True when the screenshot asked for could not be written.</summary>
     public bool ScreenshotFailed { get; private set; }
@@ -130,6 +134,11 @@ public sealed class DesktopGame : Game
         if (schedule.ScreenshotDue)
         {
             TakeScreenshot(picture);
+        }
+
+        if (Capture is { HasRequests: true } capture)
+        {
+            capture.Serve(path => ScreenshotWriter.Write(GraphicsDevice, picture, path), (path, e) => log.Write(LogLevel.Error, $"Screenshot could not be written to {path}: {e.Message}"));
         }
 
         base.Draw(gameTime);

@@ -23,6 +23,7 @@ public sealed partial class BuildSettings
         (nameof(ProductSiteHost), "THORNVALE_PRODUCT_SITE_HOST"),
         (nameof(RemoteSettingsUrl), "THORNVALE_REMOTE_SETTINGS_URL"),
         (nameof(NetworkTimeHost), "THORNVALE_NETWORK_TIME_HOST"),
+        (nameof(AnalyticsCollectorUrl), "THORNVALE_ANALYTICS_COLLECTOR_URL"),
     ];
 
     private static BuildSettings? current;
@@ -35,7 +36,8 @@ public sealed partial class BuildSettings
         string partnerHost = "",
         string productSiteHost = "",
         string remoteSettingsUrl = "",
-        string networkTimeHost = "")
+        string networkTimeHost = "",
+        string analyticsCollectorUrl = "")
     {
         SavePasscode = CheckPasscode(savePasscode, FromCode);
         this.saveSalt = CheckSalt(saveSalt, FromCode);
@@ -43,6 +45,7 @@ public sealed partial class BuildSettings
         ProductSiteHost = CheckHost(productSiteHost, nameof(ProductSiteHost), FromCode);
         RemoteSettingsUrl = CheckUrl(remoteSettingsUrl, nameof(RemoteSettingsUrl), FromCode);
         NetworkTimeHost = CheckHost(networkTimeHost, nameof(NetworkTimeHost), FromCode);
+        AnalyticsCollectorUrl = CheckUrl(analyticsCollectorUrl, nameof(AnalyticsCollectorUrl), FromCode);
     }
 
     /// <summary>The settings of this run. The program sets them at start; reading them before that is a fault.</summary>
@@ -73,6 +76,9 @@ public sealed partial class BuildSettings
 
     /// <summary>Host of the network-time query; "" when there is none.</summary>
     public string NetworkTimeHost { get; }
+
+    /// <summary>Address the analytics events are posted to in batches; "" keeps them on this computer only.</summary>
+    public string AnalyticsCollectorUrl { get; }
 
     /// <summary>
     /// Reads the settings file at <paramref name="path"/>, then lets each THORNVALE_* variable of
@@ -107,13 +113,14 @@ public sealed partial class BuildSettings
             CheckHost(values.GetValueOrDefault(nameof(PartnerHost), ""), nameof(PartnerHost), origins[nameof(PartnerHost)]),
             CheckHost(values.GetValueOrDefault(nameof(ProductSiteHost), ""), nameof(ProductSiteHost), origins[nameof(ProductSiteHost)]),
             CheckUrl(values.GetValueOrDefault(nameof(RemoteSettingsUrl), ""), nameof(RemoteSettingsUrl), origins[nameof(RemoteSettingsUrl)]),
-            CheckHost(values.GetValueOrDefault(nameof(NetworkTimeHost), ""), nameof(NetworkTimeHost), origins[nameof(NetworkTimeHost)]));
+            CheckHost(values.GetValueOrDefault(nameof(NetworkTimeHost), ""), nameof(NetworkTimeHost), origins[nameof(NetworkTimeHost)]),
+            CheckUrl(values.GetValueOrDefault(nameof(AnalyticsCollectorUrl), ""), nameof(AnalyticsCollectorUrl), origins[nameof(AnalyticsCollectorUrl)]));
     }
 
     public override string ToString() =>
         $"BuildSettings {{ SavePasscode = (hidden), SaveSalt = (hidden), PartnerHost = \"{PartnerHost}\", " +
         $"ProductSiteHost = \"{ProductSiteHost}\", RemoteSettingsUrl = \"{RemoteSettingsUrl}\", " +
-        $"NetworkTimeHost = \"{NetworkTimeHost}\" }}";
+        $"NetworkTimeHost = \"{NetworkTimeHost}\", AnalyticsCollectorUrl = \"{AnalyticsCollectorUrl}\" }}";
 
     private static Dictionary<string, string> ReadFile(string path)
     {

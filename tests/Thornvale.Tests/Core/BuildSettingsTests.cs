@@ -26,6 +26,7 @@ public sealed class BuildSettingsTests : IDisposable
         Assert.Equal("", settings.ProductSiteHost);
         Assert.Equal("https://settings.example.org/remote.json", settings.RemoteSettingsUrl);
         Assert.Equal("time.example.org:8443", settings.NetworkTimeHost);
+        Assert.Equal("", settings.AnalyticsCollectorUrl);
     }
 
     [Theory]
@@ -34,6 +35,7 @@ public sealed class BuildSettingsTests : IDisposable
     [InlineData("THORNVALE_PRODUCT_SITE_HOST", "site.example.net")]
     [InlineData("THORNVALE_REMOTE_SETTINGS_URL", "http://localhost:8080/settings.json")]
     [InlineData("THORNVALE_NETWORK_TIME_HOST", "")]
+    [InlineData("THORNVALE_ANALYTICS_COLLECTOR_URL", "https://collect.example.org/events")]
     public void An_environment_variable_replaces_its_field(string variable, string value)
     {
         var settings = BuildSettings.Load(WriteFile(Document()), new Dictionary<string, string?> { [variable] = value });
@@ -44,6 +46,7 @@ public sealed class BuildSettingsTests : IDisposable
             "THORNVALE_PARTNER_HOST" => settings.PartnerHost,
             "THORNVALE_PRODUCT_SITE_HOST" => settings.ProductSiteHost,
             "THORNVALE_REMOTE_SETTINGS_URL" => settings.RemoteSettingsUrl,
+            "THORNVALE_ANALYTICS_COLLECTOR_URL" => settings.AnalyticsCollectorUrl,
             _ => settings.NetworkTimeHost,
         };
         Assert.Equal(value, actual);

@@ -1,0 +1,24 @@
+using Thornvale.Core;
+using Thornvale.Desktop.Services.Analytics;
+using Thornvale.Desktop.Services.Notifications;
+using Thornvale.Desktop.Services.Sharing;
+using Thornvale.Engine;
+using Thornvale.Platform;
+
+namespace Thornvale.Desktop.Services;
+
+/// <summary>Puts the desktop's advertisements, analytics, notifications and sharing behind the game's services.</summary>
+public static class DesktopServices
+{
+    /// <returns>The pictures the window is to take for sharing.</returns>
+    public static FrameCapture Install(string dataDirectory, IDeviceClock clock, BuildSettings settings, ILogSink log)
+    {
+        AdManager.Service = new DesktopAdvertisementService(log);
+        var collector = settings.AnalyticsCollectorUrl.Length > 0 ? new AnalyticsCollector(new Uri(settings.AnalyticsCollectorUrl), log) : null;
+        AnalyticsManager.Service = new JsonLinesAnalyticsService(dataDirectory, clock, log, collector);
+        LocalNotifications.Service = new DesktopNotificationService(dataDirectory, clock, log, NotifySendPopup.ForThisSystem(log), new NotificationTray());
+        var capture = new FrameCapture();
+        ShareManager.Service = new DesktopScreenshotSharing(capture, PicturesFolder.ForCurrentUser(), () => clock.UtcNow.ToLocalTime(), log);
+        return capture;
+    }
+}

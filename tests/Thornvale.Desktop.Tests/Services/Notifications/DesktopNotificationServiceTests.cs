@@ -1,0 +1,158 @@
+using Thornvale.Desktop.Services.Notifications;
+using Thornvale.Desktop.Tests.Support;
+using Thornvale.Engine;
+using Thornvale.Platform;
+
+namespace Thornvale.Desktop.Tests.Services.Notifications;
+
+public sealed class DesktopNotificationServiceTests : IDisposable
+{
+    private static readonly DateTime Start = new(2025, 3, 1, 12, 0, 0, DateTimeKind.Utc);
+    private static readonly NotificationContent Fruit = new("Your fruit is ripe", null, "Come and see.", "notification.category.fruit");
+    private static readonly NotificationContent Reminder = new("The old tree misses you", null, "Come back.", null);
+
+    private readonly TempDirectory folder = new();
+    private readonly SettableClock clock = new(Start);
+    private readonly FakePopup popup = new();
+    private readonly FakeToasts toasts = new();
+    private readonly MemoryLogSink log = new();
+    private readonly List<DeliveredNotification> received = [];
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void Pending_notifications_outlive_the_game_and_those_due_meanwhile_are_shown_at_the_next_start()
+    {
+        var first = Service();
+        first.ScheduleNotification(Fruit, Start.AddMinutes(10).ToLocalTime());
+        var reminder = first.ScheduleRepeatingNotification(Reminder, TimeSpan.FromHours(16), TimeSpan.FromDays(1));
+        first.ScheduleNotification(Fruit with { Title = "Later" }, Start.AddDays(5).ToLocalTime());
+
+        clock.Advance(TimeSpan.FromDays(2));
+        var next = Service();
+
+        Assert.Equal(2, next.MissedCount);
+        Assert.Empty(toasts.Shown);
+        next.DeliverDue();
+        Assert.Equal([("Your fruit is ripe", true), ("The old tree misses you", true)], toasts.Shown.Select(shown => (shown.Content.Title, shown.WhileAway)));
+        Assert.All(received, item => Assert.False(item.OpenedGame));
+        var pending = next.Pending.OrderBy(item => item.DueUtc).ToList();
+        Assert.Equal([reminder, pending[1].Id], pending.Select(item => item.Id));
+        Assert.Equal(Start.AddHours(16).AddDays(2), pending[0].DueUtc);
+        Assert.Empty(popup.Shown);
+    }
+
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, 1)]
+    public void A_notification_due_while_playing_goes_to_the_desktop_and_to_the_game_only_without_one(bool desktopHasPopups, int toastsShown)
+    {
+        popup.Available = desktopHasPopups;
+        var service = Service();
+        service.ScheduleNotification(Fruit, Start.AddSeconds(30).ToLocalTime());
+
+        service.DeliverDue();
+        Assert.Empty(received);
+        clock.Advance(TimeSpan.FromSeconds(30));
+        service.DeliverDue();
+        service.DeliverDue();
+
+        Assert.Equal([new DeliveredNotification(Fruit, false)], received);
+        Assert.Equal(toastsShown, toasts.Shown.Count);
+        Assert.Empty(service.Pending);
+    }
+
+    [Fact]
+    public void Tapping_the_note_in_the_game_counts_as_following_it()
+    {
+        var service = Service();
+        service.ScheduleNotification(Fruit, Start.ToLocalTime());
+        popup.Available = false;
+        service.DeliverDue();
+
+        toasts.Shown[0].Opened();
+
+        Assert.Equal([new DeliveredNotification(Fruit, false), new DeliveredNotification(Fruit, true)], received);
+    }
+
+    [Fact]
+    public void Cancelled_notifications_are_listed_no_more_and_a_cleared_tray_takes_the_notes_away()
+    {
+        var service = Service();
+        var fruit = service.ScheduleNotification(Fruit, Start.AddHours(1).ToLocalTime());
+        service.ScheduleNotification(Reminder, Start.AddHours(2).ToLocalTime());
+        service.CancelPendingNotification(fruit);
+
+        IReadOnlyList<PendingNotification>? listed = null;
+        service.GetPendingNotifications(answer => listed = answer);
+        Assert.Equal([Reminder], listed!.Select(item => item.Content));
+
+        service.CancelAllPendingNotifications();
+        service.RemoveAllDeliveredNotifications();
+        Assert.Empty(Service().Pending);
+        Assert.Equal(1, toasts.Dismissed);
+    }
+
+    [Fact]
+    public void A_broken_file_is_kept_aside_and_the_game_starts_with_no_notifications()
+    {
+        File.WriteAllText(folder.File(DesktopNotificationService.FileName), "{ not json");
+
+        var service = Service();
+
+        Assert.Empty(service.Pending);
+        Assert.True(service.IsInitialized);
+        Assert.Single(Directory.GetFiles(folder.Path, DesktopNotificationService.FileName + ".broken-*"));
+        Assert.Contains(log.Entries, entry => entry.Level == LogLevel.Warning);
+    }
+
+    [Fact]
+    public void Notify_send_gets_the_texts_as_plain_arguments_after_the_end_of_its_options()
+    {
+        var info = NotifySendPopup.CreateStartInfo("/usr/bin/notify-send", new NotificationContent("-x $(rm)", "Sub", "Body; ls", null));
+
+        Assert.False(info.UseShellExecute);
+        Assert.Equal(["--app-name=Thornvale", "--", "-x $(rm)", "Sub\nBody; ls"], info.ArgumentList);
+        Assert.False(new NotifySendPopup(null, log).Show(Fruit));
+    }
+
+    private DesktopNotificationService Service()
+    {
+        var service = new DesktopNotificationService(folder.Path, clock, log, popup, toasts);
+        service.NotificationReceived += received.Add;
+        service.Initialize();
+        return service;
+    }
+
+    private sealed class FakePopup : INotificationPopup
+    {
+        public bool Available { get; set; } = true;
+
+        public List<NotificationContent> Shown { get; } = [];
+
+        public bool Show(NotificationContent content)
+        {
+            if (Available)
+            {
+                Shown.Add(content);
+            }
+
+            return Available;
+        }
+    }
+
+    private sealed class FakeToasts : INotificationToasts
+    {
+        public List<(NotificationContent Content, bool WhileAway, Action Opened)> Shown { get; } = [];
+
+        public int Dismissed { get; private set; }
+
+        public void Start(DesktopNotificationService service)
+        {
+        }
+
+        public void Show(NotificationContent content, bool whileAway, Action opened) => Shown.Add((content, whileAway, opened));
+
+        public void DismissAll() => Dismissed++;
+    }
+}
