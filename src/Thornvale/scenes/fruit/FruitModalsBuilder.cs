@@ -52,7 +52,7 @@ public static class FruitModalsBuilder
         UiKit.Dress(slot, ArtNames.PremiumSlot("Unlocked"));
         modal.AvailableSlotsText = UiKit.Text(root.Transform, "AvailableSlotsText", "0", 110f, Palette.Leaf, new Vector2(0.5f, 0f), new Vector2(150f, 120f), new Vector2(420f, 130f));
         UiKit.Text(root.Transform, "Caption", "slots left to buy", 38f, Palette.Bark, new Vector2(0.5f, 0f), new Vector2(150f, 250f), new Vector2(420f, 56f));
-        Body(root, "One more place on the tree for fruit, yours to keep.");
+        Body(root, "One more place on the tree for fruit, for good.");
         var buy = BuyButton(root, "BuyButton", "Buy <sprite index=2>");
         modal.BuyButton = buy;
         modal.SlotCostText = TextIcons.ButtonLabel(buy);

@@ -21,7 +21,7 @@ public sealed class HarvestCardTemplate : ObjectTemplate
     public const string SecondaryLead = "+";
 
     /// <summary>How tall the kin stands on the card, in world units.</summary>
-    public const float KinHeight = 3.7f;
+    public const float KinHeight = 4.6f;
 
     private readonly string rarityName;
     private readonly Color rarityColor;

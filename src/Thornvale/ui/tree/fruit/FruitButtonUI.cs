@@ -52,7 +52,8 @@ public sealed class FruitButtonUI : Component
 
         SetText(FruitName, fruit.FruitName);
         SetText(FruitDuration, Utils.ToDurationString(fruit.IncubationTime));
-        SetText(UnlockLevel, string.Format(CultureInfo.InvariantCulture, levelTextTemplate, fruit.TreeUnlockLevel));
+        // A negative level means "from the start": the tree's first level, never "Level -1".
+        SetText(UnlockLevel, string.Format(CultureInfo.InvariantCulture, levelTextTemplate, Math.Max(1, fruit.TreeUnlockLevel)));
         var cost = fruit.IsPremium
             ? string.Format(CultureInfo.InvariantCulture, fruitCostPremium, fruit.FruitCost)
             : string.Format(CultureInfo.InvariantCulture, fruitCostNormal, NumericExtensions.Prettify(fruit.FruitCost));
