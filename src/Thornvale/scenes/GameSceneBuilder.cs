@@ -27,13 +27,14 @@ public sealed class GameSceneBuilder : SceneBuilder
 
         var assets = tables.Container!;
         TreeStageTemplates.Register(assets.TreeConfig);
-        RewardCardTemplates.Register(assets.KinRarityConfig);
         WorldCamera.Create(Palette.SkyBottom);
 
         var world = ValleyBuilder.Build();
         yield return 0.6f;
 
         var animations = AnimatorController.LoadFolder(Path.Combine(contentDirectory, "animation"));
+        RewardCardTemplates.Register(assets.KinRarityConfig, animations);
+        FruitButtonTemplates.Register(assets.FruitConfig, animations);
         var gameUi = HudBuilder.Build(assets.Version, animations, world.TreeView, world.WorldView);
         yield return 0.7f;
 

@@ -66,7 +66,7 @@ public sealed partial class RulesGame : IDisposable
             GameOpeningLength = new FloatReference(0f),
         };
 
-        RewardCardTemplates.Register(Container.KinRarityConfig);
+        RewardCardTemplates.Register(Container.KinRarityConfig, AnimatorController.LoadFolder(Path.Combine(RepositoryContent.Directory, "animation")));
         foreach (var stage in Container.TreeConfig.Elements)
         {
             AssetRegistry.RegisterTemplate(new DelegateTemplate(stage.SpriteTemplate.Name, _ => { }));

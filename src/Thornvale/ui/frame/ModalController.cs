@@ -19,7 +19,7 @@ public sealed class ModalController : Singleton<ModalController>
 
     public ModalBase? AnnouncementModal { get; set; }
 
-    public ModalBase? FruitHarvestModal { get; set; }
+    public FruitHarvestModalUI? FruitHarvestModal { get; set; }
 
     public ModalBase? KinModal { get; set; }
 
@@ -33,7 +33,7 @@ public sealed class ModalController : Singleton<ModalController>
 
     public ModalBase? NotEnoughCrystalModal { get; set; }
 
-    public ModalBase? PremiumFruitModal { get; set; }
+    public PremiumFruitModalUI? PremiumFruitModal { get; set; }
 
     public ModalBase? PremiumSkillModal { get; set; }
 
@@ -41,7 +41,7 @@ public sealed class ModalController : Singleton<ModalController>
 
     public ModalBase? CreditsModal { get; set; }
 
-    public ModalBase? ExtraSlotModal { get; set; }
+    public ExtraSlotModalUI? ExtraSlotModal { get; set; }
 
     public ModalBase? GiftCodeModal { get; set; }
 
@@ -84,7 +84,11 @@ public sealed class ModalController : Singleton<ModalController>
 
     public void ShowAnnouncementModal() => Open(AnnouncementModal, dims: false);
 
-    public void ShowFruitHarvestModal(int slotId) => Open(FruitHarvestModal, dims: false);
+    public void ShowFruitHarvestModal(int slotId)
+    {
+        FruitHarvestModal?.Initialize(slotId);
+        Open(FruitHarvestModal, dims: false);
+    }
 
     public void ShowKinModal(string typeId) => Open(KinModal, dims: false);
 
@@ -115,7 +119,11 @@ public sealed class ModalController : Singleton<ModalController>
 
     public void ShowNotEnoughCrystalModal() => Open(NotEnoughCrystalModal, dims: false);
 
-    public void ShowPremiumFruitModal(string fruitId) => Open(PremiumFruitModal, dims: false);
+    public void ShowPremiumFruitModal(string fruitId)
+    {
+        PremiumFruitModal?.SetFruit(fruitId);
+        Open(PremiumFruitModal, dims: false);
+    }
 
     public void ShowPremiumSkillModal(SkillElement skill, Action confirmCallback) => Open(PremiumSkillModal, dims: false);
 

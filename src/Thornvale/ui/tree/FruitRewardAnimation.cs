@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using Thornvale.Config;
 using Thornvale.Core;
@@ -6,22 +7,33 @@ using Thornvale.Engine;
 namespace Thornvale.UI;
 
 /// <summary>
-/// The harvest card of one rarity: the kin, its name and what the harvest did for it. Removing itself ends the
-/// reward: it announces the collection and lets the next fruit be harvested.
+/// The harvest card of one rarity: the kin, its name and what the harvest did for it. A tap on the screen while it
+/// plays runs the rest five times faster. Removing itself ends the reward: it announces the collection and lets the
+/// next fruit be harvested.
 /// </summary>
 public sealed class FruitRewardAnimation : RewardAnimationBase
 {
+    public const float fastForwardSpeed = 5f;
     public const string expTextTemplate = "+{0} Exp";
     public const string secondaryTextTemplate = "{0}/sec";
     public const string levelUpText = "Level Up!";
     public const string maxLevelText = "Max Level!";
     public const string newKinText = "NEW";
 
+    private const float InitializeDelay = 0.25f;
+    private const float ButtonDelay = 0.25f;
+    private const float CloseDelay = 2f;
+
     private bool isButtonRevealed;
+    private bool isFastForwarding;
     private bool isInitialized;
+    private bool wasPointerDown;
 
     /// <summary>Shown while the good-luck skill runs.</summary>
     public GameObject? GoodLuckObject { get; set; }
+
+    /// <summary>Plays the kin's own animation.</summary>
+    public Animator? KinAnimator { get; set; }
 
     public SpriteRenderer? KinSprite { get; set; }
 
@@ -40,11 +52,8 @@ public sealed class FruitRewardAnimation : RewardAnimationBase
     public void Initialize(KinElement kinBase, RewardResultBase? result)
     {
         var outcome = result as KinRewardResult ?? new KinRewardResult();
-        if (KinSprite is not null && kinBase.IconSprite.Resolve() is { } picture)
-        {
-            KinSprite.Sprite = picture;
-        }
-
+        KinLook.Copy(kinBase, KinSprite, KinAnimator);
+        KinLook.Fit(KinSprite, KinSprite?.Size?.Y ?? 1f);
         SetText(KinNameText, kinBase.SpeciesName);
         if (outcome.IsNewKin)
         {
@@ -68,23 +77,40 @@ public sealed class FruitRewardAnimation : RewardAnimationBase
             Hide(SecondaryText);
         }
 
-        Invoke(PlayKinFX, 0.25f);
-        Invoke(() => isInitialized = true, 0.25f);
+        Invoke(PlayKinFX, InitializeDelay);
+        StartRoutine(CRInitialize());
     }
 
     public override void ShowButtonEvent()
     {
         isButtonRevealed = true;
         PauseAnimator();
-        Invoke(EnableButton, 0.25f);
+        if (isFastForwarding)
+        {
+            ToggleButtons(true);
+        }
+        else
+        {
+            Invoke(EnableButton, ButtonDelay);
+        }
     }
 
     public void EnableButton() => ToggleButtons(true);
 
     public override void OnClaim()
     {
-        base.OnClaim();
-        Invoke(DestroySelf, 2f);
+        if (!isFastForwarding)
+        {
+            base.OnClaim();
+            Invoke(DestroySelf, CloseDelay);
+            return;
+        }
+
+        // Fast-forwarded: the card has been waited on enough; what follows comes at once.
+        ContinueFastForward();
+        HandleResumeUI(0f);
+        ClaimCallback?.Invoke();
+        DestroySelf();
     }
 
     public override void DestroySelf()
@@ -97,10 +123,58 @@ public sealed class FruitRewardAnimation : RewardAnimationBase
     /// <summary>Starts the waiting-reward loop sound, which plays until the reward is collected.</summary>
     public void PlayKinFX() => EventManager.Instance.FireOnRewardWaiting();
 
+    /// <summary>For animation events: from here on the card plays fast.</summary>
+    public void EnableFastForward()
+    {
+        isFastForwarding = true;
+        ContinueFastForward();
+    }
+
+    public void ContinueFastForward() => SetAnimatorSpeed(AnimatorSpeed * fastForwardSpeed);
+
+    public bool IsFastForwarding() => isFastForwarding;
+
     protected override void Start()
     {
         base.Start();
         GoodLuckObject?.SetActive(SkillManager.IsSkillActive(SkillElement.GOOD_LUCK_ID));
+    }
+
+    protected override void Update()
+    {
+        var isDown = TouchInput.IsPointerDown;
+        var wentDown = isDown && !wasPointerDown;
+        wasPointerDown = isDown;
+        if (wentDown && isInitialized && !isFastForwarding && !isButtonRevealed && !IsPointerOverOtherInterface())
+        {
+            isFastForwarding = true;
+            ContinueFastForward();
+        }
+    }
+
+    private IEnumerator CRInitialize()
+    {
+        yield return new WaitForSeconds(InitializeDelay);
+        isInitialized = true;
+    }
+
+    // The card's own cover takes every touch so none reaches the world; it is not "other interface" for a tap.
+    private bool IsPointerOverOtherInterface()
+    {
+        var cover = ScreenCover;
+        var wasTarget = cover?.PointerTarget ?? false;
+        if (cover is not null)
+        {
+            cover.PointerTarget = false;
+        }
+
+        var over = InputTools.IsPointerOverUI();
+        if (cover is not null)
+        {
+            cover.PointerTarget = wasTarget;
+        }
+
+        return over;
     }
 
     private static string Format(string template, object value) => string.Format(CultureInfo.InvariantCulture, template, value);

@@ -5,15 +5,18 @@ using Thornvale.Engine;
 namespace Thornvale.UI;
 
 /// <summary>
-/// A reward card over the whole screen. It plays, stops at its button moment to offer claim and share, and once
-/// claimed plays out and removes itself. Cards have no authored animation yet: the button moment comes
-/// <see cref="ButtonMomentDelay"/> seconds after the card starts.
+/// A reward card over the whole screen. Its animation plays, stops at its button moment (the animation event
+/// <c>ShowButtonEvent</c>) to offer claim and share, and once claimed plays out and removes itself. A card whose
+/// animation is missing reaches its button moment <see cref="ButtonMomentDelay"/> seconds after it starts, so a
+/// gap in the content never leaves a reward that cannot be claimed.
 /// </summary>
 public abstract class RewardAnimationBase : Component
 {
     private Action? claimCallback;
     private Action? closeCallback;
     private float claimCallbackDelay;
+    private Animator? animator;
+    private float animatorSpeed = 1f;
 
     public TapButton? ClaimButton { get; set; }
 
@@ -28,6 +31,15 @@ public abstract class RewardAnimationBase : Component
     public bool AutoResumeUI { get; set; } = true;
 
     public float ButtonMomentDelay { get; set; } = 0.8f;
+
+    /// <summary>The cover that dims the screen behind the card; touches on it are taps on the card, not on other interface.</summary>
+    public InterfaceElement? ScreenCover { get; set; }
+
+    /// <summary>The card's own animation, taken when the card is created.</summary>
+    public Animator? CardAnimator => animator;
+
+    /// <summary>The animation's normal playback speed, read when the card is created.</summary>
+    public float AnimatorSpeed => animatorSpeed;
 
     /// <summary>Runs <paramref name="delay"/> seconds after a claim (the card must still exist then).</summary>
     public void SetClaimCallback(Action? callback, float delay)
@@ -69,6 +81,12 @@ public abstract class RewardAnimationBase : Component
 
     protected Action? ClaimCallback => claimCallback;
 
+    protected override void Awake()
+    {
+        animator = GetComponent<Animator>();
+        animatorSpeed = animator?.Speed ?? 1f;
+    }
+
     protected override void OnEnable()
     {
         if (ClaimButton is not null)
@@ -98,15 +116,22 @@ public abstract class RewardAnimationBase : Component
     protected override void Start()
     {
         ToggleButtons(false);
-        Invoke(ShowButtonEvent, ButtonMomentDelay);
+        if (animator?.Controller is null)
+        {
+            Invoke(ShowButtonEvent, ButtonMomentDelay);
+        }
     }
 
-    protected virtual void PauseAnimator()
-    {
-    }
+    protected void PauseAnimator() => SetAnimatorSpeed(0f);
 
-    protected virtual void ResumeAnimator()
+    protected void ResumeAnimator() => SetAnimatorSpeed(animatorSpeed);
+
+    protected void SetAnimatorSpeed(float speed)
     {
+        if (animator is not null)
+        {
+            animator.Speed = speed;
+        }
     }
 
     protected void HandleResumeUI(float delay)
@@ -148,7 +173,7 @@ public abstract class RewardAnimationBase : Component
     private void OnShareClicked()
     {
         ToggleButtons(false);
-        EventManager.Instance.FireOnShareScreenshot();
+        RewardShare.Request();
         StartRoutine(CRRevealButtons(1f));
     }
 }

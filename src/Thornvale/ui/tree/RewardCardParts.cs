@@ -5,46 +5,79 @@ using Thornvale.Scenes;
 
 namespace Thornvale.UI;
 
-/// <summary>The pieces every reward card is built of: the dimmed screen, the panel, its ribbon and its buttons.</summary>
+/// <summary>The pieces every reward card is built of: the dimmed screen, the card picture, its ribbon and its buttons.</summary>
 public static class RewardCardParts
 {
     public const int BaseOrder = 20;
 
+    /// <summary>The card pictures are drawn at this multiple of their own size.</summary>
+    public const float CardScale = 1.45f;
+
     private static readonly Vector2 ScreenSize = new(WorldCamera.HalfWidth * 2f, WorldCamera.HalfHeight * 2f);
-    private static readonly Vector2 ButtonSize = new(3.4f, 1.05f);
+    private static readonly Vector2 ButtonSize = new(3.4f, 1.15f);
 
     /// <summary>Dims the whole screen and keeps taps on the card from reaching the world.</summary>
-    public static void Backdrop(Transform parent)
+    public static InterfaceHitArea Backdrop(Transform parent)
     {
         var backdrop = Shapes.Add(parent, "Backdrop", ShapeKind.Rectangle, Vector2.Zero, ScreenSize, Palette.Shade, Layers.Modal, BaseOrder);
-        backdrop.GameObject.AddComponent<InterfaceHitArea>().Size = ScreenSize;
+        var area = backdrop.GameObject.AddComponent<InterfaceHitArea>();
+        area.Size = ScreenSize;
+        return area;
     }
 
-    public static void Panel(Transform parent, Vector2 center, Vector2 size, string title, Color ribbonColor)
+    /// <summary>
+    /// The card: its picture of content/art (a drawn panel where there is none) and a ribbon with the title over its
+    /// top edge. Returns the card's object, which the animation moves as a whole.
+    /// </summary>
+    public static Transform Card(Transform parent, string picture, Vector2 center, Vector2 fallbackSize, string title, Color ribbonColor)
     {
-        var panel = Shapes.Outlined(parent, "Panel", ShapeKind.RoundedRectangle, center, size, Palette.Parchment, Layers.Modal, BaseOrder + 1);
-        panel.CornerRadius = 0.5f;
-        var ribbonY = center.Y + (size.Y / 2f);
-        var ribbon = Shapes.Outlined(parent, "Ribbon", ShapeKind.RoundedRectangle, new Vector2(0f, ribbonY), new Vector2(6f, 1.1f), ribbonColor, Layers.Modal, BaseOrder + 2);
+        var card = new GameObject("Card");
+        card.Transform.SetParent(parent, keepWorldPosition: false);
+        card.Transform.LocalPosition = center;
+        var size = fallbackSize;
+        if (ArtCatalogue.Place(card.Transform, picture, Vector2.Zero, Layers.Modal, BaseOrder + 1, CardScale) is { } art)
+        {
+            art.GameObject.Name = "Picture";
+            size = art.Size ?? fallbackSize;
+            art.Transform.LocalPosition = Vector2.Zero;
+        }
+        else
+        {
+            var panel = Shapes.Outlined(card.Transform, "Picture", ShapeKind.RoundedRectangle, Vector2.Zero, size, Palette.Parchment, Layers.Modal, BaseOrder + 1);
+            panel.CornerRadius = 0.5f;
+        }
+
+        var ribbonY = size.Y / 2f;
+        var ribbon = Shapes.Outlined(card.Transform, "Ribbon", ShapeKind.RoundedRectangle, new Vector2(0f, ribbonY), new Vector2(5.4f, 1.15f), ribbonColor, Layers.Modal, BaseOrder + 2);
         ribbon.CornerRadius = 0.5f;
-        Shapes.Text(parent, "Title", title, new Vector2(0f, ribbonY), 0.55f, Palette.Cream, Layers.Modal, BaseOrder + 3);
+        Shapes.Text(card.Transform, "TitleShade", title, new Vector2(0.03f, ribbonY - 0.04f), 0.6f, Palette.Outline, Layers.Modal, BaseOrder + 3);
+        Shapes.Text(card.Transform, "Title", title, new Vector2(0f, ribbonY), 0.6f, Palette.Cream, Layers.Modal, BaseOrder + 4);
+        return card.Transform;
+    }
+
+    /// <summary>A parchment plate for the lines under the card; its object is what the animation pops in.</summary>
+    public static Transform Plate(Transform parent, string name, Vector2 center, Vector2 size)
+    {
+        var plate = Shapes.Outlined(parent, name, ShapeKind.RoundedRectangle, center, size, Palette.Parchment, Layers.Modal, BaseOrder + 2);
+        plate.CornerRadius = 0.45f;
+        return plate.Transform;
     }
 
     /// <summary>A button, hidden until the card offers it; its object is also the container that the card shows and hides.</summary>
     public static TapButton Button(Transform parent, string name, string label, Vector2 position, Color color)
     {
-        var shape = Shapes.Outlined(parent, name, ShapeKind.RoundedRectangle, position, ButtonSize, color, Layers.Modal, BaseOrder + 4);
+        var shape = Shapes.Outlined(parent, name, ShapeKind.RoundedRectangle, position, ButtonSize, color, Layers.Modal, BaseOrder + 6);
         shape.CornerRadius = 0.5f;
         shape.GameObject.AddComponent<TouchArea>().Size = ButtonSize;
         shape.GameObject.AddComponent<InterfaceHitArea>().Size = ButtonSize;
-        Shapes.Text(shape.Transform, "Label", label, Vector2.Zero, 0.46f, Palette.Outline, Layers.Modal, BaseOrder + 5);
+        Shapes.Text(shape.Transform, "Label", label, Vector2.Zero, 0.5f, Palette.Outline, Layers.Modal, BaseOrder + 7);
         var button = shape.GameObject.AddComponent<TapButton>();
         shape.GameObject.SetActive(false);
         return button;
     }
 
     public static TextRenderer Text(Transform parent, string name, string text, float y, float size, Color color) =>
-        Shapes.Text(parent, name, text, new Vector2(0f, y), size, color, Layers.Modal, BaseOrder + 3);
+        Shapes.Text(parent, name, text, new Vector2(0f, y), size, color, Layers.Modal, BaseOrder + 5);
 
     /// <summary>An HTML colour text ("#rrggbb" or "#rrggbbaa"); anything else gives <paramref name="fallback"/>.</summary>
     public static Color ParseColor(string? html, Color fallback)

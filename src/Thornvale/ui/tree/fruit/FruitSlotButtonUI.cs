@@ -1,0 +1,91 @@
+using System.Globalization;
+using Thornvale.Core;
+using Thornvale.Engine;
+
+namespace Thornvale.UI;
+
+/// <summary>Buys the next premium fruit slot at once, for the crystals it shows; it can be pressed only when the player can pay.</summary>
+public sealed class FruitSlotButtonUI : Component
+{
+    private Button? button;
+    private bool isSlotAvailable;
+    private int nextSlotCost;
+    private string originalSlotCostText = string.Empty;
+
+    public Label? SlotCostText { get; set; }
+
+    public bool IsSlotAvailable => isSlotAvailable;
+
+    public int NextSlotCost => nextSlotCost;
+
+    public void FetchData()
+    {
+        isSlotAvailable = PurchaseManager.IsPremiumFruitSlotAvailable();
+        if (isSlotAvailable)
+        {
+            nextSlotCost = PurchaseManager.GetPremiumFruitSlotCost();
+        }
+    }
+
+    public void UpdateButtonState()
+    {
+        if (button is not null)
+        {
+            button.Interactable = isSlotAvailable && CrystalManager.CanAfford(nextSlotCost);
+        }
+    }
+
+    public void UpdateSlotCostText()
+    {
+        if (SlotCostText is not null)
+        {
+            SlotCostText.Text = originalSlotCostText + " " + nextSlotCost.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    public void OnButtonClick() => PurchaseManager.ProcessPremiumFruitSlotPurchase();
+
+    // Taken at start rather than on creation: the builder sets the label after adding the component.
+    protected override void Start()
+    {
+        button = GetComponent<Button>();
+        originalSlotCostText = SlotCostText?.Text ?? string.Empty;
+        if (button is not null)
+        {
+            button.Clicked += OnButtonClick;
+        }
+
+        FetchData();
+        UpdateButtonState();
+        UpdateSlotCostText();
+    }
+
+    protected override void OnEnable()
+    {
+        EventManager.OnFruitSlotPurchased += OnFruitSlotPurchased;
+        EventManager.OnCrystalChanged += OnCrystalChanged;
+    }
+
+    protected override void OnDisable()
+    {
+        EventManager.OnFruitSlotPurchased -= OnFruitSlotPurchased;
+        EventManager.OnCrystalChanged -= OnCrystalChanged;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (button is not null)
+        {
+            button.Clicked -= OnButtonClick;
+        }
+    }
+
+    private void OnFruitSlotPurchased(int slotId)
+    {
+        FetchData();
+        UpdateButtonState();
+        UpdateSlotCostText();
+    }
+
+    private void OnCrystalChanged(int newQuantity, int delta) => UpdateButtonState();
+}

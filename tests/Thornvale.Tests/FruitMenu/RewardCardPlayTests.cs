@@ -1,0 +1,135 @@
+using Thornvale.Core;
+using Thornvale.Engine;
+using Thornvale.Tests.Rules.KinAndSkills;
+using Thornvale.Tests.TestSupport;
+using Thornvale.UI;
+
+namespace Thornvale.Tests.FruitMenu;
+
+/// <summary>The harvest card as it plays: its button moment, tapping to fast-forward, sharing and the harvest lock.</summary>
+public sealed class RewardCardPlayTests : IDisposable
+{
+    private int shares;
+
+    public RewardCardPlayTests() => EventManager.OnShareScreenshot += OnShare;
+
+    public void Dispose()
+    {
+        EventManager.OnShareScreenshot -= OnShare;
+        RewardShare.Reset();
+    }
+
+    [Fact]
+    public void The_card_stops_at_its_button_moment_and_offers_the_buttons_a_quarter_second_later()
+    {
+        using var game = new RulesGame(KinTables.Game);
+        game.Own(KinTables.Common);
+        var card = Harvest(game);
+
+        game.Run(1.1f);
+        Assert.False(card.IsButtonRevealed);
+        game.Run(0.1f);
+        Assert.True(card.IsButtonRevealed);
+        Assert.Equal(0f, card.CardAnimator!.Speed);
+        Assert.False(card.ClaimObject!.ActiveSelf);
+        game.Run(0.3f);
+        Assert.True(card.ClaimObject.ActiveSelf && card.ShareObject!.ActiveSelf);
+        Assert.True(FruitManager.FruitHarvestLock);
+
+        game.Tap(card.ClaimButton!.GameObject);
+        Assert.Equal(card.AnimatorSpeed, card.CardAnimator.Speed);
+        game.Run(1.9f);
+        Assert.Single(RulesGame.Cards<FruitRewardAnimation>());
+        Assert.True(FruitManager.FruitHarvestLock);
+        game.Run(0.2f);
+        Assert.Empty(RulesGame.Cards<FruitRewardAnimation>());
+        Assert.False(FruitManager.FruitHarvestLock);
+    }
+
+    [Fact]
+    public void A_tap_in_the_first_quarter_second_does_nothing_and_a_later_one_plays_five_times_faster()
+    {
+        using var game = new RulesGame(KinTables.Game);
+        game.Own(KinTables.Common);
+        var card = Harvest(game);
+
+        TapScreen(game);
+        Assert.False(card.IsFastForwarding());
+        game.Run(0.3f);
+        TapScreen(game);
+        Assert.True(card.IsFastForwarding());
+        Assert.Equal(card.AnimatorSpeed * FruitRewardAnimation.fastForwardSpeed, card.CardAnimator!.Speed);
+
+        // At five times the speed the button moment (1.15 s of animation) comes within a quarter second, buttons at once.
+        game.Run(0.25f);
+        Assert.True(card.IsButtonRevealed);
+        Assert.True(card.ClaimObject!.ActiveSelf);
+
+        game.Tap(card.ClaimButton!.GameObject);
+        game.Run(0.05f);
+        Assert.Empty(RulesGame.Cards<FruitRewardAnimation>());
+        Assert.False(FruitManager.FruitHarvestLock);
+    }
+
+    [Fact]
+    public void A_fast_forwarded_new_kin_shows_its_life_card_at_once_after_the_claim()
+    {
+        using var game = new RulesGame(KinTables.Game);
+        var card = Harvest(game);
+        game.Run(0.3f);
+        TapScreen(game);
+        game.Run(0.3f);
+
+        game.Tap(card.ClaimButton!.GameObject);
+
+        Assert.Single(RulesGame.Cards<NewBonusUI>());
+        Assert.Empty(RulesGame.Cards<FruitRewardAnimation>());
+    }
+
+    [Fact]
+    public void Sharing_hides_both_buttons_for_one_second_and_asks_for_the_share()
+    {
+        using var game = new RulesGame(KinTables.Game);
+        game.Own(KinTables.Common);
+        var card = Harvest(game);
+        game.Run(1.6f);
+
+        game.Tap(card.ShareButton!.GameObject);
+        Assert.Equal(1, shares);
+        Assert.False(card.ClaimObject!.ActiveSelf || card.ShareObject!.ActiveSelf);
+        game.Run(0.9f);
+        Assert.False(card.ClaimObject.ActiveSelf);
+        game.Run(0.15f);
+        Assert.True(card.ClaimObject.ActiveSelf && card.ShareObject!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_share_request_can_be_routed_elsewhere()
+    {
+        using var game = new RulesGame(KinTables.Game);
+        game.Own(KinTables.Common);
+        var routed = 0;
+        RewardShare.Request = () => routed++;
+        var card = Harvest(game);
+        game.Run(1.6f);
+
+        game.Tap(card.ShareButton!.GameObject);
+
+        Assert.Equal((1, 0), (routed, shares));
+    }
+
+    private static FruitRewardAnimation Harvest(RulesGame game)
+    {
+        FruitManager.FruitHarvestLock = true;
+        var result = KinManager.AddKin(KinTables.Common);
+        EventManager.Instance.FireOnHarvestedFruit(1, TableBuilders.KinReward(KinTables.Common), result);
+        var card = RulesGame.Card<FruitRewardAnimation>();
+        Assert.NotNull(card.CardAnimator?.Controller);
+        return card;
+    }
+
+    // Anywhere on the card's dimmed cover, away from its buttons.
+    private static void TapScreen(RulesGame game) => game.Host.Tap(new Microsoft.Xna.Framework.Vector2(270f, 300f));
+
+    private void OnShare() => shares++;
+}
