@@ -59,6 +59,7 @@ public sealed class TreeControllerTests
         Assert.Equal(1, ready);
         Assert.True(fruit.IsReady());
         Assert.False(fruit.TimerObject.ActiveSelf);
+        Assert.True(fruit.ReadyObject!.ActiveSelf);
         scene.Tap(fruit.GameObject);
         scene.Game.Run(0.1f);
         Assert.True(fruit.GameObject.IsDestroyed);

@@ -29,6 +29,9 @@ public sealed class FruitTemplate : ObjectTemplate
         picture.OrderInLayer = 10;
         root.AddComponent<TouchArea>().Size = FruitSize * 0.9f;
 
+        var glow = Shapes.Add(root.Transform, "ReadyGlow", ShapeKind.Ellipse, new Vector2(0f, -0.04f), FruitSize * 1.1f, Palette.WithAlpha(Palette.Gold, 0.45f), Layers.Fruit, 5);
+        glow.GameObject.SetActive(false);
+
         var timer = new GameObject("Timer");
         timer.Transform.SetParent(root.Transform, keepWorldPosition: false);
         timer.Transform.LocalPosition = new Vector2(0f, -0.74f);
@@ -41,5 +44,6 @@ public sealed class FruitTemplate : ObjectTemplate
         var fruit = root.AddComponent<FruitUI>();
         fruit.TimerObject = timer;
         fruit.TimerText = text;
+        fruit.ReadyObject = glow.GameObject;
     }
 }

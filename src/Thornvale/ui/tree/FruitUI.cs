@@ -23,6 +23,9 @@ public sealed class FruitUI : Component
 
     public TextRenderer? TimerText { get; set; }
 
+    /// <summary>Shown while the fruit is ripe, so a fruit ready to pick stands out from the growing ones.</summary>
+    public GameObject? ReadyObject { get; set; }
+
     public int SlotId => slotId;
 
     public float TimeRemaining => timeRemaining;
@@ -67,12 +70,14 @@ public sealed class FruitUI : Component
         {
             SetSprite(fruitConfig?.DoneSprite);
             TimerObject?.SetActive(false);
+            ReadyObject?.SetActive(true);
             CancelInvokes();
             return;
         }
 
         SetSprite(fruitConfig?.StartSprite);
         TimerObject?.SetActive(true);
+        ReadyObject?.SetActive(false);
         UpdateTimerText();
         Invoke(Render, timeRemaining);
     }
