@@ -35,6 +35,7 @@ public sealed class GameSceneBuilder : SceneBuilder
         var animations = AnimatorController.LoadFolder(Path.Combine(contentDirectory, "animation"));
         RewardCardTemplates.Register(assets.KinRarityConfig, animations);
         FruitButtonTemplates.Register(assets.FruitConfig, animations);
+        TreeViewTemplates.Register(assets, animations, world.TreeView);
         var gameUi = HudBuilder.Build(assets.Version, animations, world.TreeView, world.WorldView);
         yield return 0.7f;
 

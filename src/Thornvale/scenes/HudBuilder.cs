@@ -30,6 +30,7 @@ public static class HudBuilder
         var footer = FooterBuilder.Build(root, animations);
         footer.LifeValueText = life;
         var menu = MenuBuilder.Build(root, footer, animations);
+        TreeHudBuilder.Build(root, menu);
 
         var options = UiKit.Button(root, "OptionsButton", "...", Palette.Gold, new Vector2(1f, 0f), new Vector2(-30f, 48f), new Vector2(104f, 104f), 48f);
         UiKit.Dress(options, "UI_ButtonRound", border: 0f);

@@ -22,7 +22,7 @@ public static class ValleyBuilder
         var tapArea = new GameObject("WorldTapArea");
         var area = tapArea.AddComponent<TouchArea>();
         area.Size = new Vector2(WorldCamera.HalfWidth * 2f, WorldCamera.HalfHeight * 2f);
-        tapArea.AddComponent<TapEffectSpawner>().SortingLayer = Layers.Effects;
+        tapArea.AddComponent<TapSpawner>().EffectTemplate = new TapEffectTemplate();
         tapArea.AddComponent<TouchDetector>();
 
         var treeView = new GameObject("TreeView") { Tag = "TreeView" };

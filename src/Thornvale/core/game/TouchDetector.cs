@@ -10,7 +10,7 @@ namespace Thornvale.Core;
 public sealed class TouchDetector : Component
 {
     private Camera? mainCamera;
-    private TapEffectSpawner? tapEffects;
+    private TapSpawner? tapEffects;
     private float currentDeltaTime;
     private int currentTouchCount;
 
@@ -21,7 +21,7 @@ public sealed class TouchDetector : Component
     protected override void Awake()
     {
         mainCamera = Camera.Main;
-        tapEffects = GetComponent<TapEffectSpawner>();
+        tapEffects = GetComponent<TapSpawner>();
     }
 
     protected override void OnEnable() => TouchGestures.Released += OnTouchReleased;
@@ -58,7 +58,7 @@ public sealed class TouchDetector : Component
         var camera = mainCamera ?? Camera.Main;
         if (camera is not null && tapEffects is not null)
         {
-            tapEffects.SpawnAt(camera.ScreenToWorldPoint(touch.ScreenPosition));
+            tapEffects.Spawn(camera.ScreenToWorldPoint(touch.ScreenPosition));
         }
     }
 }

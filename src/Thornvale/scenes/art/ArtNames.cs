@@ -26,6 +26,9 @@ public static class ArtNames
     public static readonly string[] PremiumSlots =
         ["UI_PremiumSlotMarker_Normal", "UI_PremiumSlotMarker_Disabled", "UI_PremiumSlotMarker_Locked", "UI_PremiumSlotMarker_Unlocked"];
 
+    /// <summary>The tree's growth ring: its groove, then the band that fills it.</summary>
+    public static readonly string[] TreeRing = ["UI_TreeRingTrack", "UI_TreeRingFill"];
+
     public static readonly string[] Icons =
     [
         "Icon_Life", "Icon_Crystal", "Icon_Kin", "Icon_Level", "Icon_Gift",
@@ -44,7 +47,7 @@ public static class ArtNames
     /// <summary>Every name above.</summary>
     public static IEnumerable<string> All =>
         new[] { SKY, HILLS_FAR, HILLS_NEAR, GROUND, GROUND_FRONT, TITLE, TAP, LIFE_RISE, GOOD_LUCK, FRUIT_SLOT }
-            .Concat(Clouds).Concat(Butterflies).Concat(PremiumSlots).Concat(Icons).Concat(Interface);
+            .Concat(Clouds).Concat(Butterflies).Concat(PremiumSlots).Concat(TreeRing).Concat(Icons).Concat(Interface);
 
     /// <summary>The frame around a kin of a rarity, by the rarity row's name ("Common" ...).</summary>
     public static string RarityFrame(string rarityName) => "Frame_" + rarityName;

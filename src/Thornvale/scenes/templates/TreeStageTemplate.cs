@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Thornvale.Engine;
+using Thornvale.UI;
 
 namespace Thornvale.Scenes;
 
@@ -22,6 +23,9 @@ public sealed class TreeStageTemplate : ObjectTemplate
         this.stageCount = Math.Max(1, stageCount);
     }
 
+    /// <summary>The stage's "Grow" and "LevelUp" looks; without it the triggers are kept and nothing moves.</summary>
+    public AnimatorController? Animation { get; set; }
+
     protected override void Build(GameObject root)
     {
         var picture = ArtCatalogue.Find(Name);
@@ -40,6 +44,9 @@ public sealed class TreeStageTemplate : ObjectTemplate
         {
             anchors.KinSpots.Add(Anchor(root.Transform, $"KinSpot{i}", kin[i]));
         }
+
+        root.AddComponent<Animator>().Controller = Animation;
+        root.AddComponent<TreeController>().FruitAnchors = anchors.FruitAnchors;
     }
 
     private static GameObject Anchor(Transform parent, string name, Vector2 position)

@@ -1,0 +1,100 @@
+using Microsoft.Xna.Framework;
+using Thornvale.Engine;
+using Thornvale.UI;
+
+namespace Thornvale.Scenes;
+
+/// <summary>
+/// The tree's parts of the interface: the tree tab (level, life bonus, the upgrade with its cost), the growth ring
+/// toward the next stage in the top corner, and the "+" label that flashes the life just gained.
+/// </summary>
+public static class TreeHudBuilder
+{
+    public static void Build(Transform root, GameMenuController menu)
+    {
+        if (menu.Tabs.Count > GameMenuController.TAB_ID_TREE && Find(menu.Tabs[GameMenuController.TAB_ID_TREE].TabPanel.Transform, "List", "Content") is { } content)
+        {
+            BuildMenu(content);
+        }
+
+        BuildRing(root);
+        var gained = UiKit.Text(root, "LifeGained", string.Empty, 40f, Palette.Bark, new Vector2(0.5f, 0f), new Vector2(0f, 214f), new Vector2(400f, 56f));
+        gained.GameObject.AddComponent<LifeGainedUI>();
+    }
+
+    private static void BuildMenu(Transform content)
+    {
+        var card = UiKit.Rect(content, "TreeCard", new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(900f, 250f));
+        UiKit.Dress(UiKit.Panel(card, Palette.Cream, 30f), "UI_ListItem", UiKit.PlankBorder);
+        UiKit.Icon(card.Transform, "Badge", "Icon_Level", new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(170f, 170f), Palette.Gold, pivot: new Vector2(0f, 0.5f));
+        var level = UiKit.Text(card.Transform, "Level", "Level 1", 70f, Palette.Outline, new Vector2(0f, 0.5f), new Vector2(250f, -42f), new Vector2(600f, 90f), TextAlignment.Left);
+        level.GameObject.GetComponent<RectTransform>()!.Pivot = new Vector2(0f, 0.5f);
+        var bonusRow = UiKit.Rect(card.Transform, "Bonus", new Vector2(0f, 0.5f), new Vector2(250f, 48f), new Vector2(600f, 70f), new Vector2(0f, 0.5f));
+        UiKit.Icon(bonusRow.Transform, "Icon", "Icon_Life", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(62f, 62f), Palette.LeafLight, pivot: new Vector2(0f, 0.5f));
+        var bonus = UiKit.Text(bonusRow.Transform, "Text", "1 X Life", 50f, Palette.Leaf, new Vector2(0f, 0.5f), new Vector2(76f, 0f), new Vector2(520f, 70f), TextAlignment.Left);
+        bonus.GameObject.GetComponent<RectTransform>()!.Pivot = new Vector2(0f, 0.5f);
+
+        UiKit.Text(content, "Hint", "Each level makes every tap and every kin worth more life.", 36f, Palette.Bark, new Vector2(0.5f, 0f), new Vector2(0f, 290f), new Vector2(900f, 60f));
+
+        var button = UiKit.Button(content, "UpgradeButton", string.Empty, Palette.LeafLight, new Vector2(0.5f, 0f), new Vector2(0f, 380f), new Vector2(620f, 190f));
+        UiKit.Dress(button, "UI_ButtonGreen", "UI_ButtonDisabled");
+        var title = UiKit.Text(button.Transform, "Title", "Upgrade", 60f, Palette.Outline, new Vector2(0.5f), new Vector2(0f, -36f), new Vector2(560f, 80f));
+        title.PointerTarget = false;
+        var costRow = UiKit.Rect(button.Transform, "Cost", new Vector2(0.5f), new Vector2(0f, 44f), new Vector2(460f, 70f));
+        UiKit.Icon(costRow.Transform, "Icon", "Icon_Life", new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(64f, 64f), Palette.LeafLight, pivot: new Vector2(0f, 0.5f));
+        var cost = UiKit.Text(costRow.Transform, "Text", "0", 52f, Palette.Outline, new Vector2(0f, 0.5f), new Vector2(120f, 0f), new Vector2(320f, 70f), TextAlignment.Left);
+        cost.GameObject.GetComponent<RectTransform>()!.Pivot = new Vector2(0f, 0.5f);
+
+        var controller = content.GameObject.AddComponent<TreeMenuController>();
+        controller.TreeLevelText = level;
+        controller.TreeBonusText = bonus;
+        controller.UpgradeCostText = cost;
+        controller.TreeUpgradeButton = button;
+        button.Clicked += controller.OnUpgradeTreeClick;
+    }
+
+    private static void BuildRing(Transform root)
+    {
+        var rect = UiKit.Rect(root, "TreeButton", Vector2.Zero, new Vector2(34f, 30f), new Vector2(132f, 132f));
+        var track = UiKit.Panel(rect, Palette.Bark, 0f);
+        track.Shape = ShapeKind.Ellipse;
+        UiKit.Dress(track, ArtNames.TreeRing[0]);
+        var button = rect.GameObject.AddComponent<Button>();
+        button.Target = track;
+        button.PressShrinks = false;
+        button.NormalColor = track.Color;
+        button.DisabledColor = track.Color;
+
+        var fillRect = UiKit.Stretch(rect.Transform, "Ring");
+        var fill = fillRect.GameObject.AddComponent<Image>();
+        fill.Color = Palette.LeafPale;
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Radial;
+        fill.FillAmount = 0f;
+        fill.PointerTarget = false;
+        UiKit.Dress(fill, ArtNames.TreeRing[1]);
+
+        UiKit.Icon(rect.Transform, "Tree", "Icon_Tab_Tree", new Vector2(0.5f), Vector2.Zero, new Vector2(78f, 78f), Palette.Leaf);
+        var grow = UiKit.Icon(rect.Transform, "Grow", "Icon_Level", new Vector2(1f, 1f), new Vector2(-8f, -8f), new Vector2(48f, 48f), Palette.Gold);
+        var ring = rect.GameObject.AddComponent<TreeButtonUI>();
+        ring.RadialImage = fill;
+        ring.GrowImage = grow;
+    }
+
+    private static Transform? Find(Transform parent, params string[] path)
+    {
+        var node = parent;
+        foreach (var name in path)
+        {
+            var next = node.Children.FirstOrDefault(child => child.GameObject.Name == name);
+            if (next is null)
+            {
+                return null;
+            }
+
+            node = next;
+        }
+
+        return node;
+    }
+}

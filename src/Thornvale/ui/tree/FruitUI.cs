@@ -1,0 +1,204 @@
+using Thornvale.Config;
+using Thornvale.Core;
+using Thornvale.Data;
+using Thornvale.Engine;
+
+namespace Thornvale.UI;
+
+/// <summary>
+/// One planted fruit on the tree: the growing picture with a countdown until it ripens, then the ripe picture.
+/// Tapping a ripe fruit harvests it; tapping a growing one offers to harvest it at once for crystals.
+/// </summary>
+public sealed class FruitUI : Component
+{
+    private FruitData? fruitData;
+    private FruitElement? fruitConfig;
+    private SpriteRenderer? fruitSprite;
+    private int slotId;
+    private float timeRemaining;
+    private int shownSeconds = int.MinValue;
+
+    /// <summary>The countdown's container, shown while the fruit grows.</summary>
+    public GameObject? TimerObject { get; set; }
+
+    public TextRenderer? TimerText { get; set; }
+
+    /// <summary>Shown while the fruit is ripe, so a fruit ready to pick stands out from the growing ones.</summary>
+    public GameObject? ReadyObject { get; set; }
+
+    public int SlotId => slotId;
+
+    public float TimeRemaining => timeRemaining;
+
+    public FruitData? FruitData => fruitData;
+
+    protected override void Awake() => fruitSprite = GetComponent<SpriteRenderer>();
+
+    protected override void OnEnable()
+    {
+        EventManager.OnActivatedSkill += OnActivatedSkill;
+        EventManager.OnFruitRefresh += OnFruitRefresh;
+        EventManager.OnGameResume += OnGameResume;
+        TouchGestures.Released += On_TouchUp;
+        Resume();
+    }
+
+    protected override void OnDisable() => Unsubscribe();
+
+    protected override void OnDestroy() => Unsubscribe();
+
+    public void Initialize(FruitElement? fruitBase, FruitData fruitInstance, int slotId)
+    {
+        fruitConfig = fruitBase;
+        fruitData = fruitInstance;
+        this.slotId = slotId;
+        ComputeTimeRemaining();
+        Render();
+    }
+
+    public void ComputeTimeRemaining()
+    {
+        if (fruitData is not null)
+        {
+            timeRemaining = fruitData.TimeReady - Utils.GetTimestamp();
+        }
+    }
+
+    public void Render()
+    {
+        if (IsReady())
+        {
+            SetSprite(fruitConfig?.DoneSprite);
+            TimerObject?.SetActive(false);
+            ReadyObject?.SetActive(true);
+            CancelInvokes();
+            return;
+        }
+
+        SetSprite(fruitConfig?.StartSprite);
+        TimerObject?.SetActive(true);
+        ReadyObject?.SetActive(false);
+        UpdateTimerText();
+        Invoke(Render, timeRemaining);
+    }
+
+    public void UpdateTimerText()
+    {
+        // The text changes once a second; building it every frame would allocate for nothing.
+        var seconds = (int)timeRemaining;
+        if (TimerText is null || seconds == shownSeconds)
+        {
+            return;
+        }
+
+        shownSeconds = seconds;
+        TimerText.Text = Utils.ToReadableTime(timeRemaining);
+    }
+
+    public void OnFruitReady()
+    {
+        if (FruitManager.GetFruitConfiguration().GrowAnimation.TryResolve(out var effect) && effect is not null)
+        {
+            var shown = GameObject.Instantiate(effect);
+            shown.Transform.Position = Transform.Position;
+        }
+
+        EventManager.Instance.FireOnFruitReady();
+    }
+
+    public void Harvest()
+    {
+        if (FruitManager.CanHarvestFruit(slotId) && FruitManager.HarvestFruit(slotId))
+        {
+            GameObject.Destroy(GameObject);
+        }
+    }
+
+    public void ShowHarvestModal() => ModalController.Instance?.ShowFruitHarvestModal(slotId);
+
+    public bool IsReady() => timeRemaining <= 0f;
+
+    public void Resume()
+    {
+        if (fruitData is not null)
+        {
+            ComputeTimeRemaining();
+            Render();
+        }
+    }
+
+    public void Refresh()
+    {
+        ComputeTimeRemaining();
+        Render();
+    }
+
+    protected override void Update()
+    {
+        if (timeRemaining <= 0f)
+        {
+            return;
+        }
+
+        timeRemaining -= Time.DeltaTime;
+        UpdateTimerText();
+        if (timeRemaining <= 0f)
+        {
+            OnFruitReady();
+        }
+    }
+
+    private void OnActivatedSkill(string typeId)
+    {
+        if (typeId == "Skill2")
+        {
+            ComputeTimeRemaining();
+            Render();
+        }
+    }
+
+    private void OnFruitRefresh(int refreshedSlot)
+    {
+        if (refreshedSlot == slotId)
+        {
+            ComputeTimeRemaining();
+            Render();
+            OnFruitReady();
+        }
+    }
+
+    private void OnGameResume() => Resume();
+
+    private void On_TouchUp(TouchRelease touch)
+    {
+        if (!ReferenceEquals(touch.PickedObject, GameObject))
+        {
+            return;
+        }
+
+        if (timeRemaining <= 0f)
+        {
+            Harvest();
+        }
+        else
+        {
+            ShowHarvestModal();
+        }
+    }
+
+    private void SetSprite(SpriteReference? picture)
+    {
+        if (fruitSprite is not null && picture is not null)
+        {
+            fruitSprite.Sprite = picture.Resolve() ?? new Sprite(picture.Name);
+        }
+    }
+
+    private void Unsubscribe()
+    {
+        EventManager.OnActivatedSkill -= OnActivatedSkill;
+        EventManager.OnFruitRefresh -= OnFruitRefresh;
+        EventManager.OnGameResume -= OnGameResume;
+        TouchGestures.Released -= On_TouchUp;
+    }
+}

@@ -1,0 +1,54 @@
+using Microsoft.Xna.Framework;
+using Thornvale.Core;
+using Thornvale.Engine;
+
+namespace Thornvale.UI;
+
+/// <summary>Flashes "+{0}" with the life just gained on its label, then lets it fade at the fixed step.</summary>
+public sealed class LifeGainedUI : Component
+{
+    public const float FADE_PER_STEP = 0.015f;
+
+    private const string lifeTextTemplate = "+{0}";
+
+    private Label? lifeText;
+    private float alpha;
+
+    public float Alpha => alpha;
+
+    protected override void Awake() => lifeText = GetComponent<Label>();
+
+    protected override void OnEnable() => EventManager.OnUpdatedLife += OnUpdatedLifeEvent;
+
+    protected override void OnDisable() => EventManager.OnUpdatedLife -= OnUpdatedLifeEvent;
+
+    protected override void Start() => SetAlpha(0f);
+
+    public void OnUpdatedLifeEvent(float newLife, float delta, bool silent)
+    {
+        if (delta <= 0f || lifeText is null)
+        {
+            return;
+        }
+
+        lifeText.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, lifeTextTemplate, NumericExtensions.Prettify(delta));
+        SetAlpha(1f);
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (alpha > 0f)
+        {
+            SetAlpha(alpha - FADE_PER_STEP);
+        }
+    }
+
+    private void SetAlpha(float value)
+    {
+        alpha = Math.Max(0f, value);
+        if (lifeText is not null)
+        {
+            lifeText.Color = new Color(lifeText.Color, (byte)MathF.Round(alpha * 255f));
+        }
+    }
+}

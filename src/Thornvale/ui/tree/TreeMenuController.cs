@@ -1,0 +1,93 @@
+using System.Globalization;
+using Thornvale.Core;
+using Thornvale.Data;
+using Thornvale.Engine;
+
+namespace Thornvale.UI;
+
+/// <summary>The tree tab: the tree's level, its life bonus, the next upgrade's cost and the upgrade button.</summary>
+public sealed class TreeMenuController : Component
+{
+    private const string bonusTextTemplate = "{0} X Life";
+    private const string buttonTextTemplate = "Level {0}";
+
+    private TreeData? treeData;
+    private float shownCost = float.NaN;
+
+    public Button? TreeUpgradeButton { get; set; }
+
+    public Label? TreeBonusText { get; set; }
+
+    public Label? TreeLevelText { get; set; }
+
+    public Label? UpgradeCostText { get; set; }
+
+    protected override void OnEnable()
+    {
+        EventManager.OnUpdatedLife += OnUpdatedLife;
+        EventManager.OnUpgradedTree += OnUpgradedTree;
+    }
+
+    protected override void OnDisable()
+    {
+        EventManager.OnUpdatedLife -= OnUpdatedLife;
+        EventManager.OnUpgradedTree -= OnUpgradedTree;
+    }
+
+    protected override void Start()
+    {
+        treeData = TreeManager.GetTreeData();
+        SetBonusText();
+        SetLevelText(treeData.Level);
+        CheckUpgradeState(TreeManager.GetTreeUpgradeCost());
+    }
+
+    public void OnUpgradeTreeClick() => TreeManager.UpgradeTree();
+
+    public void CheckUpgradeState() => CheckUpgradeState(TreeManager.GetTreeUpgradeCost());
+
+    public void CheckUpgradeState(float upgradeCost)
+    {
+        if (treeData is null)
+        {
+            return;
+        }
+
+        // Life changes every tick; the cost text only when the cost does.
+        if (UpgradeCostText is not null && !upgradeCost.Equals(shownCost))
+        {
+            shownCost = upgradeCost;
+            UpgradeCostText.Text = NumericExtensions.Prettify(upgradeCost);
+        }
+
+        if (TreeUpgradeButton is not null && GameManager.Instance is { } manager)
+        {
+            TreeUpgradeButton.Interactable = manager.CanAfford(upgradeCost);
+        }
+    }
+
+    private void OnUpdatedLife(float life, float delta, bool silent) => CheckUpgradeState(TreeManager.GetTreeUpgradeCost());
+
+    private void OnUpgradedTree(uint level, float nextUpgradeCost, bool isGrowing)
+    {
+        SetBonusText();
+        SetLevelText(level);
+        CheckUpgradeState(nextUpgradeCost);
+    }
+
+    private void SetBonusText()
+    {
+        if (TreeBonusText is not null)
+        {
+            TreeBonusText.Text = string.Format(CultureInfo.InvariantCulture, bonusTextTemplate, TreeManager.GetTreeUpgradeBonus());
+        }
+    }
+
+    private void SetLevelText(uint level)
+    {
+        if (TreeLevelText is not null)
+        {
+            TreeLevelText.Text = string.Format(CultureInfo.InvariantCulture, buttonTextTemplate, level);
+        }
+    }
+}
