@@ -19,6 +19,21 @@ public static partial class Sdl
     /// <summary>Sets an SDL hint; takes effect for what SDL sets up afterwards.</summary>
     public static bool SetHint(string name, string value) => SetHintNative(name, value) != 0;
 
+    /// <summary>Waits until the GL driver has carried out every command given so far.</summary>
+    public static unsafe void FinishGl()
+    {
+        finish ??= GetProcAddress("glFinish");
+        if (finish is { } address && address != IntPtr.Zero)
+        {
+            ((delegate* unmanaged<void>)address)();
+        }
+    }
+
+    private static IntPtr? finish;
+
+    [LibraryImport(Library, EntryPoint = "SDL_GL_GetProcAddress", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial IntPtr GetProcAddress(string name);
+
     [LibraryImport(Library, EntryPoint = "SDL_GetWindowFlags")]
     private static partial uint GetWindowFlags(IntPtr window);
 

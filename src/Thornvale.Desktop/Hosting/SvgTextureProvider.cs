@@ -75,6 +75,7 @@ public sealed class SvgTextureProvider : ITextureProvider, IDisposable
 
         requested.Clear();
         device.Textures[0] = null;
+        Sdl.FinishGl();
     }
 
     public void Dispose()
