@@ -34,6 +34,7 @@ public sealed class GameSceneBuilder : SceneBuilder
         yield return 0.6f;
 
         var animations = AnimatorController.LoadFolder(Path.Combine(contentDirectory, "animation"));
+        KinTemplates.Register(assets.KinConfig, animations);
         var gameUi = HudBuilder.Build(assets.Version, animations, world.TreeView, world.WorldView);
         yield return 0.7f;
 
