@@ -52,9 +52,11 @@ public class KinIconBase : Component
             KinLevel.Text = string.Empty;
         }
 
+        // A picture is shown in its own colours; only the looks tint it.
         if (KinIcon is not null && kinInstance.GetIcon() is { } icon)
         {
             KinIcon.Sprite = icon;
+            KinIcon.Color = Microsoft.Xna.Framework.Color.White;
         }
 
         ShowNameAndFrame(kinInstance);
@@ -73,6 +75,7 @@ public class KinIconBase : Component
         if (kinInstance?.GetElement() is { } element && KinElement is not null && element.IconSprite.Resolve() is { } picture)
         {
             KinElement.Sprite = picture;
+            KinElement.Color = Microsoft.Xna.Framework.Color.White;
         }
 
         RefreshData();
@@ -124,6 +127,7 @@ public class KinIconBase : Component
         if (KinFrame is not null && KinLabels.RarityOf(kin) is { } rarity && KinLabels.RarityFrame(rarity.Name) is { } frame)
         {
             KinFrame.Sprite = frame;
+            KinFrame.Color = new Microsoft.Xna.Framework.Color(255, 255, 255, KinFrame.Color.A == 0 ? 255 : KinFrame.Color.A);
         }
     }
 }
