@@ -52,11 +52,9 @@ public class KinIconBase : Component
             KinLevel.Text = string.Empty;
         }
 
-        // A picture is shown in its own colours; only the looks tint it.
         if (KinIcon is not null && kinInstance.GetIcon() is { } icon)
         {
             KinIcon.Sprite = icon;
-            KinIcon.Color = Microsoft.Xna.Framework.Color.White;
         }
 
         ShowNameAndFrame(kinInstance);
@@ -75,7 +73,6 @@ public class KinIconBase : Component
         if (kinInstance?.GetElement() is { } element && KinElement is not null && element.IconSprite.Resolve() is { } picture)
         {
             KinElement.Sprite = picture;
-            KinElement.Color = Microsoft.Xna.Framework.Color.White;
         }
 
         RefreshData();

@@ -20,12 +20,13 @@ public static class KinIconParts
         glowImage.PointerTarget = false;
         glow.GameObject.SetActive(false);
 
-        icon.KinIcon = UiKit.Icon(parent, "Icon", string.Empty, new Vector2(0.5f, 0f), centre, new Vector2(frameSize * 0.8f), Palette.LeafLight, pivot: new Vector2(0.5f));
+        // Pictures come later and show in their own colours (white), tinted only by the looks; until then a cream disc.
+        icon.KinIcon = UiKit.Icon(parent, "Icon", string.Empty, new Vector2(0.5f, 0f), centre, new Vector2(frameSize * 0.8f), Color.White, pivot: new Vector2(0.5f));
         icon.KinFrame = UiKit.Icon(parent, "Frame", string.Empty, new Vector2(0.5f, 0f), centre, new Vector2(frameSize), Color.Transparent, pivot: new Vector2(0.5f));
         icon.KinFrame.OutlineColor = null;
 
         var badge = frameSize * 0.36f;
-        var element = UiKit.Icon(parent, "Element", string.Empty, new Vector2(0.5f, 0f), centre + new Vector2(frameSize * 0.36f, -frameSize * 0.36f), new Vector2(badge), Palette.Cream, pivot: new Vector2(0.5f));
+        var element = UiKit.Icon(parent, "Element", string.Empty, new Vector2(0.5f, 0f), centre + new Vector2(frameSize * 0.36f, -frameSize * 0.36f), new Vector2(badge), Color.White, pivot: new Vector2(0.5f));
         icon.KinElement = element;
 
         var level = UiKit.Icon(parent, "Level", "UI_LevelBadge", new Vector2(0.5f, 0f), centre + new Vector2(-frameSize * 0.36f, -frameSize * 0.36f), new Vector2(badge * 1.08f), Palette.Gold, pivot: new Vector2(0.5f));
