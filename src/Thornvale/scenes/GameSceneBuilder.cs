@@ -36,6 +36,7 @@ public sealed class GameSceneBuilder : SceneBuilder
         RewardCardTemplates.Register(assets.KinRarityConfig, animations);
         FruitButtonTemplates.Register(assets.FruitConfig, animations);
         TreeViewTemplates.Register(assets, animations, world.TreeView);
+        KinTemplates.Register(assets.KinConfig, animations);
         var gameUi = HudBuilder.Build(assets.Version, animations, world.TreeView, world.WorldView);
         yield return 0.7f;
 

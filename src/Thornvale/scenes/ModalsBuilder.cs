@@ -28,9 +28,9 @@ public static class ModalsBuilder
         controller.LoginAnnouncementModal = BuildLoginModal(root, "LoginAnnouncementModal", withAnnouncement: true);
         controller.AnnouncementModal = Plain(root, "AnnouncementModal", "News", "Word from the valley.");
         controller.FruitHarvestModal = FruitModalsBuilder.BuildHarvestModal(root);
-        controller.KinModal = Plain(root, "KinModal", "Kin", "One of your kin.");
-        controller.KinLockedModal = Plain(root, "KinLockedModal", "Not yet met", "Grow fruit to meet this kin.");
-        controller.KinSelectionModal = Plain(root, "KinSelectionModal", "Choose a kin", "Who should live in this garden spot?");
+        controller.KinModal = KinModalsBuilder.BuildKinModal(root);
+        controller.KinLockedModal = KinModalsBuilder.BuildKinLockedModal(root);
+        controller.KinSelectionModal = KinModalsBuilder.BuildKinSelectModal(root);
         controller.NotEnoughCrystalModal = Plain(root, "NotEnoughCrystalModal", "Not enough crystals", "You need more crystals for that.");
         controller.PremiumFruitModal = FruitModalsBuilder.BuildPremiumFruitModal(root);
         controller.PremiumSkillModal = Plain(root, "PremiumSkillModal", "Skill", "Use this skill now with crystals.");

@@ -38,9 +38,9 @@ internal sealed class FrameStage : IDisposable
         controller.LoadingAnimation = Inactive("Busy");
         controller.AnnouncementModal = Plain("AnnouncementModal");
         controller.FruitHarvestModal = Plain<FruitHarvestModalUI>("FruitHarvestModal");
-        controller.KinModal = Plain("KinModal");
-        controller.KinLockedModal = Plain("KinLockedModal");
-        controller.KinSelectionModal = Plain("KinSelectionModal");
+        controller.KinModal = Plain<RecordingKinModal>("KinModal");
+        controller.KinLockedModal = Plain<RecordingKinModal>("KinLockedModal");
+        controller.KinSelectionModal = Plain<RecordingKinSelectModal>("KinSelectionModal");
         controller.LoginModal = Plain<LoginModalUI>("LoginModal");
         controller.LoginAnnouncementModal = Plain<LoginModalUI>("LoginAnnouncementModal");
         controller.NotEnoughCrystalModal = Plain("NotEnoughCrystalModal");

@@ -21,11 +21,11 @@ public sealed class ModalController : Singleton<ModalController>
 
     public FruitHarvestModalUI? FruitHarvestModal { get; set; }
 
-    public ModalBase? KinModal { get; set; }
+    public KinModalUI? KinModal { get; set; }
 
-    public ModalBase? KinLockedModal { get; set; }
+    public KinModalUI? KinLockedModal { get; set; }
 
-    public ModalBase? KinSelectionModal { get; set; }
+    public KinSelectModal? KinSelectionModal { get; set; }
 
     public LoginModalUI? LoginModal { get; set; }
 
@@ -90,11 +90,26 @@ public sealed class ModalController : Singleton<ModalController>
         Open(FruitHarvestModal, dims: false);
     }
 
-    public void ShowKinModal(string typeId) => Open(KinModal, dims: false);
+    public void ShowKinModal(string typeId)
+    {
+        CloseCurrentModal();
+        KinModal?.LoadKin(typeId);
+        Open(KinModal, dims: false);
+    }
 
-    public void ShowKinLockedModal(string typeId) => Open(KinLockedModal, dims: false);
+    public void ShowKinLockedModal(string typeId)
+    {
+        CloseCurrentModal();
+        KinLockedModal?.LoadKin(typeId);
+        Open(KinLockedModal, dims: false);
+    }
 
-    public void ShowKinSelectModal(int slotId) => Open(KinSelectionModal, dims: true);
+    public void ShowKinSelectModal(int slotId)
+    {
+        CloseCurrentModal();
+        KinSelectionModal?.SetActiveSlot(slotId);
+        Open(KinSelectionModal, dims: true);
+    }
 
     public void ShowLoginModal(float life)
     {

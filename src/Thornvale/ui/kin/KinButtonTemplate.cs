@@ -1,0 +1,45 @@
+using Microsoft.Xna.Framework;
+using Thornvale.Engine;
+using Thornvale.Scenes;
+
+namespace Thornvale.UI;
+
+/// <summary>A button of the kin tab: the kin's icon in its rarity frame, its element and level, its name, and an unread badge.</summary>
+public sealed class KinButtonTemplate : ObjectTemplate
+{
+    public static readonly Vector2 Size = new(230f, 270f);
+
+    private const float FrameSize = 180f;
+
+    private readonly AnimatorController? looks;
+
+    public KinButtonTemplate(string name, AnimatorController? looks)
+        : base(name)
+    {
+        this.looks = looks;
+    }
+
+    protected override void Build(GameObject root)
+    {
+        var rect = root.AddComponent<RectTransform>();
+        rect.SizeDelta = Size;
+        var hit = root.AddComponent<Image>();
+        hit.Color = Color.Transparent;
+        var button = root.AddComponent<Button>();
+        button.Target = hit;
+        button.NormalColor = Color.Transparent;
+        button.PressedColor = Color.Transparent;
+        button.DisabledColor = Color.Transparent;
+        root.AddComponent<Animator>().Controller = looks;
+        var icon = root.AddComponent<KinButtonUI>();
+        KinIconParts.Build(root.Transform, icon, FrameSize, 14f, Size.X - 6f);
+
+        var badge = UiKit.Rect(root.Transform, "NewIcon", new Vector2(0.5f, 0f), new Vector2(0f, 0f), new Vector2(96f, 44f));
+        var pill = UiKit.Panel(badge, Palette.Coral, 22f);
+        pill.OutlineWidth = 4f;
+        pill.PointerTarget = false;
+        UiKit.Text(badge.Transform, "Label", "New", 30f, Palette.Cream, new Vector2(0.5f), new Vector2(0f, 1f), new Vector2(96f, 44f));
+        badge.GameObject.SetActive(false);
+        icon.NewIcon = badge.GameObject;
+    }
+}

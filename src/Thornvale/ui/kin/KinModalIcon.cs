@@ -1,0 +1,6 @@
+namespace Thornvale.UI;
+
+/// <summary>The kin's icon on its card.</summary>
+public sealed class KinModalIcon : KinIconBase
+{
+}
