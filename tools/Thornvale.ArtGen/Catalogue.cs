@@ -16,5 +16,6 @@ public static class Catalogue
         .. TitleArt.All(),
         .. EffectArt.All(),
         .. InterfaceArt.All(),
+        .. NoticeArt.All(),
     ];
 }
