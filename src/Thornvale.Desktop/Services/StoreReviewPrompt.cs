@@ -19,7 +19,7 @@ public sealed class StoreReviewPrompt : Component
     /// <summary>Over the modals (10), the designers' panel (15) and the busy spinner (20); under notices.</summary>
     public const int SortOrder = 25;
 
-    private static readonly Vector2 PanelSize = new(860f, 720f);
+    private static readonly Vector2 PanelSize = new(860f, 760f);
     private static readonly Vector2 ButtonSize = new(560f, 116f);
 
     private Action<bool>? onAnswer;
@@ -88,17 +88,23 @@ public sealed class StoreReviewPrompt : Component
         UiKit.Text(ribbon.Transform, "TitleShade", TITLE, 52f, Palette.Outline, new Vector2(0.5f), new Vector2(3f, 4f), new Vector2(680f, 110f));
         UiKit.Text(ribbon.Transform, "Title", TITLE, 52f, Palette.Cream, new Vector2(0.5f), Vector2.Zero, new Vector2(680f, 110f));
 
-        UiKit.Icon(panel.Transform, "Kin", "Kin_Budling", new Vector2(0.5f, 0f), new Vector2(0f, 96f), new Vector2(200f, 200f), Palette.LeafLight, pivot: new Vector2(0.5f, 0f));
-        var body = UiKit.Text(panel.Transform, "Body", BODY, 38f, Palette.Bark, new Vector2(0.5f, 0f), new Vector2(0f, 300f), new Vector2(720f, 120f), TextAlignment.Center);
+        UiKit.Icon(panel.Transform, "Kin", "Kin_Budling", new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(200f, 200f), Palette.LeafLight, pivot: new Vector2(0.5f, 0f));
+        var body = UiKit.Text(panel.Transform, "Body", BODY, 38f, Palette.Bark, new Vector2(0.5f, 0f), new Vector2(0f, 306f), new Vector2(720f, 120f), TextAlignment.Center);
         body.GameObject.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 0f);
         body.Wrap = true;
         body.PointerTarget = false;
 
-        RateButton = UiKit.Button(panel.Transform, "RateButton", RATE, Palette.Gold, new Vector2(0.5f, 1f), new Vector2(0f, -190f), ButtonSize, 46f);
+        RateButton = UiKit.Button(panel.Transform, "RateButton", RATE, Palette.Gold, new Vector2(0.5f, 1f), new Vector2(0f, -196f), ButtonSize, 46f);
         UiKit.Dress(RateButton, "UI_ButtonGold");
         RateButton.Clicked += Rate;
         NotNowButton = UiKit.Button(panel.Transform, "NotNowButton", NOT_NOW, Palette.Cream, new Vector2(0.5f, 1f), new Vector2(0f, -56f), new Vector2(ButtonSize.X * 0.7f, ButtonSize.Y * 0.85f), 40f);
         UiKit.Dress(NotNowButton, "UI_Button");
+        if (NotNowButton.GameObject.GetComponentInChildren<Label>() is { } label)
+        {
+            // Cream on the wooden plank; the dark ink is kept for the light gold one.
+            label.Color = Palette.Cream;
+        }
+
         NotNowButton.Clicked += NotNow;
     }
 }

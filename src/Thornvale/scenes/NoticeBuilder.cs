@@ -26,7 +26,7 @@ public static class NoticeBuilder
     {
         var lines = TextLines.Wrap(message, LineLength);
         var height = MathF.Max(150f, 64f + (lines.Count * LineHeight));
-        var button = UiKit.Button(parent, "Notice", string.Empty, Palette.Parchment, new Vector2(0.5f, 0f), new Vector2(0f, 280f), new Vector2(Width, height));
+        var button = UiKit.Button(parent, "Notice", string.Empty, Palette.Parchment, new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(Width, height));
         button.PressShrinks = false;
         button.Target!.CornerRadius = 30f;
         button.Target.OutlineColor = Palette.Coral;
