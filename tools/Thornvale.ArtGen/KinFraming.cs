@@ -25,11 +25,11 @@ public static class KinFraming
     /// <paramref name="bodyX"/> and its feet on <paramref name="ground"/>, for a badge of radius
     /// <paramref name="rim"/> around (<paramref name="centre"/>, <paramref name="centre"/>).
     /// </summary>
-    public static Frame Fit(Action<KinPaint> draw, string colour, double size, double bodyX, double ground, double centre, double rim)
+    public static KinFrame Fit(Action<KinPaint> draw, string colour, double size, double bodyX, double ground, double centre, double rim)
     {
         var points = SolidPoints(draw, colour, size);
         var clearance = rim - 10;
-        var best = new Frame(Smallest, centre - (Smallest * bodyX), 0, double.MaxValue);
+        var best = new KinFrame(Smallest, centre - (Smallest * bodyX), 0, double.MaxValue);
         for (var scale = Largest; scale >= Smallest - 1e-9; scale -= Step)
         {
             // The feet rest near the badge's lower rim; a tall kin may sink a little lower to clear the top.
@@ -40,12 +40,12 @@ public static class KinFraming
                 var overflow = Overflow(points, scale, dx, dy, centre, clearance);
                 if (overflow <= 0)
                 {
-                    return new Frame(scale, dx, dy, 0);
+                    return new KinFrame(scale, dx, dy, 0);
                 }
 
                 if (overflow < best.Overflow)
                 {
-                    best = new Frame(scale, dx, dy, overflow);
+                    best = new KinFrame(scale, dx, dy, overflow);
                 }
             }
         }
@@ -101,11 +101,5 @@ public static class KinFraming
         }
 
         return points;
-    }
-
-    /// <summary>The kin drawn at <see cref="Scale"/> and moved by (<see cref="X"/>, <see cref="Y"/>).</summary>
-    public readonly record struct Frame(double Scale, double X, double Y, double Overflow)
-    {
-        public string Transform => $"translate({Svg.N(X)} {Svg.N(Y)}) scale({Svg.N(Scale)})";
     }
 }

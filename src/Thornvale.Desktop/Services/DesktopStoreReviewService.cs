@@ -24,7 +24,7 @@ public sealed class DesktopStoreReviewService : IStoreReviewService
     private readonly ILogSink log;
     private readonly string productSiteHost;
     private readonly Func<int> now;
-    private readonly Func<Action<bool>, object> openPrompt;
+    private readonly Action<Action<bool>> openPrompt;
     private readonly Func<bool> isAnotherDialogOpen;
     private bool isPromptOpen;
 
@@ -33,12 +33,12 @@ public sealed class DesktopStoreReviewService : IStoreReviewService
     /// <param name="openPrompt">Shows the prompt and calls back once with the answer; the in-game dialog when none.</param>
     /// <param name="isAnotherDialogOpen">Whether a dialog is up that the prompt must not cover; the game's dialogs when none.</param>
     public DesktopStoreReviewService(ILogSink log, string productSiteHost, Func<int>? now = null,
-        Func<Action<bool>, object>? openPrompt = null, Func<bool>? isAnotherDialogOpen = null)
+        Action<Action<bool>>? openPrompt = null, Func<bool>? isAnotherDialogOpen = null)
     {
         this.log = log;
         this.productSiteHost = productSiteHost;
         this.now = now ?? Utils.GetTimestamp;
-        this.openPrompt = openPrompt ?? StoreReviewPrompt.Open;
+        this.openPrompt = openPrompt ?? (answer => StoreReviewPrompt.Open(answer));
         this.isAnotherDialogOpen = isAnotherDialogOpen ?? OpenDialogs.AnyOpen;
     }
 

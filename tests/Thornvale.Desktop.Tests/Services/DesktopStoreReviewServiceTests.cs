@@ -130,5 +130,5 @@ public sealed class DesktopStoreReviewServiceTests : IDisposable
     }
 
     private DesktopStoreReviewService Service(string site = Host) =>
-        new(log, site, () => now, answer => { prompts.Add(answer); return answer; }, () => otherDialog);
+        new(log, site, () => now, prompts.Add, () => otherDialog);
 }
