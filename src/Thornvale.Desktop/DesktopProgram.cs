@@ -148,7 +148,7 @@ public sealed class DesktopProgram
             var capture = DesktopServices.Install(locations.DataDirectory, gameClock, settings, log);
             Thornvale.Data.CloudDataHandler.Client = FolderCloudSavedGames.FromSettings(locations.DataDirectory);
             Thornvale.Data.CloudSaveSync.Resolver = new Thornvale.UI.SaveConflictQuestion();
-            GameManager.StoreReviewService = new DesktopStoreReviewService(log);
+            GameManager.StoreReviewService = new DesktopStoreReviewService(log, settings.ProductSiteHost);
 
             // A touch reaches the game once, as a finger, not a second time as a mouse click.
             Sdl.SetHint("SDL_TOUCH_MOUSE_EVENTS", "0");

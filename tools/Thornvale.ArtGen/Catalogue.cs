@@ -17,5 +17,6 @@ public static class Catalogue
         .. EffectArt.All(),
         .. InterfaceArt.All(),
         .. TreeRingArt.All(),
+        .. NoticeArt.All(),
     ];
 }

@@ -4,19 +4,21 @@ using Svg.Skia;
 namespace Thornvale.ArtGen;
 
 /// <summary>Renders every picture of a folder into one PNG grid with its name under each, to look at them all at once;
-/// a bigger cell shows detail.</summary>
+/// a bigger cell shows detail, and a filter (part of the file's path, such as "Icon_Kin" or "kin/") shows a few.</summary>
 public static class ContactSheet
 {
     private const int Label = 34;
     private const int Columns = 10;
 
-    public static int Render(string artDirectory, string output, int cell = 220)
+    public static int Render(string artDirectory, string output, int cell = 220, string? only = null)
     {
         var size = Math.Clamp(cell, 64, 2048);
         var files = Directory.EnumerateFiles(artDirectory, "*.svg", SearchOption.AllDirectories)
+            .Where(f => only is null || Path.GetRelativePath(artDirectory, f).Contains(only, StringComparison.OrdinalIgnoreCase))
             .OrderBy(f => System.Text.RegularExpressions.Regex.Replace(Path.GetRelativePath(artDirectory, f), "[0-9]+", m => m.Value.PadLeft(4, '0')), StringComparer.Ordinal).ToList();
-        var rows = (files.Count + Columns - 1) / Columns;
-        using var surface = SKSurface.Create(new SKImageInfo(Columns * size, Math.Max(1, rows) * (size + Label)));
+        var columns = Math.Clamp(files.Count, 1, Columns);
+        var rows = (files.Count + columns - 1) / columns;
+        using var surface = SKSurface.Create(new SKImageInfo(columns * size, Math.Max(1, rows) * (size + Label)));
         var canvas = surface.Canvas;
         canvas.Clear(new SKColor(0xfb, 0xf6, 0xea));
         using var checker = new SKPaint { Color = new SKColor(0xee, 0xe6, 0xd4) };
@@ -26,8 +28,8 @@ public static class ContactSheet
         var failures = 0;
         for (var i = 0; i < files.Count; i++)
         {
-            var x = i % Columns * size;
-            var y = i / Columns * (size + Label);
+            var x = i % columns * size;
+            var y = i / columns * (size + Label);
             canvas.DrawRect(x + 4, y + 4, size - 8, size - 8, checker);
             using var svg = new SKSvg();
             var picture = TryLoad(svg, files[i]);

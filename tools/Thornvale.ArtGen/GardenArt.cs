@@ -47,6 +47,9 @@ public static class GardenArt
             "SunstepTerrace" => ("#f6c98a", "#c9a06a", "#b9c46d"),
             _ => (Colors.SkyTop, Colors.LeafLight, "#6f9f58"),
         };
+        // Everything inside the frame is cut to its rounded corners, or the ground pokes out below them.
+        var frame = svg.ClipRoundedRect(0, 0, W, H, 40);
+        svg.Raw($"<g clip-path=\"{frame}\">");
         svg.Rect(0, 0, W, H, 40, svg.Vertical(sky, Colors.SkyLow, 0, 0.6), 0);
         svg.Path($"M0 420Q250 300 500 380T1000 360L1000 {N(H)}L0 {N(H)}Z", svg.Vertical(hill, Colors.Darker(hill, 0.15)), 0);
         svg.Path($"M0 520Q300 470 500 500T1000 500L1000 {N(H)}L0 {N(H)}Z", svg.Vertical(ground, Colors.Darker(ground, 0.2)), 0);
@@ -56,13 +59,16 @@ public static class GardenArt
                 svg.Ellipse(500, 690, 330 + (60 * fullness), 110, svg.Vertical("#8fd0e8", "#3e9bd6"));
                 for (var i = 0; i < 2 + (int)(5 * fullness); i++)
                 {
-                    var x = 120 + (i * 130) % 780;
+                    var x = 120 + ((i * 130) % 780) + (i / 6 * 60);
                     svg.Path($"M{N(x)} 640q-6 -80 6 -130", "none", 6, Colors.Deep);
                     svg.Ellipse(x + 6, 505, 8, 22, Colors.Bark, 3);
                     if (i % 2 == 0)
                     {
-                        svg.Circle(x + 40, 420 - (i * 10), 40, Colors.Sun, 0, "none", $"opacity=\"0.5\" filter=\"{svg.Blur(10)}\"");
-                        svg.Rect(x + 22, 400 - (i * 10), 36, 44, 14, svg.Radial(Colors.Glint, Colors.Gold), 5);
+                        // The lanterns hang from crooked wooden posts behind the pond, not from thin air.
+                        var top = 400 - (i * 10);
+                        svg.Path($"M{N(x + 76)} 560V{N(top - 26)}Q{N(x + 76)} {N(top - 44)} {N(x + 58)} {N(top - 44)}H{N(x + 40)}V{N(top)}", "none", 7, Colors.Bark);
+                        svg.Circle(x + 40, top + 20, 40, Colors.Sun, 0, "none", $"opacity=\"0.5\" filter=\"{svg.Blur(10)}\"");
+                        svg.Rect(x + 22, top, 36, 44, 14, svg.Radial(Colors.Glint, Colors.Gold), 5);
                     }
                 }
 
@@ -91,9 +97,14 @@ public static class GardenArt
         {
             var x = 50 + (random.NextDouble() * 900);
             var y = 520 + (random.NextDouble() * 340);
+            if (garden == "LanternPond" && IsInPond(x, y, fullness))
+            {
+                continue;
+            }
+
             if (i % 3 == 0)
             {
-                svg.Path($"M{N(x)} {N(y)}v-26", "none", 8, Colors.Cream);
+                svg.Rect(x - 6, y - 28, 12, 30, 6, Colors.Cream, 4);
                 svg.Path($"M{N(x - 24)} {N(y - 24)}Q{N(x)} {N(y - 60)} {N(x + 24)} {N(y - 24)}Z", Colors.Coral, 5);
             }
             else
@@ -102,6 +113,7 @@ public static class GardenArt
             }
         }
 
+        svg.Raw("</g>");
         svg.Rect(3, 3, W - 6, H - 6, 40, "none", 6);
         var anchors = new Anchors(0.5, 0.5);
         for (var i = 0; i < stage.Slots; i++)
@@ -114,5 +126,15 @@ public static class GardenArt
         }
 
         return new ArtPiece(stage.Name, "garden", svg, anchors);
+    }
+
+    // Mushrooms and blossoms grow around the pond, never on its water (with a margin for their size).
+    private static bool IsInPond(double x, double y, double fullness)
+    {
+        var rx = 330 + (60 * fullness) + 30;
+        const double ry = 110 + 40;
+        var dx = (x - 500) / rx;
+        var dy = (y - 690) / ry;
+        return (dx * dx) + (dy * dy) < 1;
     }
 }

@@ -2,7 +2,10 @@ using static Thornvale.ArtGen.Svg;
 
 namespace Thornvale.ArtGen;
 
-/// <summary>Every kin's full picture (standing on a soft shadow) and its round icon (the kin on a badge of its element).</summary>
+/// <summary>
+/// Every kin's full picture (standing on a soft shadow) and its round icon (the kin on a badge of its element, framed
+/// so that its ears, crest or antlers stay clear of the rim).
+/// </summary>
 public static class KinArt
 {
     private const double Full = 240;
@@ -21,7 +24,8 @@ public static class KinArt
             var icon = new Svg(Icon, Icon);
             icon.Circle(80, 80, 72, icon.Radial(Colors.Lighter(kin.ElementColour, 0.6), Colors.Lighter(kin.ElementColour, 0.15), 0.4, 0.3, 0.8), 5);
             var clip = icon.ClipCircle(80, 80, 69);
-            icon.Group($"clip-path=\"{clip}\"", s => s.Group("transform=\"translate(-4 -10) scale(0.7)\"", inner => draw(new KinPaint(inner, kin.ElementColour))));
+            var frame = KinFraming.Fit(draw, kin.ElementColour, Full, KinSpecies.BodyX, KinSpecies.GroundY, 80, 69);
+            icon.Group($"clip-path=\"{clip}\"", s => s.Group($"transform=\"{frame.Transform}\"", inner => draw(new KinPaint(inner, kin.ElementColour))));
             icon.Circle(80, 80, 72, "none", 5);
             yield return new ArtPiece(kin.Icon, "kin", icon);
         }

@@ -18,12 +18,15 @@ public static partial class KinSpecies
 
         p.Feet(X, Ground - 6, 26, p.Dark);
         p.Body(X, 150, 56, 60, fur);
-        s.Path($"M{N(X - 40)} 150Q{N(X)} 196 {N(X + 40)} 150Q{N(X)} 170 {N(X - 40)} 150Z", Colors.Cream, 0);
+        // A round cream belly: a crescent here read as a wide grin under the face.
+        p.Belly(X, 180, 30, 20);
         Draw.Face(s, X, 138, 0.95);
-        s.Circle(X - 80, 160, 44, Colors.Gold, 0, "none", $"opacity=\"0.6\" filter=\"{s.Blur(10)}\"");
-        s.Path($"M{N(X - 60)} 150q-20 -34 -20 -40", "none", 4);
-        s.Rect(X - 102, 140, 44, 50, 16, s.Radial(Colors.Glint, Colors.Gold), 5);
-        s.Path($"M{N(X - 102)} 165l44 0", "none", 3, Colors.Coral);
+
+        // The lantern is held in front, inside the picture with its glow.
+        s.Circle(X - 68, 164, 34, Colors.Gold, 0, "none", $"opacity=\"0.6\" filter=\"{s.Blur(8)}\"");
+        s.Path($"M{N(X - 50)} 152q-16 -30 -18 -36", "none", 4);
+        s.Rect(X - 90, 144, 44, 50, 16, s.Radial(Colors.Glint, Colors.Gold), 5);
+        s.Path($"M{N(X - 90)} 169l44 0", "none", 3, Colors.Coral);
     }
 
     private static void Bramblebear(KinPaint p)
@@ -232,8 +235,13 @@ public static partial class KinSpecies
         const double Head = X - 16;
         foreach (var side in new[] { -1, 1 })
         {
-            s.Path($"M{N(Head + (side * 16))} 62q{side * 6} -20 {side * 30} -28q{side * -2} 14 {side * 14} 18", "none", 7, Colors.Wood);
-            s.Path(PathMath.Blob(Head + (side * 50), 38, 22, 15, 7, 0.25), Colors.Glint, 5);
+            // Branching antlers, outlined like everything else, with a wisp of the wind caught on each tip.
+            var antler = $"M{N(Head + (side * 14))} 64q{side * 6} -22 {side * 30} -36"
+                + $"M{N(Head + (side * 24))} 46q{side * 12} -2 {side * 22} 6"
+                + $"M{N(Head + (side * 20))} 52q{side * -4} -14 {side * 2} -28";
+            s.Path(antler, "none", 12, Ink);
+            s.Path(antler, "none", 6, Colors.Wood);
+            s.Path(PathMath.Blob(Head + (side * 48), 26, 14, 9, 7, 0.25), Colors.Glint, 4);
             s.Path(PathMath.Leaf(Head + (side * 30), 84, Head + (side * 60), 74, 9), p.Fill(), 5);
         }
 

@@ -15,6 +15,11 @@ public static partial class KinSpecies
         ["Galehart"] = Galehart, ["Thornmother"] = Thornmother,
     };
 
+    /// <summary>Where every kin's body is centred across its picture, and where its feet stand.</summary>
+    public const double BodyX = X;
+
+    public const double GroundY = Ground;
+
     /// <summary>The drawing of a species; a kin added to the tables before it is drawn gets a plain round body.</summary>
     public static Action<KinPaint> Of(string id) => Drawings.GetValueOrDefault(id, Plain);
 

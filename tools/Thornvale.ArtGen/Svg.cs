@@ -60,6 +60,14 @@ public sealed class Svg
         return $"url(#{id})";
     }
 
+    /// <summary>A rounded-rectangle clip; returns its reference for a group's clip-path.</summary>
+    public string ClipRoundedRect(double x, double y, double w, double h, double radius)
+    {
+        var id = $"c{nextId++}";
+        defs.Append($"<clipPath id=\"{id}\"><rect x=\"{N(x)}\" y=\"{N(y)}\" width=\"{N(w)}\" height=\"{N(h)}\" rx=\"{N(radius)}\"/></clipPath>");
+        return $"url(#{id})";
+    }
+
     public Svg Raw(string element)
     {
         body.Append(element);

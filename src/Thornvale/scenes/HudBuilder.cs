@@ -49,7 +49,7 @@ public static class HudBuilder
 
         if (GameLoader.InstanceExists && GameLoader.Instance.LoadNotice is { } notice)
         {
-            NoticeBuilder.Build(root, notice);
+            NoticeBuilder.BuildOnTop(notice);
         }
 
         return group;

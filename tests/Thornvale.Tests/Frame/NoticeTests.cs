@@ -1,3 +1,4 @@
+using Microsoft.Xna.Framework;
 using Thornvale.Engine;
 using Thornvale.Scenes;
 
@@ -28,5 +29,23 @@ public sealed class NoticeTests : IDisposable
 
         Assert.False(notice.GameObject.ActiveSelf);
         Assert.True(canvas.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_notice_on_top_lies_over_an_open_dialog_and_takes_its_canvas_away_when_tapped()
+    {
+        var modals = UiKit.Canvas("Modals", 10);
+        var shade = UiKit.Button(modals.Transform, "Shade", string.Empty, Palette.Shade, new Vector2(0.5f), Vector2.Zero, new Vector2(1080f, 1920f));
+        var shadeTaps = 0;
+        shade.Clicked += () => shadeTaps++;
+        var notice = NoticeBuilder.BuildOnTop("The cloud copy was older, so this computer's game was kept.");
+        stage.Frame();
+
+        stage.Host.Tap(notice.GetComponent<RectTransform>()!.ScreenBox.Centre);
+        stage.Frame();
+
+        Assert.Equal(0, shadeTaps);
+        Assert.Null(GameObject.Find("Notices"));
+        Assert.True(modals.GameObject.ActiveSelf);
     }
 }

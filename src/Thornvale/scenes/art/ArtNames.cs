@@ -16,6 +16,8 @@ public static class ArtNames
     public const string LIFE_RISE = "Effect_LifeRise";
     public const string GOOD_LUCK = "GoodLuckMarker";
     public const string FRUIT_SLOT = "UI_FruitSlotMarker";
+    public const string NOTICE_PANEL = "UI_NoticePanel";
+    public const string NOTICE_MARK = "Icon_Notice";
 
     public static readonly string[] Clouds = ["Cloud_1", "Cloud_2", "Cloud_3"];
 
@@ -34,6 +36,7 @@ public static class ArtNames
         "Icon_Life", "Icon_Crystal", "Icon_Kin", "Icon_Level", "Icon_Gift",
         "Icon_Tab_Tree", "Icon_Tab_Garden", "Icon_Tab_Fruit", "Icon_Tab_Skill", "Icon_Tab_Kin",
         "Icon_View_Garden", "Icon_View_Tree",
+        NOTICE_MARK,
     ];
 
     /// <summary>Interface pieces; names ending in Panel, Button, Input, ListItem or Bar stretch as nine-slices.</summary>
@@ -42,6 +45,7 @@ public static class ArtNames
         "UI_Panel", "UI_PanelDark", "UI_FooterPanel", "UI_Button", "UI_ButtonGreen", "UI_ButtonGold", "UI_ButtonDisabled", "UI_ButtonRound",
         "UI_Close", "UI_SwitchOn", "UI_SwitchOff", "UI_Input", "UI_ListItem", "UI_BarTrack", "UI_BarFill", "UI_Busy",
         "UI_LevelBadge", "UI_GardenEmptySlot", "UI_GardenPlusSlot", "UI_GardenEditSlot",
+        NOTICE_PANEL,
     ];
 
     /// <summary>Every name above.</summary>
