@@ -1,4 +1,5 @@
 using Thornvale.Core;
+using Thornvale.Desktop.Services.Ads;
 using Thornvale.Engine;
 using Thornvale.UI;
 
@@ -14,10 +15,11 @@ public static class OpenDialogs
             return false;
         }
 
-        // A modal of the game, a reward card being claimed, the store's purchase or a question about saves.
+        // A modal of the game, a reward card being claimed, the store's purchase, an advertisement or a question about saves.
         return ModalController.Instance is { IsModalOpen: true }
             || FruitManager.FruitHarvestLock
             || GameObject.FindFirstObjectByType<StorePurchaseDialog>() is not null
+            || GameObject.FindFirstObjectByType<HouseAd>() is not null
             || GameObject.Find(nameof(SaveConflictQuestion)) is not null;
     }
 }

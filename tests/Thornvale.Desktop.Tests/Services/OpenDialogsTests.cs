@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework;
 using Thornvale.Core;
 using Thornvale.Desktop.Services;
+using Thornvale.Desktop.Services.Ads;
 using Thornvale.Engine;
 using Thornvale.Platform;
 using Thornvale.Scenes;
@@ -59,6 +60,15 @@ public sealed class OpenDialogsTests : IDisposable
     public void The_store_purchase_dialog_counts()
     {
         StorePurchaseDialog.Open(new StoreProduct("Crystal x50", "crystals.50", "$0.99"), _ => { });
+        host.Step(1);
+
+        Assert.True(OpenDialogs.AnyOpen());
+    }
+
+    [Fact]
+    public void A_house_advertisement_counts()
+    {
+        HouseAd.Open("skill_recharge", HouseAdStory.All[0], _ => { });
         host.Step(1);
 
         Assert.True(OpenDialogs.AnyOpen());

@@ -41,6 +41,12 @@ public class KinSelectModal : ModalBase
 
     protected override void Start()
     {
+        // A modal host without a game (a bare dialog scene) has no kin to list.
+        if (GameManager.Instance is null)
+        {
+            return;
+        }
+
         kinCollection = KinManager.GetKinCollectionData();
         LoadKinCollection();
     }
