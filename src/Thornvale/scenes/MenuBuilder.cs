@@ -13,6 +13,9 @@ public static class MenuBuilder
 
     private static readonly string[] TabIcons = ["Icon_Tab_Tree", "Icon_Tab_Garden", "Icon_Tab_Fruit", "Icon_Tab_Skill", "Icon_Tab_Kin"];
 
+    // The tree and fruit tabs belong to the tree view, the garden tab to the garden; skills and kin serve both.
+    private static readonly string?[] TabViews = ["TreeView", "WorldView", "TreeView", null, null];
+
     public static GameMenuController Build(Transform root, GameFooterController footer, IReadOnlyDictionary<string, AnimatorController> animations)
     {
         // The menu slides inside a frame that ends at the footer's top, so it is hidden below that edge.
@@ -49,6 +52,7 @@ public static class MenuBuilder
         }
 
         var tabWidth = 1040f / TabNames.Length;
+        var strip = menuRect.GameObject.AddComponent<TabStrip>();
         for (var i = 0; i < TabNames.Length; i++)
         {
             var x = -520f + (tabWidth * (i + 0.5f));
@@ -57,6 +61,8 @@ public static class MenuBuilder
             button.DisabledColor = Palette.Gold;
             UiKit.Dress(button, "UI_ButtonGreen", "UI_ButtonGold");
             TabIcon(button, TabIcons[i]);
+            button.GameObject.Tag = TabViews[i] ?? button.GameObject.Tag;
+            strip.Headers.Add(button.GameObject.GetComponent<RectTransform>()!);
             var panelRect = UiKit.Rect(menuRect.Transform, TabNames[i] + "Panel", new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(1000f, Height - 150f));
             var panel = panelRect.GameObject.AddComponent<CanvasGroup>();
             UiKit.Text(panelRect.Transform, "Title", TabNames[i], 56f, Palette.Bark, new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(900f, 70f));
