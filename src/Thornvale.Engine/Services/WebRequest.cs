@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Thornvale.Engine;
 
 /// <summary>
-/// An HTTP GET running in the background. Its outcome is taken over on the game thread at the start of a frame,
+/// An HTTP GET, or a POST of a multipart form, running in the background. Its outcome is taken over on the game thread at the start of a frame,
 /// so <see cref="IsDone"/>, <see cref="Text"/> and <see cref="Error"/> only change between frames' work.
 /// Yield it from a routine to wait for it.
 /// </summary>
@@ -39,7 +39,19 @@ public sealed class WebRequest : IWaitOperation
     public bool Succeeded => IsDone && Error is null;
 
     /// <summary>Starts a GET of an http or https address; it fails with <see cref="Error"/> after <paramref name="timeout"/>.</summary>
-    public static WebRequest Get(string url, TimeSpan timeout)
+    public static WebRequest Get(string url, TimeSpan timeout) => Start(url, timeout, form: null);
+
+    /// <summary>
+    /// Starts a POST of a multipart form of text parts, sent in the order given; it fails with <see cref="Error"/>
+    /// after <paramref name="timeout"/>.
+    /// </summary>
+    public static WebRequest PostForm(string url, IReadOnlyList<KeyValuePair<string, string>> fields, TimeSpan timeout)
+    {
+        ArgumentNullException.ThrowIfNull(fields);
+        return Start(url, timeout, fields);
+    }
+
+    private static WebRequest Start(string url, TimeSpan timeout, IReadOnlyList<KeyValuePair<string, string>>? form)
     {
         ArgumentNullException.ThrowIfNull(url);
         var runtime = EngineRuntime.Current;
@@ -54,7 +66,7 @@ public sealed class WebRequest : IWaitOperation
         }
         else
         {
-            request.running = Fetch(address, timeout, request.cancel.Token);
+            request.running = Fetch(address, form, timeout, request.cancel.Token);
         }
 
         runtime.Web.Add(request);
@@ -88,13 +100,25 @@ public sealed class WebRequest : IWaitOperation
         }
     }
 
-    private static async Task<WebReply> Fetch(Uri address, TimeSpan timeout, CancellationToken abandon)
+    private static async Task<WebReply> Fetch(Uri address, IReadOnlyList<KeyValuePair<string, string>>? form, TimeSpan timeout, CancellationToken abandon)
     {
         using var limit = CancellationTokenSource.CreateLinkedTokenSource(abandon);
         limit.CancelAfter(timeout);
         try
         {
-            using var response = await Client.GetAsync(address, HttpCompletionOption.ResponseContentRead, limit.Token).ConfigureAwait(false);
+            using var message = new HttpRequestMessage(form is null ? HttpMethod.Get : HttpMethod.Post, address);
+            if (form is not null)
+            {
+                var content = new MultipartFormDataContent();
+                foreach (var (name, value) in form)
+                {
+                    content.Add(new StringContent(value), name);
+                }
+
+                message.Content = content;
+            }
+
+            using var response = await Client.SendAsync(message, HttpCompletionOption.ResponseContentRead, limit.Token).ConfigureAwait(false);
             var text = await response.Content.ReadAsStringAsync(limit.Token).ConfigureAwait(false);
             var status = (int)response.StatusCode;
             return response.IsSuccessStatusCode
