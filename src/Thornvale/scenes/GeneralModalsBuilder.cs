@@ -15,6 +15,9 @@ public static class GeneralModalsBuilder
     private static readonly Vector2 Center = new(0.5f);
     private static readonly Vector2 Bottom = new(0.5f, 1f);
 
+    // The banner's links lie on the operators' picture once it has come: a cream backing keeps them readable.
+    private static readonly Color LinkBacking = Palette.WithAlpha(Palette.Cream, 0.85f);
+
     /// <summary>The scene's remote settings reader and partner client.</summary>
     public static void BuildServices()
     {
@@ -109,13 +112,18 @@ public static class GeneralModalsBuilder
         ModalParts.CloseCross(panel, modal);
 
         var banner = UiKit.Rect(panel, "Banner", Center, new Vector2(0f, top + 200f), new Vector2(780f, 170f));
-        modal.BannerImage = UiKit.Panel(banner, Palette.LeafPale, 30f);
-        UiKit.Icon(banner.Transform, "GiftIcon", "Icon_Gift", new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(120f, 120f), Palette.Coral, pivot: new Vector2(0f, 0.5f));
-        UiKit.Text(banner.Transform, "BannerText", "Gifts for the valley", 44f, Palette.Outline, Center, new Vector2(70f, -28f), new Vector2(600f, 60f));
-        var getCodes = ModalParts.Link(banner.Transform, "GetCodesButton", "Get codes", new Vector2(-60f, 40f), new Vector2(260f, 60f), Palette.Outline);
+        var drawn = UiKit.Stretch(banner.Transform, "DefaultBanner");
+        UiKit.Panel(drawn, Palette.LeafPale, 30f);
+        UiKit.Icon(drawn.Transform, "GiftIcon", "Icon_Gift", new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(120f, 120f), Palette.Coral, pivot: new Vector2(0f, 0.5f));
+        UiKit.Text(drawn.Transform, "BannerText", "Gifts for the valley", 44f, Palette.Outline, Center, new Vector2(70f, -28f), new Vector2(600f, 60f));
+        modal.DefaultBanner = drawn.GameObject;
+        var picture = UiKit.Stretch(banner.Transform, "BannerImage");
+        modal.BannerImage = picture.GameObject.AddComponent<Image>();
+        picture.GameObject.SetActive(false);
+        var getCodes = ModalParts.Link(banner.Transform, "GetCodesButton", "Get codes", new Vector2(-60f, 40f), new Vector2(240f, 60f), Palette.Outline, LinkBacking);
         getCodes.Clicked += modal.OnGetCodesClick;
         modal.GetCodesObject = getCodes.GameObject;
-        var discussion = ModalParts.Link(banner.Transform, "DiscussionButton", "Discussion", new Vector2(200f, 40f), new Vector2(260f, 60f), Palette.Outline);
+        var discussion = ModalParts.Link(banner.Transform, "DiscussionButton", "Discussion", new Vector2(200f, 40f), new Vector2(240f, 60f), Palette.Outline, LinkBacking);
         discussion.Clicked += modal.OnViewDiscussionClick;
         modal.DiscussionObject = discussion.GameObject;
 

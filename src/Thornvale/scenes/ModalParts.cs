@@ -51,11 +51,11 @@ public static class ModalParts
         return button;
     }
 
-    /// <summary>A plain-text link button (no plank), for the web pages.</summary>
-    public static Button Link(Transform parent, string name, string text, Vector2 position, Vector2 size, Color color)
+    /// <summary>A text link button for the web pages: no plank, only an optional soft backing to stay readable on a picture.</summary>
+    public static Button Link(Transform parent, string name, string text, Vector2 position, Vector2 size, Color color, Color? backing = null)
     {
         var rect = UiKit.Rect(parent, name, new Vector2(0.5f), position, size);
-        var image = UiKit.Panel(rect, Palette.WithAlpha(Palette.Parchment, 0f), 0f, outlined: false);
+        var image = UiKit.Panel(rect, backing ?? Palette.WithAlpha(Palette.Parchment, 0f), backing is null ? 0f : size.Y / 2f, outlined: false);
         var button = rect.GameObject.AddComponent<Button>();
         button.Target = image;
         button.NormalColor = image.Color;

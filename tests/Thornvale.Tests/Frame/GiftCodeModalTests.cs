@@ -134,4 +134,38 @@ public sealed class GiftCodeModalTests : IDisposable
         var opened = (MemoryUrlOpener)Engine.EngineRuntime.Current.Services.UrlOpener;
         Assert.Equal(["https://codes.example/", "https://talk.example/"], opened.Opened);
     }
+
+    [Fact]
+    public void The_published_banner_picture_replaces_the_games_own_banner_when_the_modal_opens()
+    {
+        byte[] png = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 0x0D];
+        using var server = new CapturingHttpServer(200, png);
+        stage.Remote["Banner_image_URL"] = server.Url;
+        stage.Remote.Publish();
+
+        stage.Modals.ShowGiftCodeModal();
+        stage.RunUntil(() => stage.GiftCode.BannerImage!.GameObject.ActiveSelf);
+
+        var name = stage.GiftCode.BannerImage!.Sprite!.TextureName;
+        Assert.StartsWith(DownloadedPictures.Prefix, name, StringComparison.Ordinal);
+        Assert.True(DownloadedPictures.Contains(name));
+        Assert.False(stage.GiftCode.DefaultBanner!.ActiveSelf);
+        stage.Modals.ShowGiftCodeModal();
+        Assert.Single(server.Requests);
+    }
+
+    [Fact]
+    public void A_banner_address_that_gives_no_picture_leaves_the_games_own_banner()
+    {
+        using var server = new CapturingHttpServer(200, "<html>not a picture</html>");
+        stage.Remote["Banner_image_URL"] = server.Url;
+        stage.Remote.Publish();
+
+        stage.Modals.ShowGiftCodeModal();
+        stage.RunUntil(() => server.Requests.Count > 0);
+        stage.Game.Run(0.2f);
+
+        Assert.False(stage.GiftCode.BannerImage!.GameObject.ActiveSelf);
+        Assert.True(stage.GiftCode.DefaultBanner!.ActiveSelf);
+    }
 }

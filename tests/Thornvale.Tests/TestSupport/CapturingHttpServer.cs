@@ -8,9 +8,14 @@ public sealed class CapturingHttpServer : IDisposable
 {
     private readonly HttpListener listener = new();
     private readonly int status;
-    private readonly string body;
+    private readonly byte[] body;
 
     public CapturingHttpServer(int status, string body)
+        : this(status, Encoding.UTF8.GetBytes(body))
+    {
+    }
+
+    public CapturingHttpServer(int status, byte[] body)
     {
         this.status = status;
         this.body = body;
@@ -57,11 +62,10 @@ public sealed class CapturingHttpServer : IDisposable
                     }
                 }
 
-                var reply = Encoding.UTF8.GetBytes(body);
                 context.Response.StatusCode = status;
                 context.Response.ContentType = "application/json; charset=utf-8";
-                context.Response.ContentLength64 = reply.Length;
-                await context.Response.OutputStream.WriteAsync(reply);
+                context.Response.ContentLength64 = body.Length;
+                await context.Response.OutputStream.WriteAsync(body);
                 context.Response.Close();
             }
         }

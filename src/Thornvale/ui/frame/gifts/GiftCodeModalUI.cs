@@ -1,3 +1,4 @@
+using System.Collections;
 using Thornvale.Core;
 using Thornvale.Engine;
 using Wendle;
@@ -20,11 +21,18 @@ public sealed class GiftCodeModalUI : ModalBase
     public const string MESSAGE_GRANT_SUCCESS = "Gift grant successful!";
     public const float MessageSeconds = 3f;
 
+    public static readonly TimeSpan BannerTimeout = TimeSpan.FromSeconds(15);
+
     private DelayedCall? hideMessage;
+    private string loadedBannerUrl = string.Empty;
 
     public GameObject? ErrorObject { get; set; }
 
+    /// <summary>Shows the operators' banner picture once it has come; hidden until then.</summary>
     public Image? BannerImage { get; set; }
+
+    /// <summary>The game's own banner, shown while there is no picture from the operators.</summary>
+    public GameObject? DefaultBanner { get; set; }
 
     public Label? ErrorTitleText { get; set; }
 
@@ -50,6 +58,14 @@ public sealed class GiftCodeModalUI : ModalBase
         base.Show();
         GetCodesObject?.SetActive(RemoteSettingsHandler.Banner_destination_URL.Length > 0);
         DiscussionObject?.SetActive(RemoteSettingsHandler.Banner_discussion_URL.Length > 0);
+
+        // Fetched when the player first opens the modal, so the settings of this run have had time to arrive.
+        var bannerUrl = RemoteSettingsHandler.Banner_image_URL;
+        if (bannerUrl.Length > 0 && BannerImage is not null && !string.Equals(bannerUrl, loadedBannerUrl, StringComparison.Ordinal))
+        {
+            loadedBannerUrl = bannerUrl;
+            StartRoutine(CRLoadBanner(bannerUrl));
+        }
     }
 
     public override void CloseModal()
@@ -124,6 +140,25 @@ public sealed class GiftCodeModalUI : ModalBase
     }
 
     protected override void Start() => ErrorObject?.SetActive(false);
+
+    private IEnumerator CRLoadBanner(string url)
+    {
+        var request = WebRequest.GetBytes(url, BannerTimeout);
+        yield return request;
+        if (request.Error is not null || request.Bytes is not { } bytes || !DownloadedPictures.LooksLikePicture(bytes))
+        {
+            Log.Warning($"The gift banner picture could not be used: {request.Error ?? "the reply is no PNG or JPEG picture"}");
+            yield break;
+        }
+
+        if (BannerImage is { } banner)
+        {
+            banner.Sprite = new Sprite(DownloadedPictures.Add(bytes));
+            banner.Color = Microsoft.Xna.Framework.Color.White;
+            banner.GameObject.SetActive(true);
+            DefaultBanner?.SetActive(false);
+        }
+    }
 
     private void ClaimReward(string code)
     {
