@@ -136,6 +136,8 @@ public sealed class DesktopProgram
             var drawing = Letterbox.Fit(options.Size.Width, options.Size.Height).Picture;
             using var runtime = new EngineRuntime(services, drawing.Width, drawing.Height);
             var store = new DesktopStore(Path.Combine(contentDirectory, StoreCatalogue.RelativePath), log);
+            var remoteSettings = new DesktopRemoteSettings(settings.RemoteSettingsUrl, Path.Combine(contentDirectory, DesktopRemoteSettings.DefaultsFileName), locations.DataDirectory, log);
+            RemoteSettingsHandler.Service = remoteSettings;
 
             // Only the designers' tools may move game time; the anchor saved at the end stays the real time.
             IDeviceClock gameClock = options.DebugTools ? new TimeTravelClock(clock) : clock;
@@ -143,7 +145,7 @@ public sealed class DesktopProgram
             {
                 DebugTools = options.DebugTools,
                 Purchases = store,
-                MobileServices = new MobileServicePackage().Add(store),
+                MobileServices = new MobileServicePackage().Add(store).Add(remoteSettings),
             });
             var capture = DesktopServices.Install(locations.DataDirectory, gameClock, settings, log);
             Thornvale.Data.CloudDataHandler.Client = FolderCloudSavedGames.FromSettings(locations.DataDirectory);

@@ -47,7 +47,7 @@ public sealed class SvgTextureProvider : ITextureProvider, IDisposable
             return known;
         }
 
-        if (files.ContainsKey(name))
+        if (files.ContainsKey(name) || DownloadedPictures.Contains(name))
         {
             // Made before the next frame draws: a texture made inside a sprite batch shows as stray blocks.
             requested.Add(name);
@@ -70,7 +70,7 @@ public sealed class SvgTextureProvider : ITextureProvider, IDisposable
 
         foreach (var name in requested)
         {
-            textures[name] = Rasterise(name, files[name]);
+            textures[name] = files.TryGetValue(name, out var file) ? Rasterise(name, file) : Decode(name);
         }
 
         requested.Clear();
@@ -86,6 +86,34 @@ public sealed class SvgTextureProvider : ITextureProvider, IDisposable
         }
 
         textures.Clear();
+    }
+
+    /// <summary>A downloaded PNG or JPEG as a premultiplied texture; a broken or oversized one is warned about and draws nothing.</summary>
+    private Texture2D? Decode(string name)
+    {
+        var bytes = DownloadedPictures.Take(name);
+        if (bytes is null)
+        {
+            return null;
+        }
+
+        using var image = SKImage.FromEncodedData(bytes);
+        if (image is null || image.Width <= 0 || image.Height <= 0 || image.Width > MaxSide || image.Height > MaxSide)
+        {
+            Log.Warning($"The downloaded picture \"{name}\" is unreadable or larger than {MaxSide} pixels a side.");
+            return null;
+        }
+
+        using var bitmap = new SKBitmap(new SKImageInfo(image.Width, image.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            canvas.DrawImage(image, 0f, 0f, new SKSamplingOptions(SKFilterMode.Linear), null);
+        }
+
+        var texture = new Texture2D(device, image.Width, image.Height, false, SurfaceFormat.Color);
+        texture.SetData(bitmap.Bytes);
+        return texture;
     }
 
     private Texture2D? Rasterise(string name, string file)

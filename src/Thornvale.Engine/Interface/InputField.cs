@@ -13,6 +13,12 @@ public sealed class InputField : Selectable
     private readonly StringBuilder text = new();
     private float blink;
 
+    // What the label shows now, so it is rebuilt only when the text, the caret or its blink changed.
+    private int edits;
+    private int shownEdits = -1;
+    private int shownCaret = -1;
+    private bool shownCaretOn;
+
     public event Action<string>? ValueChanged;
 
     public event Action<string>? Submitted;
@@ -23,6 +29,7 @@ public sealed class InputField : Selectable
         set
         {
             text.Clear();
+            edits++;
             Insert(value ?? string.Empty, notify: false);
             CaretPosition = text.Length;
         }
@@ -62,6 +69,7 @@ public sealed class InputField : Selectable
         }
 
         var before = text.ToString();
+        var caretBefore = CaretPosition;
         Insert(keys.TypedText, notify: false);
         foreach (var key in keys.PressedInOrder)
         {
@@ -103,9 +111,16 @@ public sealed class InputField : Selectable
             }
         }
 
-        blink = 0f;
-        if (!string.Equals(before, text.ToString(), StringComparison.Ordinal))
+        // Typing or moving keeps the caret lit; an idle caret blinks.
+        var changed = !string.Equals(before, text.ToString(), StringComparison.Ordinal);
+        if (changed || caretBefore != CaretPosition)
         {
+            blink = 0f;
+        }
+
+        if (changed)
+        {
+            edits++;
             ValueChanged?.Invoke(text.ToString());
         }
     }
@@ -119,7 +134,13 @@ public sealed class InputField : Selectable
         if (TextLabel is not null)
         {
             var caretShown = focused && (blink % 1f) < 0.6f;
-            TextLabel.Text = caretShown ? text.ToString().Insert(CaretPosition, "|") : text.ToString();
+            if (edits != shownEdits || CaretPosition != shownCaret || caretShown != shownCaretOn)
+            {
+                TextLabel.Text = caretShown ? text.ToString().Insert(CaretPosition, "|") : text.ToString();
+                shownEdits = edits;
+                shownCaret = CaretPosition;
+                shownCaretOn = caretShown;
+            }
         }
 
         if (Placeholder is not null)

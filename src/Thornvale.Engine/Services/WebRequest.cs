@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Thornvale.Engine;
 
 /// <summary>
-/// An HTTP GET running in the background. Its outcome is taken over on the game thread at the start of a frame,
+/// An HTTP GET (of text or of bytes), or a POST of a multipart form, running in the background. Its outcome is taken over on the game thread at the start of a frame,
 /// so <see cref="IsDone"/>, <see cref="Text"/> and <see cref="Error"/> only change between frames' work.
 /// Yield it from a routine to wait for it.
 /// </summary>
@@ -30,6 +30,9 @@ public sealed class WebRequest : IWaitOperation
     /// <summary>The reply body (also for HTTP error statuses), or null when nothing came back.</summary>
     public string? Text { get; private set; }
 
+    /// <summary>The reply body as it came, for a request made with <see cref="GetBytes"/>; otherwise null.</summary>
+    public byte[]? Bytes { get; private set; }
+
     /// <summary>Null on success; otherwise what went wrong (bad address, time-out, network, HTTP status).</summary>
     public string? Error { get; private set; }
 
@@ -39,7 +42,22 @@ public sealed class WebRequest : IWaitOperation
     public bool Succeeded => IsDone && Error is null;
 
     /// <summary>Starts a GET of an http or https address; it fails with <see cref="Error"/> after <paramref name="timeout"/>.</summary>
-    public static WebRequest Get(string url, TimeSpan timeout)
+    public static WebRequest Get(string url, TimeSpan timeout) => Start(url, timeout, form: null, asBytes: false);
+
+    /// <summary>Starts a GET whose reply is kept as bytes in <see cref="Bytes"/> (a picture, say), not as text.</summary>
+    public static WebRequest GetBytes(string url, TimeSpan timeout) => Start(url, timeout, form: null, asBytes: true);
+
+    /// <summary>
+    /// Starts a POST of a multipart form of text parts, sent in the order given; it fails with <see cref="Error"/>
+    /// after <paramref name="timeout"/>.
+    /// </summary>
+    public static WebRequest PostForm(string url, IReadOnlyList<KeyValuePair<string, string>> fields, TimeSpan timeout)
+    {
+        ArgumentNullException.ThrowIfNull(fields);
+        return Start(url, timeout, fields, asBytes: false);
+    }
+
+    private static WebRequest Start(string url, TimeSpan timeout, IReadOnlyList<KeyValuePair<string, string>>? form, bool asBytes)
     {
         ArgumentNullException.ThrowIfNull(url);
         var runtime = EngineRuntime.Current;
@@ -54,7 +72,7 @@ public sealed class WebRequest : IWaitOperation
         }
         else
         {
-            request.running = Fetch(address, timeout, request.cancel.Token);
+            request.running = Fetch(address, form, asBytes, timeout, request.cancel.Token);
         }
 
         runtime.Web.Add(request);
@@ -73,6 +91,7 @@ public sealed class WebRequest : IWaitOperation
             ? running.Result
             : WebReply.Failed($"The request failed: {running.Exception?.GetBaseException().Message}");
         Text = reply.Text;
+        Bytes = reply.Bytes;
         Error = reply.Error;
         StatusCode = reply.StatusCode;
         IsDone = true;
@@ -88,18 +107,31 @@ public sealed class WebRequest : IWaitOperation
         }
     }
 
-    private static async Task<WebReply> Fetch(Uri address, TimeSpan timeout, CancellationToken abandon)
+    private static async Task<WebReply> Fetch(Uri address, IReadOnlyList<KeyValuePair<string, string>>? form, bool asBytes, TimeSpan timeout, CancellationToken abandon)
     {
         using var limit = CancellationTokenSource.CreateLinkedTokenSource(abandon);
         limit.CancelAfter(timeout);
         try
         {
-            using var response = await Client.GetAsync(address, HttpCompletionOption.ResponseContentRead, limit.Token).ConfigureAwait(false);
-            var text = await response.Content.ReadAsStringAsync(limit.Token).ConfigureAwait(false);
+            using var message = new HttpRequestMessage(form is null ? HttpMethod.Get : HttpMethod.Post, address);
+            if (form is not null)
+            {
+                var content = new MultipartFormDataContent();
+                foreach (var (name, value) in form)
+                {
+                    content.Add(new StringContent(value), name);
+                }
+
+                message.Content = content;
+            }
+
+            using var response = await Client.SendAsync(message, HttpCompletionOption.ResponseContentRead, limit.Token).ConfigureAwait(false);
+            var bytes = asBytes ? await response.Content.ReadAsByteArrayAsync(limit.Token).ConfigureAwait(false) : null;
+            var text = asBytes ? null : await response.Content.ReadAsStringAsync(limit.Token).ConfigureAwait(false);
             var status = (int)response.StatusCode;
             return response.IsSuccessStatusCode
-                ? new WebReply(text, null, status)
-                : new WebReply(text, $"HTTP {status.ToString(CultureInfo.InvariantCulture)} {response.ReasonPhrase}".TrimEnd(), status);
+                ? new WebReply(text, null, status) { Bytes = bytes }
+                : new WebReply(text, $"HTTP {status.ToString(CultureInfo.InvariantCulture)} {response.ReasonPhrase}".TrimEnd(), status) { Bytes = bytes };
         }
         catch (OperationCanceledException) when (!abandon.IsCancellationRequested)
         {

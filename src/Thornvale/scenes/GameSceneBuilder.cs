@@ -56,10 +56,12 @@ public sealed class GameSceneBuilder : SceneBuilder
             GameIntro = intro,
             GameOpening = new OpeningTemplate(assets.GameOpeningLength.Value),
             GameUI = gameUi,
+            GiftClaim = GiftClaimTemplate.Register(assets.GiftClaimTemplate),
         };
 
         new GameObject("GameHooks").AddComponent<GameHooks>();
         new GameObject("Shop").AddComponent<ShopManager>();
+        GeneralModalsBuilder.BuildServices();
         SaveDataInvoker.Create();
         ServicesBuilder.Build(tables.Assets);
         var managerObject = new GameObject("GameManager");

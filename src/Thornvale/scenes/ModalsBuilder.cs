@@ -24,9 +24,9 @@ public static class ModalsBuilder
         background.GameObject.SetActive(false);
         controller.ModalBackground = background.GameObject;
 
-        controller.LoginModal = BuildLoginModal(root, "LoginModal", withAnnouncement: false);
-        controller.LoginAnnouncementModal = BuildLoginModal(root, "LoginAnnouncementModal", withAnnouncement: true);
-        controller.AnnouncementModal = Plain(root, "AnnouncementModal", "News", "Word from the valley.");
+        controller.LoginModal = GeneralModalsBuilder.LoginModal(root, "LoginModal", withAnnouncement: false);
+        controller.LoginAnnouncementModal = GeneralModalsBuilder.LoginModal(root, "LoginAnnouncementModal", withAnnouncement: true);
+        controller.AnnouncementModal = GeneralModalsBuilder.AnnouncementModal(root);
         controller.FruitHarvestModal = FruitModalsBuilder.BuildHarvestModal(root);
         controller.KinModal = KinModalsBuilder.BuildKinModal(root);
         controller.KinLockedModal = KinModalsBuilder.BuildKinLockedModal(root);
@@ -34,10 +34,10 @@ public static class ModalsBuilder
         controller.NotEnoughCrystalModal = Plain(root, "NotEnoughCrystalModal", "Not enough crystals", "You need more crystals for that.");
         controller.PremiumFruitModal = FruitModalsBuilder.BuildPremiumFruitModal(root);
         controller.PremiumSkillModal = Plain(root, "PremiumSkillModal", "Skill", "Use this skill now with crystals.");
-        controller.OptionsModal = Plain(root, "OptionsModal", "Options", "Sound, music and more.");
+        controller.OptionsModal = GeneralModalsBuilder.OptionsModal(root);
         controller.CreditsModal = Plain(root, "CreditsModal", "Credits", "Made with care for the valley.");
         controller.ExtraSlotModal = FruitModalsBuilder.BuildExtraSlotModal(root);
-        controller.GiftCodeModal = Plain(root, "GiftCodeModal", "Gift code", "Enter a gift code.");
+        controller.GiftCodeModal = GeneralModalsBuilder.GiftCodeModal(root);
         controller.HelpModal = Plain(root, "HelpModal", "Help", "Tap to gather life, grow the tree, meet the kin.");
         controller.ShopModal = Plain(root, "ShopModal", "Shop", "Crystals for the valley.");
         controller.TreeTutorialModal = Plain(root, TutorialManager.TUTORIAL_TREE, "The old tree",
@@ -67,25 +67,6 @@ public static class ModalsBuilder
         busy.GameObject.SetActive(false);
         controller.LoadingAnimation = busy.GameObject;
         return controller;
-    }
-
-    private static LoginModalUI BuildLoginModal(Transform parent, string name, bool withAnnouncement)
-    {
-        var (root, group) = Panel(parent, name, "Welcome back!");
-        UiKit.Text(root.Transform, "Body", "While you were away, your kin gathered", 38f, Palette.Bark, new Vector2(0.5f), new Vector2(0f, -90f), new Vector2(800f, 60f));
-        var amount = UiKit.Text(root.Transform, "LifeAmountText", string.Empty, 96f, Palette.Leaf, new Vector2(0.5f), new Vector2(0f, 20f), new Vector2(800f, 120f));
-        var modal = root.GameObject.AddComponent<LoginModalUI>();
-        modal.SetCanvasGroup(group);
-        modal.LifeAmountText = amount;
-        if (withAnnouncement)
-        {
-            var news = UiKit.Text(root.Transform, "AnnouncementText", string.Empty, 32f, Palette.Bark, new Vector2(0.5f), new Vector2(0f, 120f), new Vector2(800f, 80f));
-            news.Wrap = true;
-            modal.AnnouncementText = news;
-        }
-
-        GoldButton(root.Transform, "ClaimButton", "Claim").Clicked += modal.OnClaimButtonClick;
-        return modal;
     }
 
     private static ModalBase Plain(Transform parent, string name, string title, string body)

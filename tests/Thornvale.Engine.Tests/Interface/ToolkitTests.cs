@@ -142,6 +142,32 @@ public sealed class ToolkitTests : EngineFixture
     }
 
     [Fact]
+    public void An_input_fields_label_shows_a_caret_while_typing_that_blinks_when_idle_and_goes_with_the_focus()
+    {
+        var field = MakeField();
+        var label = new GameObject("Text");
+        label.Transform.SetParent(field.Transform, keepWorldPosition: false);
+        label.AddComponent<RectTransform>();
+        field.TextLabel = label.AddComponent<Label>();
+        Host.Tap(new Vector2(270f, 480f));
+        Runtime.Keyboard.TextTyped('a');
+        Runtime.Keyboard.TextTyped('b');
+        Frame();
+        Assert.Equal("ab|", field.TextLabel.Text);
+
+        Host.Step(1, 0.7f);
+        Assert.Equal("ab", field.TextLabel.Text);
+        Host.Step(1, 0.4f);
+        Assert.Equal("ab|", field.TextLabel.Text);
+
+        Press(Keys.Escape);
+        Assert.Equal("ab", field.TextLabel.Text);
+        field.Text = "xyz";
+        Frame();
+        Assert.Equal("xyz", field.TextLabel.Text);
+    }
+
+    [Fact]
     public void A_list_scrolls_by_wheel_and_drag_within_its_content()
     {
         var list = new GameObject("List");

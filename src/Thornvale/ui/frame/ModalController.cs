@@ -64,7 +64,7 @@ public sealed class ModalController : Singleton<ModalController>
     public ModalBase? CrystalTutorialModal { get; set; }
 
     /// <summary>Whether the next welcome back carries the announcement; the remote settings decide it.</summary>
-    public Func<bool> ShouldShowAnnouncement { get; set; } = () => false;
+    public Func<bool> ShouldShowAnnouncement { get; set; } = RemoteSettingsHandler.ShouldShowAnnouncement;
 
     public bool IsModalOpen => isModalOpen;
 
@@ -82,7 +82,11 @@ public sealed class ModalController : Singleton<ModalController>
 
     protected override void OnDisable() => EventManager.OnViewChange -= OnViewChangeEvent;
 
-    public void ShowAnnouncementModal() => Open(AnnouncementModal, dims: false);
+    public void ShowAnnouncementModal()
+    {
+        AnnouncementLoader.LoadAnnouncement(AnnouncementModal?.GameObject);
+        Open(AnnouncementModal, dims: false);
+    }
 
     public void ShowFruitHarvestModal(int slotId)
     {
@@ -130,6 +134,10 @@ public sealed class ModalController : Singleton<ModalController>
         currentModal = modal;
         modal.Show();
         ModalBackground?.SetActive(true);
+        if (ReferenceEquals(modal, LoginAnnouncementModal))
+        {
+            AnnouncementLoader.LoadAnnouncement(modal.GameObject);
+        }
     }
 
     public void ShowNotEnoughCrystalModal() => Open(NotEnoughCrystalModal, dims: false);

@@ -1,0 +1,173 @@
+using Microsoft.Xna.Framework;
+using Thornvale.Core;
+using Thornvale.Engine;
+using Thornvale.UI;
+using Wendle;
+
+namespace Thornvale.Scenes;
+
+/// <summary>
+/// The welcome back, announcement, options and gift code modals, and the two services behind them (the remote
+/// settings reader and the partner client).
+/// </summary>
+public static class GeneralModalsBuilder
+{
+    private static readonly Vector2 Center = new(0.5f);
+    private static readonly Vector2 Bottom = new(0.5f, 1f);
+
+    // The banner's links lie on the operators' picture once it has come: a cream backing keeps them readable.
+    private static readonly Color LinkBacking = Palette.WithAlpha(Palette.Cream, 0.85f);
+
+    /// <summary>The scene's remote settings reader and partner client.</summary>
+    public static void BuildServices()
+    {
+        new GameObject("RemoteSettings").AddComponent<RemoteSettingsHandler>();
+        new GameObject("APIManager").AddComponent<APIManager>();
+    }
+
+    public static LoginModalUI LoginModal(Transform parent, string name, bool withAnnouncement)
+    {
+        var size = new Vector2(900f, withAnnouncement ? 1120f : 860f);
+        var (root, group) = ModalParts.Panel(parent, name, "Welcome back!", size);
+        var top = -size.Y / 2f;
+        var panel = root.Transform;
+        var modal = root.GameObject.AddComponent<LoginModalUI>();
+        modal.SetCanvasGroup(group);
+
+        UiKit.Text(panel, "Body", "While you were away, your kin gathered", 40f, Palette.Bark, Center, new Vector2(0f, top + 150f), new Vector2(800f, 60f));
+        UiKit.Icon(panel, "LifeIcon", "Icon_Life", Center, new Vector2(-230f, top + 260f), new Vector2(110f, 110f), Palette.LeafLight);
+        modal.LifeAmountText = UiKit.Text(panel, "LifeAmountText", string.Empty, 96f, Palette.Leaf, Center, new Vector2(60f, top + 260f), new Vector2(480f, 120f));
+        modal.LifeCapacityMeter = Meter(panel, top + 390f);
+        UiKit.Text(panel, "MeterCaption", "how long your kin could gather", 30f, Palette.BarkLight, Center, new Vector2(0f, top + 450f), new Vector2(760f, 44f));
+
+        if (withAnnouncement)
+        {
+            var news = UiKit.Rect(panel, "News", Center, new Vector2(0f, top + 620f), new Vector2(780f, 220f));
+            UiKit.Panel(news, Palette.WithAlpha(Palette.Cream, 0.85f), 28f, outlined: false);
+            var text = UiKit.Text(news.Transform, "AnnouncementText", string.Empty, 34f, Palette.Bark, Center, Vector2.Zero, new Vector2(720f, 190f));
+            text.Wrap = true;
+            modal.AnnouncementText = text;
+            root.GameObject.AddComponent<AnnouncementLoader>().ContentText = text;
+        }
+
+        var ad = ModalParts.GreenButton(panel, "AdButton", "Watch an ad: double it", Bottom, new Vector2(0f, -190f), new Vector2(560f, 100f), 38f);
+        ad.Clicked += modal.OnAdButtonClick;
+        modal.AdButton = ad.GameObject;
+        ModalParts.GoldButton(panel, "ClaimButton", "Claim", Bottom, new Vector2(0f, -50f), new Vector2(360f, 110f), 48f).Clicked += modal.OnClaimButtonClick;
+        return modal;
+    }
+
+    public static ModalBase AnnouncementModal(Transform parent)
+    {
+        var (root, group) = ModalParts.Panel(parent, "AnnouncementModal", "News", new Vector2(900f, 800f));
+        var modal = root.GameObject.AddComponent<SimpleModalUI>();
+        modal.SetCanvasGroup(group);
+        var text = UiKit.Text(root.Transform, "ContentText", "No news from the valley today.", 40f, Palette.Bark, Center, new Vector2(0f, -30f), new Vector2(780f, 460f));
+        text.Wrap = true;
+        root.GameObject.AddComponent<AnnouncementLoader>().ContentText = text;
+        ModalParts.GoldButton(root.Transform, "CloseButton", "Got it", Bottom, new Vector2(0f, -50f), new Vector2(360f, 110f), 48f).Clicked += modal.OnCloseClick;
+        return modal;
+    }
+
+    /// <summary>The options; the saved-game copy and paste buttons are added at their own place by SaveTransferButtons.</summary>
+    public static OptionsModalUI OptionsModal(Transform parent)
+    {
+        var size = new Vector2(900f, 1260f);
+        var (root, group) = ModalParts.Panel(parent, "OptionsModal", "Options", size);
+        var panel = root.Transform;
+        var top = -size.Y / 2f;
+        var modal = root.GameObject.AddComponent<OptionsModalUI>();
+        modal.SetCanvasGroup(group);
+        ModalParts.CloseCross(panel, modal);
+
+        modal.MusicSwitch = ModalParts.Switch(panel, "MusicSwitch", "Music", top + 150f);
+        modal.SoundSwitch = ModalParts.Switch(panel, "SoundSwitch", "Sound", top + 260f);
+
+        var gift = ModalParts.GreenButton(panel, "GiftCodeButton", "Gift code", Center, Vector2.Zero, ModalParts.WideButton);
+        gift.Clicked += () => ModalController.Instance?.ShowGiftCodeModal();
+        var news = ModalParts.GreenButton(panel, "NewsButton", "News", Center, Vector2.Zero, ModalParts.WideButton);
+        news.Clicked += () => ModalController.Instance?.ShowAnnouncementModal();
+        Row(top + 390f, gift, news);
+
+        modal.HelpButton = ModalParts.GreenButton(panel, "HelpButton", "Help", Center, Vector2.Zero, ModalParts.WideButton);
+        var credits = ModalParts.GreenButton(panel, "CreditsButton", "Credits", Center, Vector2.Zero, ModalParts.WideButton);
+        credits.Clicked += () => ModalController.Instance?.ShowCreditsModal();
+        Row(top + 510f, modal.HelpButton, credits);
+
+        // The saved-game caption and buttons sit at 70 and 150 below the middle; the web pages go under them.
+        modal.PrivacyButton = ModalParts.Link(panel, "PrivacyButton", "Privacy policy", new Vector2(-200f, 300f), new Vector2(360f, 70f), Palette.Leaf);
+        modal.TermsButton = ModalParts.Link(panel, "TermsButton", "Terms of service", new Vector2(200f, 300f), new Vector2(360f, 70f), Palette.Leaf);
+        ModalParts.GoldButton(panel, "CloseButton", "Close", Bottom, new Vector2(0f, -50f), new Vector2(360f, 110f), 48f).Clicked += modal.OnCloseClick;
+        return modal;
+    }
+
+    public static GiftCodeModalUI GiftCodeModal(Transform parent)
+    {
+        var size = new Vector2(900f, 1300f);
+        var (root, group) = ModalParts.Panel(parent, "GiftCodeModal", "Gift code", size);
+        var panel = root.Transform;
+        var top = -size.Y / 2f;
+        var modal = root.GameObject.AddComponent<GiftCodeModalUI>();
+        modal.SetCanvasGroup(group);
+        ModalParts.CloseCross(panel, modal);
+
+        var banner = UiKit.Rect(panel, "Banner", Center, new Vector2(0f, top + 200f), new Vector2(780f, 170f));
+        var drawn = UiKit.Stretch(banner.Transform, "DefaultBanner");
+        UiKit.Panel(drawn, Palette.LeafPale, 30f);
+        UiKit.Icon(drawn.Transform, "GiftIcon", "Icon_Gift", new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(120f, 120f), Palette.Coral, pivot: new Vector2(0f, 0.5f));
+        UiKit.Text(drawn.Transform, "BannerText", "Gifts for the valley", 44f, Palette.Outline, Center, new Vector2(70f, -28f), new Vector2(600f, 60f));
+        modal.DefaultBanner = drawn.GameObject;
+        var picture = UiKit.Stretch(banner.Transform, "BannerImage");
+        modal.BannerImage = picture.GameObject.AddComponent<Image>();
+        picture.GameObject.SetActive(false);
+        var getCodes = ModalParts.Link(banner.Transform, "GetCodesButton", "Get codes", new Vector2(-60f, 40f), new Vector2(240f, 60f), Palette.Outline, LinkBacking);
+        getCodes.Clicked += modal.OnGetCodesClick;
+        modal.GetCodesObject = getCodes.GameObject;
+        var discussion = ModalParts.Link(banner.Transform, "DiscussionButton", "Discussion", new Vector2(200f, 40f), new Vector2(240f, 60f), Palette.Outline, LinkBacking);
+        discussion.Clicked += modal.OnViewDiscussionClick;
+        modal.DiscussionObject = discussion.GameObject;
+
+        UiKit.Text(panel, "CodeCaption", "Have a gift code? Type it here:", 38f, Palette.Bark, Center, new Vector2(0f, top + 350f), new Vector2(780f, 56f));
+        modal.CodeInputField = ModalParts.Field(panel, "CodeInputField", "gift code", new Vector2(0f, top + 440f), new Vector2(780f, 104f), 40);
+        modal.CodeInputField.Submitted += _ => modal.OnSubmitCodeClick();
+        ModalParts.GoldButton(panel, "SubmitCodeButton", "Redeem", Center, new Vector2(0f, top + 560f), new Vector2(360f, 100f), 44f).Clicked += modal.OnSubmitCodeClick;
+
+        UiKit.Text(panel, "WendleCaption", "Gift on the partner site? Your user name there:", 34f, Palette.Bark, Center, new Vector2(0f, top + 700f), new Vector2(800f, 56f));
+        modal.WendleInputField = ModalParts.Field(panel, "WendleInputField", "user name", new Vector2(0f, top + 790f), new Vector2(780f, 104f), 64);
+        modal.WendleInputField.Submitted += _ => modal.OnSubmitWendleClick();
+        ModalParts.GoldButton(panel, "SubmitWendleButton", "Claim gift", Center, new Vector2(0f, top + 910f), new Vector2(360f, 100f), 44f).Clicked += modal.OnSubmitWendleClick;
+
+        BuildMessagePanel(panel, modal, top + 1050f);
+        ModalParts.GoldButton(panel, "CloseButton", "Close", Bottom, new Vector2(0f, -50f), new Vector2(360f, 110f), 48f).Clicked += modal.OnCloseClick;
+        return modal;
+    }
+
+    private static void BuildMessagePanel(Transform panel, GiftCodeModalUI modal, float y)
+    {
+        var message = UiKit.Rect(panel, "ErrorObject", Center, new Vector2(0f, y), new Vector2(780f, 150f));
+        UiKit.Dress(UiKit.Panel(message, Palette.Bark, 30f), "UI_PanelDark", UiKit.PlankBorder);
+        message.GameObject.AddComponent<ErrorMessageUI>();
+        modal.ErrorTitleText = UiKit.Text(message.Transform, "ErrorTitleText", string.Empty, 42f, Palette.Coral, Center, new Vector2(0f, -34f), new Vector2(720f, 54f));
+        modal.ErrorMessageText = UiKit.Text(message.Transform, "ErrorMessageText", string.Empty, 36f, Palette.Outline, Center, new Vector2(0f, 28f), new Vector2(720f, 60f));
+        modal.ErrorMessageText.Wrap = true;
+        modal.ErrorObject = message.GameObject;
+    }
+
+    private static Image Meter(Transform panel, float y)
+    {
+        var meter = UiKit.Rect(panel, "Meter", Center, new Vector2(0f, y), new Vector2(680f, 56f));
+        UiKit.Dress(UiKit.Panel(meter, Palette.GroundDark, 28f), "UI_BarTrack", UiKit.BarBorder);
+        var fillRect = UiKit.Rect(meter.Transform, "Fill", new Vector2(0f, 0.5f), new Vector2(6f, 0f), new Vector2(668f, 44f));
+        var fill = UiKit.Panel(fillRect, Palette.LeafPale, 22f, outlined: false);
+        fill.Type = ImageType.Filled;
+        fill.FillAmount = 0f;
+        UiKit.Dress(fill, "UI_BarFill");
+        return fill;
+    }
+
+    private static void Row(float y, Button left, Button right)
+    {
+        left.GameObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-200f, y);
+        right.GameObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(200f, y);
+    }
+}

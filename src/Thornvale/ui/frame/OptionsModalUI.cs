@@ -1,0 +1,115 @@
+using Thornvale.Core;
+using Thornvale.Engine;
+
+namespace Thornvale.UI;
+
+/// <summary>
+/// The options: music and sound switches, help, and the product site's privacy and terms pages. The switches
+/// show the stored options as they were when the modal first started.
+/// </summary>
+public sealed class OptionsModalUI : ModalBase
+{
+    public const string PRIVACY_PATH = "/privacy-policy/";
+    public const string TERMS_PATH = "/terms-of-service/";
+
+    public Button? HelpButton { get; set; }
+
+    public Button? PrivacyButton { get; set; }
+
+    public Button? TermsButton { get; set; }
+
+    public Toggle? MusicSwitch { get; set; }
+
+    public Toggle? SoundSwitch { get; set; }
+
+    /// <summary>The product site's privacy policy; "" when the build names no product site.</summary>
+    public static string privacyURL => ProductPage(PRIVACY_PATH);
+
+    public static string termsURL => ProductPage(TERMS_PATH);
+
+    public void OnMusicSwitchChanged()
+    {
+        EventManager.Instance.FireOnButtonTap();
+        OptionsManager.SetOptionValue(OptionsManager.OPTION_MUSIC, MusicSwitch?.IsOn ?? true);
+    }
+
+    public void OnSoundSwitchChanged()
+    {
+        EventManager.Instance.FireOnButtonTap();
+        OptionsManager.SetOptionValue(OptionsManager.OPTION_SOUND, SoundSwitch?.IsOn ?? true);
+    }
+
+    public void OnHelpButtonClick() => ModalController.Instance?.ShowHelpModal();
+
+    public void OnPrivacyButtonClick() => OpenIfSet(privacyURL);
+
+    public void OnTermsButtonClick() => OpenIfSet(termsURL);
+
+    protected override void OnEnable()
+    {
+        if (MusicSwitch is not null)
+        {
+            MusicSwitch.ValueChanged += OnMusicSwitch;
+        }
+
+        if (SoundSwitch is not null)
+        {
+            SoundSwitch.ValueChanged += OnSoundSwitch;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (MusicSwitch is not null)
+        {
+            MusicSwitch.ValueChanged -= OnMusicSwitch;
+        }
+
+        if (SoundSwitch is not null)
+        {
+            SoundSwitch.ValueChanged -= OnSoundSwitch;
+        }
+    }
+
+    protected override void Start()
+    {
+        if (HelpButton is not null)
+        {
+            HelpButton.Clicked += OnHelpButtonClick;
+        }
+
+        // Without a product site there is no page to open: the buttons go rather than do nothing.
+        if (PrivacyButton is not null)
+        {
+            PrivacyButton.Clicked += OnPrivacyButtonClick;
+            PrivacyButton.GameObject.SetActive(privacyURL.Length > 0);
+        }
+
+        if (TermsButton is not null)
+        {
+            TermsButton.Clicked += OnTermsButtonClick;
+            TermsButton.GameObject.SetActive(termsURL.Length > 0);
+        }
+
+        MusicSwitch?.SetIsOnWithoutNotify(OptionsManager.GetOptionValue(OptionsManager.OPTION_MUSIC));
+        SoundSwitch?.SetIsOnWithoutNotify(OptionsManager.GetOptionValue(OptionsManager.OPTION_SOUND));
+    }
+
+    private void OnMusicSwitch(bool isOn) => OnMusicSwitchChanged();
+
+    private void OnSoundSwitch(bool isOn) => OnSoundSwitchChanged();
+
+    private static string ProductPage(string path)
+    {
+        var host = BuildSettings.Current.ProductSiteHost;
+        return host.Length == 0 ? string.Empty : "https://" + host + path;
+    }
+
+    private static void OpenIfSet(string url)
+    {
+        if (url.Length > 0)
+        {
+            Application.OpenUrl(url);
+        }
+    }
+}
