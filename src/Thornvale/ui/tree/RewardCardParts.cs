@@ -26,16 +26,16 @@ public static class RewardCardParts
     }
 
     /// <summary>
-    /// The card: its picture of content/art (a drawn panel where there is none) and a ribbon with the title over its
-    /// top edge. Returns the card's object, which the animation moves as a whole.
+    /// The card: its picture of content/art (a drawn panel where there is none, or none is named) and a ribbon with the
+    /// title over its top edge. Returns the card's object, which the animation moves as a whole.
     /// </summary>
-    public static Transform Card(Transform parent, string picture, Vector2 center, Vector2 fallbackSize, string title, Color ribbonColor)
+    public static Transform Card(Transform parent, string? picture, Vector2 center, Vector2 fallbackSize, string title, Color ribbonColor)
     {
         var card = new GameObject("Card");
         card.Transform.SetParent(parent, keepWorldPosition: false);
         card.Transform.LocalPosition = center;
         var size = fallbackSize;
-        if (ArtCatalogue.Place(card.Transform, picture, Vector2.Zero, Layers.Modal, BaseOrder + 1, CardScale) is { } art)
+        if (picture is not null && ArtCatalogue.Place(card.Transform, picture, Vector2.Zero, Layers.Modal, BaseOrder + 1, CardScale) is { } art)
         {
             art.GameObject.Name = "Picture";
             size = art.Size ?? fallbackSize;

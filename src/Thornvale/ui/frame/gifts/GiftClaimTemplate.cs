@@ -34,7 +34,7 @@ public sealed class GiftClaimTemplate : ObjectTemplate
     {
         var parent = root.Transform;
         RewardCardParts.Backdrop(parent);
-        RewardCardParts.Panel(parent, new Vector2(0f, 0.4f), new Vector2(8.6f, 8.6f), "A gift for you", Palette.Coral);
+        RewardCardParts.Card(parent, null, new Vector2(0f, 0.4f), new Vector2(8.6f, 8.6f), "A gift for you", Palette.Coral);
         var order = RewardCardParts.BaseOrder;
         var center = new Vector2(0f, 2.45f);
 
