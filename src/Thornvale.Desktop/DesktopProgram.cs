@@ -136,6 +136,7 @@ public sealed class DesktopProgram
             var drawing = Letterbox.Fit(options.Size.Width, options.Size.Height).Picture;
             using var runtime = new EngineRuntime(services, drawing.Width, drawing.Height);
             var store = new DesktopStore(Path.Combine(contentDirectory, StoreCatalogue.RelativePath), log);
+            using var sound = new MonoGameSoundManager(Path.Combine(contentDirectory, "audio"), log);
 
             // Only the designers' tools may move game time; the anchor saved at the end stays the real time.
             IDeviceClock gameClock = options.DebugTools ? new TimeTravelClock(clock) : clock;
@@ -143,6 +144,7 @@ public sealed class DesktopProgram
             {
                 DebugTools = options.DebugTools,
                 Purchases = store,
+                Sound = sound,
                 MobileServices = new MobileServicePackage().Add(store),
             });
             AdManager.Service = new DesktopAdvertisementService(log);

@@ -34,6 +34,7 @@ public sealed class GameSceneBuilder : SceneBuilder
         yield return 0.6f;
 
         var animations = AnimatorController.LoadFolder(Path.Combine(contentDirectory, "animation"));
+        SkillViewsBuilder.Build(assets.SkillConfig, animations, world.TreeView);
         var gameUi = HudBuilder.Build(assets.Version, animations, world.TreeView, world.WorldView);
         yield return 0.7f;
 
@@ -60,6 +61,7 @@ public sealed class GameSceneBuilder : SceneBuilder
         SaveDataInvoker.Create();
         var managerObject = new GameObject("GameManager");
         managerObject.AddComponent<GameEngine>();
+        managerObject.AddComponent<SoundInvoker>();
         var manager = managerObject.AddComponent<GameManager>();
         manager.Container = container;
         DebugPanelBuilder.BuildIfEnabled(container);

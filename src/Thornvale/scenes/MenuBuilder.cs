@@ -67,6 +67,8 @@ public static class MenuBuilder
             menu.Tabs.Add(new TabGroup(panel, button));
         }
 
+        SkillTabBuilder.Build(menuRect.Transform);
+
         var handle = UiKit.Button(root, "MenuHandle", "Menu", Palette.Gold, new Vector2(0.5f, 1f), new Vector2(0f, -FooterBuilder.Height + 40f), new Vector2(260f, 84f), 40f);
         UiKit.Dress(handle, "UI_ButtonGold");
         handle.Clicked += menu.ToggleMenu;

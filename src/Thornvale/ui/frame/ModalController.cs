@@ -117,7 +117,22 @@ public sealed class ModalController : Singleton<ModalController>
 
     public void ShowPremiumFruitModal(string fruitId) => Open(PremiumFruitModal, dims: false);
 
-    public void ShowPremiumSkillModal(SkillElement skill, Action confirmCallback) => Open(PremiumSkillModal, dims: false);
+    public void ShowPremiumSkillModal(SkillElement skill, Action confirmCallback)
+    {
+        CloseCurrentModal();
+        if (isModalOpen)
+        {
+            return;
+        }
+
+        if (PremiumSkillModal is PremiumSkillModalUI premium)
+        {
+            premium.SetSkill(skill);
+            premium.SetConfirmCallback(confirmCallback);
+        }
+
+        Open(PremiumSkillModal, dims: false);
+    }
 
     public void ShowOptionsModal() => Open(OptionsModal, dims: false);
 
