@@ -15,6 +15,11 @@ public static class TutorialModalsBuilder
     {
         var tutorial = TutorialPages.All.FirstOrDefault(t => t.Id == tutorialId)
             ?? throw new ArgumentException($"There is no tutorial \"{tutorialId}\".", nameof(tutorialId));
+        return Build(parent, tutorial);
+    }
+
+    public static TutorialController Build(Transform parent, TutorialPages.Tutorial tutorial)
+    {
         var (root, group) = ModalPanels.Panel(parent, tutorial.Id, tutorial.Title, PanelSize);
         var modal = root.GameObject.AddComponent<TutorialController>();
         modal.SetCanvasGroup(group);
@@ -36,7 +41,7 @@ public static class TutorialModalsBuilder
             var body = root.Transform;
             UiKit.Icon(body, "Picture", page.Picture, new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(170f, 170f), Palette.LeafLight, pivot: new Vector2(0.5f, 0f));
             UiKit.Text(body, "Heading", page.Heading, 50f, Palette.Outline, new Vector2(0.5f, 0f), new Vector2(0f, 330f), new Vector2(800f, 70f));
-            ModalPanels.Body(body, "Text", page.Text, 38f, new Vector2(0.5f, 0f), new Vector2(0f, 480f), new Vector2(780f, 200f));
+            ModalPanels.Body(body, "Text", page.Text, 38f, new Vector2(0.5f, 0f), new Vector2(0f, 420f), new Vector2(780f, 220f)).VerticalAlignment = VerticalAlignment.Top;
             if (count > 1)
             {
                 Dots(body);
