@@ -8,7 +8,7 @@ namespace Thornvale.Scenes;
 /// <summary>The crystal shop: six pack cards in two columns, each with its crystals and a price button.</summary>
 public static class ShopModalBuilder
 {
-    private static readonly Vector2 CardSize = new(400f, 290f);
+    private static readonly Vector2 CardSize = new(400f, 300f);
 
     public static ShopModal Build(Transform parent)
     {
@@ -44,12 +44,12 @@ public static class ShopModalBuilder
         for (var p = 0; p < pictures; p++)
         {
             var offset = (p - ((pictures - 1) / 2f)) * 62f;
-            UiKit.Icon(card.Transform, "Crystal" + p, "Icon_Crystal", new Vector2(0.5f, 0f), new Vector2(offset, 26f + (p % 2 * 10f)), new Vector2(86f, 86f), Palette.Coral, ShapeKind.Triangle, new Vector2(0.5f, 0f));
+            UiKit.Icon(card.Transform, "Crystal" + p, "Icon_Crystal", new Vector2(0.5f, 0f), new Vector2(offset, 18f + (p % 2 * 8f)), new Vector2(92f, 92f), Palette.Coral, ShapeKind.Triangle, new Vector2(0.5f, 0f));
         }
 
         var crystals = ShopManager.ProductCrystals.GetValueOrDefault(product);
-        UiKit.Text(card.Transform, "Amount", crystals.ToString(System.Globalization.CultureInfo.InvariantCulture) + " crystals", 40f, Palette.Outline, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(380f, 56f));
-        var button = ModalPanels.Gold(card.Transform, "BuyButton", string.Empty, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(240f, 78f));
+        UiKit.Text(card.Transform, "Amount", crystals.ToString(System.Globalization.CultureInfo.InvariantCulture) + " crystals", 40f, Palette.Outline, new Vector2(0.5f, 0f), new Vector2(0f, 122f), new Vector2(380f, 56f));
+        var button = ModalPanels.Gold(card.Transform, "BuyButton", string.Empty, new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(240f, 80f));
         button.GameObject.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 1f);
         button.Clicked += buy;
         var price = UiKit.Text(button.Transform, "Label", "Buy", 38f, Palette.Outline, new Vector2(0.5f), Vector2.Zero, new Vector2(230f, 70f));

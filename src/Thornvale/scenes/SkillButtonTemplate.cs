@@ -30,7 +30,7 @@ public sealed class SkillButtonTemplate(string name, bool premium, AnimatorContr
         ui.ButtonImage = icon;
         ui.SkillNameText = UiKit.Text(root.Transform, "Name", string.Empty, 38f, Palette.Outline, new Vector2(0f, 0f), new Vector2(136f, 12f), new Vector2(520f, 46f), TextAlignment.Left);
         ui.SkillNameText.GameObject.GetComponent<RectTransform>()!.Pivot = Vector2.Zero;
-        var info = UiKit.Text(root.Transform, "Info", string.Empty, 25f, Palette.Bark, new Vector2(0f, 0f), new Vector2(136f, 56f), new Vector2(530f, 62f), TextAlignment.Left);
+        var info = UiKit.Text(root.Transform, "Info", string.Empty, 26f, Palette.Bark, new Vector2(0f, 0f), new Vector2(136f, 54f), new Vector2(545f, 64f), TextAlignment.Left);
         info.GameObject.GetComponent<RectTransform>()!.Pivot = Vector2.Zero;
         info.Wrap = true;
         info.VerticalAlignment = VerticalAlignment.Top;

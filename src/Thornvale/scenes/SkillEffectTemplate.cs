@@ -26,28 +26,27 @@ public sealed class SkillEffectTemplate(string name, SkillEffectTemplate.Look lo
         var particles = root.AddComponent<SkillParticles>();
         var (picture, scale) = look switch
         {
-            Look.Taps => (ArtNames.TAP, 0.45f),
-            Look.Shower => (ArtNames.LIFE_RISE, 0.5f),
-            Look.Sap => (ArtNames.LIFE_RISE, 0.6f),
-            Look.Wind => (ArtNames.TAP, 0.7f),
-            _ => (ArtNames.GOOD_LUCK, 0.4f),
+            Look.Taps => (ArtNames.TAP, 0.5f),
+            Look.Shower => (ArtNames.LIFE_RISE, 0.55f),
+            Look.Sap => (ArtNames.LIFE_RISE, 0.8f),
+            Look.Wind => (ArtNames.TAP, 0.8f),
+            _ => (ArtNames.GOOD_LUCK, 0.5f),
         };
 
-        var tree = ValleyBuilder.TreeBase;
         switch (look)
         {
             case Look.Taps:
-                particles.AreaCentre = tree + new Vector2(0f, 2.2f);
-                particles.AreaHalfSize = new Vector2(0.6f, 1.2f);
+                particles.AreaCentre = new Vector2(0f, 2f);
+                particles.AreaHalfSize = new Vector2(0.3f, 1.2f);
                 particles.Velocity = Vector2.Zero;
                 particles.VelocitySpread = Vector2.Zero;
-                particles.Rate = 2f;
-                particles.Lifetime = 0.6f;
+                particles.Rate = 1.5f;
+                particles.Lifetime = 0.7f;
                 particles.StartScale = 0.5f;
                 particles.EndScale = 1.3f;
                 break;
             case Look.Shower:
-                particles.AreaCentre = tree + new Vector2(0f, 9f);
+                particles.AreaCentre = new Vector2(0f, 10f);
                 particles.AreaHalfSize = new Vector2(3.6f, 0.6f);
                 particles.Velocity = new Vector2(-0.4f, -3.2f);
                 particles.VelocitySpread = new Vector2(0.2f, 0.6f);
@@ -56,15 +55,15 @@ public sealed class SkillEffectTemplate(string name, SkillEffectTemplate.Look lo
                 particles.Tint = new Color(190, 228, 240);
                 break;
             case Look.Sap:
-                particles.AreaCentre = tree + new Vector2(0f, 1.6f);
-                particles.AreaHalfSize = new Vector2(1.4f, 1.2f);
-                particles.Velocity = new Vector2(0f, 1.1f);
-                particles.Rate = 5f;
+                particles.AreaCentre = new Vector2(0f, 2f);
+                particles.AreaHalfSize = new Vector2(1.2f, 1.4f);
+                particles.Velocity = new Vector2(0f, 1.3f);
+                particles.Rate = 6f;
                 particles.Lifetime = 2.2f;
                 particles.Tint = new Color(255, 226, 150);
                 break;
             case Look.Wind:
-                particles.AreaCentre = tree + new Vector2(-3.6f, 4f);
+                particles.AreaCentre = new Vector2(-4.2f, 4f);
                 particles.AreaHalfSize = new Vector2(0.4f, 2.6f);
                 particles.Velocity = new Vector2(3.4f, 0.4f);
                 particles.Rate = 4f;
@@ -72,13 +71,13 @@ public sealed class SkillEffectTemplate(string name, SkillEffectTemplate.Look lo
                 particles.Tint = new Color(235, 245, 250, 200);
                 break;
             default:
-                particles.AreaCentre = tree + new Vector2(0f, 5f);
-                particles.AreaHalfSize = new Vector2(3f, 2.6f);
+                particles.AreaCentre = new Vector2(0f, 5f);
+                particles.AreaHalfSize = new Vector2(3.2f, 3f);
                 particles.Velocity = new Vector2(0f, 0.25f);
                 particles.Rate = 3f;
                 particles.Lifetime = 2.6f;
-                particles.StartScale = 0.3f;
-                particles.EndScale = 0.8f;
+                particles.StartScale = 0.6f;
+                particles.EndScale = 1.1f;
                 break;
         }
 

@@ -24,7 +24,7 @@ public static class SkillViewsBuilder
 
         var luck = new GameObject("GoodLuck");
         luck.Transform.SetParent(treeView.Transform, keepWorldPosition: false);
-        var marker = ArtCatalogue.Place(luck.Transform, ArtNames.GOOD_LUCK, ValleyBuilder.TreeBase + new Vector2(2.6f, 8.2f), Layers.Effects, 40, 0.9f);
+        var marker = ArtCatalogue.Place(luck.Transform, ArtNames.GOOD_LUCK, new Vector2(2.4f, 6f), Layers.Effects, 40, 0.9f);
         var indicator = luck.AddComponent<GoodLuckUI>();
         if (marker is not null)
         {
