@@ -33,7 +33,8 @@ try
         }
     }
 
-    const float at = 9f;
+    // Well after the screen is set up: the first frames after new text and pictures appear can show stray blocks.
+    const float at = 12f;
     List<string> arguments = ["--data-dir", data, "--screenshot", Path.GetFullPath(args[1]), "--at", at.ToString(CultureInfo.InvariantCulture), "--quit-after", (at + 0.5f).ToString(CultureInfo.InvariantCulture)];
     if (args.Length > 2)
     {

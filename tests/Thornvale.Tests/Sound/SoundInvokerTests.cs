@@ -116,9 +116,14 @@ public sealed class SoundInvokerTests : IDisposable
         Assert.Contains((SoundKind.Effect, autoTap.SoundFX.Name, config.SoundVolume, true), sound.Started);
         Assert.Contains((SoundKind.Effect, quick.SoundFX.Name, config.SoundVolume, false), sound.Started);
 
+        // Started again while it runs: still one loop, and the end stops it.
+        var first = sound.FindPlaying(autoTap.SoundFX);
+        Invoker.ApplySkillAudio(KinTables.AutoTap);
         var loop = sound.FindPlaying(autoTap.SoundFX);
+        Assert.False(sound.IsPlaying(first));
         EventManager.Instance.FireOnDeactivatedSkill(KinTables.AutoTap);
         Assert.False(sound.IsPlaying(loop));
+        Assert.Equal(0, sound.FindPlaying(autoTap.SoundFX));
     }
 
     [Fact]

@@ -98,10 +98,19 @@ public sealed class SoundInvoker : Component, ISoundInvoker
 
     private void OnActivatedSkillEvent(string typeId)
     {
-        if (SkillElementOf(typeId) is { } skill && skill.SoundFX is { Name.Length: > 0 } clip)
+        if (SkillElementOf(typeId) is not { } skill || skill.SoundFX is not { Name.Length: > 0 } clip)
         {
-            Sound.PlayEffect(clip, EffectsVolume, skill.Implementation.IsPersistent(), typeId);
+            return;
         }
+
+        var persistent = skill.Implementation.IsPersistent();
+        if (persistent && Sound.FindPlaying(clip) is var playing and > 0)
+        {
+            // A run started again while the last one's loop still plays: one loop, which its end stops.
+            Sound.Stop(playing);
+        }
+
+        Sound.PlayEffect(clip, EffectsVolume, persistent, typeId);
     }
 
     private void OnDeactivatedSkillEvent(string typeId)
