@@ -11,10 +11,9 @@ namespace Thornvale.Desktop.Services;
 /// </summary>
 public sealed class MonoGameSoundManager : ISoundManager, IDisposable
 {
-    private readonly string audioDirectory;
     private readonly ILogSink log;
     private readonly float[] volumes = [1f, 1f, 1f];
-    private readonly Dictionary<string, SoundEffect?> clips = new(StringComparer.Ordinal);
+    private readonly ClipLibrary clips;
     private readonly List<MixerVoice> voices = [];
     private SilentSoundManager? silent;
     private int nextId = 1;
@@ -22,8 +21,8 @@ public sealed class MonoGameSoundManager : ISoundManager, IDisposable
 
     public MonoGameSoundManager(string audioDirectory, ILogSink log)
     {
-        this.audioDirectory = audioDirectory;
         this.log = log;
+        clips = new ClipLibrary(audioDirectory, log);
     }
 
     /// <summary>True once the machine turned out to have no usable sound device.</summary>
@@ -167,12 +166,7 @@ public sealed class MonoGameSoundManager : ISoundManager, IDisposable
             Remove(voices[i]);
         }
 
-        foreach (var clip in clips.Values)
-        {
-            clip?.Dispose();
-        }
-
-        clips.Clear();
+        clips.Dispose();
     }
 
     private MixerVoice? Start(SoundReference clip, SoundKind kind, float volume, bool loop, bool keep, float fade)
@@ -180,7 +174,7 @@ public sealed class MonoGameSoundManager : ISoundManager, IDisposable
         ArgumentNullException.ThrowIfNull(clip);
         try
         {
-            if (Load(clip.Name) is not { } effect)
+            if (clips.Load(clip.Name) is not { } effect)
             {
                 return null;
             }
@@ -207,49 +201,6 @@ public sealed class MonoGameSoundManager : ISoundManager, IDisposable
         }
 
         return null;
-    }
-
-    private SoundEffect? Load(string name)
-    {
-        if (clips.TryGetValue(name, out var cached))
-        {
-            return cached;
-        }
-
-        SoundEffect? effect = null;
-        var path = ClipPath(name);
-        if (path is null)
-        {
-            log.Write(LogLevel.Warning, $"There is no sound \"{name}\" in {audioDirectory}; it stays silent.");
-        }
-        else
-        {
-            try
-            {
-                using var stream = File.OpenRead(path);
-                effect = SoundEffect.FromStream(stream);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or InvalidDataException or NotSupportedException)
-            {
-                log.Write(LogLevel.Warning, $"The sound {path} cannot be read ({e.Message}); it stays silent.");
-            }
-        }
-
-        clips[name] = effect;
-        return effect;
-    }
-
-    // Clip names are designer data: only a plain relative name inside the audio folder is read.
-    private string? ClipPath(string name)
-    {
-        if (name.Length == 0 || Path.IsPathRooted(name))
-        {
-            return null;
-        }
-
-        var root = Path.GetFullPath(audioDirectory);
-        var path = Path.GetFullPath(Path.Combine(root, name + ".wav"));
-        return path.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal) && File.Exists(path) ? path : null;
     }
 
     private void GoSilent(string reason)
