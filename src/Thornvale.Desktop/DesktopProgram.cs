@@ -138,6 +138,7 @@ public sealed class DesktopProgram
             var store = new DesktopStore(Path.Combine(contentDirectory, StoreCatalogue.RelativePath), log);
             var remoteSettings = new DesktopRemoteSettings(settings.RemoteSettingsUrl, Path.Combine(contentDirectory, DesktopRemoteSettings.DefaultsFileName), locations.DataDirectory, log);
             RemoteSettingsHandler.Service = remoteSettings;
+            using var sound = new MonoGameSoundManager(Path.Combine(contentDirectory, "audio"), log);
 
             // Only the designers' tools may move game time; the anchor saved at the end stays the real time.
             IDeviceClock gameClock = options.DebugTools ? new TimeTravelClock(clock) : clock;
@@ -145,6 +146,7 @@ public sealed class DesktopProgram
             {
                 DebugTools = options.DebugTools,
                 Purchases = store,
+                Sound = sound,
                 MobileServices = new MobileServicePackage().Add(store).Add(remoteSettings),
             });
             var capture = DesktopServices.Install(locations.DataDirectory, gameClock, settings, log);

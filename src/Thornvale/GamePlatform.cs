@@ -12,6 +12,9 @@ public sealed record GamePlatform(IDeviceClock Clock, BuildSettings Settings, st
     /// <summary>The in-app store the shop buys crystals through; add it to <see cref="MobileServices"/> so it is initialised.</summary>
     public IInAppPurchaseService Purchases { get; init; } = new NoInAppPurchaseService();
 
+    /// <summary>The sound mixer; silent unless the program brings a real one.</summary>
+    public ISoundManager Sound { get; init; } = new SilentSoundManager();
+
     /// <summary>
     /// Whether the designers' tools are on (the debug panel, shown with F3). Moving time ahead also needs a
     /// <see cref="Clock"/> that offers <see cref="ITimeTravel"/>.

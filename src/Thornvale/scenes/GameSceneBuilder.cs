@@ -37,6 +37,7 @@ public sealed class GameSceneBuilder : SceneBuilder
         FruitButtonTemplates.Register(assets.FruitConfig, animations);
         TreeViewTemplates.Register(assets, animations, world.TreeView);
         KinTemplates.Register(assets.KinConfig, animations);
+        SkillViewsBuilder.Build(assets.SkillConfig, animations, world.TreeView);
         var gameUi = HudBuilder.Build(assets.Version, animations, world.TreeView, world.WorldView);
         yield return 0.7f;
 
@@ -66,6 +67,7 @@ public sealed class GameSceneBuilder : SceneBuilder
         ServicesBuilder.Build(tables.Assets);
         var managerObject = new GameObject("GameManager");
         managerObject.AddComponent<GameEngine>();
+        managerObject.AddComponent<SoundInvoker>();
         var manager = managerObject.AddComponent<GameManager>();
         manager.Container = container;
         DebugPanelBuilder.BuildIfEnabled(container);

@@ -33,27 +33,20 @@ public static class ModalsBuilder
         controller.KinSelectionModal = KinModalsBuilder.BuildKinSelectModal(root);
         controller.NotEnoughCrystalModal = Plain(root, "NotEnoughCrystalModal", "Not enough crystals", "You need more crystals for that.");
         controller.PremiumFruitModal = FruitModalsBuilder.BuildPremiumFruitModal(root);
-        controller.PremiumSkillModal = Plain(root, "PremiumSkillModal", "Skill", "Use this skill now with crystals.");
+        controller.PremiumSkillModal = PremiumSkillModalBuilder.Build(root);
         controller.OptionsModal = GeneralModalsBuilder.OptionsModal(root);
         controller.CreditsModal = Plain(root, "CreditsModal", "Credits", "Made with care for the valley.");
         controller.ExtraSlotModal = FruitModalsBuilder.BuildExtraSlotModal(root);
         controller.GiftCodeModal = GeneralModalsBuilder.GiftCodeModal(root);
         controller.HelpModal = Plain(root, "HelpModal", "Help", "Tap to gather life, grow the tree, meet the kin.");
-        controller.ShopModal = Plain(root, "ShopModal", "Shop", "Crystals for the valley.");
-        controller.TreeTutorialModal = Plain(root, TutorialManager.TUTORIAL_TREE, "The old tree",
-            "Tap anywhere in the valley to gather life. Life is what wakes the tree: spend it to help it grow.");
-        controller.TreeTabTutorialModal = Plain(root, TutorialManager.TUTORIAL_TREE_TAB, "Growing the tree",
-            "Every level makes each tap and every kin worth more.");
-        controller.FruitTabTutorialModal = Plain(root, TutorialManager.TUTORIAL_FRUIT_TAB, "Planting fruit",
-            "Plant fruit in the tree's slots. When it ripens, pick it to meet the kin inside.");
-        controller.SkillTabTutorialModal = Plain(root, TutorialManager.TUTORIAL_SKILL_TAB, "Skills",
-            "Skills help for a while, then rest before they can be used again.");
-        controller.KinTabTutorialModal = Plain(root, TutorialManager.TUTORIAL_KIN_TAB, "Your kin",
-            "Every kin you meet gathers life for you, even while you are away.");
-        controller.GardenTutorialModal = Plain(root, TutorialManager.TUTORIAL_GARDEN, "Gardens",
-            "Kin placed in a garden gain experience by the minute.");
-        controller.CrystalTutorialModal = Plain(root, TutorialManager.TUTORIAL_CRYSTAL, "Crystals",
-            "Crystals are rare: they buy premium fruit, extra slots and a shorter wait.");
+        controller.ShopModal = ShopModalBuilder.Build(root);
+        controller.TreeTutorialModal = TutorialModalsBuilder.Build(root, TutorialManager.TUTORIAL_TREE);
+        controller.TreeTabTutorialModal = TutorialModalsBuilder.Build(root, TutorialManager.TUTORIAL_TREE_TAB);
+        controller.FruitTabTutorialModal = TutorialModalsBuilder.Build(root, TutorialManager.TUTORIAL_FRUIT_TAB);
+        controller.SkillTabTutorialModal = TutorialModalsBuilder.Build(root, TutorialManager.TUTORIAL_SKILL_TAB);
+        controller.KinTabTutorialModal = TutorialModalsBuilder.Build(root, TutorialManager.TUTORIAL_KIN_TAB);
+        controller.GardenTutorialModal = TutorialModalsBuilder.Build(root, TutorialManager.TUTORIAL_GARDEN);
+        controller.CrystalTutorialModal = TutorialModalsBuilder.Build(root, TutorialManager.TUTORIAL_CRYSTAL);
 
         var busy = UiKit.Canvas("Busy", 20);
         var dim = UiKit.Stretch(busy.Transform, "BusyBackground");

@@ -63,6 +63,7 @@ public static class UiKit
         var rect = Rect(parent, name, anchor, position, size);
         var image = Panel(rect, color, MathF.Min(size.X, size.Y) / 2.4f);
         var button = rect.GameObject.AddComponent<Button>();
+        rect.GameObject.AddComponent<Thornvale.Core.ButtonSoundPlayer>();
         button.Target = image;
         button.NormalColor = color;
         button.PressedColor = Color.Lerp(color, Palette.Outline, 0.25f);

@@ -18,9 +18,6 @@ public sealed partial class GameManager
     private const float ReviewDelay = 2f;
     private const uint ReviewTreeLevel = 5;
 
-    // The end of each lasting skill's run that is waited for, by skill id.
-    private readonly Dictionary<string, int> skillEndsAwaited = [];
-
     private bool lifeFaultReported;
 
     /// <summary>The platform's rating prompt; none means the game never asks.</summary>
@@ -95,7 +92,6 @@ public sealed partial class GameManager
             if (now < record.TimeExpires)
             {
                 element.Implementation.Activate();
-                AwaitSkillEnd(record.TypeId, record.TimeExpires, now);
                 if (firstRun)
                 {
                     SoundInvoker?.ApplySkillAudio(element.UniqueId);
@@ -184,43 +180,6 @@ public sealed partial class GameManager
         FruitManager.FruitHarvestLock = false;
         EventManager.Instance.FireOnRewardCollected();
         UIManager.Instance?.FadeInUI(0f);
-    }
-
-    /// <summary>
-    /// Announces the end of a lasting skill's run when it comes, so its effect does not outlive the run. A run that was
-    /// extended or started again in the meantime is waited for anew; one announced already is not announced again.
-    /// </summary>
-    private void AwaitSkillEnd(string typeId, int expires, int now)
-    {
-        if (skillEndsAwaited.TryGetValue(typeId, out var awaited) && awaited == expires)
-        {
-            return;
-        }
-
-        skillEndsAwaited[typeId] = expires;
-        Invoke(() => EndSkillRun(typeId, expires), expires - now);
-    }
-
-    private void EndSkillRun(string typeId, int expires)
-    {
-        if (!skillEndsAwaited.TryGetValue(typeId, out var awaited) || awaited != expires)
-        {
-            return;
-        }
-
-        // Frame time and the game clock can drift apart (a pause, a slow frame): the clock decides.
-        var now = Utils.GetTimestamp();
-        if (now < expires)
-        {
-            Invoke(() => EndSkillRun(typeId, expires), expires - now);
-            return;
-        }
-
-        skillEndsAwaited.Remove(typeId);
-        if (SkillManager.GetSkillData(typeId) is { } record && record.TimeExpires == expires)
-        {
-            SkillManager.DeactivateSkill(typeId);
-        }
     }
 
     private void ReportLifeFault(string fault, LifeChange change)

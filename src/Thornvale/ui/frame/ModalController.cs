@@ -148,7 +148,22 @@ public sealed class ModalController : Singleton<ModalController>
         Open(PremiumFruitModal, dims: false);
     }
 
-    public void ShowPremiumSkillModal(SkillElement skill, Action confirmCallback) => Open(PremiumSkillModal, dims: false);
+    public void ShowPremiumSkillModal(SkillElement skill, Action confirmCallback)
+    {
+        CloseCurrentModal();
+        if (isModalOpen)
+        {
+            return;
+        }
+
+        if (PremiumSkillModal is PremiumSkillModalUI premium)
+        {
+            premium.SetSkill(skill);
+            premium.SetConfirmCallback(confirmCallback);
+        }
+
+        Open(PremiumSkillModal, dims: false);
+    }
 
     public void ShowOptionsModal() => Open(OptionsModal, dims: false);
 

@@ -1,5 +1,8 @@
 using Thornvale.Core;
+using Thornvale.Engine;
+using Thornvale.Scenes;
 using Thornvale.Tests.TestSupport;
+using Thornvale.UI;
 
 namespace Thornvale.Tests.Rules.KinAndSkills;
 
@@ -32,6 +35,11 @@ public sealed class ActiveSkillTests
     {
         using var game = new RulesGame(KinTables.Game with { BaseLifePerTap = 2 });
         game.Own(KinTables.Common);
+
+        // The skill's effect view announces the end of its run.
+        SkillViewsBuilder.Register(game.Container.SkillConfig, buttonAnimation: null);
+        new GameObject("SkillEffects").AddComponent<SkillController>();
+        game.Run(0.1f);
         var ended = new List<string>();
         EventManager.DeactivatedSkill onEnded = ended.Add;
         EventManager.OnDeactivatedSkill += onEnded;

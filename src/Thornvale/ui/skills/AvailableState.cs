@@ -1,0 +1,14 @@
+namespace Thornvale.UI;
+
+/// <summary>Ready to use.</summary>
+public sealed class AvailableState(SkillButtonUI manager) : UIState(manager)
+{
+    public const string LABEL = "Use Skill";
+
+    public override void ShowPanel()
+    {
+        manager.SetTrigger(SkillButtonUI.TRIGGER_NORMAL);
+        manager.SetBarFill(1f);
+        manager.SetLabel(LABEL);
+    }
+}

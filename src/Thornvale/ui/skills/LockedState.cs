@@ -1,0 +1,12 @@
+namespace Thornvale.UI;
+
+/// <summary>Before the tree reaches the skill's level: greyed, with the level that unlocks it.</summary>
+public sealed class LockedState(SkillButtonUI manager) : UIState(manager)
+{
+    public override void ShowPanel()
+    {
+        manager.SetTrigger(SkillButtonUI.TRIGGER_DISABLED);
+        manager.SetBarFill(1f);
+        manager.SetLabel("Lv. " + manager.GetUnlockLevel().ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+}

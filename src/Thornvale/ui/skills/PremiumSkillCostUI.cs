@@ -1,0 +1,25 @@
+using System.Globalization;
+using Thornvale.Config;
+using Thornvale.Engine;
+
+namespace Thornvale.UI;
+
+/// <summary>The crystal price on a premium skill's button.</summary>
+public sealed class PremiumSkillCostUI : Component
+{
+    private string? originalText;
+
+    public Label? CostText { get; set; }
+
+    public void Initialize(SkillElement skill)
+    {
+        if (CostText is not { } cost)
+        {
+            return;
+        }
+
+        // The authored text stays the prefix, so a second set-up does not repeat the price.
+        originalText ??= cost.Text;
+        cost.Text = originalText + " " + skill.UsageCost.ToString(CultureInfo.InvariantCulture);
+    }
+}
