@@ -17,6 +17,8 @@ public sealed class OpenDialogsTests : IDisposable
 
     public OpenDialogsTests()
     {
+        // The options dialog reads the product site from the run's settings.
+        BuildSettings.Current = BuildSettings.Load(Path.Combine(AppContext.BaseDirectory, "content", "settings.json"), new Dictionary<string, string?>());
         DrawingLayers.Define(Layers.InOrder);
         SceneManager.Register("Modals", new ModalScene(controller => modals = controller));
         host.Runtime.Boot("Modals");

@@ -1,0 +1,24 @@
+using Thornvale;
+using Thornvale.Core;
+using Thornvale.Desktop;
+using Thornvale.Engine;
+using Thornvale.Shots;
+
+// Runs the real game window with a stage direction for pictures: the garden instead of the tree, the menu opened on a
+// tab, or a dialog opened, once the game takes taps. Every other option goes to the game as it is.
+var direction = ShotDirection.Parse(args, out var gameArgs, out var error);
+if (direction is null)
+{
+    Console.Error.WriteLine(error);
+    Console.Error.WriteLine(ShotDirection.Usage);
+    return 2;
+}
+
+return DesktopProgram.Run(
+    gameArgs,
+    platform =>
+    {
+        GameStartup.Configure(platform);
+        SceneManager.Register(GameLoader.SCENE_GAME, new DirectedGameScene(direction));
+    },
+    GameStartup.FirstScene);

@@ -1,0 +1,87 @@
+using Thornvale.Core;
+using Thornvale.Engine;
+using Thornvale.UI;
+
+namespace Thornvale.Shots;
+
+/// <summary>Carries the direction out step by step, each once the game is ready for it, as a player would.</summary>
+public sealed class ShotDirector : Component
+{
+    private int step;
+    private float wait;
+
+    public ShotDirection? Direction { get; set; }
+
+    protected override void Update()
+    {
+        if (Direction is null || GameManager.Instance?.GetComponent<GameEngine>() is not { IsTapEnabled: true })
+        {
+            return;
+        }
+
+        wait -= Time.DeltaTime;
+        if (wait > 0f)
+        {
+            return;
+        }
+
+        var menu = GameObject.FindFirstObjectByType<GameMenuController>();
+        switch (step)
+        {
+            case 0:
+                ModalController.Instance?.CloseCurrentModal();
+                Next(0.3f);
+                break;
+            case 1:
+                if (Direction.Garden)
+                {
+                    UIManager.Instance?.ToggleView();
+                }
+
+                Next(0.6f);
+                break;
+            case 2:
+                if (Direction.TabId >= 0 && menu is { IsLocked: false })
+                {
+                    menu.GoToTab(Direction.TabId);
+                }
+
+                Next(0.4f);
+                break;
+            case 3:
+                ModalController.Instance?.CloseCurrentModal();
+                OpenModal(Direction.Modal);
+                Next(0f);
+                break;
+        }
+    }
+
+    private void Next(float seconds)
+    {
+        step++;
+        wait = seconds;
+    }
+
+    private static void OpenModal(string? name)
+    {
+        var modals = ModalController.Instance;
+        switch (name?.ToLowerInvariant())
+        {
+            case "options":
+                modals?.ShowOptionsModal();
+                break;
+            case "shop":
+                modals?.ShowShopModal();
+                break;
+            case "help":
+                modals?.ShowHelpModal();
+                break;
+            case "giftcode":
+                modals?.ShowGiftCodeModal();
+                break;
+            case "credits":
+                modals?.ShowCreditsModal();
+                break;
+        }
+    }
+}
