@@ -34,6 +34,7 @@ public sealed class GameSceneBuilder : SceneBuilder
         yield return 0.6f;
 
         var animations = AnimatorController.LoadFolder(Path.Combine(contentDirectory, "animation"));
+        WorldTemplates.Register(assets, animations);
         var gameUi = HudBuilder.Build(assets.Version, animations, world.TreeView, world.WorldView);
         yield return 0.7f;
 
@@ -62,6 +63,7 @@ public sealed class GameSceneBuilder : SceneBuilder
         managerObject.AddComponent<GameEngine>();
         var manager = managerObject.AddComponent<GameManager>();
         manager.Container = container;
+        GardenViewBuilder.Build(container, animations);
         DebugPanelBuilder.BuildIfEnabled(container);
         yield return 1f;
     }
