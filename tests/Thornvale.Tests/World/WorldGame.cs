@@ -57,6 +57,33 @@ internal sealed class WorldGame : IDisposable
         return found;
     }
 
+    /// <summary>Taps the screen point over a world position.</summary>
+    public void TapWorld(Microsoft.Xna.Framework.Vector2 world)
+    {
+        Game.Host.Tap(Camera.Main!.WorldToScreenPoint(world));
+        Game.Run(GameHarness.FrameTime);
+    }
+
+    /// <summary>Taps the middle of a kin's body.</summary>
+    public void TapKin(GameObject kin)
+    {
+        var area = kin.GetComponent<TouchArea>()!;
+        TapWorld(kin.Transform.TransformPoint(area.Offset));
+    }
+
+    /// <summary>Places kin in the shown garden's slots (slot id, kin id), as the kin selection does.</summary>
+    public void Place(params (int Slot, string Kin)[] placements)
+    {
+        foreach (var (slot, kin) in placements)
+        {
+            Assert.True(GardenSlotManager.PlaceKin(Manager.Container.CurrentGarden!, slot, kin), $"{kin} could not be placed in slot {slot}.");
+        }
+
+        Game.Run(0.1f);
+    }
+
+    public EnvironmentUI Scenery => Manager.Container.CurrentGardenGO!.GetComponent<EnvironmentUI>()!;
+
     /// <summary>Goes to the garden and lets its kin start.</summary>
     public void ShowGarden()
     {

@@ -18,6 +18,9 @@ public sealed class EnvironmentUI : Component
     private EnvironmentInstance? environment;
     private EnvironmentConfiguration? environmentConfig;
 
+    // Kin are placed from edit mode; one placed otherwise (a gift, a restore) should not show edit buttons.
+    private bool isEditMode;
+
     /// <summary>Anchor i is where slot i's marker and kin stand.</summary>
     public List<GameObject> KinAnchors { get; } = [];
 
@@ -30,10 +33,15 @@ public sealed class EnvironmentUI : Component
     protected override void OnEnable()
     {
         EventManager.OnEnvironmentEdited += OnEnvironmentEdited;
+        EventManager.OnEditModeToggle += OnEditModeToggle;
         CatchUp();
     }
 
-    protected override void OnDisable() => EventManager.OnEnvironmentEdited -= OnEnvironmentEdited;
+    protected override void OnDisable()
+    {
+        EventManager.OnEnvironmentEdited -= OnEnvironmentEdited;
+        EventManager.OnEditModeToggle -= OnEditModeToggle;
+    }
 
     public void Initialize(EnvironmentInstance environment)
     {
@@ -133,7 +141,9 @@ public sealed class EnvironmentUI : Component
     {
         if (environment is not null && environmentId == environment.GetId())
         {
-            SpawnKinAt(kinId, slotId, true);
+            SpawnKinAt(kinId, slotId, isEditMode);
         }
     }
+
+    private void OnEditModeToggle(bool isActive) => isEditMode = isActive;
 }
