@@ -121,9 +121,9 @@ public class KinExperienceTests
     }
 
     /// <summary>A game whose garden holds <paramref name="kin"/> at <paramref name="level"/> in slot 0, on show.</summary>
-    internal static WorldGame Placed(string kin, int level, Action<KinData>? edit = null)
+    internal static WorldGame Placed(string kin, int level, Action<KinData>? edit = null, uint treeLevel = 1, string? extra = null)
     {
-        var world = new WorldGame([kin], edit: data =>
+        var world = new WorldGame(extra is null ? [kin] : [kin, extra], treeLevel, edit: data =>
         {
             var owned = data.kinData.OwnedKin[kin];
             owned.Level = level;

@@ -10,7 +10,7 @@ namespace Thornvale.Scenes;
 /// </summary>
 public static class ExperienceBubble
 {
-    public static readonly Vector2 Size = new(270f, 118f);
+    public static readonly Vector2 Size = new(280f, 116f);
 
     public static void Build(GameObject root)
     {
@@ -31,7 +31,7 @@ public static class ExperienceBubble
 
         var ui = root.AddComponent<KinExperienceUI>();
         ui.CollectButton = button;
-        ui.ButtonText = UiKit.Text(root.Transform, "Text", KinExperienceUI.TEXT_COLLECT, 32f, Palette.Outline, new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(Size.X - 30f, 46f));
+        ui.ButtonText = UiKit.Text(root.Transform, "Text", KinExperienceUI.TEXT_COLLECT, 36f, Palette.Outline, new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(Size.X - 30f, 46f));
 
         var track = UiKit.Rect(root.Transform, "Meter", new Vector2(0.5f, 1f), new Vector2(0f, -18f), new Vector2(Size.X - 50f, 30f));
         var trackImage = UiKit.Panel(track, Palette.GroundDark, 15f, outlined: false);
