@@ -64,6 +64,40 @@ public class KinSpawnerTests
     }
 
     [Fact]
+    public void Strolling_kin_never_walk_into_their_neighbours_and_kin_on_the_branches_stay_put()
+    {
+        string[] many = ["Budling", "Pebblet", "Thistlepuff", "Acornel", "Lanternfox", "Mossmouse", "Galehart", "Dewdrip", "Rootle", "Mirefrog"];
+        using var world = new WorldGame(many, treeLevel: 102);
+        var spawner = WorldGame.Find<KinSpawner>();
+        var homes = spawner.SpawnedKin.Select(k => k.Transform.Position).ToList();
+        var ground = world.Manager.Container.TreeView!.Transform.Position.Y;
+        Assert.Contains(homes, home => home.Y - ground > 1f);
+
+        for (var second = 0; second < 30; second++)
+        {
+            world.Game.Run(1f, frameTime: 0.1f);
+            var kin = spawner.SpawnedKin;
+            for (var i = 0; i < kin.Count; i++)
+            {
+                var width = kin[i].GetComponent<SpriteRenderer>()!.Size!.Value.X * 0.7f;
+                if (homes[i].Y - ground > 0.6f)
+                {
+                    Assert.Equal(homes[i], kin[i].Transform.Position);
+                }
+
+                for (var j = i + 1; j < kin.Count; j++)
+                {
+                    if (MathF.Abs(homes[i].Y - homes[j].Y) < 0.6f)
+                    {
+                        var apart = MathF.Abs(kin[i].Transform.Position.X - kin[j].Transform.Position.X);
+                        Assert.True(apart >= MathF.Min(width, MathF.Abs(homes[i].X - homes[j].X)) - 0.001f, $"{kin[i].Name} and {kin[j].Name} are {apart} apart.");
+                    }
+                }
+            }
+        }
+    }
+
+    [Fact]
     public void No_kin_owned_or_a_stage_without_places_shows_no_kin()
     {
         using (var world = new WorldGame([], treeLevel: 30))

@@ -10,7 +10,7 @@ namespace Thornvale.Scenes;
 public sealed class KinSpriteTemplate : ObjectTemplate
 {
     /// <summary>Kin pictures are drawn large for cards; in the world they stand at this share of that size.</summary>
-    public const float WORLD_SCALE = 0.7f;
+    public const float WORLD_SCALE = 0.6f;
 
     public KinSpriteTemplate(string name)
         : base(name)

@@ -85,7 +85,7 @@ public sealed class KinExperienceUI : Component
         }
 
         var delta = Time.DeltaTime;
-        if (Tick(ref timeRemaining, delta) | Tick(ref timeUntilMax, delta) | Tick(ref timeUntilLevelUp, delta))
+        if (ExperienceCountdown.Tick(ref timeRemaining, delta) | ExperienceCountdown.Tick(ref timeUntilMax, delta) | ExperienceCountdown.Tick(ref timeUntilLevelUp, delta))
         {
             RefreshUI();
         }
@@ -150,34 +150,18 @@ public sealed class KinExperienceUI : Component
     public void ComputeTimeRemaining(int currentTime, float expPerSec)
     {
         var elapsed = Elapsed(currentTime);
-        float firstCollection = COLLECTION_DELAY_SECONDS;
-        if (COLLECTION_DELAY_SECONDS * expPerSec < 1f)
-        {
-            // Too slow to earn a whole point in the delay: wait for the first point instead.
-            firstCollection = expPerSec > 0f ? ((1f - (COLLECTION_DELAY_SECONDS * expPerSec)) / expPerSec) + COLLECTION_DELAY_SECONDS : float.PositiveInfinity;
-        }
-
-        timeRemaining = Math.Max(0f, firstCollection - elapsed);
+        timeRemaining = Math.Max(0f, ExperienceCountdown.FirstCollection(COLLECTION_DELAY_SECONDS, expPerSec) - elapsed);
         timeUntilMax = Math.Max(0f, EnvironmentInstance.MAX_AWAY_TIME - elapsed);
     }
 
     /// <summary>When what the slot has earned would pay for the kin's next level; may be negative.</summary>
     public void ComputeTimeUntilLevelUp(int currentTime, float expPerSec)
     {
-        if (kinInstance is null || slot is null)
+        if (kinInstance is not null && slot is not null)
         {
-            return;
+            var remaining = (int)kinInstance.GetRemainingExperience();
+            timeUntilLevelUp = ExperienceCountdown.UntilLevelUp(remaining, slot.PendingExp, Elapsed(currentTime), EnvironmentInstance.MAX_AWAY_TIME, expPerSec);
         }
-
-        var remaining = (int)kinInstance.GetRemainingExperience();
-        if (slot.PendingExp >= remaining)
-        {
-            timeUntilLevelUp = 0f;
-            return;
-        }
-
-        var earned = Math.Min(EnvironmentInstance.MAX_AWAY_TIME, Elapsed(currentTime)) * expPerSec;
-        timeUntilLevelUp = expPerSec > 0f ? (remaining - earned - slot.PendingExp) / expPerSec : float.PositiveInfinity;
     }
 
     public void RefreshUI()
@@ -271,16 +255,4 @@ public sealed class KinExperienceUI : Component
     private void OnEnvironmentUpgradedEvent(int newLevel, float nextUpgradeCost, bool isNewStage) => Resume();
 
     private float Elapsed(int currentTime) => slot is null ? 0f : currentTime - slot.Timestamp;
-
-    // Counts one countdown down; true in the frame it runs out.
-    private static bool Tick(ref float countdown, float delta)
-    {
-        if (countdown <= 0f)
-        {
-            return false;
-        }
-
-        countdown -= delta;
-        return countdown <= 0f;
-    }
 }

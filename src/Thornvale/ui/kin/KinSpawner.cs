@@ -14,6 +14,14 @@ namespace Thornvale.UI;
 /// </summary>
 public sealed class KinSpawner : Component
 {
+    // How much of a kin's picture its body fills across; the rest is margin.
+    private const float BODY_SHARE = 0.7f;
+
+    // Spots less than this apart in height stand on the same ground.
+    private const float GROUND_BAND = 0.6f;
+
+    private const float MAX_WANDER = 0.35f;
+
     private List<string> displaySlotData = [];
     private List<GameObject> spawnedKin = [];
     private KinConfiguration? kinConfig;
@@ -107,6 +115,38 @@ public sealed class KinSpawner : Component
         for (var i = 0; i < picked.Count; i++)
         {
             SpawnKin(picked[i], i);
+        }
+
+        FitWandering();
+    }
+
+    /// <summary>
+    /// Gives each strolling kin only the room between it and its neighbours on the same ground, so none walks into
+    /// another; kin up on the branches stay where they were put.
+    /// </summary>
+    public void FitWandering()
+    {
+        for (var i = 0; i < spawnedKin.Count && i < SpawnPoints.Count; i++)
+        {
+            if (spawnedKin[i].GetComponent<KinWander>() is not { } wander)
+            {
+                continue;
+            }
+
+            var here = SpawnPoints[i].Position;
+            var width = (spawnedKin[i].GetComponent<SpriteRenderer>()?.Size?.X ?? 1f) * BODY_SHARE;
+            var room = float.MaxValue;
+            for (var j = 0; j < spawnedKin.Count && j < SpawnPoints.Count; j++)
+            {
+                var there = SpawnPoints[j].Position;
+                if (j != i && MathF.Abs(there.Y - here.Y) < GROUND_BAND)
+                {
+                    room = MathF.Min(room, MathF.Abs(there.X - here.X));
+                }
+            }
+
+            var onBranch = here.Y - Transform.Position.Y > GROUND_BAND;
+            wander.Range = onBranch ? 0f : Math.Clamp((room - width) / 2f, 0f, MAX_WANDER);
         }
     }
 
