@@ -76,5 +76,21 @@ public class GardenEditTests
         Assert.True(modals.IsModalOpen);
     }
 
+    [Fact]
+    public void Pressing_an_add_kin_button_opens_the_selection_and_leaves_edit_mode_on_though_a_marker_lies_under_it()
+    {
+        using var world = new WorldGame(["Budling"], gardenLevel: 8);
+        world.ShowGarden();
+        var edit = WorldGame.Find<GardenEditButton>();
+        edit.OnButtonClick();
+        var button = WorldGame.Find<EnvironmentSlotButtons>().Buttons[1].GetComponent<RectTransform>()!.ScreenBox;
+
+        world.Game.Host.Tap(new Microsoft.Xna.Framework.Vector2(button.X + (button.Width / 2f), button.Y + (button.Height / 2f)));
+        world.Game.Run(0.1f);
+
+        Assert.True(ModalController.Instance!.IsModalOpen);
+        Assert.True(edit.IsEditMode);
+    }
+
     private static GardenKinUI GardenKin(WorldGame world, int slot) => KinExperienceTests.GardenKin(world, slot);
 }

@@ -26,7 +26,8 @@ public sealed class KinMarkerUI : Component
 
     private void OnTouchUp(TouchRelease gesture)
     {
-        if (ReferenceEquals(gesture.PickedObject, GameObject))
+        // The add-kin button over the marker, or the menu, takes the press instead.
+        if (ReferenceEquals(gesture.PickedObject, GameObject) && !InputTools.IsPointerOverUI())
         {
             EventManager.Instance.FireOnToggleEditMode();
         }

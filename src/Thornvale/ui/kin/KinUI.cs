@@ -36,7 +36,8 @@ public class KinUI : Component
 
     protected virtual void On_TouchUp(TouchRelease gesture)
     {
-        if (ReferenceEquals(gesture.PickedObject, GameObject))
+        // A press on the interface over the kin (the menu, a modal, a bubble) is not a tap on the kin.
+        if (ReferenceEquals(gesture.PickedObject, GameObject) && !InputTools.IsPointerOverUI())
         {
             emote?.PlayEmote();
         }
