@@ -52,7 +52,7 @@ public class KinSpawnerTests
         Assert.Equal(new Vector2(0f, -5.5f), spawner.SpawnedKin[1].Transform.Position);
         Assert.NotEqual(spawner.SpawnedKin[0].Name, spawner.SpawnedKin[1].Name);
 
-        // Every owned kin can be picked: draws seeded from different seconds cover them all.
+        // Every owned kin can be picked: draws started from different seconds cover them all.
         var seen = new HashSet<string>();
         for (var i = 0; i < 60 && seen.Count < FiveKin.Length; i++)
         {

@@ -31,5 +31,5 @@ public sealed class EmoteController : Component
     }
 
     /// <summary>Starts the shared generator again from a known value, so tests can count the outcomes.</summary>
-    internal static void ResetGenerator(int seed) => shared = new Random(seed);
+    internal static void ResetGenerator(int start) => shared = new Random(start);
 }
