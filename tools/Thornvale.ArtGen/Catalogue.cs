@@ -15,6 +15,7 @@ public static class Catalogue
         .. WorldArt.All(),
         .. TitleArt.All(),
         .. EffectArt.All(),
+        .. KinLifeArt.All(),
         .. InterfaceArt.All(),
         .. TreeRingArt.All(),
         .. NoticeArt.All(),

@@ -12,14 +12,19 @@ internal static class AnimationBinding
             return root;
         }
 
+        // Walks the path a segment at a time without splitting it: a target that is missing is looked for again
+        // every frame, and that must not allocate.
         var node = root.Transform;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (true)
         {
+            var slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
             Transform? next = null;
             for (var i = 0; i < node.ChildCount; i++)
             {
                 var child = node.GetChild(i);
-                if (child.GameObject.Name == part)
+                if (part.SequenceEqual(child.GameObject.Name))
                 {
                     next = child;
                     break;
@@ -32,6 +37,12 @@ internal static class AnimationBinding
             }
 
             node = next;
+            if (slash < 0)
+            {
+                break;
+            }
+
+            rest = rest[(slash + 1)..];
         }
 
         return node.GameObject;

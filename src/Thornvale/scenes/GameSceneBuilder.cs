@@ -36,8 +36,9 @@ public sealed class GameSceneBuilder : SceneBuilder
         RewardCardTemplates.Register(assets.KinRarityConfig, animations);
         FruitButtonTemplates.Register(assets.FruitConfig, animations);
         TreeViewTemplates.Register(assets, animations, world.TreeView);
-        KinTemplates.Register(assets.KinConfig, animations);
+        KinInterfaceTemplates.Register(assets.KinConfig, animations);
         SkillViewsBuilder.Build(assets.SkillConfig, animations, world.TreeView);
+        WorldTemplates.Register(assets, animations);
         var gameUi = HudBuilder.Build(assets.Version, animations, world.TreeView, world.WorldView);
         yield return 0.7f;
 
@@ -70,6 +71,7 @@ public sealed class GameSceneBuilder : SceneBuilder
         managerObject.AddComponent<SoundInvoker>();
         var manager = managerObject.AddComponent<GameManager>();
         manager.Container = container;
+        GardenViewBuilder.Build(container, animations);
         DebugPanelBuilder.BuildIfEnabled(container);
         yield return 1f;
     }

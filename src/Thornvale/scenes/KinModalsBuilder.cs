@@ -27,7 +27,7 @@ public static class KinModalsBuilder
 
         var stage = UiKit.Rect(root.Transform, "Stage", Top, new Vector2(0f, 170f), new Vector2(780f, 400f));
         UiKit.Panel(stage, Palette.Cream, 40f).OutlineWidth = 5f;
-        var picture = GameObject.Instantiate(KinTemplates.Find(KinCardTemplates.CARD_PICTURE, () => KinCardTemplates.Picture(null)), stage.Transform);
+        var picture = GameObject.Instantiate(KinInterfaceTemplates.Find(KinCardTemplates.CARD_PICTURE, () => KinCardTemplates.Picture(null)), stage.Transform);
         var pictureRect = picture.GetComponent<RectTransform>()!;
         pictureRect.AnchorMin = pictureRect.AnchorMax = new Vector2(0.5f, 1f);
         pictureRect.AnchoredPosition = new Vector2(0f, -24f);
@@ -36,7 +36,7 @@ public static class KinModalsBuilder
         modal.KinElementIcon = UiKit.Icon(stage.Transform, "ElementIcon", string.Empty, Vector2.Zero, new Vector2(22f, 20f), new Vector2(72f, 72f), Palette.LeafLight);
         modal.KinElementText = UiKit.Text(stage.Transform, "ElementText", string.Empty, 40f, Palette.Bark, Vector2.Zero, new Vector2(104f, 26f), new Vector2(300f, 60f), TextAlignment.Left);
 
-        var icon = GameObject.Instantiate(KinTemplates.Find(KinCardTemplates.CARD_ICON, () => KinCardTemplates.Icon(null, KinTemplates.CARD_ICON_FRAME)), root.Transform);
+        var icon = GameObject.Instantiate(KinInterfaceTemplates.Find(KinCardTemplates.CARD_ICON, () => KinCardTemplates.Icon(null, KinInterfaceTemplates.CARD_ICON_FRAME)), root.Transform);
         Place(icon, new Vector2(-300f, 585f));
         modal.KinIcon = icon;
 
@@ -61,7 +61,7 @@ public static class KinModalsBuilder
         var (root, group) = Panel(parent, "KinLockedModal", "Not yet met", 980f);
         var modal = root.GameObject.AddComponent<KinModalUI>();
         modal.SetCanvasGroup(group);
-        var icon = GameObject.Instantiate(KinTemplates.Find(KinCardTemplates.CARD_ICON, () => KinCardTemplates.Icon(null, KinTemplates.CARD_ICON_FRAME)), root.Transform);
+        var icon = GameObject.Instantiate(KinInterfaceTemplates.Find(KinCardTemplates.CARD_ICON, () => KinCardTemplates.Icon(null, KinInterfaceTemplates.CARD_ICON_FRAME)), root.Transform);
         Place(icon, new Vector2(0f, 110f));
         icon.Transform.LocalScale = new Vector2(1.6f);
         modal.KinIcon = icon;
@@ -84,7 +84,7 @@ public static class KinModalsBuilder
         modal.ContentContainer = list.GameObject.GetComponent<ScrollList>()!.Content;
         modal.Columns = 4;
         modal.CellSize = new Vector2(200f, 250f);
-        modal.KinButtonTemplate = KinTemplates.Find(KinCardTemplates.SELECT_BUTTON, () => KinCardTemplates.SelectButton(null));
+        modal.KinButtonTemplate = KinInterfaceTemplates.Find(KinCardTemplates.SELECT_BUTTON, () => KinCardTemplates.SelectButton(null));
         var empty = UiKit.Text(root.Transform, "EmptyKinMessage", EMPTY_TEXT, 42f, Palette.Bark, Top, new Vector2(0f, 500f), new Vector2(760f, 160f));
         empty.Wrap = true;
         empty.GameObject.SetActive(false);

@@ -9,10 +9,11 @@ public static class Layers
     public const string Tree = "Tree";
     public const string Fruit = "Fruit";
     public const string Kin = "Kin";
+    public const string EnvironmentKin = "EnvironmentKin";
     public const string Effects = "Effects";
     public const string Interface = "Interface";
     public const string Modal = "Modal";
     public const string Overlay = "Overlay";
 
-    public static readonly string[] InOrder = [Sky, Background, Ground, Tree, Fruit, Kin, Effects, Interface, Modal, Overlay];
+    public static readonly string[] InOrder = [Sky, Background, Ground, Tree, Fruit, Kin, EnvironmentKin, Effects, Interface, Modal, Overlay];
 }

@@ -46,6 +46,26 @@ public sealed class AnimatorTests : EngineFixture
     }
 
     [Fact]
+    public void A_track_whose_target_is_missing_is_skipped_without_allocating()
+    {
+        animator.Controller = AnimatorController.Parse("Missing", """
+            { "defaultState": "Idle",
+              "states": [ { "name": "Idle", "loop": true, "length": 1,
+                "tracks": [ { "path": "Body/Glow", "property": "opacity", "keys": [ { "t": 0, "v": 0.5 } ] } ] } ] }
+            """);
+        new GameObject("Body").Transform.SetParent(animator.Transform, keepWorldPosition: false);
+        animator.Step(0.1f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            animator.Step(0.016f);
+        }
+
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Speed_zero_pauses_the_clip()
     {
         animator.SetBool("IsHidden", false);

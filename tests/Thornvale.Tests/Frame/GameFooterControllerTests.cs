@@ -35,9 +35,26 @@ public sealed class GameFooterControllerTests
         EventManager.Instance.FireOnUpdatedLife(2_500_000f, 1f, false);
         Assert.Equal(("1234", "Level 7", NumericExtensions.Prettify(2_500_000f)), (footer.CrystalValueText!.Text, footer.LevelText!.Text, footer.LifeValueText!.Text));
 
+        EventManager.Instance.FireOnViewChange("WorldView");
         EventManager.Instance.FireOnEnvironmentUpgraded(12, 90f, false);
         Assert.Equal("Level 12", footer.LevelText.Text);
         Assert.True(footer.MeterFullImage!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void An_upgrade_bought_from_the_menu_in_the_other_view_leaves_the_footer_on_its_own_view()
+    {
+        using var stage = new FrameStage();
+        var footer = Footer();
+        EventManager.Instance.FireOnUpgradedTree(7, 900f, false);
+
+        EventManager.Instance.FireOnEnvironmentUpgraded(12, 90f, false);
+        Assert.Equal(("Level 7", 900f), (footer.LevelText!.Text, footer.UpgradeCost));
+
+        EventManager.Instance.FireOnViewChange("WorldView");
+        EventManager.Instance.FireOnEnvironmentUpgraded(13, 95f, false);
+        EventManager.Instance.FireOnUpgradedTree(8, 1000f, false);
+        Assert.Equal(("Level 13", 95f), (footer.LevelText.Text, footer.UpgradeCost));
     }
 
     [Fact]

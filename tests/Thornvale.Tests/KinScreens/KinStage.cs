@@ -29,7 +29,7 @@ internal sealed class KinStage : IDisposable
             Gardens = Gardens(Garden("Meadow", 6f, 3f)),
         });
         beforeInterface?.Invoke(Game);
-        KinTemplates.Register(kin, Animations.Value);
+        KinInterfaceTemplates.Register(kin, Animations.Value);
         var canvas = UiKit.Canvas("GameUI", 0);
         var footer = FooterBuilder.Build(canvas.Transform, Animations.Value);
         Menu = MenuBuilder.Build(canvas.Transform, footer, Animations.Value);

@@ -82,6 +82,8 @@ public sealed partial class GameManager : Singleton<GameManager>
         {
             RunHooks();
         }
+
+        GameObject.AddComponent<EnvironmentController>();
     }
 
     protected override void OnApplicationPause(bool paused)

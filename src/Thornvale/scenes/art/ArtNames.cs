@@ -48,10 +48,13 @@ public static class ArtNames
         NOTICE_PANEL,
     ];
 
+    /// <summary>What floats over living kin: emotes and the sparkle and crown of their garden moments.</summary>
+    public static readonly string[] KinLife = ["Emote_Heart", "Emote_Note", "Effect_KinSparkle", "Effect_KinCrown"];
+
     /// <summary>Every name above.</summary>
     public static IEnumerable<string> All =>
         new[] { SKY, HILLS_FAR, HILLS_NEAR, GROUND, GROUND_FRONT, TITLE, TAP, LIFE_RISE, GOOD_LUCK, FRUIT_SLOT }
-            .Concat(Clouds).Concat(Butterflies).Concat(PremiumSlots).Concat(TreeRing).Concat(Icons).Concat(Interface);
+            .Concat(Clouds).Concat(Butterflies).Concat(PremiumSlots).Concat(TreeRing).Concat(Icons).Concat(Interface).Concat(KinLife);
 
     /// <summary>The frame around a kin of a rarity, by the rarity row's name ("Common" ...).</summary>
     public static string RarityFrame(string rarityName) => "Frame_" + rarityName;

@@ -182,8 +182,15 @@ public sealed class GameFooterController : Component
         }
     }
 
+    // The footer shows the garden's figures only in the world view and the tree's only in the tree view: either can
+    // be upgraded from the menu in the other view.
     private void OnEnvironmentUpgradedEvent(int newLevel, float nextUpgradeCost, bool isNewStage)
     {
+        if (currentViewTag == "TreeView")
+        {
+            return;
+        }
+
         upgradeCost = nextUpgradeCost;
         SetMeter();
         SetLevel(newLevel.ToString(CultureInfo.InvariantCulture));
@@ -191,6 +198,11 @@ public sealed class GameFooterController : Component
 
     private void OnUpgradedTreeEvent(uint level, float nextUpgradeCost, bool isGrowing)
     {
+        if (currentViewTag != "TreeView")
+        {
+            return;
+        }
+
         upgradeCost = nextUpgradeCost;
         SetMeter();
         SetLevel(level.ToString(CultureInfo.InvariantCulture));

@@ -7,7 +7,7 @@ namespace Thornvale.UI;
 /// Registers the kin interface's templates with their animations: the kin tab's button under the name the kin
 /// table gives it, and the pieces of the kin cards and the kin selection. A name taken already is left alone.
 /// </summary>
-public static class KinTemplates
+public static class KinInterfaceTemplates
 {
     public const string BUTTON_ANIMATION = "KinButton";
 

@@ -1,0 +1,105 @@
+using System.Globalization;
+using Thornvale.Core;
+using Thornvale.Engine;
+
+namespace Thornvale.UI;
+
+/// <summary>The garden tab: the garden's level, the price of the next one and the button that buys it.</summary>
+public sealed class EnvironmentMenuUI : Component
+{
+    private static readonly string levelTextTemplate = "Level {0}";
+
+    private EnvironmentInstance? environment;
+    private bool hasInit;
+
+    public Button? UpgradeButton { get; set; }
+
+    public Label? UpgradeCostText { get; set; }
+
+    public Label? LevelText { get; set; }
+
+    public EnvironmentInstance? Environment => environment;
+
+    protected override void OnEnable()
+    {
+        EventManager.OnEnvironmentActive += SetCurrentEnvironment;
+        EventManager.OnUpdatedLife += OnUpdatedLife;
+    }
+
+    protected override void OnDisable()
+    {
+        EventManager.OnEnvironmentActive -= SetCurrentEnvironment;
+        EventManager.OnUpdatedLife -= OnUpdatedLife;
+    }
+
+    protected override void Start()
+    {
+        if (UpgradeButton is not null)
+        {
+            UpgradeButton.Clicked += OnUpgradeClick;
+        }
+
+        hasInit = true;
+        environment ??= EnvironmentManager.GetCurrentEnvironment();
+        RefreshUI();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (UpgradeButton is not null)
+        {
+            UpgradeButton.Clicked -= OnUpgradeClick;
+        }
+    }
+
+    public void SetCurrentEnvironment(EnvironmentInstance environment)
+    {
+        this.environment = environment;
+        RefreshUI();
+    }
+
+    public void RefreshUI()
+    {
+        if (!hasInit || environment is null || GameManager.Instance is not { IsRunning: true })
+        {
+            return;
+        }
+
+        if (UpgradeButton is not null)
+        {
+            UpgradeButton.Interactable = environment.CanUpgrade();
+        }
+
+        SetText(UpgradeCostText, NumericExtensions.Prettify(environment.GetUpgradeCost()));
+        SetText(LevelText, string.Format(CultureInfo.InvariantCulture, levelTextTemplate, environment.GetLevel()));
+    }
+
+    public void OnUpgradeClick()
+    {
+        if (environment is null || !environment.CanUpgrade())
+        {
+            return;
+        }
+
+        environment.Upgrade();
+        RefreshUI();
+        EventManager.Instance.FireOnEnvironmentUpgraded(environment.GetLevel(), environment.GetUpgradeCost(), environment.IsNewStage());
+    }
+
+    private static void SetText(Label? label, string text)
+    {
+        if (label is not null && label.Text != text)
+        {
+            label.Text = text;
+        }
+    }
+
+    private void OnUpdatedLife(float life, float delta, bool silent)
+    {
+        // Affordability only changes where the upgrade price is crossed; the texts stay as they are.
+        if (hasInit && environment is not null && UpgradeButton is not null && GameManager.Instance is { IsRunning: true })
+        {
+            UpgradeButton.Interactable = environment.CanUpgrade();
+        }
+    }
+}

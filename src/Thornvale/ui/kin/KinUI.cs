@@ -1,0 +1,56 @@
+using Microsoft.Xna.Framework;
+using Thornvale.Core;
+using Thornvale.Engine;
+
+namespace Thornvale.UI;
+
+/// <summary>A kin shown in the world: a tap on it makes it show an emote. Its template carries the touch area.</summary>
+public class KinUI : Component
+{
+    /// <summary>How far above the top of the kin's picture the emote's centre floats, in the kin's own units.</summary>
+    private const float EMOTE_GAP = 0.55f;
+
+    protected EmoteController? emote;
+
+    public EmoteController? Emote => emote;
+
+    protected override void OnEnable() => TouchGestures.Released += On_TouchUp;
+
+    protected override void OnDisable() => UnsubscribeEvent();
+
+    protected override void OnDestroy() => UnsubscribeEvent();
+
+    protected override void Start()
+    {
+        if (GameManager.Instance is not { } manager || !manager.Container.KinConfig.EmoteTemplate.TryResolve(out var template) || template is null)
+        {
+            return;
+        }
+
+        var emoteObject = GameObject.Instantiate(template, Transform);
+        emoteObject.Transform.LocalPosition = new Vector2(0f, PictureHeight(GameObject) + EMOTE_GAP);
+        emote = emoteObject.GetComponent<EmoteController>();
+    }
+
+    protected virtual void UnsubscribeEvent() => TouchGestures.Released -= On_TouchUp;
+
+    protected virtual void On_TouchUp(TouchRelease gesture)
+    {
+        // A press on the interface over the kin (the menu, a modal, a bubble) is not a tap on the kin.
+        if (ReferenceEquals(gesture.PickedObject, GameObject) && !InputTools.IsPointerOverUI())
+        {
+            emote?.PlayEmote();
+        }
+    }
+
+    /// <summary>The height of the kin's picture above its feet, in its own units (1 without a picture).</summary>
+    public static float PictureHeight(GameObject kin)
+    {
+        if (kin.GetComponent<SpriteRenderer>() is { Sprite: { } sprite, Size: { } size })
+        {
+            return size.Y * (1f - sprite.Pivot.Y);
+        }
+
+        return 1f;
+    }
+}
