@@ -8,6 +8,9 @@ public static class ScreenshotWriter
 {
     public static void Write(GraphicsDevice device, RenderTarget2D picture, string path)
     {
+        // Mesa's software renderer rasterises on its own threads and may hand back tiles of the target it has not
+        // finished drawing; the picture is read only once the driver has done all it was given.
+        Sdl.FinishGl();
         var pixels = new Color[picture.Width * picture.Height];
         picture.GetData(pixels);
 

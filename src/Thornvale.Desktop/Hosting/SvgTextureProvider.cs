@@ -75,7 +75,6 @@ public sealed class SvgTextureProvider : ITextureProvider, IDisposable
 
         requested.Clear();
         device.Textures[0] = null;
-        Sdl.FinishGl();
     }
 
     public void Dispose()
