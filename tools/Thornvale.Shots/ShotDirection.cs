@@ -4,11 +4,12 @@ namespace Thornvale.Shots;
 public sealed record ShotDirection(bool Garden, string? Tab, string? Modal)
 {
     public const string Usage =
-        "usage: Thornvale.Shots [--garden] [--tab Tree|Garden|Fruit|Skills|Kin] [--modal Options|Shop|Help|GiftCode|Credits] GAME-OPTIONS...";
+        "usage: Thornvale.Shots [--garden] [--tab Tree|Garden|Fruit|Skills|Kin] [--modal Options|Shop|Help|GiftCode|Credits|Login|NotEnoughCrystals|Announcement|Purchase|Ad|Review|Toast|Tutorial] GAME-OPTIONS...";
 
     public static readonly string[] Tabs = ["Tree", "Garden", "Fruit", "Skills", "Kin"];
 
-    public static readonly string[] Modals = ["Options", "Shop", "Help", "GiftCode", "Credits"];
+    public static readonly string[] Modals =
+        ["Options", "Shop", "Help", "GiftCode", "Credits", "Login", "NotEnoughCrystals", "Announcement", "Purchase", "Ad", "Review", "Toast", "Tutorial"];
 
     public static ShotDirection? Parse(IReadOnlyList<string> args, out List<string> gameArgs, out string error)
     {

@@ -82,6 +82,21 @@ public sealed class ShotDirector : Component
             case "credits":
                 modals?.ShowCreditsModal();
                 break;
+            case "login":
+                modals?.ShowLoginModal(12345f);
+                break;
+            case "notenoughcrystals":
+                modals?.ShowNotEnoughCrystalModal();
+                break;
+            case "announcement":
+                modals?.ShowAnnouncementModal();
+                break;
+            case "tutorial":
+                modals?.ShowTreeTutorialModal();
+                break;
+            default:
+                DesktopStages.Open(name);
+                break;
         }
     }
 }

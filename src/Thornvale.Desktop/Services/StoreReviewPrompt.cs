@@ -45,6 +45,10 @@ public sealed class StoreReviewPrompt : Component
 
     public void NotNow() => Answer(false);
 
+    protected override void OnEnable() => UI.EscapeOverlays.Add(NotNow);
+
+    protected override void OnDisable() => UI.EscapeOverlays.Remove(NotNow);
+
     protected override void OnDestroy()
     {
         // Gone without an answer (its scene closed): the player did not choose to rate.

@@ -76,6 +76,10 @@ public sealed class HouseAd : Component
         }
     }
 
+    protected override void OnEnable() => UI.EscapeOverlays.Add(Skip);
+
+    protected override void OnDisable() => UI.EscapeOverlays.Remove(Skip);
+
     protected override void Update()
     {
         if (remaining <= 0f)

@@ -3,7 +3,7 @@ using Thornvale.Engine;
 
 namespace Thornvale.UI;
 
-/// <summary>The desktop's way back: Esc closes the open modal, else the open menu.</summary>
+/// <summary>The desktop's way back: Esc answers a dialog over the modals, else closes the open modal, else the open menu.</summary>
 public sealed class EscapeKeyUI : Component
 {
     public GameMenuController? Menu { get; set; }
@@ -11,6 +11,11 @@ public sealed class EscapeKeyUI : Component
     protected override void Update()
     {
         if (!KeyInput.WasPressed(Keys.Escape))
+        {
+            return;
+        }
+
+        if (EscapeOverlays.EscapeNewest())
         {
             return;
         }
