@@ -194,6 +194,21 @@ public sealed class GeneralModalsTests : IDisposable
         Assert.Equal(["https://thornvale.example/privacy-policy/", "https://thornvale.example/terms-of-service/"], opened.Opened);
     }
 
+    [Fact]
+    public void The_saved_game_buttons_wear_the_same_plank_as_the_other_option_buttons()
+    {
+        var options = Stage.Options.GameObject;
+        var gift = Child(options, "GiftCodeButton").GetComponent<Button>()!;
+
+        foreach (var name in new[] { "CopySaveButton", "PasteSaveButton" })
+        {
+            var button = Child(options, name).GetComponent<Button>()!;
+            Assert.NotNull(button.NormalSprite);
+            Assert.Equal(gift.NormalSprite!.TextureName, button.NormalSprite!.TextureName);
+            Assert.Equal(gift.GameObject.GetComponent<RectTransform>()!.SizeDelta, button.GameObject.GetComponent<RectTransform>()!.SizeDelta);
+        }
+    }
+
     private static GameObject Child(GameObject parent, string name)
     {
         foreach (var child in parent.Transform.Children)
