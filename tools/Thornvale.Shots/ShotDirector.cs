@@ -51,6 +51,16 @@ public sealed class ShotDirector : Component
             case 3:
                 ModalController.Instance?.CloseCurrentModal();
                 OpenModal(Direction.Modal);
+                Next(0.3f);
+                break;
+            case 4:
+                if (Direction.Code is { } code && ModalController.Instance?.GiftCodeModal is GiftCodeModalUI gift && gift.CodeInputField is { } field)
+                {
+                    // Typed into the field and redeemed, as a player would.
+                    field.Text = code;
+                    gift.OnSubmitCodeClick();
+                }
+
                 Next(0f);
                 break;
         }
