@@ -9,8 +9,8 @@ public static class TitleArt
         svg.Path(PathMath.Blob(450, 190, 400, 130, 22, 0.12), svg.Vertical(Colors.LeafLight, Colors.Leaf));
         svg.Rect(90, 110, 720, 170, 60, svg.Vertical(Colors.Wood, Colors.Bark));
         svg.Path("M130 140h640", "none", 5, Colors.Sand, "opacity=\"0.5\"");
-        svg.Text(450, 236, 124, Svg.Ink, "Thornvale", "bold", "letter-spacing=\"4\" stroke=\"#3d2b1f\" stroke-width=\"14\" stroke-linejoin=\"round\"");
-        svg.Text(450, 236, 124, Colors.Cream, "Thornvale", "bold", "letter-spacing=\"4\"");
+        svg.Text(450, 232, 108, Svg.Ink, "Thornvale", "bold", "letter-spacing=\"3\" stroke=\"#3d2b1f\" stroke-width=\"14\" stroke-linejoin=\"round\"");
+        svg.Text(450, 232, 108, Colors.Cream, "Thornvale", "bold", "letter-spacing=\"3\"");
         Draw.Leaf(svg, 120, 120, 40, 50, 26, Colors.Fresh);
         Draw.Leaf(svg, 780, 120, 860, 56, 26, Colors.Fresh);
         Draw.Blossom(svg, 110, 270, 30, "#f4a593");
