@@ -51,7 +51,12 @@ public sealed class ShotDirector : Component
             case 3:
                 ModalController.Instance?.CloseCurrentModal();
                 OpenModal(Direction.Modal);
-                Next(0f);
+                Next(0.4f);
+                break;
+            case var at when at - 4 < Direction.Actions.Count:
+                var action = Direction.Actions[at - 4];
+                Console.WriteLine($"{Time.TimeSinceStart:0.00}s: {action.Name} {action.Value}");
+                Next(ShotActions.Play(action, Direction.Garden));
                 break;
         }
     }
