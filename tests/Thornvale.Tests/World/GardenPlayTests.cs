@@ -1,8 +1,8 @@
 using Microsoft.Xna.Framework;
-using FontStashSharp;
 using Thornvale.Core;
 using Thornvale.Engine;
 using Thornvale.Scenes;
+using Thornvale.Tests.TestSupport;
 using Thornvale.UI;
 
 namespace Thornvale.Tests.World;
@@ -68,12 +68,7 @@ public class GardenPlayTests
         var inside = kin[0].ExperienceUI!.GetComponent<RectTransform>()!.SizeDelta.X - (2f * ExperienceBubble.RIM);
         Assert.True(label.GetComponent<RectTransform>()!.SizeDelta.X <= inside, "The bubble's text reaches over its rim.");
 
-        // The game's text is drawn in DejaVu Sans from the machine's fonts; measured here the same way it is laid out.
-        var file = Directory.EnumerateFiles("/usr/share/fonts", "DejaVuSans.ttf", SearchOption.AllDirectories).FirstOrDefault();
-        Assert.True(file is not null, "DejaVu Sans is not installed (fonts-dejavu-core).");
-        using var fonts = new FontSystem();
-        fonts.AddFont(File.ReadAllBytes(file));
-        var width = fonts.GetFont(label.FontSize).MeasureString(text).X;
+        var width = TextMeasure.Width(text, label.FontSize);
         Assert.True(width <= label.GetComponent<RectTransform>()!.SizeDelta.X, $"\"{text}\" is {width} wide, wider than its bubble's text.");
     }
 
