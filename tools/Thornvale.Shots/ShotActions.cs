@@ -47,6 +47,9 @@ public static class ShotActions
                 var kin = inGarden ? FirstGardenKin() : GameObject.FindFirstObjectByType<KinSpawner>()?.SpawnedKin.FirstOrDefault()?.GetComponent<KinUI>();
                 kin?.Emote?.PlayEmote();
                 return 0.3f;
+            case "menu":
+                GameObject.FindFirstObjectByType<GameMenuController>()?.ToggleMenu();
+                return 0.6f;
             case "wait":
                 return float.Parse(action.Value, CultureInfo.InvariantCulture);
             default:

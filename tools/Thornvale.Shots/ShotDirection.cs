@@ -13,7 +13,7 @@ public sealed record ShotDirection(bool Garden, string? Tab, string? Modal)
     public static readonly string[] Modals = ["Options", "Shop", "Help", "GiftCode", "Credits"];
 
     // Player steps after the view, tab and dialog: the ones in the first list take no value.
-    private static readonly string[] Steps = ["--edit", "--confirm", "--collect", "--emote"];
+    private static readonly string[] Steps = ["--edit", "--confirm", "--collect", "--emote", "--menu"];
     private static readonly string[] ValueSteps = ["--select", "--card", "--locked-card", "--skill", "--upgrade-garden", "--wait"];
 
     public List<ShotAction> Actions { get; init; } = [];

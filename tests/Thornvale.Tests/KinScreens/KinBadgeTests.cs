@@ -1,4 +1,5 @@
 using Thornvale.Engine;
+using Thornvale.Scenes;
 using Thornvale.Tests.TestSupport;
 using Thornvale.Tests.World;
 using Thornvale.UI;
@@ -29,5 +30,21 @@ public class KinBadgeTests
         var badge = button.NewIcon.GetComponent<RectTransform>()!.ReferenceBox;
 
         Assert.True(badge.X >= digits.Right || badge.Bottom <= digits.Y, $"The new badge ({badge}) covers the level {level} ({digits}).");
+    }
+
+    [Theory]
+    [InlineData("Duskmoth", true)]
+    [InlineData("Postmoth", false)]
+    public void The_locked_card_tells_to_pick_fruit_only_for_a_kin_that_grows_in_fruit(string kin, bool grows)
+    {
+        using var world = new WorldGame([]);
+        var modals = ModalController.Instance!;
+        modals.ShowKinLockedModal(kin);
+        world.Game.Run(0.5f);
+        var card = modals.KinLockedModal!;
+
+        Assert.Equal(grows ? KinModalsBuilder.FRUIT_HINT_TEXT : KinModalsBuilder.GIFT_HINT_TEXT, card.MeetHint!.Text);
+        Assert.Equal(grows, card.FoundInHeading!.ActiveSelf);
+        Assert.Equal(!grows, card.GiftIcon!.ActiveSelf);
     }
 }
