@@ -20,6 +20,9 @@ public static class ShotActions
             case "select":
                 modals?.ShowKinSelectModal(Number(action.Value));
                 return 0.6f;
+            case "choose":
+                GameObject.FindFirstObjectByType<KinSelectModal>()?.OnKinButtonClick(action.Value);
+                return 0.6f;
             case "card":
                 modals?.ShowKinModal(action.Value);
                 return 0.6f;

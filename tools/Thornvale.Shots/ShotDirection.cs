@@ -5,7 +5,7 @@ public sealed record ShotDirection(bool Garden, string? Tab, string? Modal)
 {
     public const string Usage =
         "usage: Thornvale.Shots [--garden] [--tab Tree|Garden|Fruit|Skills|Kin] [--modal Options|Shop|Help|GiftCode|Credits]\n" +
-        "       [--edit] [--select SLOT] [--card KIN] [--locked-card KIN] [--skill SKILL] [--confirm] [--collect]\n" +
+        "       [--edit] [--select SLOT] [--choose KIN] [--card KIN] [--locked-card KIN] [--skill SKILL] [--confirm] [--collect]\n" +
         "       [--upgrade-garden TIMES] [--emote] [--wait SECONDS] GAME-OPTIONS...";
 
     public static readonly string[] Tabs = ["Tree", "Garden", "Fruit", "Skills", "Kin"];
@@ -14,7 +14,7 @@ public sealed record ShotDirection(bool Garden, string? Tab, string? Modal)
 
     // Player steps after the view, tab and dialog: the ones in the first list take no value.
     private static readonly string[] Steps = ["--edit", "--confirm", "--collect", "--emote", "--menu"];
-    private static readonly string[] ValueSteps = ["--select", "--card", "--locked-card", "--skill", "--upgrade-garden", "--wait"];
+    private static readonly string[] ValueSteps = ["--select", "--choose", "--card", "--locked-card", "--skill", "--upgrade-garden", "--wait"];
 
     public List<ShotAction> Actions { get; init; } = [];
 
