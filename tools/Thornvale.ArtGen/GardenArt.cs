@@ -41,6 +41,7 @@ public static class GardenArt
         var svg = new Svg(W, H);
         var random = new Random((garden.Length * 97) + index);
         var fullness = count == 1 ? 1 : index / (double)(count - 1);
+        var slots = SlotPoints(stage.Slots);
         var (sky, hill, ground) = garden switch
         {
             "LanternPond" => ("#7c8fc9", "#5f8f7f", "#6e9f6a"),
@@ -52,11 +53,12 @@ public static class GardenArt
         svg.Raw($"<g clip-path=\"{frame}\">");
         svg.Rect(0, 0, W, H, 40, svg.Vertical(sky, Colors.SkyLow, 0, 0.6), 0);
         svg.Path($"M0 420Q250 300 500 380T1000 360L1000 {N(H)}L0 {N(H)}Z", svg.Vertical(hill, Colors.Darker(hill, 0.15)), 0);
-        svg.Path($"M0 520Q300 470 500 500T1000 500L1000 {N(H)}L0 {N(H)}Z", svg.Vertical(ground, Colors.Darker(ground, 0.2)), 0);
+        Grove(svg, random, hill, 3 + (int)(5 * fullness));
+        svg.Path($"M0 470Q300 420 500 450T1000 450L1000 {N(H)}L0 {N(H)}Z", svg.Vertical(ground, Colors.Darker(ground, 0.2)), 0);
         switch (garden)
         {
             case "LanternPond":
-                svg.Ellipse(500, 690, 330 + (60 * fullness), 110, svg.Vertical("#8fd0e8", "#3e9bd6"));
+                svg.Ellipse(500, 670, 330 + (60 * fullness), 90, svg.Vertical("#8fd0e8", "#3e9bd6"));
                 for (var i = 0; i < 2 + (int)(5 * fullness); i++)
                 {
                     var x = 120 + ((i * 130) % 780) + (i / 6 * 60);
@@ -82,10 +84,22 @@ public static class GardenArt
                 svg.Circle(800, 200, 80, svg.Radial(Colors.Glint, Colors.Sun), 0);
                 break;
             default:
-                for (var i = 0; i < 3 + (int)(4 * fullness); i++)
+                // Mossy stones lie about the hollow, apart, and never where a kin stands (as far as there is room).
+                var stones = new List<(double X, double Y)>();
+                for (var tries = 0; stones.Count < 3 + (int)(4 * fullness) && tries < 400; tries++)
                 {
                     var x = 80 + (random.NextDouble() * 840);
-                    var y = 560 + (random.NextDouble() * 280);
+                    var y = 490 + (random.NextDouble() * 370);
+                    if (tries < 300 && (IsNearSlot(slots, x, y, 120, 70) || IsNearSlot(stones, x, y, 130, 60)))
+                    {
+                        continue;
+                    }
+
+                    stones.Add((x, y));
+                }
+
+                foreach (var (x, y) in stones.OrderBy(stone => stone.Y))
+                {
                     svg.Path(PathMath.Blob(x, y, 50, 30, 7, 0.15), svg.Vertical("#a9a79a", "#7f7c70"));
                     svg.Path(PathMath.Blob(x - 6, y - 22, 40, 12, 7, 0.35), Colors.LeafLight, 4);
                 }
@@ -96,8 +110,8 @@ public static class GardenArt
         for (var i = 0; i < (int)(3 + (10 * fullness)); i++)
         {
             var x = 50 + (random.NextDouble() * 900);
-            var y = 520 + (random.NextDouble() * 340);
-            if (garden == "LanternPond" && IsInPond(x, y, fullness))
+            var y = 480 + (random.NextDouble() * 380);
+            if ((garden == "LanternPond" && IsInPond(x, y, fullness)) || IsNearSlot(slots, x, y, 80, 50))
             {
                 continue;
             }
@@ -113,28 +127,75 @@ public static class GardenArt
             }
         }
 
+        // A soft patch of trodden grass under every slot, so a kin stands on its own spot and an empty one shows.
+        foreach (var (x, y) in slots)
+        {
+            svg.Ellipse(x, y + 4, 74, 20, Colors.Darker(ground, 0.12), 0, "none", "opacity=\"0.55\"");
+        }
+
         svg.Raw("</g>");
         svg.Rect(3, 3, W - 6, H - 6, 40, "none", 6);
         var anchors = new Anchors(0.5, 0.5);
-        for (var i = 0; i < stage.Slots; i++)
+        foreach (var (x, y) in slots)
         {
-            var row = i % 2;
-            var column = i / 2;
-            var columns = (stage.Slots + 1) / 2;
-            var x = W * (column + 0.5 + (row * 0.25)) / (columns + 0.25);
-            anchors.Add("KinSlots", svg, x, 610 + (row * 160));
+            anchors.Add("KinSlots", svg, x, y);
         }
 
         return new ArtPiece(stage.Name, "garden", svg, anchors);
+    }
+
+    /// <summary>
+    /// Where the kin of a stage stand, in picture pixels, spread evenly left to right. A bubble over a kin is as wide
+    /// as a third of the garden and reaches about 270 px above its feet: up to three kin stand in one row; more
+    /// alternate between a back and a front row far enough apart that a front kin's bubble clears the back kin.
+    /// </summary>
+    public static List<(double X, double Y)> SlotPoints(int count)
+    {
+        var points = new List<(double, double)>(count);
+        for (var i = 0; i < count; i++)
+        {
+            var x = 70 + (860 * (i + 0.5) / count);
+            points.Add((x, count <= 3 ? 700 : i % 2 == 0 ? 530 : 810));
+        }
+
+        return points;
+    }
+
+    private static bool IsNearSlot(List<(double X, double Y)> slots, double x, double y, double rx, double ry)
+    {
+        foreach (var slot in slots)
+        {
+            var dx = (x - slot.X) / rx;
+            var dy = (y - slot.Y) / ry;
+            if ((dx * dx) + (dy * dy) < 1)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    // Round trees along the far hill; the garden gathers more of them as it grows.
+    private static void Grove(Svg svg, Random random, string hill, int trees)
+    {
+        for (var i = 0; i < trees; i++)
+        {
+            var x = 60 + ((i + 0.5) * 880 / trees) + ((random.NextDouble() - 0.5) * 60);
+            var ground = 420 - (Math.Sin(x / 1000 * Math.PI) * 40);
+            var size = 46 + (random.NextDouble() * 26);
+            svg.Rect(x - 7, ground - size, 14, size, 6, Colors.Bark, 4);
+            svg.Path(PathMath.Blob(x, ground - size - (size * 0.45), size * 0.8, size * 0.7, 8, 0.12, i), svg.Vertical(Colors.Lighter(hill, 0.2), Colors.Darker(hill, 0.25)), 5);
+        }
     }
 
     // Mushrooms and blossoms grow around the pond, never on its water (with a margin for their size).
     private static bool IsInPond(double x, double y, double fullness)
     {
         var rx = 330 + (60 * fullness) + 30;
-        const double ry = 110 + 40;
+        const double ry = 90 + 40;
         var dx = (x - 500) / rx;
-        var dy = (y - 690) / ry;
+        var dy = (y - 670) / ry;
         return (dx * dx) + (dy * dy) < 1;
     }
 }

@@ -4,7 +4,8 @@ namespace Thornvale.ArtGen;
 
 /// <summary>
 /// Every kin's full picture (standing on a soft shadow) and its round icon (the kin on a badge of its element, framed
-/// so that its ears, crest or antlers stay clear of the rim).
+/// so that its ears, crest or antlers stay clear of the rim). The full picture's canvas is roomier than the kin, so
+/// its anchors give the top of the kin's head: what floats over a kin sits there, not at the canvas's edge.
 /// </summary>
 public static class KinArt
 {
@@ -19,7 +20,9 @@ public static class KinArt
             var full = new Svg(Full, Full);
             full.Shadow(Full / 2, 216, 70, 12);
             draw(new KinPaint(full, kin.ElementColour));
-            yield return new ArtPiece(kin.Picture, "kin", full, new Anchors(0.5, 26 / Full));
+            var anchors = new Anchors(0.5, 26 / Full);
+            anchors.Add("Head", full, Full / 2, KinFraming.Top(draw, kin.ElementColour, Full));
+            yield return new ArtPiece(kin.Picture, "kin", full, anchors);
 
             var icon = new Svg(Icon, Icon);
             icon.Circle(80, 80, 72, icon.Radial(Colors.Lighter(kin.ElementColour, 0.6), Colors.Lighter(kin.ElementColour, 0.15), 0.4, 0.3, 0.8), 5);

@@ -53,6 +53,18 @@ public static class KinFraming
         return best;
     }
 
+    /// <summary>The highest solid pixel row of a kin drawn alone on a <paramref name="size"/> px canvas (y down).</summary>
+    public static double Top(Action<KinPaint> draw, string colour, double size)
+    {
+        var top = size;
+        foreach (var (_, y) in SolidPoints(draw, colour, size))
+        {
+            top = Math.Min(top, y);
+        }
+
+        return top;
+    }
+
     // How far the kin's upper half pokes past the clearance circle, at its worst point.
     private static double Overflow(List<(double X, double Y)> points, double scale, double dx, double dy, double centre, double clearance)
     {

@@ -12,7 +12,7 @@ namespace Thornvale.SaveMaker;
 /// Writes a saved game with a grown tree, planted fruit and some kin into a data folder, with the tutorials and
 /// the opening marked as seen, so a screenshot run shows a lived-in tree view without playing there first:
 /// <c>dotnet run --project tools/Thornvale.SaveMaker -- --data-dir DIR [--level N] [--premium-slots N]
-/// [--life X] [--crystals N] [--kin N]</c>. An existing save in the folder is refused, never overwritten.
+/// [--life X] [--crystals N] [--kin N] [--garden-level N] [--garden-kin N] [--garden-minutes N] [--max-kin N] [--kin-level N]</c>. An existing save in the folder is refused, never overwritten.
 /// </summary>
 public static class Program
 {
@@ -20,7 +20,7 @@ public static class Program
     {
         if (Option(args, "--data-dir") is not { } dataDirectory)
         {
-            Console.Error.WriteLine("Usage: --data-dir DIR [--level N] [--premium-slots N] [--life X] [--crystals N] [--kin N]");
+            Console.Error.WriteLine("Usage: --data-dir DIR [--level N] [--premium-slots N] [--life X] [--crystals N] [--kin N] [--garden-level N] [--garden-kin N] [--garden-minutes N] [--max-kin N] [--kin-level N]");
             return 2;
         }
 
@@ -58,7 +58,14 @@ public static class Program
             PremiumSlots: (int)Number(args, "--premium-slots", 1),
             Life: Number(args, "--life", 2500),
             Crystals: (int)Number(args, "--crystals", 120),
-            Kin: (int)Number(args, "--kin", 3)), Utils.GetTimestamp());
+            Kin: (int)Number(args, "--kin", 3))
+        {
+            GardenLevel = (int)Number(args, "--garden-level", 1),
+            GardenKin = (int)Number(args, "--garden-kin", 0),
+            GardenMinutes = (int)Number(args, "--garden-minutes", 0),
+            MaxLevelKin = (int)Number(args, "--max-kin", 0),
+            KinLevel = (int)Number(args, "--kin-level", 1),
+        }, Utils.GetTimestamp());
         if (!DataManager.SaveGameData(game))
         {
             Console.Error.WriteLine("The saved game could not be written.");

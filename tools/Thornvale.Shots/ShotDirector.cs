@@ -51,7 +51,7 @@ public sealed class ShotDirector : Component
             case 3:
                 ModalController.Instance?.CloseCurrentModal();
                 OpenModal(Direction.Modal);
-                Next(0.3f);
+                Next(0.4f);
                 break;
             case 4:
                 if (Direction.Code is { } code && ModalController.Instance?.GiftCodeModal is GiftCodeModalUI gift && gift.CodeInputField is { } field)
@@ -61,7 +61,12 @@ public sealed class ShotDirector : Component
                     gift.OnSubmitCodeClick();
                 }
 
-                Next(0f);
+                Next(0.3f);
+                break;
+            case var at when at - 5 < Direction.Actions.Count:
+                var action = Direction.Actions[at - 5];
+                Console.WriteLine($"{Time.TimeSinceStart:0.00}s: {action.Name} {action.Value}");
+                Next(ShotActions.Play(action, Direction.Garden));
                 break;
         }
     }

@@ -11,6 +11,8 @@ public static class KinModalsBuilder
     public const string FOUND_IN_TEXT = "Found in";
     public const string GIFT_TEXT = "Comes only as a gift";
     public const string EMPTY_TEXT = "No kin yet. Pick ripe fruit to meet some!";
+    public const string FRUIT_HINT_TEXT = "Pick the right fruit to meet this kin.";
+    public const string GIFT_HINT_TEXT = "No fruit grows this kin.";
 
     private const float Width = 900f;
     private const float FruitRowTop = 1010f;
@@ -65,8 +67,11 @@ public static class KinModalsBuilder
         Place(icon, new Vector2(0f, 110f));
         icon.Transform.LocalScale = new Vector2(1.6f);
         modal.KinIcon = icon;
-        var hint = UiKit.Text(root.Transform, "Hint", "Pick the right fruit to meet this kin.", 38f, Palette.Bark, Top, new Vector2(0f, 470f), new Vector2(780f, 60f));
+        var hint = UiKit.Text(root.Transform, "Hint", FRUIT_HINT_TEXT, 38f, Palette.Bark, Top, new Vector2(0f, 470f), new Vector2(780f, 60f));
         hint.Wrap = true;
+        modal.MeetHint = hint;
+        modal.FruitHintText = FRUIT_HINT_TEXT;
+        modal.GiftHintText = GIFT_HINT_TEXT;
         FruitSection(root, modal, 560f);
         CloseButton(root, modal);
         return modal;
@@ -97,7 +102,7 @@ public static class KinModalsBuilder
 
     private static void FruitSection(RectTransform root, KinModalUI modal, float top)
     {
-        UiKit.Text(root.Transform, "FoundIn", FOUND_IN_TEXT, 36f, Palette.BarkLight, Top, new Vector2(0f, top), new Vector2(780f, 50f));
+        modal.FoundInHeading = UiKit.Text(root.Transform, "FoundIn", FOUND_IN_TEXT, 36f, Palette.BarkLight, Top, new Vector2(0f, top), new Vector2(780f, 50f)).GameObject;
         modal.FruitRow = UiKit.Rect(root.Transform, "FruitRow", Top, new Vector2(0f, top + 56f), new Vector2(780f, 96f));
         var gift = UiKit.Rect(root.Transform, "GiftIcon", Top, new Vector2(0f, top + 56f), new Vector2(520f, 96f));
         UiKit.Icon(gift.Transform, "Icon", "Icon_Gift", new Vector2(0f, 0.5f), new Vector2(0f, 0f), new Vector2(92f, 92f), Palette.Coral, pivot: new Vector2(0f, 0.5f));

@@ -12,6 +12,11 @@ public static class ExperienceBubble
 {
     public static readonly Vector2 Size = new(280f, 116f);
 
+    public const float TEXT_SIZE = 29f;
+
+    /// <summary>The wooden rim of the parchment, on each side; text stays inside it.</summary>
+    public const float RIM = 30f;
+
     public static void Build(GameObject root)
     {
         var rect = root.AddComponent<RectTransform>();
@@ -23,7 +28,7 @@ public static class ExperienceBubble
         CanvasGroupExt.Hide(group);
 
         var image = UiKit.Panel(rect, Palette.Parchment, 30f);
-        UiKit.Dress(image, "UI_Panel", 30f);
+        UiKit.Dress(image, "UI_Panel", RIM);
         var button = root.AddComponent<Button>();
         button.Target = image;
         button.NormalColor = image.Color;
@@ -31,7 +36,8 @@ public static class ExperienceBubble
 
         var ui = root.AddComponent<KinExperienceUI>();
         ui.CollectButton = button;
-        ui.ButtonText = UiKit.Text(root.Transform, "Text", KinExperienceUI.TEXT_COLLECT, 36f, Palette.Outline, new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(Size.X - 30f, 46f));
+        // Sized for the longest of its texts, "Collect XP (Full)", with room to spare inside the rim.
+        ui.ButtonText = UiKit.Text(root.Transform, "Text", KinExperienceUI.TEXT_COLLECT, TEXT_SIZE, Palette.Outline, new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(Size.X - (2f * RIM), 46f));
 
         var track = UiKit.Rect(root.Transform, "Meter", new Vector2(0.5f, 1f), new Vector2(0f, -18f), new Vector2(Size.X - 50f, 30f));
         var trackImage = UiKit.Panel(track, Palette.GroundDark, 15f, outlined: false);

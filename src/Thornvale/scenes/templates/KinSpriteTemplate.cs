@@ -1,11 +1,12 @@
 using Microsoft.Xna.Framework;
 using Thornvale.Engine;
+using Thornvale.UI;
 
 namespace Thornvale.Scenes;
 
 /// <summary>
 /// A kin standing in the world: its picture with its feet on the object's position, and a touch area over its
-/// body so a tap reaches it. Without the picture it is a soft round shape of the same size, so it can still be tapped.
+/// body so a tap reaches it, and the top of its head when its picture names it. Without the picture it is a soft round shape of the same size, so it can still be tapped.
 /// </summary>
 public sealed class KinSpriteTemplate : ObjectTemplate
 {
@@ -26,6 +27,10 @@ public sealed class KinSpriteTemplate : ObjectTemplate
         renderer.Sprite = picture is null ? null : AssetRegistry.GetSprite(Name) ?? new Sprite(Name) { Pivot = pivot };
         renderer.Size = size;
         renderer.SortingLayer = Layers.Kin;
+        if (picture?.Points("Head") is [var head, ..])
+        {
+            root.AddComponent<KinFigure>().HeadHeight = head.Y * WORLD_SCALE;
+        }
 
         // The picture's margins are empty: the area covers the middle of it, from the feet up.
         var area = root.AddComponent<TouchArea>();

@@ -3,7 +3,10 @@ using Thornvale.Engine;
 
 namespace Thornvale.UI;
 
-/// <summary>Switches the garden's edit mode, in which kin are placed and swapped; leaving the garden ends it.</summary>
+/// <summary>
+/// Switches the garden's edit mode, in which kin are placed and swapped; leaving the garden, or the garden growing
+/// into new scenery, ends it.
+/// </summary>
 public sealed class GardenEditButton : Component
 {
     public const string STATE_NORMAL = "Normal";
@@ -29,12 +32,14 @@ public sealed class GardenEditButton : Component
     {
         EventManager.OnBeforeViewChange += OnBeforeViewChange;
         EventManager.OnToggleEditMode += OnToggleEditMode;
+        EventManager.OnEnvironmentLoaded += OnEnvironmentLoaded;
     }
 
     protected override void OnDisable()
     {
         EventManager.OnBeforeViewChange -= OnBeforeViewChange;
         EventManager.OnToggleEditMode -= OnToggleEditMode;
+        EventManager.OnEnvironmentLoaded -= OnEnvironmentLoaded;
     }
 
     protected override void Start()
@@ -80,4 +85,14 @@ public sealed class GardenEditButton : Component
     }
 
     private void OnToggleEditMode() => OnButtonClick();
+
+    // New scenery (a new stage) starts its kin and slots out of edit mode; edit mode switched on during the
+    // stage's effect would otherwise stay lit over a garden with no edit or add-kin buttons.
+    private void OnEnvironmentLoaded(EnvironmentUI controller)
+    {
+        if (isEditMode)
+        {
+            OnButtonClick();
+        }
+    }
 }

@@ -12,7 +12,7 @@ namespace Thornvale.UI;
 public sealed class GardenKinUI : KinUI
 {
     // Clearance between the top of the kin's picture and the bubble, in world units.
-    private const float HEAD_ROOM = 0.5f;
+    public const float HEAD_ROOM = 0.5f;
 
     private EnvironmentConfiguration? environmentConfig;
     private KinConfiguration? kinConfig;
@@ -107,8 +107,8 @@ public sealed class GardenKinUI : KinUI
 
     public void ComputeOffsetY()
     {
-        var height = GetComponent<SpriteRenderer>()?.Size?.Y ?? 1f;
-        offsetY = new Vector2(0f, (height * MathF.Abs(Transform.LossyScale.Y)) + HEAD_ROOM);
+        // The kin's own outline, not its picture's roomy canvas, or the bubble floats far off and by the neighbour.
+        offsetY = new Vector2(0f, (PictureHeight(GameObject) * MathF.Abs(Transform.LossyScale.Y)) + HEAD_ROOM);
     }
 
     /// <summary>The point above the kin's head on the interface, taken once: the garden does not move.</summary>

@@ -11,6 +11,8 @@ public sealed class KinButtonTemplate : ObjectTemplate
 
     private const float FrameSize = 180f;
 
+    private static readonly Vector2 NewBadgeSize = new(76f, 40f);
+
     private readonly AnimatorController? looks;
 
     public KinButtonTemplate(string name, AnimatorController? looks)
@@ -34,11 +36,12 @@ public sealed class KinButtonTemplate : ObjectTemplate
         var icon = root.AddComponent<KinButtonUI>();
         KinIconParts.Build(root.Transform, icon, FrameSize, 14f, Size.X - 6f);
 
-        var badge = UiKit.Rect(root.Transform, "NewIcon", new Vector2(0.5f, 0f), new Vector2(0f, 0f), new Vector2(96f, 44f));
-        var pill = UiKit.Panel(badge, Palette.Coral, 22f);
+        // Between the level and element badges, clear of a two-digit level.
+        var badge = UiKit.Rect(root.Transform, "NewIcon", new Vector2(0.5f, 0f), Vector2.Zero, NewBadgeSize);
+        var pill = UiKit.Panel(badge, Palette.Coral, NewBadgeSize.Y / 2f);
         pill.OutlineWidth = 4f;
         pill.PointerTarget = false;
-        UiKit.Text(badge.Transform, "Label", "New", 30f, Palette.Cream, new Vector2(0.5f), new Vector2(0f, 1f), new Vector2(96f, 44f));
+        UiKit.Text(badge.Transform, "Label", "New", 26f, Palette.Cream, new Vector2(0.5f), new Vector2(0f, 1f), NewBadgeSize);
         badge.GameObject.SetActive(false);
         icon.NewIcon = badge.GameObject;
     }

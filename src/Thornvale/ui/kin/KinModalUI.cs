@@ -23,6 +23,16 @@ public class KinModalUI : ModalBase
     /// <summary>Shown when no fruit yields the kin.</summary>
     public GameObject? GiftIcon { get; set; }
 
+    /// <summary>The heading over the fruit; hidden when there are none to head, only the gift.</summary>
+    public GameObject? FoundInHeading { get; set; }
+
+    /// <summary>The locked card's hint, telling how to meet the kin: by its fruit, or as a gift when none yields it.</summary>
+    public Label? MeetHint { get; set; }
+
+    public string FruitHintText { get; set; } = string.Empty;
+
+    public string GiftHintText { get; set; } = string.Empty;
+
     /// <summary>Carries the card's icon.</summary>
     public GameObject? KinIcon { get; set; }
 
@@ -130,6 +140,12 @@ public class KinModalUI : ModalBase
         }
 
         GiftIcon?.SetActive(shown == 0);
+        FoundInHeading?.SetActive(shown > 0);
+        if (MeetHint is not null)
+        {
+            MeetHint.Text = shown > 0 ? FruitHintText : GiftHintText;
+        }
+
         ArrangeFruit(shown);
     }
 

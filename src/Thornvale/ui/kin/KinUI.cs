@@ -43,14 +43,6 @@ public class KinUI : Component
         }
     }
 
-    /// <summary>The height of the kin's picture above its feet, in its own units (1 without a picture).</summary>
-    public static float PictureHeight(GameObject kin)
-    {
-        if (kin.GetComponent<SpriteRenderer>() is { Sprite: { } sprite, Size: { } size })
-        {
-            return size.Y * (1f - sprite.Pivot.Y);
-        }
-
-        return 1f;
-    }
+    /// <summary>The height of the kin's head above its feet, in its own units (1 without a picture).</summary>
+    public static float PictureHeight(GameObject kin) => KinFigure.Height(kin);
 }
