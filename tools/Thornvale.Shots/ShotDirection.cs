@@ -1,10 +1,10 @@
 namespace Thornvale.Shots;
 
 /// <summary>What to put on screen before the picture is taken.</summary>
-public sealed record ShotDirection(bool Garden, string? Tab, string? Modal)
+public sealed record ShotDirection(bool Garden, string? Tab, string? Modal, string[] Play)
 {
     public const string Usage =
-        "usage: Thornvale.Shots [--garden] [--tab Tree|Garden|Fruit|Skills|Kin] [--modal Options|Shop|Help|GiftCode|Credits] GAME-OPTIONS...";
+        "usage: Thornvale.Shots [--garden] [--tab Tree|Garden|Fruit|Skills|Kin] [--modal Options|Shop|Help|GiftCode|Credits] [--play STEPS] GAME-OPTIONS...\n" + ShotPlay.Usage;
 
     public static readonly string[] Tabs = ["Tree", "Garden", "Fruit", "Skills", "Kin"];
 
@@ -17,6 +17,7 @@ public sealed record ShotDirection(bool Garden, string? Tab, string? Modal)
         var garden = false;
         string? tab = null;
         string? modal = null;
+        string[] play = [];
         for (var i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -30,7 +31,15 @@ public sealed record ShotDirection(bool Garden, string? Tab, string? Modal)
                 case "--modal" when i + 1 < args.Count && Modals.Contains(args[i + 1], StringComparer.OrdinalIgnoreCase):
                     modal = args[++i];
                     break;
-                case "--tab" or "--modal":
+                case "--play" when i + 1 < args.Count:
+                    if (!ShotPlay.TryCheck(args[++i], out error))
+                    {
+                        return null;
+                    }
+
+                    play = ShotPlay.Split(args[i]);
+                    break;
+                case "--tab" or "--modal" or "--play":
                     error = $"{args[i]} needs one of its names.";
                     return null;
                 default:
@@ -39,7 +48,7 @@ public sealed record ShotDirection(bool Garden, string? Tab, string? Modal)
             }
         }
 
-        return new ShotDirection(garden, tab, modal);
+        return new ShotDirection(garden, tab, modal, play);
     }
 
     public int TabId => Tab is null ? -1 : Array.FindIndex(Tabs, name => name.Equals(Tab, StringComparison.OrdinalIgnoreCase));

@@ -19,6 +19,7 @@ public sealed class ShotDirector : Component
             return;
         }
 
+        ShotPlay.ReleasePending();
         wait -= Time.DeltaTime;
         if (wait > 0f)
         {
@@ -52,6 +53,9 @@ public sealed class ShotDirector : Component
                 ModalController.Instance?.CloseCurrentModal();
                 OpenModal(Direction.Modal);
                 Next(0f);
+                break;
+            case var played when played - 4 < Direction.Play.Length:
+                Next(ShotPlay.Run(Direction.Play[played - 4]));
                 break;
         }
     }
