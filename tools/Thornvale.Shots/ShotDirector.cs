@@ -55,6 +55,8 @@ public sealed class ShotDirector : Component
                 Next(0f);
                 break;
             case var played when played - 4 < Direction.Play.Length:
+                // The time of each step, so a picture can be timed to the moment after it.
+                Console.WriteLine($"[play] {Time.TimeSinceStart:0.00} s: {Direction.Play[played - 4]}");
                 Next(ShotPlay.Run(Direction.Play[played - 4]));
                 break;
         }
