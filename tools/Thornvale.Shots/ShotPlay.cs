@@ -14,7 +14,7 @@ public static class ShotPlay
 {
     public const string Usage =
         "steps: tap:N  tapat:X:Y (540x960 points)  tapfruit:SLOT  tapmarker:SLOT  life:N  crystals:N  upgrade:N  buy:FRUIT[:N]  slot:N  "
-        + "skip:SECONDS  harvest  close  tab:NAME  extraslot  wait:SECONDS";
+        + "skip:SECONDS  harvest  close  tab:NAME  scroll[:PIXELS]  extraslot  wait:SECONDS";
 
     /// <summary>Checks a script before the game starts; the message names the first step it cannot read.</summary>
     public static bool TryCheck(string script, out string error)
@@ -99,6 +99,14 @@ public static class ShotPlay
                 }
 
                 return 0.5f;
+            case "scroll":
+                // The list that shows, to its end (or to the given reference pixels).
+                if (ShownList() is { } list)
+                {
+                    list.ScrollOffset = args.Length > 0 ? Number(args, 0, 0f) : list.MaxOffset;
+                }
+
+                return 0.3f;
             case "extraslot":
                 ModalController.Instance?.ShowExtraSlotModal();
                 return 0.4f;
@@ -110,7 +118,22 @@ public static class ShotPlay
     }
 
     private static readonly string[] Verbs =
-        ["tap", "tapat", "tapfruit", "tapmarker", "life", "crystals", "upgrade", "buy", "slot", "skip", "harvest", "close", "tab", "extraslot", "wait"];
+        ["tap", "tapat", "tapfruit", "tapmarker", "life", "crystals", "upgrade", "buy", "slot", "skip", "harvest", "close", "tab", "scroll", "extraslot", "wait"];
+
+    // The scrolling list of the menu tab in view: the one under the middle of the screen.
+    private static ScrollList? ShownList()
+    {
+        var middle = new Vector2(Screen.Width / 2f, Screen.Height * 0.7f);
+        foreach (var menu in new Component?[] { GameObject.FindFirstObjectByType<FruitMenuController>(), GameObject.FindFirstObjectByType<GameMenuController>() })
+        {
+            if (menu?.GameObject.GetComponentInChildren<ScrollList>() is { } list && list.GetComponent<RectTransform>()?.ScreenBox.Contains(middle) == true)
+            {
+                return list;
+            }
+        }
+
+        return null;
+    }
 
     private static (string Verb, string[] Args) Parts(string step)
     {
