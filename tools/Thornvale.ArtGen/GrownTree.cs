@@ -16,9 +16,10 @@ internal static class GrownTree
         var baseW = 52 + (150 * t);
         var trunkH = h * (0.46 - (0.06 * t));
         var topY = y0 - trunkH;
+        // The young crown is wide enough for a row of fruit with their countdowns side by side.
         // The old guardian spreads flat like an umbrella before the ancient tree domes up again.
         var umbrella = t >= 0.8 && t < 0.99;
-        var crown = (X: x0, Y: topY - (h * 0.05), A: w * (0.2 + (0.27 * t)) * (umbrella ? 1.04 : 1), B: h * (0.17 + (0.07 * t)) * (umbrella ? 0.84 : 1));
+        var crown = (X: x0, Y: topY - (h * 0.05), A: w * Math.Max(0.3, 0.2 + (0.27 * t)) * (umbrella ? 1.04 : 1), B: h * (0.17 + (0.07 * t)) * (umbrella ? 0.84 : 1));
         var bark = svg.Vertical(Colors.Wood, Colors.Bark);
 
         var roots = 2 + (int)Math.Round(4 * t);
@@ -52,7 +53,7 @@ internal static class GrownTree
         var tufts = Foliage(svg, random, crown, ends, t);
         Blossoms(svg, random, tufts, t);
         Lanterns(svg, crown, t);
-        Slots(svg, anchors, stage.FruitSlots + premium, premium, tufts, t < 0.25 ? limbs : []);
+        Slots(svg, anchors, stage.FruitSlots + premium, premium, tufts, t < 0.25 ? limbs : [], t < 0.4 ? arms : [], t >= 0.25 ? crown : null);
         KinSpots(svg, anchors, stage.KinSpots, x0, y0, arms);
     }
 
@@ -264,72 +265,72 @@ internal static class GrownTree
         }
     }
 
-    // Regular slots low in the crown first, easy to reach; premium ones high where they catch the light.
+    // Regular slots low in the crown first, easy to reach; premium ones high where they catch the light. Each keeps
+    // room for its fruit and countdown plate, anywhere in the crown (or along the bare branches of the young tree).
     private static void Slots(Svg svg, Anchors anchors, int total, int premium, List<(double X, double Y, double R)> tufts,
-        List<(double SX, double SY, double EX, double EY)> bare)
+        List<(double SX, double SY, double EX, double EY)> bare, List<(double X, double Y)> lowArms, (double X, double Y, double A, double B)? crown)
     {
         var candidates = new List<(double X, double Y)>();
         foreach (var (sx, sy, ex, ey) in bare)
         {
             // On the young tree fruit hang from the bare branches themselves.
-            foreach (var at in new[] { 0.45, 0.7 })
+            for (var at = 0.3; at <= 1.151; at += 0.05)
             {
                 candidates.Add((sx + ((ex - sx) * at), sy + ((ey - sy) * at) + 24));
             }
         }
 
+        foreach (var (px, py) in lowArms)
+        {
+            // The young tree has room under its low arms too.
+            for (var k = -2; k <= 2; k++)
+            {
+                candidates.Add((px + (k * 16), py + 34));
+            }
+        }
+
         foreach (var (x, y, r) in tufts)
         {
-            for (var i = 0; i < 7; i++)
+            for (var gx = -r; gx <= r; gx += 12)
             {
-                var a = (Math.PI * 2 * i / 7) + 0.4;
-                candidates.Add((x + (Math.Cos(a) * r * 0.5), y + (Math.Sin(a) * r * 0.45)));
+                for (var gy = -r; gy <= r; gy += 12)
+                {
+                    if (((gx * gx) + (gy * gy / 0.7)) <= r * r * 0.8)
+                    {
+                        candidates.Add((x + gx, y + gy));
+                    }
+                }
             }
-
-            candidates.Add((x, y));
         }
 
-        var chosen = new List<(double X, double Y)>();
-        for (var spacing = 110.0; spacing >= 72 && chosen.Count < total; spacing -= 6)
+        if (crown is { } c0)
         {
-            chosen.Clear();
-            var low = candidates.OrderByDescending(c => Math.Round(c.Y / 40)).ThenBy(c => Math.Abs(c.X - (svg.Width / 2)));
-            var high = candidates.OrderBy(c => Math.Round(c.Y / 40)).ThenBy(c => Math.Abs(c.X - (svg.Width / 2)));
-            foreach (var c in low)
+            for (var gx = -c0.A; gx <= c0.A; gx += 12)
             {
-                if (chosen.Count >= total - premium)
+                for (var gy = -c0.B; gy <= c0.B; gy += 12)
                 {
-                    break;
-                }
-
-                if (chosen.All(o => Distance(o, c) >= spacing))
-                {
-                    chosen.Add(c);
-                }
-            }
-
-            foreach (var c in high)
-            {
-                if (chosen.Count >= total)
-                {
-                    break;
-                }
-
-                if (chosen.All(o => Distance(o, c) >= spacing))
-                {
-                    chosen.Add(c);
+                    if (((gx * gx) / (c0.A * c0.A)) + ((gy * gy) / (c0.B * c0.B)) <= 0.6)
+                    {
+                        candidates.Add((c0.X + gx, c0.Y + gy));
+                    }
                 }
             }
         }
 
-        foreach (var (x, y) in chosen.Take(total))
+        // Inside the picture, and high enough that a plate stays clear of the ground.
+        candidates.RemoveAll(c => c.X < 80 || c.X > svg.Width - 80 || c.Y < 60 || c.Y > svg.Height - 200);
+        // Rows from the middle out look best; rows from one side pack more into a small crown.
+        var middle = svg.Width / 2;
+        IReadOnlyList<(double X, double Y)>[] orders =
+        [
+            candidates.OrderByDescending(c => Math.Round(c.Y / 40)).ThenBy(c => Math.Abs(c.X - middle)).ToList(),
+            candidates.OrderByDescending(c => Math.Round(c.Y / 40)).ThenBy(c => c.X).ToList(),
+        ];
+        foreach (var (x, y) in FruitSlotLayout.Choose(orders, total, premium, middle))
         {
             anchors.Add("FruitSlots", svg, x, y);
         }
     }
-
-    private static double Distance((double X, double Y) a, (double X, double Y) b) =>
-        Math.Sqrt(((a.X - b.X) * (a.X - b.X)) + ((a.Y - b.Y) * (a.Y - b.Y)));
 
     // Kin sit on the ground in two rows around the trunk first, then on the low arms.
     private static void KinSpots(Svg svg, Anchors anchors, int count, double x0, double y0, List<(double X, double Y)> perches)

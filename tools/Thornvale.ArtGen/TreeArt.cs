@@ -106,12 +106,24 @@ public static class TreeArt
 
         Draw.Leaf(svg, x0, topY + 4, x0 + 10, topY - 110, 30, Colors.Fresh);
 
-        // Slots sit along the leaves and stems, in pairs from the top down.
+        // Slots sit along the leaves and stems, in pairs from the top down, each pair a fruit and plate lower and
+        // wider than the one above so that no plate covers a fruit.
+        var slots = new List<(double X, double Y)>();
         for (var i = 0; i < stage.FruitSlots + premium; i++)
         {
             var side = i % 2 == 0 ? -1 : 1;
             var step = i / 2;
-            anchors.Add("FruitSlots", svg, x0 + (side * (95 + (step * 55))), topY - 20 + (step * 80) - (index * 10));
+            slots.Add((x0 + (side * (95 + (step * 60))), topY - 20 + (step * 160) - (index * 10)));
+        }
+
+        for (var i = 0; i < slots.Count; i++)
+        {
+            if (slots.Skip(i + 1).Any(other => !FruitSlotLayout.Clear(slots[i], other)))
+            {
+                throw new InvalidOperationException($"Fruit slot {i} of {stage.Name} leaves another slot no room.");
+            }
+
+            anchors.Add("FruitSlots", svg, slots[i].X, slots[i].Y);
         }
 
         double[] ground = [-190, 190, -330, 330, -430, 430, -250, 250];

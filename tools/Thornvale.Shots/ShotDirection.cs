@@ -1,13 +1,13 @@
 namespace Thornvale.Shots;
 
-/// <summary>What to put on screen before the picture is taken; <see cref="Actions"/> are played in the order given.</summary>
+/// <summary>What to put on screen before the picture is taken; <see cref="Actions"/> and then <see cref="Play"/> are played in the order given.</summary>
 public sealed record ShotDirection(bool Garden, string? Tab, string? Modal, string? Code = null)
 {
     public const string Usage =
         "usage: Thornvale.Shots [--garden] [--tab Tree|Garden|Fruit|Skills|Kin]\n" +
         "       [--modal Options|Shop|Help|GiftCode|Credits|Login|NotEnoughCrystals|Announcement|Purchase|Ad|Review|Toast|Tutorial] [--code GIFT-CODE]\n" +
         "       [--edit] [--select SLOT] [--choose KIN] [--card KIN] [--locked-card KIN] [--skill SKILL] [--confirm] [--collect]\n" +
-        "       [--upgrade-garden TIMES] [--emote] [--wait SECONDS] GAME-OPTIONS...";
+        "       [--upgrade-garden TIMES] [--emote] [--wait SECONDS] [--play STEPS] GAME-OPTIONS...\n" + ShotPlay.Usage;
 
     public static readonly string[] Tabs = ["Tree", "Garden", "Fruit", "Skills", "Kin"];
 
@@ -20,6 +20,8 @@ public sealed record ShotDirection(bool Garden, string? Tab, string? Modal, stri
 
     public List<ShotAction> Actions { get; init; } = [];
 
+    public string[] Play { get; init; } = [];
+
     public static ShotDirection? Parse(IReadOnlyList<string> args, out List<string> gameArgs, out string error)
     {
         gameArgs = [];
@@ -29,6 +31,7 @@ public sealed record ShotDirection(bool Garden, string? Tab, string? Modal, stri
         string? modal = null;
         string? code = null;
         var actions = new List<ShotAction>();
+        string[] play = [];
         for (var i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -45,7 +48,15 @@ public sealed record ShotDirection(bool Garden, string? Tab, string? Modal, stri
                 case "--code" when i + 1 < args.Count:
                     code = args[++i];
                     break;
-                case "--tab" or "--modal" or "--code":
+                case "--play" when i + 1 < args.Count:
+                    if (!ShotPlay.TryCheck(args[++i], out error))
+                    {
+                        return null;
+                    }
+
+                    play = ShotPlay.Split(args[i]);
+                    break;
+                case "--tab" or "--modal" or "--code" or "--play":
                     error = $"{args[i]} needs one of its names.";
                     return null;
                 case var step when Steps.Contains(step):
@@ -63,7 +74,7 @@ public sealed record ShotDirection(bool Garden, string? Tab, string? Modal, stri
             }
         }
 
-        return new ShotDirection(garden, tab, modal, code) { Actions = actions };
+        return new ShotDirection(garden, tab, modal, code) { Actions = actions, Play = play };
     }
 
     public int TabId => Tab is null ? -1 : Array.FindIndex(Tabs, name => name.Equals(Tab, StringComparison.OrdinalIgnoreCase));

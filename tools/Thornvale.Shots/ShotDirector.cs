@@ -19,6 +19,7 @@ public sealed class ShotDirector : Component
             return;
         }
 
+        ShotPlay.ReleasePending();
         wait -= Time.DeltaTime;
         if (wait > 0f)
         {
@@ -67,6 +68,12 @@ public sealed class ShotDirector : Component
                 var action = Direction.Actions[at - 5];
                 Console.WriteLine($"{Time.TimeSinceStart:0.00}s: {action.Name} {action.Value}");
                 Next(ShotActions.Play(action, Direction.Garden));
+                break;
+            case var played when played - 5 - Direction.Actions.Count < Direction.Play.Length:
+                // The time of each step, so a picture can be timed to the moment after it.
+                var script = Direction.Play[played - 5 - Direction.Actions.Count];
+                Console.WriteLine($"[play] {Time.TimeSinceStart:0.00} s: {script}");
+                Next(ShotPlay.Run(script));
                 break;
         }
     }

@@ -12,11 +12,11 @@ public static class EventSystem
 
     /// <summary>
     /// True when the pointer's last position is over an active, enabled <see cref="InterfaceElement"/> that is a
-    /// pointer target and whose canvas groups block pointer hits.
+    /// pointer target and whose canvas groups block pointer hits, or was when the touch now being let go was let go.
     /// </summary>
     public static bool IsPointerOverInterface()
     {
         var runtime = EngineRuntime.Current;
-        return runtime.Touch.HasPosition && runtime.Interface.IsOver(runtime.Touch.Position);
+        return runtime.Touch.HasPosition && (runtime.Interface.ReleasedOver || runtime.Interface.IsOver(runtime.Touch.Position));
     }
 }

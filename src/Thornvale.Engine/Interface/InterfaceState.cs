@@ -128,8 +128,15 @@ internal sealed class InterfaceState
         press.Last = screen;
     }
 
+    /// <summary>
+    /// Whether the touch let go in this input step was over the interface as it was let go. A button may close its
+    /// dialog on the release; the same touch must not then reach the world behind it.
+    /// </summary>
+    public bool ReleasedOver { get; private set; }
+
     public void PointerUp(int finger, Vector2 screen)
     {
+        ReleasedOver = IsOver(screen);
         if (!presses.Remove(finger, out var press))
         {
             return;
@@ -156,6 +163,7 @@ internal sealed class InterfaceState
     /// <summary>After the frame's keys and pointers: the focused text field takes its typing, the wheel scrolls the list under the pointer.</summary>
     public void AfterInput()
     {
+        ReleasedOver = false;
         var runtime = EngineRuntime.Current;
         if (Selected?.GetComponent<InputField>() is { } field && field.IsActiveAndEnabled)
         {

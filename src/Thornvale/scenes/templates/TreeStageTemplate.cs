@@ -46,7 +46,9 @@ public sealed class TreeStageTemplate : ObjectTemplate
         }
 
         root.AddComponent<Animator>().Controller = Animation;
-        root.AddComponent<TreeController>().FruitAnchors = anchors.FruitAnchors;
+        var controller = root.AddComponent<TreeController>();
+        controller.FruitAnchors = anchors.FruitAnchors;
+        controller.EffectOffset = picture is null ? new Vector2(0f, 1.5f + (3f * growth)) : new Vector2(0f, picture.Size.Y * (0.5f - picture.Pivot.Y));
     }
 
     private static GameObject Anchor(Transform parent, string name, Vector2 position)

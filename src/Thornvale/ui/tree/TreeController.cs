@@ -24,6 +24,9 @@ public sealed class TreeController : Component
     /// <summary>The slot anchors by slot id: regular slots first, then premium ones.</summary>
     public IReadOnlyList<GameObject> FruitAnchors { get; set; } = [];
 
+    /// <summary>Where the growth and level-up looks play, from the tree's base: the middle of its picture, so they ring the tree, not its roots.</summary>
+    public Vector2 EffectOffset { get; set; }
+
     /// <summary>The markers by slot id.</summary>
     public IReadOnlyList<GameObject> FruitMarkers => fruitMarkers;
 
@@ -160,7 +163,7 @@ public sealed class TreeController : Component
     {
         if (treeConfig?.GrowAnimation.TryResolve(out var effect) == true && effect is not null)
         {
-            Spawn(effect, Transform.Position);
+            Spawn(effect, Transform.Position + EffectOffset);
         }
 
         animator?.SetTrigger(TRIGGER_GROW);
@@ -170,7 +173,7 @@ public sealed class TreeController : Component
     {
         if (treeConfig?.LevelUpAnimation.TryResolve(out var effect) == true && effect is not null)
         {
-            Spawn(effect, Transform.Position);
+            Spawn(effect, Transform.Position + EffectOffset);
         }
 
         animator?.SetTrigger(TRIGGER_LEVELUP);
