@@ -9,10 +9,13 @@ public static class ModalParts
 {
     public static readonly Vector2 WideButton = new(370f, 100f);
 
-    /// <summary>A hidden parchment panel with a title ribbon; its group starts hidden so it takes no touches.</summary>
-    public static (RectTransform Root, CanvasGroup Group) Panel(Transform parent, string name, string title, Vector2 size)
+    /// <summary>
+    /// A hidden parchment panel with a title ribbon, <paramref name="lift"/> above the middle of the screen; its group
+    /// starts hidden so it takes no touches. Every dialog of the game is built on it.
+    /// </summary>
+    public static (RectTransform Root, CanvasGroup Group) Panel(Transform parent, string name, string title, Vector2 size, float lift = 40f)
     {
-        var root = UiKit.Rect(parent, name, new Vector2(0.5f), new Vector2(0f, -40f), size);
+        var root = UiKit.Rect(parent, name, new Vector2(0.5f), new Vector2(0f, -lift), size);
         var group = root.GameObject.AddComponent<CanvasGroup>();
         CanvasGroupExt.Hide(group);
         UiKit.Dress(UiKit.Panel(root, Palette.Parchment, 48f), "UI_Panel", UiKit.PlankBorder);
@@ -20,6 +23,7 @@ public static class ModalParts
         var band = UiKit.Panel(ribbon, Palette.Leaf, 56f);
         if (UiKit.Dress(band, "UI_ButtonGreen", UiKit.PlankBorder))
         {
+            // A deeper leaf than the buttons, so the cream title stands out.
             band.Color = new Color(150, 170, 140);
         }
 
@@ -47,8 +51,16 @@ public static class ModalParts
     public static Button GreenButton(Transform parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 size, float fontSize = 40f)
     {
         var button = UiKit.Button(parent, name, text, Palette.LeafLight, anchor, position, size, fontSize);
-        UiKit.Dress(button, "UI_ButtonGreen");
+        UiKit.Dress(button, "UI_ButtonGreen", "UI_ButtonDisabled");
         return button;
+    }
+
+    /// <summary>A wrapped text block.</summary>
+    public static Label Body(Transform parent, string name, string text, float size, Vector2 anchor, Vector2 position, Vector2 box)
+    {
+        var label = UiKit.Text(parent, name, text, size, Palette.Bark, anchor, position, box);
+        label.Wrap = true;
+        return label;
     }
 
     /// <summary>A text link button for the web pages: no plank, only an optional soft backing to stay readable on a picture.</summary>

@@ -64,39 +64,12 @@ public static class ModalsBuilder
 
     private static ModalBase Plain(Transform parent, string name, string title, string body)
     {
-        var (root, group) = Panel(parent, name, title);
+        var (root, group) = ModalParts.Panel(parent, name, title, PanelSize, lift: 80f);
         var text = UiKit.Text(root.Transform, "Body", body, 40f, Palette.Bark, new Vector2(0.5f), new Vector2(0f, -10f), new Vector2(780f, 300f));
         text.Wrap = true;
         var modal = root.GameObject.AddComponent<SimpleModalUI>();
         modal.SetCanvasGroup(group);
-        GoldButton(root.Transform, "CloseButton", "Got it").Clicked += modal.OnCloseClick;
+        ModalParts.GoldButton(root.Transform, "CloseButton", "Got it", new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(360f, 110f), 48f).Clicked += modal.OnCloseClick;
         return modal;
-    }
-
-    private static Button GoldButton(Transform parent, string name, string text)
-    {
-        var button = UiKit.Button(parent, name, text, Palette.Gold, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(360f, 110f), 48f);
-        UiKit.Dress(button, "UI_ButtonGold", "UI_ButtonDisabled");
-        return button;
-    }
-
-    /// <summary>A hidden parchment panel with a leaf title ribbon; its group starts hidden so it takes no touches.</summary>
-    private static (RectTransform Root, CanvasGroup Group) Panel(Transform parent, string name, string title)
-    {
-        var root = UiKit.Rect(parent, name, new Vector2(0.5f), new Vector2(0f, -80f), PanelSize);
-        var group = root.GameObject.AddComponent<CanvasGroup>();
-        CanvasGroupExt.Hide(group);
-        UiKit.Dress(UiKit.Panel(root, Palette.Parchment, 48f), "UI_Panel", UiKit.PlankBorder);
-        var ribbon = UiKit.Rect(root.Transform, "TitleRibbon", new Vector2(0.5f, 0f), new Vector2(0f, -40f), new Vector2(680f, 120f));
-        var band = UiKit.Panel(ribbon, Palette.Leaf, 56f);
-        if (UiKit.Dress(band, "UI_ButtonGreen", UiKit.PlankBorder))
-        {
-            // A deeper leaf than the buttons, so the cream title stands out.
-            band.Color = new Color(150, 170, 140);
-        }
-
-        UiKit.Text(ribbon.Transform, "TitleShade", title, 54f, Palette.Outline, new Vector2(0.5f), new Vector2(3f, 4f), new Vector2(660f, 110f));
-        UiKit.Text(ribbon.Transform, "Title", title, 54f, Palette.Cream, new Vector2(0.5f), Vector2.Zero, new Vector2(660f, 110f));
-        return (root, group);
     }
 }

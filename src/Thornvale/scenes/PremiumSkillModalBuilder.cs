@@ -9,11 +9,11 @@ public static class PremiumSkillModalBuilder
 {
     public static PremiumSkillModalUI Build(Transform parent)
     {
-        var (root, group) = ModalPanels.Panel(parent, "PremiumSkillModal", "Use with crystals?", new Vector2(900f, 720f));
+        var (root, group) = ModalParts.Panel(parent, "PremiumSkillModal", "Use with crystals?", new Vector2(900f, 720f), lift: 80f);
         var modal = root.GameObject.AddComponent<PremiumSkillModalUI>();
         modal.SetCanvasGroup(group);
         modal.NameText = UiKit.Text(root.Transform, "Name", string.Empty, 52f, Palette.Outline, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(800f, 70f));
-        ModalPanels.Body(root.Transform, "Question", "This skill costs crystals each time it is used.", 36f, new Vector2(0.5f, 0f), new Vector2(0f, 240f), new Vector2(780f, 100f));
+        ModalParts.Body(root.Transform, "Question", "This skill costs crystals each time it is used.", 36f, new Vector2(0.5f, 0f), new Vector2(0f, 240f), new Vector2(780f, 100f));
 
         var cost = UiKit.Text(root.Transform, "Cost", "<sprite index=0>", 54f, Palette.Outline, new Vector2(0.5f, 0f), new Vector2(0f, 340f), new Vector2(600f, 80f));
         if (UiKit.ArtSprite("Icon_Crystal") is { } crystal)
@@ -29,8 +29,8 @@ public static class PremiumSkillModalBuilder
         UiKit.Text(root.Transform, "DurationLabel", "Runs for", 34f, Palette.Bark, new Vector2(0.5f, 0f), new Vector2(-125f, 430f), new Vector2(240f, 60f), TextAlignment.Right);
         modal.DurationText = UiKit.Text(root.Transform, "Duration", string.Empty, 40f, Palette.Leaf, new Vector2(0.5f, 0f), new Vector2(160f, 430f), new Vector2(300f, 60f), TextAlignment.Left);
 
-        ModalPanels.Green(root.Transform, "CancelButton", "Not now", new Vector2(0.5f, 1f), new Vector2(-200f, -60f), new Vector2(340f, 110f)).Clicked += modal.OnCloseClick;
-        ModalPanels.Gold(root.Transform, "ConfirmButton", "Use it", new Vector2(0.5f, 1f), new Vector2(200f, -60f), new Vector2(340f, 110f)).Clicked += modal.OnConfirmClick;
+        ModalParts.GreenButton(root.Transform, "CancelButton", "Not now", new Vector2(0.5f, 1f), new Vector2(-200f, -60f), new Vector2(340f, 110f), 46f).Clicked += modal.OnCloseClick;
+        ModalParts.GoldButton(root.Transform, "ConfirmButton", "Use it", new Vector2(0.5f, 1f), new Vector2(200f, -60f), new Vector2(340f, 110f), 46f).Clicked += modal.OnConfirmClick;
         return modal;
     }
 }

@@ -20,7 +20,7 @@ public static class TutorialModalsBuilder
 
     public static TutorialController Build(Transform parent, TutorialPages.Tutorial tutorial)
     {
-        var (root, group) = ModalPanels.Panel(parent, tutorial.Id, tutorial.Title, PanelSize);
+        var (root, group) = ModalParts.Panel(parent, tutorial.Id, tutorial.Title, PanelSize, lift: 80f);
         var modal = root.GameObject.AddComponent<TutorialController>();
         modal.SetCanvasGroup(group);
         modal.TutorialId = tutorial.Id;
@@ -41,18 +41,18 @@ public static class TutorialModalsBuilder
             var body = root.Transform;
             UiKit.Icon(body, "Picture", page.Picture, new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(170f, 170f), Palette.LeafLight, pivot: new Vector2(0.5f, 0f));
             UiKit.Text(body, "Heading", page.Heading, 50f, Palette.Outline, new Vector2(0.5f, 0f), new Vector2(0f, 330f), new Vector2(800f, 70f));
-            ModalPanels.Body(body, "Text", page.Text, 38f, new Vector2(0.5f, 0f), new Vector2(0f, 420f), new Vector2(780f, 220f)).VerticalAlignment = VerticalAlignment.Top;
+            ModalParts.Body(body, "Text", page.Text, 38f, new Vector2(0.5f, 0f), new Vector2(0f, 420f), new Vector2(780f, 220f)).VerticalAlignment = VerticalAlignment.Top;
             if (count > 1)
             {
                 Dots(body);
             }
 
             var last = index == count - 1;
-            var next = ModalPanels.Gold(body, "NextButton", last ? "Got it" : "Next", new Vector2(0.5f, 1f), new Vector2(count > 1 ? 190f : 0f, -60f), new Vector2(320f, 110f));
+            var next = ModalParts.GoldButton(body, "NextButton", last ? "Got it" : "Next", new Vector2(0.5f, 1f), new Vector2(count > 1 ? 190f : 0f, -60f), new Vector2(320f, 110f), 46f);
             Reference(root, ButtonReference.NEXT, next);
             if (count > 1)
             {
-                var back = ModalPanels.Green(body, "BackButton", "Back", new Vector2(0.5f, 1f), new Vector2(-190f, -60f), new Vector2(320f, 110f));
+                var back = ModalParts.GreenButton(body, "BackButton", "Back", new Vector2(0.5f, 1f), new Vector2(-190f, -60f), new Vector2(320f, 110f), 46f);
                 back.Interactable = index > 0;
                 Reference(root, ButtonReference.BACK, back);
             }

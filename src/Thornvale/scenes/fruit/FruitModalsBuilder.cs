@@ -12,7 +12,7 @@ public static class FruitModalsBuilder
 
     public static FruitHarvestModalUI BuildHarvestModal(Transform parent)
     {
-        var (root, group) = Panel(parent, "FruitHarvestModal", "Still growing");
+        var (root, group) = ModalParts.Panel(parent, "FruitHarvestModal", "Still growing", PanelSize, lift: 80f);
         var modal = root.GameObject.AddComponent<FruitHarvestModalUI>();
         modal.SetCanvasGroup(group);
         modal.FruitSprite = Picture(root, "FruitSprite", new Vector2(-200f, 110f), 250f);
@@ -28,7 +28,7 @@ public static class FruitModalsBuilder
 
     public static PremiumFruitModalUI BuildPremiumFruitModal(Transform parent)
     {
-        var (root, group) = Panel(parent, "PremiumFruitModal", "Rare fruit");
+        var (root, group) = ModalParts.Panel(parent, "PremiumFruitModal", "Rare fruit", PanelSize, lift: 80f);
         var modal = root.GameObject.AddComponent<PremiumFruitModalUI>();
         modal.SetCanvasGroup(group);
         modal.FruitImage = Picture(root, "FruitImage", new Vector2(-200f, 110f), 250f);
@@ -45,7 +45,7 @@ public static class FruitModalsBuilder
 
     public static ExtraSlotModalUI BuildExtraSlotModal(Transform parent)
     {
-        var (root, group) = Panel(parent, "ExtraSlotModal", "Extra slot");
+        var (root, group) = ModalParts.Panel(parent, "ExtraSlotModal", "Extra slot", PanelSize, lift: 80f);
         var modal = root.GameObject.AddComponent<ExtraSlotModalUI>();
         modal.SetCanvasGroup(group);
         var slot = Picture(root, "SlotIcon", new Vector2(-200f, 110f), 230f);
@@ -87,24 +87,5 @@ public static class FruitModalsBuilder
         var button = UiKit.Button(root.Transform, "CloseButton", "Not now", Palette.BarkLight, new Vector2(0.5f, 1f), new Vector2(-230f, -50f), new Vector2(320f, 116f), 44f);
         UiKit.Dress(button, "UI_Button");
         button.Clicked += modal.OnCloseClick;
-    }
-
-    /// <summary>A hidden parchment panel with a leaf title ribbon, as every dialog of the game has.</summary>
-    private static (RectTransform Root, CanvasGroup Group) Panel(Transform parent, string name, string title)
-    {
-        var root = UiKit.Rect(parent, name, new Vector2(0.5f), new Vector2(0f, -80f), PanelSize);
-        var group = root.GameObject.AddComponent<CanvasGroup>();
-        CanvasGroupExt.Hide(group);
-        UiKit.Dress(UiKit.Panel(root, Palette.Parchment, 48f), "UI_Panel", UiKit.PlankBorder);
-        var ribbon = UiKit.Rect(root.Transform, "TitleRibbon", new Vector2(0.5f, 0f), new Vector2(0f, -40f), new Vector2(680f, 120f));
-        var band = UiKit.Panel(ribbon, Palette.Leaf, 56f);
-        if (UiKit.Dress(band, "UI_ButtonGreen", UiKit.PlankBorder))
-        {
-            band.Color = new Color(150, 170, 140);
-        }
-
-        UiKit.Text(ribbon.Transform, "TitleShade", title, 54f, Palette.Outline, new Vector2(0.5f), new Vector2(3f, 4f), new Vector2(660f, 110f));
-        UiKit.Text(ribbon.Transform, "Title", title, 54f, Palette.Cream, new Vector2(0.5f), Vector2.Zero, new Vector2(660f, 110f));
-        return (root, group);
     }
 }
