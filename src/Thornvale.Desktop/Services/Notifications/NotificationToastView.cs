@@ -7,8 +7,9 @@ using Thornvale.Scenes;
 namespace Thornvale.Desktop.Services.Notifications;
 
 /// <summary>
-/// Notes across the top of the game, one at a time, each for a few seconds; a tap on one follows it. It also
-/// delivers the notifications that fall due, once a second, as soon as the game scene has settled.
+/// Notes across the top of the game, one at a time, each for a few seconds; a tap on one follows it. A note waits
+/// while a reward card is being claimed, which it would cover. It also delivers the notifications that fall due,
+/// once a second, as soon as the game scene has settled.
 /// </summary>
 public sealed class NotificationToastView : Component
 {
@@ -25,6 +26,7 @@ public sealed class NotificationToastView : Component
     private float tickTime;
     private float shownTime;
     private Action? openShown;
+    private bool held;
 
     public Button? Card { get; private set; }
 
@@ -35,6 +37,9 @@ public sealed class NotificationToastView : Component
     public Label? Body { get; private set; }
 
     public bool IsShowing => Card is { } card && card.GameObject.ActiveSelf;
+
+    /// <summary>Whether a note is up but held out of sight, its time standing still, until the reward card is claimed.</summary>
+    public bool IsHeld => held;
 
     public int Waiting => waiting.Count;
 
@@ -51,7 +56,7 @@ public sealed class NotificationToastView : Component
     public void Enqueue(NotificationContent content, bool whileAway, Action opened)
     {
         waiting.Enqueue((content, whileAway, opened));
-        if (!IsShowing)
+        if (!IsShowing && !held)
         {
             ShowNext();
         }
@@ -65,6 +70,7 @@ public sealed class NotificationToastView : Component
 
     protected override void Update()
     {
+        HoldForRewardCard();
         if (IsShowing)
         {
             shownTime += Time.DeltaTime;
@@ -93,9 +99,29 @@ public sealed class NotificationToastView : Component
         service?.DeliverDue();
     }
 
+    private static bool CardIsUp => FruitManager.FruitHarvestLock;
+
+    private void HoldForRewardCard()
+    {
+        if (CardIsUp && IsShowing)
+        {
+            held = true;
+            Card!.GameObject.SetActive(false);
+        }
+        else if (!CardIsUp && held)
+        {
+            held = false;
+            Card?.GameObject.SetActive(true);
+        }
+        else if (!CardIsUp && !IsShowing && waiting.Count > 0)
+        {
+            ShowNext();
+        }
+    }
+
     private void ShowNext()
     {
-        if (Card is null || !waiting.TryDequeue(out var next))
+        if (Card is null || CardIsUp || !waiting.TryDequeue(out var next))
         {
             return;
         }
@@ -110,6 +136,7 @@ public sealed class NotificationToastView : Component
 
     private void Hide()
     {
+        held = false;
         openShown = null;
         Card?.GameObject.SetActive(false);
     }
