@@ -11,6 +11,9 @@ public sealed class Image : Graphic
     // A sprite at this density has one texture pixel to a reference pixel.
     private const float ReferencePixelsPerUnit = 100f;
 
+    // The triangles of a radial fill, kept between frames so drawing one allocates nothing.
+    private readonly List<Vector2> radial = [];
+
     public Sprite? Sprite { get; set; }
 
     public ImageType Type { get; set; } = ImageType.Simple;
@@ -69,7 +72,8 @@ public sealed class Image : Graphic
 
                 break;
             case ImageType.Filled when FillMethod == FillMethod.Radial:
-                painter.Triangles(texture, source, box, ImageGeometry.RadialFill(FillAmount), color);
+                ImageGeometry.RadialFill(FillAmount, radial);
+                painter.Triangles(texture, source, box, radial, color);
                 break;
             case ImageType.Filled:
                 var full = ScreenBox;
@@ -87,7 +91,8 @@ public sealed class Image : Graphic
         if (Type == ImageType.Filled && FillMethod == FillMethod.Radial)
         {
             var pixel = painter.Context.Shapes.Pixel;
-            painter.Triangles(pixel, new Box(0f, 0f, 1f, 1f), box, ImageGeometry.RadialFill(FillAmount), ColorMath.Premultiply(Color, alpha));
+            ImageGeometry.RadialFill(FillAmount, radial);
+            painter.Triangles(pixel, new Box(0f, 0f, 1f, 1f), box, radial, ColorMath.Premultiply(Color, alpha));
             return;
         }
 

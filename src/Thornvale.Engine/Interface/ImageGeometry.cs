@@ -74,34 +74,42 @@ public static class ImageGeometry
     /// </summary>
     public static List<Vector2> RadialFill(float amount)
     {
-        var t = Math.Clamp(float.IsFinite(amount) ? amount : 0f, 0f, 1f);
         var points = new List<Vector2>();
+        RadialFill(amount, points);
+        return points;
+    }
+
+    /// <summary>The same sweep written into <paramref name="points"/>, emptied first: an image drawn every frame keeps one list.</summary>
+    public static void RadialFill(float amount, List<Vector2> points)
+    {
+        points.Clear();
+        var t = Math.Clamp(float.IsFinite(amount) ? amount : 0f, 0f, 1f);
         if (t <= 0f)
         {
-            return points;
+            return;
         }
 
         // The rim is cut at the corners so every triangle lies flat against one edge.
-        var angles = new List<float> { 0f };
+        Span<float> angles = stackalloc float[6];
+        var count = 0;
+        angles[count++] = 0f;
         for (var corner = 1; corner <= 4; corner++)
         {
             var a = (corner * 0.25f) - 0.125f;
             if (a < t)
             {
-                angles.Add(a);
+                angles[count++] = a;
             }
         }
 
-        angles.Add(t);
+        angles[count++] = t;
         var centre = new Vector2(0.5f, 0.5f);
-        for (var i = 0; i + 1 < angles.Count; i++)
+        for (var i = 0; i + 1 < count; i++)
         {
             points.Add(centre);
             points.Add(Rim(angles[i]));
             points.Add(Rim(angles[i + 1]));
         }
-
-        return points;
     }
 
     /// <summary>Where a ray from the centre at that share of a clockwise turn from straight up meets the unit square.</summary>

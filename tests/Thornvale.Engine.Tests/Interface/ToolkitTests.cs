@@ -86,6 +86,23 @@ public sealed class ToolkitTests : EngineFixture
         Assert.Equal(new Box(x, y, w, h), quad.Destination);
     }
 
+    [Fact]
+    public void Radial_fill_into_a_kept_list_replaces_its_triangles_without_allocating()
+    {
+        var points = new List<Vector2>(32);
+        ImageGeometry.RadialFill(1f, points);
+        ImageGeometry.RadialFill(0.5f, points);
+        Assert.Equal(ImageGeometry.RadialFill(0.5f), points);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            ImageGeometry.RadialFill(i / 100f, points);
+        }
+
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Theory]
     [InlineData(0f, 0)]
     [InlineData(0.1f, 1)]
