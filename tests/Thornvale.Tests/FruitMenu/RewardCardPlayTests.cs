@@ -118,6 +118,17 @@ public sealed class RewardCardPlayTests : IDisposable
         Assert.Equal((1, 0), (routed, shares));
     }
 
+    [Fact]
+    public void A_header_without_a_second_line_sits_in_the_middle_of_its_plate()
+    {
+        using var game = new RulesGame(KinTables.Game);
+        game.Own(KinTables.Common);
+        var oneLine = Harvest(game);
+        Assert.False(oneLine.SecondaryText!.GameObject.ActiveSelf);
+        var middle = (oneLine.SecondaryText.Transform.LocalPosition.Y + 0.4f) / 2f;
+        Assert.Equal(middle, oneLine.HeaderText!.Transform.LocalPosition.Y, 3);
+    }
+
     private static FruitRewardAnimation Harvest(RulesGame game)
     {
         FruitManager.FruitHarvestLock = true;

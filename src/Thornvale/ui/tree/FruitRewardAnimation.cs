@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Microsoft.Xna.Framework;
 using Thornvale.Config;
 using Thornvale.Core;
 using Thornvale.Engine;
@@ -27,6 +28,7 @@ public sealed class FruitRewardAnimation : RewardAnimationBase
     private bool isButtonRevealed;
     private bool isFastForwarding;
     private bool isInitialized;
+    private float? headerY;
     private bool wasPointerDown;
 
     /// <summary>Shown while the good-luck skill runs.</summary>
@@ -77,8 +79,23 @@ public sealed class FruitRewardAnimation : RewardAnimationBase
             Hide(SecondaryText);
         }
 
+        LineUpHeader();
         Invoke(PlayKinFX, InitializeDelay);
         StartRoutine(CRInitialize());
+    }
+
+    // A header without its second line sits in the middle of the plate rather than over an empty line.
+    private void LineUpHeader()
+    {
+        if (HeaderText is null || SecondaryText is null)
+        {
+            return;
+        }
+
+        headerY ??= HeaderText.Transform.LocalPosition.Y;
+        var secondY = SecondaryText.Transform.LocalPosition.Y;
+        var y = SecondaryText.GameObject.ActiveSelf ? headerY.Value : (headerY.Value + secondY) / 2f;
+        HeaderText.Transform.LocalPosition = new Vector2(HeaderText.Transform.LocalPosition.X, y);
     }
 
     public override void ShowButtonEvent()

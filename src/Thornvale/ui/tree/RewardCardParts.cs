@@ -68,12 +68,28 @@ public static class RewardCardParts
     {
         var shape = Shapes.Outlined(parent, name, ShapeKind.RoundedRectangle, position, ButtonSize, color, Layers.Modal, BaseOrder + 6);
         shape.CornerRadius = 0.5f;
+        Dress(shape, color == Palette.Gold ? "UI_ButtonGold" : "UI_ButtonGreen");
         shape.GameObject.AddComponent<TouchArea>().Size = ButtonSize;
         shape.GameObject.AddComponent<InterfaceHitArea>().Size = ButtonSize;
         Shapes.Text(shape.Transform, "Label", label, Vector2.Zero, 0.5f, Palette.Outline, Layers.Modal, BaseOrder + 7);
         var button = shape.GameObject.AddComponent<TapButton>();
         shape.GameObject.SetActive(false);
         return button;
+    }
+
+    // The interface's own plank over the drawn shape, which stays as the touch target and as the look without art.
+    // The plank's body fills 228 x 98 of its 240 x 120 picture, 5 pixels below the middle.
+    private static void Dress(ShapeRenderer shape, string picture)
+    {
+        var size = new Vector2(ButtonSize.X * 240f / 228f, ButtonSize.Y * 120f / 98f);
+        if (ArtCatalogue.Place(shape.Transform, picture, new Vector2(0f, size.Y * 5f / 120f), Layers.Modal, BaseOrder + 6) is not { } plank)
+        {
+            return;
+        }
+
+        plank.Size = size;
+        shape.Color = Color.Transparent;
+        shape.OutlineColor = null;
     }
 
     public static TextRenderer Text(Transform parent, string name, string text, float y, float size, Color color) =>
