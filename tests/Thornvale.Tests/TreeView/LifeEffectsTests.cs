@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework;
 using Thornvale.Core;
 using Thornvale.Engine;
+using Thornvale.Scenes;
 using Thornvale.UI;
 
 namespace Thornvale.Tests.TreeView;
@@ -117,7 +118,67 @@ public sealed class LifeEffectsTests
         butterfly.Transform.Position = new Vector2(2f, 3f);
         scene.Tap(butterfly);
         scene.Game.Run(0.05f);
-        Assert.True(butterfly.IsDestroyed);
+
+        // Shooed, it rests hidden and untouchable with its spawner, and is the next to arrive.
+        Assert.False(controller.IsFlying);
+        Assert.False(butterfly.GetComponent<SpriteRenderer>()!.Enabled);
+        Assert.False(butterfly.GetComponent<TouchArea>()!.Enabled);
+        var resting = butterfly.Transform.Position;
+        scene.Game.Run(0.2f);
+        Assert.Equal(resting, butterfly.Transform.Position);
+        Assert.Same(butterfly, spawner.SpawnButterfly());
+        Assert.True(controller.IsFlying);
+        Assert.True(butterfly.GetComponent<SpriteRenderer>()!.Enabled);
+    }
+
+    [Fact]
+    public void Butterflies_that_flew_off_arrive_again_and_only_a_few_are_kept()
+    {
+        using var scene = new TreeScene();
+        GameObject.Find("ButterflySpawner")?.SetActive(false);
+        var spawnerObject = new GameObject("TestButterflies");
+        var spawner = spawnerObject.AddComponent<ButterflySpawner>();
+        spawner.ButterflyTemplate = new ButterflyTemplate();
+        spawner.MinSpawnDelay = spawner.MaxSpawnDelay = 1000f;
+        scene.Game.Run(0.05f);
+
+        var made = new List<GameObject>();
+        for (var i = 0; i <= ButterflySpawner.POOL_SIZE; i++)
+        {
+            made.Add(spawner.SpawnButterfly()!);
+        }
+
+        scene.Game.Run(ButterflyTemplate.SECONDS_ALIVE - 1f);
+        Assert.All(made, butterfly => Assert.True(butterfly.GetComponent<ButterflyController>()!.IsFlying));
+        scene.Game.Run(1.5f);
+
+        // All flew off: a full pool rests, the one past it is gone.
+        Assert.Equal(ButterflySpawner.POOL_SIZE, spawner.RestingCount);
+        Assert.True(made[^1].IsDestroyed);
+        Assert.All(made.Take(ButterflySpawner.POOL_SIZE), butterfly => Assert.False(butterfly.IsDestroyed));
+
+        var again = new List<GameObject>();
+        for (var i = 0; i < ButterflySpawner.POOL_SIZE; i++)
+        {
+            again.Add(spawner.SpawnButterfly()!);
+        }
+
+        Assert.Equal(made.Take(ButterflySpawner.POOL_SIZE), again);
+        Assert.All(again, butterfly => Assert.True(butterfly.GetComponent<ButterflyController>()!.IsFlying));
+        var fresh = spawner.SpawnButterfly()!;
+        Assert.DoesNotContain(fresh, made);
+
+        // A removed spawner takes its resting butterflies with it; flying ones leave for good.
+        scene.Game.Run(ButterflyTemplate.SECONDS_ALIVE - 5f);
+        GameObject.Destroy(again[0]);
+        scene.Game.Run(5.5f);
+        Assert.Equal(ButterflySpawner.POOL_SIZE, spawner.RestingCount);
+        Assert.Same(again[1], spawner.SpawnButterfly());
+        GameObject.Destroy(spawnerObject);
+        scene.Game.Run(0.05f);
+        Assert.All(again.Skip(2), butterfly => Assert.True(butterfly.IsDestroyed));
+        scene.Game.Run(ButterflyTemplate.SECONDS_ALIVE);
+        Assert.True(again[1].IsDestroyed);
     }
 
     [Fact]

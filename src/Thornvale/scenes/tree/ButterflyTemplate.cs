@@ -28,7 +28,6 @@ public sealed class ButterflyTemplate : ObjectTemplate
         flap.Open = picture.Sprite;
         flap.Closed = UiKit.ArtSprite(ArtNames.Butterflies[(kind * 2) + 1]);
         flap.Interval = GameRandom.Range(0.12f, 0.2f);
-        root.AddComponent<ButterflyController>();
-        root.AddComponent<AutoDestroy>().SecondsAlive = SECONDS_ALIVE;
+        root.AddComponent<ButterflyController>().SecondsAlive = SECONDS_ALIVE;
     }
 }

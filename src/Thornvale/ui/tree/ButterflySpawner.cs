@@ -4,10 +4,18 @@ using Thornvale.Engine;
 
 namespace Thornvale.UI;
 
-/// <summary>Now and then lets a butterfly in from a random point of the left or right screen edge.</summary>
+/// <summary>
+/// Now and then lets a butterfly in from a random point of the left or right screen edge. Butterflies that flew off
+/// or were shooed rest here and are sent off again, so arrivals make nothing new once a few have been made.
+/// </summary>
 public sealed class ButterflySpawner : Component
 {
+    /// <summary>More than this many resting butterflies are not kept: the extra ones are destroyed.</summary>
+    public const int POOL_SIZE = 4;
+
+    private readonly List<ButterflyController> resting = new(POOL_SIZE);
     private float nextSpawnCountdown;
+    private bool closed;
 
     public ObjectTemplate? ButterflyTemplate { get; set; }
 
@@ -16,6 +24,8 @@ public sealed class ButterflySpawner : Component
     public float MaxSpawnDelay { get; set; } = 14f;
 
     public float NextSpawnCountdown => nextSpawnCountdown;
+
+    public int RestingCount => resting.Count;
 
     protected override void Start() => nextSpawnCountdown = GameRandom.Range(MinSpawnDelay, MaxSpawnDelay);
 
@@ -42,9 +52,52 @@ public sealed class ButterflySpawner : Component
             return null;
         }
 
+        while (resting.Count > 0)
+        {
+            // The longest resting first, so the kinds take turns.
+            var again = resting[0];
+            resting.RemoveAt(0);
+            if (again.GameObject.IsDestroyed)
+            {
+                continue;
+            }
+
+            SetInitialCoordinates(again.Transform);
+            again.Relaunch();
+            return again.GameObject;
+        }
+
         var butterfly = GameObject.Instantiate(ButterflyTemplate, treeView.Transform);
+        if (butterfly.GetComponent<ButterflyController>() is { } controller)
+        {
+            controller.Home = this;
+        }
+
         SetInitialCoordinates(butterfly.Transform);
         return butterfly;
+    }
+
+    /// <summary>Keeps a butterfly that left for its next flight; false when it should be destroyed instead.</summary>
+    internal bool TakeBack(ButterflyController butterfly)
+    {
+        if (closed || resting.Count >= POOL_SIZE || resting.Contains(butterfly))
+        {
+            return false;
+        }
+
+        resting.Add(butterfly);
+        return true;
+    }
+
+    protected override void OnDestroy()
+    {
+        closed = true;
+        foreach (var butterfly in resting)
+        {
+            GameObject.Destroy(butterfly.GameObject);
+        }
+
+        resting.Clear();
     }
 
     /// <summary>
