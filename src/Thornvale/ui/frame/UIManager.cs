@@ -14,6 +14,9 @@ public sealed class UIManager : Singleton<UIManager>
     private const float FadeStep = 0.1f;
     private const float AfterGrowthDelay = 1.5f;
 
+    // Fades wait a frame at a time; one shared wait keeps them from allocating every frame.
+    private static readonly WaitForEndOfFrame EndOfFrame = new();
+
     private ViewController? viewController;
     private Routine? fadeOut;
 
@@ -84,7 +87,7 @@ public sealed class UIManager : Singleton<UIManager>
         while (ui.Alpha > 0f)
         {
             ui.Alpha = Math.Max(0f, ui.Alpha - FadeStep);
-            yield return new WaitForEndOfFrame();
+            yield return EndOfFrame;
         }
     }
 
@@ -109,7 +112,7 @@ public sealed class UIManager : Singleton<UIManager>
         while (ui.Alpha < 1f)
         {
             ui.Alpha = Math.Min(1f, ui.Alpha + FadeStep);
-            yield return new WaitForEndOfFrame();
+            yield return EndOfFrame;
         }
 
         ui.Interactable = true;
