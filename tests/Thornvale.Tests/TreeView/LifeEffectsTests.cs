@@ -132,6 +132,32 @@ public sealed class LifeEffectsTests
     }
 
     [Fact]
+    public void A_butterfly_sent_off_again_takes_a_random_kind_with_its_wings_open()
+    {
+        using var scene = new TreeScene();
+        var spawner = GameObject.FindFirstObjectByType<ButterflySpawner>()!;
+        var butterfly = spawner.SpawnButterfly()!;
+        var flap = butterfly.GetComponent<ButterflyFlap>()!;
+        var picture = butterfly.GetComponent<SpriteRenderer>()!;
+        string[] open = [ArtNames.Butterflies[0], ArtNames.Butterflies[2], ArtNames.Butterflies[4]];
+        var seen = new HashSet<string>();
+        for (var i = 0; i < 24; i++)
+        {
+            scene.Game.Run(0.05f);
+            butterfly.Transform.Position = new Vector2(2f, 3f);
+            scene.Tap(butterfly);
+            scene.Game.Run(0.05f);
+            Assert.Same(butterfly, spawner.SpawnButterfly());
+            Assert.Same(flap.Open, picture.Sprite);
+            Assert.Contains(picture.Sprite!.TextureName, open);
+            Assert.Equal(picture.Sprite.TextureName.Replace("Open", "Closed", StringComparison.Ordinal), flap.Closed!.TextureName);
+            seen.Add(picture.Sprite.TextureName);
+        }
+
+        Assert.True(seen.Count > 1, "Every flight showed the same kind.");
+    }
+
+    [Fact]
     public void Butterflies_that_flew_off_arrive_again_and_only_a_few_are_kept()
     {
         using var scene = new TreeScene();

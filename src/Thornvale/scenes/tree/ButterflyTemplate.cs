@@ -28,6 +28,7 @@ public sealed class ButterflyTemplate : ObjectTemplate
         flap.Open = picture.Sprite;
         flap.Closed = UiKit.ArtSprite(ArtNames.Butterflies[(kind * 2) + 1]);
         flap.Interval = GameRandom.Range(0.12f, 0.2f);
+        flap.Kinds = Array.ConvertAll(ArtNames.Butterflies, UiKit.ArtSprite);
         root.AddComponent<ButterflyController>().SecondsAlive = SECONDS_ALIVE;
     }
 }

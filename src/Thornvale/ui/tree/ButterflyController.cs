@@ -72,6 +72,7 @@ public sealed class ButterflyController : Component
         age = 0f;
         movementSpeed = GameRandom.Range(MinMovementSpeed, MaxMovementSpeed);
         resting = false;
+        flap?.PickKind();
         ShowParts(true);
     }
 

@@ -16,6 +16,29 @@ public sealed class ButterflyFlap : Component
     /// <summary>Seconds each picture stays.</summary>
     public float Interval { get; set; } = 0.16f;
 
+    /// <summary>The open and closed pictures of every kind, in pairs, for <see cref="PickKind"/>.</summary>
+    public IReadOnlyList<Sprite?> Kinds { get; set; } = [];
+
+    /// <summary>Takes on a random kind, wings open: a butterfly that flies again need not look as it did.</summary>
+    public void PickKind()
+    {
+        var pairs = Kinds.Count / 2;
+        if (pairs == 0)
+        {
+            return;
+        }
+
+        var kind = GameRandom.Range(0, pairs);
+        Open = Kinds[kind * 2];
+        Closed = Kinds[(kind * 2) + 1];
+        closed = false;
+        clock = 0f;
+        if (sprite is not null && Open is not null)
+        {
+            sprite.Sprite = Open;
+        }
+    }
+
     protected override void Awake() => sprite = GetComponent<SpriteRenderer>();
 
     protected override void Update()
