@@ -135,7 +135,13 @@ public sealed class LifeEffectsTests
     public void A_butterfly_sent_off_again_takes_a_random_kind_with_its_wings_open()
     {
         using var scene = new TreeScene();
-        var spawner = GameObject.FindFirstObjectByType<ButterflySpawner>()!;
+
+        // A spawner of the test's own, so no arrival of the scene's takes the resting butterfly in between.
+        GameObject.Find("ButterflySpawner")?.SetActive(false);
+        var spawner = new GameObject("TestButterflies").AddComponent<ButterflySpawner>();
+        spawner.ButterflyTemplate = new ButterflyTemplate();
+        spawner.MinSpawnDelay = spawner.MaxSpawnDelay = 1000f;
+        scene.Game.Run(0.05f);
         var butterfly = spawner.SpawnButterfly()!;
         var flap = butterfly.GetComponent<ButterflyFlap>()!;
         var picture = butterfly.GetComponent<SpriteRenderer>()!;
