@@ -12,4 +12,12 @@ public interface ITextureProvider
     /// Providers make textures between frames, because making one while a batch draws confuses the batch.
     /// </summary>
     bool IsPending(string name) => false;
+
+    /// <summary>Notes a texture the coming frame draws from, so that <see cref="MakeRequested"/> makes it in time.</summary>
+    void Request(string name) => Get(name);
+
+    /// <summary>Makes the textures asked for so far. The renderer calls it before each frame draws, with no batch open.</summary>
+    void MakeRequested()
+    {
+    }
 }

@@ -36,6 +36,20 @@ public sealed class Label : Graphic
     private List<TextLine> LayOut(FontStashSharp.SpriteFontBase font, float? width, int size) =>
         TextLayout.Layout(text, width, s => font.MeasureString(s).X, size);
 
+    internal override void RequestTextures(ITextureProvider textures)
+    {
+        if (text.Length == 0 || Color.A == 0)
+        {
+            return;
+        }
+
+        var icons = Icons;
+        for (var i = 0; i < icons.Count; i++)
+        {
+            textures.Request(icons[i].TextureName);
+        }
+    }
+
     internal override void DrawInterface(InterfacePainter painter, Box box, float alpha)
     {
         if (text.Length == 0 || Color.A == 0)
@@ -90,6 +104,7 @@ public sealed class Label : Graphic
                 }
                 else
                 {
+                    painter.Context.NoteText();
                     font.DrawText(painter.Context.Batch, piece.Text, new Vector2(x, y), color, 0f, Vector2.Zero, new Vector2(stretch));
                 }
             }
