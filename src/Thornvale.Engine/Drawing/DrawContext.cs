@@ -36,8 +36,8 @@ internal sealed class DrawContext(SpriteBatch batch, ShapeTextures shapes, FontS
         screenCentre.X + ((world.X - cameraCentre.X) * PixelsPerUnit),
         screenCentre.Y - ((world.Y - cameraCentre.Y) * PixelsPerUnit));
 
-    /// <summary>The texture of that name; a missing one is warned about once and draws nothing.</summary>
-    public Texture2D? Texture(string name)
+    /// <summary>The picture of that name; a missing one is warned about once and draws nothing.</summary>
+    public TextureRegion? Texture(string name)
     {
         var texture = textures?.Get(name);
         if (texture is null && textures?.IsPending(name) != true && warnedTextures is not null && warnedTextures.Add(name))

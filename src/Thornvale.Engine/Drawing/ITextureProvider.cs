@@ -1,11 +1,10 @@
-using Microsoft.Xna.Framework.Graphics;
-
 namespace Thornvale.Engine;
 
-/// <summary>Gives the renderer textures by name (premultiplied alpha); null when there is none of that name.</summary>
+/// <summary>Gives the renderer pictures by name (premultiplied alpha); null when there is none of that name.</summary>
 public interface ITextureProvider
 {
-    Texture2D? Get(string name);
+    /// <summary>The picture's texture and its place in it: the whole texture, or a part of a shared page.</summary>
+    TextureRegion? Get(string name);
 
     /// <summary>
     /// True while a texture of that name exists but is not made yet: it draws nothing for now and is no fault.

@@ -38,13 +38,13 @@ public sealed class SpriteRenderer : Renderer
             return;
         }
 
-        var texture = context.Texture(sprite.TextureName);
-        if (texture is null)
+        if (context.Texture(sprite.TextureName) is not { } region)
         {
             return;
         }
 
-        var source = sprite.Source ?? texture.Bounds;
+        var texture = region.Texture;
+        var source = region.Part(sprite.Source);
         if (source.Width <= 0 || source.Height <= 0)
         {
             return;

@@ -62,15 +62,16 @@ public sealed class Image : Graphic
             return;
         }
 
-        var texture = Sprite is { } sprite ? painter.Context.Texture(sprite.TextureName) : null;
-        if (texture is null || Sprite is null)
+        var region = Sprite is { } sprite ? painter.Context.Texture(sprite.TextureName) : null;
+        if (region is not { } picture || Sprite is null)
         {
             DrawShape(painter, box, alpha, scale);
             return;
         }
 
+        var texture = picture.Texture;
         var color = ColorMath.Premultiply(Color, alpha);
-        var sourceRect = Sprite.Source ?? texture.Bounds;
+        var sourceRect = picture.Part(Sprite.Source);
         var source = new Box(sourceRect.X, sourceRect.Y, sourceRect.Width, sourceRect.Height);
         switch (Type)
         {

@@ -14,11 +14,11 @@ internal sealed class FakePictures(GraphicsDevice device, IReadOnlyDictionary<st
 
     public List<string> MadeInOrder { get; } = [];
 
-    public Texture2D? Get(string name)
+    public TextureRegion? Get(string name)
     {
         if (made.TryGetValue(name, out var texture))
         {
-            return texture;
+            return TextureRegion.Whole(texture);
         }
 
         if (colours.ContainsKey(name))
