@@ -8,7 +8,8 @@ namespace Thornvale.Engine.Tests.Drawing;
 /// A picture shows in the very frame it first appears in: the frame asks for its textures, has them made, and only
 /// then draws. Drawn for real on a GL device into a target of the screen's size, and read back.
 /// </summary>
-public sealed class FirstFramePictureTests : EngineFixture, IClassFixture<GlDevice>
+[Collection(GlDevice.Collection)]
+public sealed class FirstFramePictureTests : EngineFixture
 {
     private static readonly Color Berry = new(200, 30, 40);
     private static readonly Color Card = new(30, 60, 200);

@@ -9,6 +9,8 @@ namespace Thornvale.Engine.Tests.Drawing;
 /// </summary>
 public sealed class GlDevice : IDisposable
 {
+    public const string Collection = "GL device";
+
     private readonly Game game;
 
     public GlDevice()

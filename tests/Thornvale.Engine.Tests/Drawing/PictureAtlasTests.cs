@@ -1,15 +1,13 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
-using Thornvale.Desktop.Hosting;
-using Thornvale.Desktop.Tests.Support;
-
-namespace Thornvale.Desktop.Tests.Hosting;
+namespace Thornvale.Engine.Tests.Drawing;
 
 /// <summary>
 /// A picture drawn from its place on a shared page looks exactly as it does from a texture of its own, at any
 /// drawn size: drawn both ways on a GL device (off screen) and compared pixel for pixel.
 /// </summary>
-public sealed class PictureAtlasTests(GlDevice gl) : IClassFixture<GlDevice>
+[Collection(GlDevice.Collection)]
+public sealed class PictureAtlasTests(GlDevice gl)
 {
     private GraphicsDevice Device => gl.Device;
 

@@ -1,8 +1,7 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
-using Thornvale.Engine;
 
-namespace Thornvale.Desktop.Hosting;
+namespace Thornvale.Engine;
 
 /// <summary>
 /// Shared pages for the small pictures (icons, interface pieces, markers, fruit), filled shelf by shelf as pictures
