@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Thornvale.Core;
+using Thornvale.Desktop.Hosting;
 using Thornvale.Engine;
 
 namespace Thornvale.Benchmarks;
@@ -26,6 +27,7 @@ public sealed class BenchmarkGame : Game
     private readonly AllocationSampler sampler;
     private readonly BenchmarkLogSink log;
     private SceneRenderer? renderer;
+    private SvgTextureProvider? textures;
     private BareSpriteLoop? bare;
     private RenderTarget2D? picture;
     private GlCalls? gl;
@@ -72,6 +74,9 @@ public sealed class BenchmarkGame : Game
 
     public SceneCensus? CensusAfter { get; private set; }
 
+    /// <summary>What split the sprite batch in the last warm-up frame of the game scene.</summary>
+    public BatchCensus Splits { get; } = new();
+
     /// <summary>Log lines the game wrote while it was measured.</summary>
     public int LogLinesMeasured { get; private set; }
 
@@ -93,7 +98,9 @@ public sealed class BenchmarkGame : Game
     {
         gl = GlCalls.TryCreate();
         Graphics = gl?.Describe() ?? "unknown (glFinish not found: frame times leave out GL's own work)";
-        renderer = new SceneRenderer(GraphicsDevice, fontData);
+        // The shipped pictures, as the game draws them: without them every picture would draw as its stand-in shape.
+        textures = SvgTextureProvider.ForShippedArt(GraphicsDevice);
+        renderer = new SceneRenderer(GraphicsDevice, fontData, textures);
         picture = new RenderTarget2D(GraphicsDevice, PictureWidth, PictureHeight, false, SurfaceFormat.Color, DepthFormat.None);
         runtime.SetScreenSize(PictureWidth, PictureHeight);
         runtime.Boot(GameStartup.FirstScene);
@@ -103,6 +110,7 @@ public sealed class BenchmarkGame : Game
     {
         bare?.Dispose();
         renderer?.Dispose();
+        textures?.Dispose();
         picture?.Dispose();
         base.UnloadContent();
     }
@@ -148,7 +156,16 @@ public sealed class BenchmarkGame : Game
         GraphicsDevice.SetRenderTarget(picture);
         if (RunsGame)
         {
+            // Counted in a frame that is not measured: the census itself costs time.
+            var counting = Phase == BenchPhase.GameWarmUp && round == 0 && phaseFrames == WarmUpLength - 1;
+            if (counting)
+            {
+                Splits.Clear();
+                renderer.Census = Splits;
+            }
+
             renderer.Draw(runtime);
+            renderer.Census = null;
         }
         else
         {

@@ -1,4 +1,5 @@
 using System.Text;
+using Thornvale.Engine;
 
 namespace Thornvale.Benchmarks;
 
@@ -53,6 +54,7 @@ public static class ReportTable
             Line(text, $"note: the game's batch sent {game.Quads().Median:0} quads a frame, the bare loop {bare.Quads().Median:0}.");
         }
 
+        Splits(text, run.Splits);
         AllocationTypes(text, run, sampler);
         return text.ToString();
     }
@@ -70,6 +72,22 @@ public static class ReportTable
         foreach (var (type, samples, bytes) in types.Take(12))
         {
             Line(text, $"  {samples,5} x {type} ({bytes} B)");
+        }
+    }
+
+    private static void Splits(StringBuilder text, BatchCensus splits)
+    {
+        Line(text, "");
+        var total = 0;
+        foreach (var (_, count) in splits.Counts)
+        {
+            total += count;
+        }
+
+        Line(text, $"what split the game's sprite batch in one frame ({splits.Pieces} pieces, {total} splits):");
+        foreach (var (cause, count) in splits.Counts)
+        {
+            Line(text, $"  {count,5} x {cause}");
         }
     }
 

@@ -121,7 +121,6 @@ public sealed class DesktopGame : Game
             return;
         }
 
-        textures?.MakeRequested();
         GraphicsDevice.SetRenderTarget(picture);
         renderer.Draw(runtime);
         GraphicsDevice.SetRenderTarget(null);

@@ -8,8 +8,9 @@ namespace Thornvale.Desktop.Hosting;
 /// <summary>
 /// Serves the SVG pictures of content/art/ as textures, each rasterised once, on first use, at
 /// <see cref="Scale"/> times its reference size, so it stays crisp in a large window. The pixels come out of Skia
-/// premultiplied, as the sprite batch's alpha blending needs. A picture that cannot be read is warned about once and
-/// then draws nothing.
+/// premultiplied, as the sprite batch's alpha blending needs. Small pictures share the pages of a
+/// <see cref="PictureAtlas"/>, so that runs of them draw in one batch. A picture that cannot be read is warned about
+/// once and then draws nothing.
 /// </summary>
 public sealed class SvgTextureProvider : ITextureProvider, IDisposable
 {
@@ -17,13 +18,16 @@ public sealed class SvgTextureProvider : ITextureProvider, IDisposable
 
     private readonly GraphicsDevice device;
     private readonly Dictionary<string, string> files = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Texture2D?> textures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, TextureRegion?> textures = new(StringComparer.Ordinal);
+    private readonly List<Texture2D> own = [];
+    private readonly PictureAtlas atlas;
     private readonly HashSet<string> requested = new(StringComparer.Ordinal);
 
     public SvgTextureProvider(GraphicsDevice device, string artDirectory, float scale)
     {
         ArgumentNullException.ThrowIfNull(device);
         this.device = device;
+        atlas = new PictureAtlas(device);
         Scale = scale > 0f && float.IsFinite(scale) ? scale : 1f;
         if (Directory.Exists(artDirectory))
         {
@@ -40,7 +44,10 @@ public sealed class SvgTextureProvider : ITextureProvider, IDisposable
     public static SvgTextureProvider ForShippedArt(GraphicsDevice device) =>
         new(device, Path.Combine(AppContext.BaseDirectory, "content", Thornvale.Scenes.ArtCatalogue.FOLDER), Thornvale.Scenes.ArtCatalogue.RASTER_SCALE);
 
-    public Texture2D? Get(string name)
+    /// <summary>How many shared pages the small pictures made so far fill.</summary>
+    public int AtlasPages => atlas.PageCount;
+
+    public TextureRegion? Get(string name)
     {
         if (textures.TryGetValue(name, out var known))
         {
@@ -60,7 +67,7 @@ public sealed class SvgTextureProvider : ITextureProvider, IDisposable
 
     public bool IsPending(string name) => requested.Contains(name);
 
-    /// <summary>Makes the textures asked for since the last call; the host calls it before it starts drawing.</summary>
+    /// <summary>Makes the textures asked for since the last call; the scene renderer calls it before each frame draws.</summary>
     public void MakeRequested()
     {
         if (requested.Count == 0)
@@ -79,16 +86,18 @@ public sealed class SvgTextureProvider : ITextureProvider, IDisposable
 
     public void Dispose()
     {
-        foreach (var texture in textures.Values)
+        foreach (var texture in own)
         {
-            texture?.Dispose();
+            texture.Dispose();
         }
 
+        own.Clear();
+        atlas.Dispose();
         textures.Clear();
     }
 
     /// <summary>A downloaded PNG or JPEG as a premultiplied texture; a broken or oversized one is warned about and draws nothing.</summary>
-    private Texture2D? Decode(string name)
+    private TextureRegion? Decode(string name)
     {
         var bytes = DownloadedPictures.Take(name);
         if (bytes is null)
@@ -110,12 +119,10 @@ public sealed class SvgTextureProvider : ITextureProvider, IDisposable
             canvas.DrawImage(image, 0f, 0f, new SKSamplingOptions(SKFilterMode.Linear), null);
         }
 
-        var texture = new Texture2D(device, image.Width, image.Height, false, SurfaceFormat.Color);
-        texture.SetData(bitmap.Bytes);
-        return texture;
+        return OwnTexture(image.Width, image.Height, bitmap.Bytes);
     }
 
-    private Texture2D? Rasterise(string name, string file)
+    private TextureRegion? Rasterise(string name, string file)
     {
         try
         {
@@ -140,14 +147,20 @@ public sealed class SvgTextureProvider : ITextureProvider, IDisposable
                 canvas.DrawPicture(picture);
             }
 
-            var texture = new Texture2D(device, width, height, false, SurfaceFormat.Color);
-            texture.SetData(bitmap.Bytes);
-            return texture;
+            return PictureAtlas.Fits(width, height) ? atlas.Add(width, height, bitmap.GetPixelSpan()) : OwnTexture(width, height, bitmap.Bytes);
         }
         catch (Exception error) when (error is System.Xml.XmlException or IOException or InvalidOperationException or ArgumentException)
         {
             Log.Warning($"The picture \"{name}\" ({file}) could not be drawn: {error.Message}");
             return null;
         }
+    }
+
+    private TextureRegion OwnTexture(int width, int height, byte[] pixels)
+    {
+        var texture = new Texture2D(device, width, height, false, SurfaceFormat.Color);
+        texture.SetData(pixels);
+        own.Add(texture);
+        return TextureRegion.Whole(texture);
     }
 }

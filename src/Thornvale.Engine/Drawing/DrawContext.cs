@@ -17,6 +17,9 @@ internal sealed class DrawContext(SpriteBatch batch, ShapeTextures shapes, FontS
 
     public FontSystem Fonts { get; } = fonts;
 
+    /// <summary>Counts what splits the batch, while measuring; null in play.</summary>
+    public BatchCensus? Census { get; set; }
+
     /// <summary>Screen pixels per world unit.</summary>
     public float PixelsPerUnit { get; private set; }
 
@@ -33,8 +36,8 @@ internal sealed class DrawContext(SpriteBatch batch, ShapeTextures shapes, FontS
         screenCentre.X + ((world.X - cameraCentre.X) * PixelsPerUnit),
         screenCentre.Y - ((world.Y - cameraCentre.Y) * PixelsPerUnit));
 
-    /// <summary>The texture of that name; a missing one is warned about once and draws nothing.</summary>
-    public Texture2D? Texture(string name)
+    /// <summary>The picture of that name; a missing one is warned about once and draws nothing.</summary>
+    public TextureRegion? Texture(string name)
     {
         var texture = textures?.Get(name);
         if (texture is null && textures?.IsPending(name) != true && warnedTextures is not null && warnedTextures.Add(name))
@@ -55,6 +58,7 @@ internal sealed class DrawContext(SpriteBatch batch, ShapeTextures shapes, FontS
 
         var origin = new Vector2(source.Width / 2f, source.Height / 2f);
         var scale = new Vector2(size.X / source.Width, size.Y / source.Height);
+        Census?.Piece(texture, KindOf(texture));
         Batch.Draw(texture, centre, source, color, rotation, origin, scale, effects, 0f);
     }
 
@@ -135,6 +139,12 @@ internal sealed class DrawContext(SpriteBatch batch, ShapeTextures shapes, FontS
         FeatheredRect(Turn(centre, new Vector2(0f, innerY), cos, sin), band, rotation, color, Sides.Bottom);
         FeatheredRect(centre, new Vector2(size.X, size.Y - (2f * r)), rotation, color, Sides.Left | Sides.Right);
     }
+
+    /// <summary>For the census: text draws from the font's atlas.</summary>
+    public void NoteText() => Census?.Piece(Fonts, BatchCensus.Text);
+
+    public string KindOf(Texture2D texture) =>
+        texture == Shapes.Pixel || texture == Shapes.Feather || texture == Shapes.Disc || texture == Shapes.Triangle ? BatchCensus.Shape : BatchCensus.Picture;
 
     /// <summary>A point given in unrotated screen pixels around <paramref name="centre"/>, turned with the shape.</summary>
     public static Vector2 Turn(Vector2 centre, Vector2 offset, float cos, float sin) =>

@@ -10,6 +10,7 @@ internal sealed class InterfacePainter : IDisposable
 
     private readonly GraphicsDevice device;
     private BasicEffect? effect;
+    private VertexPositionColorTexture[] vertices = [];
     private Rectangle? clip;
     private bool open;
 
@@ -52,6 +53,7 @@ internal sealed class InterfacePainter : IDisposable
         }
 
         End();
+        Context.Census?.Restart("clip change");
         Begin(clipTo);
     }
 
@@ -64,6 +66,7 @@ internal sealed class InterfacePainter : IDisposable
 
         var scale = new Vector2(destination.Width / source.Width, destination.Height / source.Height);
         var sourceRect = new Rectangle((int)MathF.Round(source.X), (int)MathF.Round(source.Y), Math.Max(1, (int)MathF.Round(source.Width)), Math.Max(1, (int)MathF.Round(source.Height)));
+        Context.Census?.Piece(texture, Context.KindOf(texture));
         Context.Batch.Draw(texture, new Vector2(destination.X, destination.Y), sourceRect, color, 0f, Vector2.Zero, scale, SpriteEffects.None, 0f);
     }
 
@@ -97,13 +100,19 @@ internal sealed class InterfacePainter : IDisposable
         }
 
         End();
+        Context.Census?.Restart("radial fill");
         effect ??= new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
         var viewport = device.Viewport;
         effect.Projection = Matrix.CreateOrthographicOffCenter(0, viewport.Width, viewport.Height, 0, 0, 1);
         effect.View = Matrix.Identity;
         effect.World = Matrix.Identity;
         effect.Texture = texture;
-        var vertices = new VertexPositionColorTexture[points.Count];
+        if (vertices.Length < points.Count)
+        {
+            // Grows to the largest fill drawn and is kept, so a fill drawn every frame allocates nothing.
+            vertices = new VertexPositionColorTexture[points.Count];
+        }
+
         for (var i = 0; i < points.Count; i++)
         {
             var p = points[i];

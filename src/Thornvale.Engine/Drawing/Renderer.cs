@@ -53,6 +53,11 @@ public abstract class Renderer : Component
 
     internal abstract void Draw(DrawContext context);
 
+    /// <summary>Asks for the textures <see cref="Draw"/> will use, before the frame starts drawing.</summary>
+    internal virtual void RequestTextures(ITextureProvider textures)
+    {
+    }
+
     internal override void EngineEnabled() => EngineRuntime.Current.Drawing.Renderers.Add(this);
 
     internal override void EngineDisabled() => EngineRuntime.Current.Drawing.Renderers.Remove(this);

@@ -10,21 +10,21 @@ namespace Thornvale.Engine;
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
-    private static readonly Comparison<Renderer> DrawingOrder = static (a, b) => a.CompareDrawingOrder(b);
-
     private readonly GraphicsDevice device;
     private readonly SpriteBatch batch;
     private readonly ShapeTextures shapes;
     private readonly FontSystem fonts;
     private readonly DrawContext context;
     private readonly InterfacePainter painter;
-    private readonly List<Renderer> visible = [];
+    private readonly ITextureProvider? textures;
+    private readonly FramePlan plan = new();
 
     public SceneRenderer(GraphicsDevice device, byte[] fontData, ITextureProvider? textures = null)
     {
         ArgumentNullException.ThrowIfNull(device);
         ArgumentNullException.ThrowIfNull(fontData);
         this.device = device;
+        this.textures = textures;
         fonts = new FontSystem();
         try
         {
@@ -42,13 +42,22 @@ public sealed class SceneRenderer : IDisposable
         painter = new InterfacePainter(context, device);
     }
 
+    /// <summary>Counts what splits the sprite batch in the frames drawn while it is set; null in play.</summary>
+    public BatchCensus? Census
+    {
+        get => context.Census;
+        set => context.Census = value;
+    }
+
     /// <summary>
-    /// Clears to the camera's background, draws every enabled renderer in drawing order, then the canvases over the
-    /// world, lowest sort order first.
+    /// Makes the textures this frame needs, clears to the camera's background, draws every enabled renderer in
+    /// drawing order, then the canvases over the world, lowest sort order first.
     /// </summary>
     public void Draw(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
+        plan.Collect(runtime);
+        plan.PrepareTextures(textures);
         DrawWorld(runtime);
         DrawInterface(runtime);
     }
@@ -63,32 +72,22 @@ public sealed class SceneRenderer : IDisposable
 
     private void DrawInterface(EngineRuntime runtime)
     {
-        var graphics = runtime.Interface.DrawOrder();
+        var graphics = plan.Interface;
         if (graphics.Count == 0)
         {
             return;
         }
 
         context.Begin(null, runtime.ScreenWidth, runtime.ScreenHeight, runtime.Drawing.WarnedTextures);
+        context.Census?.Restart("world to interface");
         painter.Begin();
         try
         {
-            foreach (var graphic in graphics)
+            for (var i = 0; i < graphics.Count; i++)
             {
-                var alpha = CanvasGroup.Resolve(graphic.GameObject).Alpha;
-                if (alpha <= 0f)
-                {
-                    continue;
-                }
-
-                var clip = RectMask.ClipFor(graphic.GameObject);
-                if (clip is { Width: <= 0f } or { Height: <= 0f })
-                {
-                    continue;
-                }
-
-                painter.SetClip(clip?.ToRectangle());
-                graphic.DrawInterface(painter, graphic.ScreenBox, alpha);
+                var graphic = graphics[i];
+                painter.SetClip(plan.InterfaceClip[i]);
+                graphic.DrawInterface(painter, graphic.ScreenBox, plan.InterfaceAlpha[i]);
             }
         }
         finally
@@ -114,23 +113,14 @@ public sealed class SceneRenderer : IDisposable
             return;
         }
 
-        visible.Clear();
-        foreach (var renderer in drawing.Renderers)
-        {
-            if (renderer.IsActiveAndEnabled)
-            {
-                visible.Add(renderer);
-            }
-        }
-
-        visible.Sort(DrawingOrder);
         context.Begin(camera, runtime.ScreenWidth, runtime.ScreenHeight, drawing.WarnedTextures);
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
         try
         {
-            foreach (var renderer in visible)
+            var world = plan.World;
+            for (var i = 0; i < world.Count; i++)
             {
-                renderer.Draw(context);
+                world[i].Draw(context);
             }
         }
         finally

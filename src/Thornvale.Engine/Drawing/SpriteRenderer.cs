@@ -16,6 +16,14 @@ public sealed class SpriteRenderer : Renderer
     /// <summary>Mirrors the picture left to right about its pivot.</summary>
     public bool FlipX { get; set; }
 
+    internal override void RequestTextures(ITextureProvider textures)
+    {
+        if (Sprite is { } sprite && Color.A > 0)
+        {
+            textures.Request(sprite.TextureName);
+        }
+    }
+
     internal override void Draw(DrawContext context)
     {
         var sprite = Sprite;
@@ -30,13 +38,13 @@ public sealed class SpriteRenderer : Renderer
             return;
         }
 
-        var texture = context.Texture(sprite.TextureName);
-        if (texture is null)
+        if (context.Texture(sprite.TextureName) is not { } region)
         {
             return;
         }
 
-        var source = sprite.Source ?? texture.Bounds;
+        var texture = region.Texture;
+        var source = region.Part(sprite.Source);
         if (source.Width <= 0 || source.Height <= 0)
         {
             return;
@@ -57,6 +65,7 @@ public sealed class SpriteRenderer : Renderer
         var pivotY = mirrorY ? sprite.Pivot.Y : 1f - sprite.Pivot.Y;
         var origin = new Vector2(pivotX * source.Width, pivotY * source.Height);
 
+        context.Census?.Piece(texture, context.KindOf(texture));
         context.Batch.Draw(
             texture,
             context.ToScreen(transform.Position),

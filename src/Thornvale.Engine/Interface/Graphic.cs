@@ -28,4 +28,9 @@ public abstract class Graphic : InterfaceElement
     }
 
     internal abstract void DrawInterface(InterfacePainter painter, Box box, float alpha);
+
+    /// <summary>Asks for the textures <see cref="DrawInterface"/> will use, before the frame starts drawing.</summary>
+    internal virtual void RequestTextures(ITextureProvider textures)
+    {
+    }
 }

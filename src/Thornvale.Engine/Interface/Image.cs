@@ -14,6 +14,9 @@ public sealed class Image : Graphic
     // The triangles of a radial fill, kept between frames so drawing one allocates nothing.
     private readonly List<Vector2> radial = [];
 
+    // Likewise the pieces of a nine-slice.
+    private readonly List<SliceQuad> slices = new(9);
+
     public Sprite? Sprite { get; set; }
 
     public ImageType Type { get; set; } = ImageType.Simple;
@@ -36,6 +39,14 @@ public sealed class Image : Graphic
     /// <summary>Outline width in reference pixels, drawn around the shape.</summary>
     public float OutlineWidth { get; set; }
 
+    internal override void RequestTextures(ITextureProvider textures)
+    {
+        if (Sprite is { } sprite)
+        {
+            textures.Request(sprite.TextureName);
+        }
+    }
+
     internal override void DrawInterface(InterfacePainter painter, Box box, float alpha)
     {
         var scale = Canvas.Scale;
@@ -51,23 +62,25 @@ public sealed class Image : Graphic
             return;
         }
 
-        var texture = Sprite is { } sprite ? painter.Context.Texture(sprite.TextureName) : null;
-        if (texture is null || Sprite is null)
+        var region = Sprite is { } sprite ? painter.Context.Texture(sprite.TextureName) : null;
+        if (region is not { } picture || Sprite is null)
         {
             DrawShape(painter, box, alpha, scale);
             return;
         }
 
+        var texture = picture.Texture;
         var color = ColorMath.Premultiply(Color, alpha);
-        var sourceRect = Sprite.Source ?? texture.Bounds;
+        var sourceRect = picture.Part(Sprite.Source);
         var source = new Box(sourceRect.X, sourceRect.Y, sourceRect.Width, sourceRect.Height);
         switch (Type)
         {
             case ImageType.Sliced:
                 // Borders are texture pixels; a picture drawn denser than the reference keeps its rim at its own size.
-                foreach (var piece in ImageGeometry.NineSlice(box, source, Border, scale * ReferencePixelsPerUnit / Sprite.PixelsPerUnit))
+                ImageGeometry.NineSlice(box, source, Border, scale * ReferencePixelsPerUnit / Sprite.PixelsPerUnit, slices);
+                for (var i = 0; i < slices.Count; i++)
                 {
-                    painter.DrawPart(texture, piece.Source, piece.Destination, color);
+                    painter.DrawPart(texture, slices[i].Source, slices[i].Destination, color);
                 }
 
                 break;

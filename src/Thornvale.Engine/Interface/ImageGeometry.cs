@@ -11,6 +11,16 @@ public static class ImageGeometry
     /// </summary>
     public static List<SliceQuad> NineSlice(Box destination, Box source, Edges border, float borderScale)
     {
+        var pieces = new List<SliceQuad>(9);
+        NineSlice(destination, source, border, borderScale, pieces);
+        return pieces;
+    }
+
+    /// <summary>The same pieces into <paramref name="pieces"/> (cleared first), so drawing a frame allocates nothing.</summary>
+    public static void NineSlice(Box destination, Box source, Edges border, float borderScale, List<SliceQuad> pieces)
+    {
+        ArgumentNullException.ThrowIfNull(pieces);
+        pieces.Clear();
         var left = border.Left * borderScale;
         var right = border.Right * borderScale;
         var top = border.Top * borderScale;
@@ -33,7 +43,6 @@ public static class ImageGeometry
         Span<float> dy = [destination.Y, destination.Y + top, destination.Bottom - bottom, destination.Bottom];
         Span<float> sx = [source.X, source.X + border.Left, source.Right - border.Right, source.Right];
         Span<float> sy = [source.Y, source.Y + border.Top, source.Bottom - border.Bottom, source.Bottom];
-        var pieces = new List<SliceQuad>(9);
         for (var row = 0; row < 3; row++)
         {
             for (var column = 0; column < 3; column++)
@@ -46,8 +55,6 @@ public static class ImageGeometry
                 }
             }
         }
-
-        return pieces;
     }
 
     /// <summary>The part of a horizontally (from the left) or vertically (from the bottom) filled picture.</summary>

@@ -36,6 +36,20 @@ public sealed class Label : Graphic
     private List<TextLine> LayOut(FontStashSharp.SpriteFontBase font, float? width, int size) =>
         TextLayout.Layout(text, width, s => font.MeasureString(s).X, size);
 
+    internal override void RequestTextures(ITextureProvider textures)
+    {
+        if (text.Length == 0 || Color.A == 0)
+        {
+            return;
+        }
+
+        var icons = Icons;
+        for (var i = 0; i < icons.Count; i++)
+        {
+            textures.Request(icons[i].TextureName);
+        }
+    }
+
     internal override void DrawInterface(InterfacePainter painter, Box box, float alpha)
     {
         if (text.Length == 0 || Color.A == 0)
@@ -90,6 +104,7 @@ public sealed class Label : Graphic
                 }
                 else
                 {
+                    painter.Context.NoteText();
                     font.DrawText(painter.Context.Batch, piece.Text, new Vector2(x, y), color, 0f, Vector2.Zero, new Vector2(stretch));
                 }
             }
@@ -99,15 +114,15 @@ public sealed class Label : Graphic
     private void DrawIcon(InterfacePainter painter, int index, Box box, Color color)
     {
         var sprite = index < Icons.Count ? Icons[index] : null;
-        var texture = sprite is null ? null : painter.Context.Texture(sprite.TextureName);
-        if (texture is null || sprite is null)
+        var region = sprite is null ? null : painter.Context.Texture(sprite.TextureName);
+        if (region is not { } picture || sprite is null)
         {
             var dot = new Box(box.X + (box.Width * 0.15f), box.Y + (box.Height * 0.15f), box.Width * 0.7f, box.Height * 0.7f);
             painter.Shape(dot, ShapeKind.Ellipse, 0f, color);
             return;
         }
 
-        var source = sprite.Source ?? texture.Bounds;
-        painter.DrawPart(texture, new Box(source.X, source.Y, source.Width, source.Height), box, ColorMath.Premultiply(Color.White, color.A / 255f));
+        var source = picture.Part(sprite.Source);
+        painter.DrawPart(picture.Texture, new Box(source.X, source.Y, source.Width, source.Height), box, ColorMath.Premultiply(Color.White, color.A / 255f));
     }
 }
