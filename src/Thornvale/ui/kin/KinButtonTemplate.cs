@@ -23,16 +23,7 @@ public sealed class KinButtonTemplate : ObjectTemplate
 
     protected override void Build(GameObject root)
     {
-        var rect = root.AddComponent<RectTransform>();
-        rect.SizeDelta = Size;
-        var hit = root.AddComponent<Image>();
-        hit.Color = Color.Transparent;
-        var button = root.AddComponent<Button>();
-        button.Target = hit;
-        button.NormalColor = Color.Transparent;
-        button.PressedColor = Color.Transparent;
-        button.DisabledColor = Color.Transparent;
-        root.AddComponent<Animator>().Controller = looks;
+        KinIconParts.ButtonRoot(root, Size, looks);
         var icon = root.AddComponent<KinButtonUI>();
         KinIconParts.Build(root.Transform, icon, FrameSize, 14f, Size.X - 6f);
 

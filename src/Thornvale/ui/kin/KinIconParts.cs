@@ -10,6 +10,24 @@ namespace Thornvale.UI;
 /// </summary>
 public static class KinIconParts
 {
+    /// <summary>
+    /// Makes <paramref name="root"/> a see-through button of <paramref name="size"/> with its animator, as every kin
+    /// button is: the icon's pieces show the states, the button only takes the press.
+    /// </summary>
+    public static void ButtonRoot(GameObject root, Vector2 size, AnimatorController? looks)
+    {
+        var rect = root.AddComponent<RectTransform>();
+        rect.SizeDelta = size;
+        var hit = root.AddComponent<Image>();
+        hit.Color = Color.Transparent;
+        var button = root.AddComponent<Button>();
+        button.Target = hit;
+        button.NormalColor = Color.Transparent;
+        button.PressedColor = Color.Transparent;
+        button.DisabledColor = Color.Transparent;
+        root.AddComponent<Animator>().Controller = looks;
+    }
+
     /// <summary>Lays the icon's pieces under <paramref name="parent"/>, with the frame's top at <paramref name="top"/>, and wires them to <paramref name="icon"/>.</summary>
     public static void Build(Transform parent, KinIconBase icon, float frameSize, float top, float nameWidth)
     {
