@@ -88,6 +88,16 @@ public sealed class Image : Graphic
                 ImageGeometry.RadialFill(FillAmount, radial);
                 painter.Triangles(texture, source, box, radial, color);
                 break;
+            case ImageType.Filled when Border != default:
+                // A bar with round ends keeps them at any fill: the picture is laid sliced over the filled part
+                // instead of being cut, which would leave a sliver of its left end when nearly empty.
+                ImageGeometry.NineSlice(box, source, Border, scale * ReferencePixelsPerUnit / Sprite.PixelsPerUnit, slices);
+                for (var i = 0; i < slices.Count; i++)
+                {
+                    painter.DrawPart(texture, slices[i].Source, slices[i].Destination, color);
+                }
+
+                break;
             case ImageType.Filled:
                 var full = ScreenBox;
                 var cut = ImageGeometry.Fill(full, source, FillMethod, FillAmount);

@@ -33,7 +33,7 @@ public static class FooterBuilder
         var fill = UiKit.Panel(fillRect, Palette.LeafPale, 22f, outlined: false);
         fill.Type = ImageType.Filled;
         fill.FillAmount = 0f;
-        UiKit.Dress(fill, "UI_BarFill");
+        UiKit.Dress(fill, "UI_BarFill", UiKit.BarBorder);
         footer.MeterFillImage = fill;
         var full = UiKit.Rect(meter.Transform, "Full", new Vector2(1f, 0.5f), new Vector2(20f, 0f), new Vector2(64f, 64f));
         var marker = UiKit.Panel(full, Palette.Gold, 0f);

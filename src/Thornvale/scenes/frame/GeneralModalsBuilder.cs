@@ -161,7 +161,7 @@ public static class GeneralModalsBuilder
         var fill = UiKit.Panel(fillRect, Palette.LeafPale, 22f, outlined: false);
         fill.Type = ImageType.Filled;
         fill.FillAmount = 0f;
-        UiKit.Dress(fill, "UI_BarFill");
+        UiKit.Dress(fill, "UI_BarFill", UiKit.BarBorder);
         return fill;
     }
 

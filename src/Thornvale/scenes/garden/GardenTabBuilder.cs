@@ -47,7 +47,7 @@ public static class GardenTabBuilder
         var fill = UiKit.Panel(fillRect, Palette.LeafPale, 20f, outlined: false);
         fill.Type = ImageType.Filled;
         fill.FillAmount = 0f;
-        UiKit.Dress(fill, "UI_BarFill");
+        UiKit.Dress(fill, "UI_BarFill", UiKit.BarBorder);
 
         var meter = track.GameObject.AddComponent<EnvironmentMeterController>();
         meter.MeterImage = fill;

@@ -47,7 +47,7 @@ public static class ExperienceBubble
         var fill = UiKit.Panel(fillRect, Palette.LeafPale, 11f, outlined: false);
         fill.Type = ImageType.Filled;
         fill.FillAmount = 0f;
-        UiKit.Dress(fill, "UI_BarFill");
+        UiKit.Dress(fill, "UI_BarFill", UiKit.BarBorder);
         fill.PointerTarget = false;
         ui.ExperienceCapacityMeter = fill;
     }

@@ -120,7 +120,7 @@ public static class KinModalsBuilder
         fill.PointerTarget = false;
         if (dressed)
         {
-            UiKit.Dress(fill, "UI_BarFill");
+            UiKit.Dress(fill, "UI_BarFill", UiKit.BarBorder);
         }
 
         return fill;
