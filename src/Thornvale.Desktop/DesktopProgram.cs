@@ -121,7 +121,7 @@ public sealed class DesktopProgram
     {
         var clock = new TamperResistantClock(
             LinuxBootClock.TryCreate() ?? (IBootClock)new StopwatchBootClock(),
-            () => DateTime.UtcNow,
+            () => SystemWallClock.UtcNow,
             new ClockAnchorFile(locations.DataDirectory, log),
             log);
         try

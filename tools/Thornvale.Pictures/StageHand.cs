@@ -14,7 +14,7 @@ public sealed class StageHand : Component
 
     protected override void Update()
     {
-        if (GameManager.Instance is not { } manager || manager.GetComponent<GameEngine>() is not { IsTapEnabled: true })
+        if (GameManager.Instance is not { } manager || GameDirector.Instance?.GetComponent<GameEngine>() is not { IsTapEnabled: true })
         {
             return;
         }

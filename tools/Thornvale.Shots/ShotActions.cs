@@ -80,7 +80,7 @@ public static class ShotActions
 
     private static GardenKinUI? FirstGardenKin()
     {
-        var scenery = GameManager.Instance?.Container.CurrentGardenGO?.GetComponent<EnvironmentUI>();
+        var scenery = GameDirector.Instance?.Views.CurrentGardenGO?.GetComponent<EnvironmentUI>();
         return scenery?.SpawnedKin.Values.FirstOrDefault()?.GetComponent<GardenKinUI>();
     }
 

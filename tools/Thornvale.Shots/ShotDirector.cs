@@ -14,7 +14,7 @@ public sealed class ShotDirector : Component
 
     protected override void Update()
     {
-        if (Direction is null || GameManager.Instance?.GetComponent<GameEngine>() is not { IsTapEnabled: true })
+        if (Direction is null || GameDirector.Instance?.GetComponent<GameEngine>() is not { IsTapEnabled: true })
         {
             return;
         }

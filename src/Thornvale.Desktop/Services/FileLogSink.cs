@@ -1,5 +1,6 @@
 using System.Globalization;
 using Thornvale.Engine;
+using Thornvale.Platform;
 
 namespace Thornvale.Desktop.Services;
 
@@ -17,7 +18,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     public FileLogSink(string dataDirectory, Func<DateTime>? utcNow = null)
     {
-        this.utcNow = utcNow ?? (() => DateTime.UtcNow);
+        this.utcNow = utcNow ?? (() => SystemWallClock.UtcNow);
         Path = System.IO.Path.Combine(dataDirectory, FileName);
         if (File.Exists(Path))
         {

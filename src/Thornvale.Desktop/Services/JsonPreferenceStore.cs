@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Thornvale.Engine;
+using Thornvale.Platform;
 
 namespace Thornvale.Desktop.Services;
 
@@ -19,7 +20,7 @@ public sealed class JsonPreferenceStore : IPreferenceStore
     {
         this.path = path;
         this.log = log;
-        this.utcNow = utcNow ?? (() => DateTime.UtcNow);
+        this.utcNow = utcNow ?? (() => SystemWallClock.UtcNow);
     }
 
     public IReadOnlyDictionary<string, int> Load()

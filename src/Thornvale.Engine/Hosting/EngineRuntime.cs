@@ -25,8 +25,7 @@ public sealed class EngineRuntime : IDisposable
         Lifecycle = new Lifecycle();
         Routines = new RoutineScheduler(this);
         Scenes = new SceneDirector(this);
-        Prefs = new PreferenceCache(services.Preferences, services.Log);
-        Random = new RandomSource();
+        Context = new ServiceContext(services);
         Assets = new AssetStore();
         Drawing = new DrawingState();
         Interface = new InterfaceState();
@@ -34,6 +33,7 @@ public sealed class EngineRuntime : IDisposable
         Touch = new TouchInput(this);
         Keyboard = new KeyboardInput();
         current = this;
+        ServiceContext.Swap(Context);
     }
 
     /// <summary>The runtime the static facades use; throws when none has been created.</summary>
@@ -64,7 +64,7 @@ public sealed class EngineRuntime : IDisposable
     public int ScreenHeight { get; private set; }
 
     /// <summary>Set by <see cref="Application.Quit"/>: the host should close.</summary>
-    public bool QuitRequested { get; internal set; }
+    public bool QuitRequested => Context.QuitRequested;
 
     public bool IsDisposed { get; private set; }
 
@@ -76,9 +76,10 @@ public sealed class EngineRuntime : IDisposable
 
     internal SceneDirector Scenes { get; }
 
-    internal PreferenceCache Prefs { get; }
+    /// <summary>The window-free services of this runtime (log, preferences, random), current while it runs.</summary>
+    public ServiceContext Context { get; }
 
-    internal RandomSource Random { get; }
+    internal RandomSource Random => Context.Random;
 
     internal AssetStore Assets { get; }
 
@@ -164,14 +165,23 @@ public sealed class EngineRuntime : IDisposable
         IsDisposed = true;
         var outer = current;
         current = this;
+        var outerContext = ServiceContext.Swap(Context);
         try
         {
             Web.Abandon();
-            Scenes.TearDown();
+            try
+            {
+                Scenes.TearDown();
+            }
+            finally
+            {
+                Context.End();
+            }
         }
         finally
         {
             current = ReferenceEquals(outer, this) ? null : outer;
+            ServiceContext.Swap(ReferenceEquals(outerContext, Context) ? null : outerContext);
         }
     }
 

@@ -51,7 +51,8 @@ public sealed class GameSceneBuilder : SceneBuilder
         var intro = IntroBuilder.BuildIntro(assets.GameIntroLength.Value);
         yield return 0.8f;
 
-        var container = new GameContainer(assets)
+        var container = new GameContainer(assets);
+        var views = new GameViews
         {
             TreeView = world.TreeView,
             WorldView = world.WorldView,
@@ -62,16 +63,17 @@ public sealed class GameSceneBuilder : SceneBuilder
         };
 
         new GameObject("GameHooks").AddComponent<GameHooks>();
-        new GameObject("Shop").AddComponent<ShopManager>();
+        new GameObject("Shop").AddComponent<ShopHost>();
         GeneralModalsBuilder.BuildServices();
         SaveDataInvoker.Create();
         ServicesBuilder.Build(tables.Assets);
         var managerObject = new GameObject("GameManager");
         managerObject.AddComponent<GameEngine>();
         managerObject.AddComponent<SoundInvoker>();
-        var manager = managerObject.AddComponent<GameManager>();
-        manager.Container = container;
-        GardenViewBuilder.Build(container, animations);
+        var director = managerObject.AddComponent<GameDirector>();
+        director.Container = container;
+        director.Views = views;
+        GardenViewBuilder.Build(views, animations);
         DebugPanelBuilder.BuildIfEnabled(container);
         yield return 1f;
     }

@@ -129,7 +129,7 @@ public sealed class MenuPictureTests : IDisposable
 
         protected override void Update()
         {
-            if (OpenedAt is not null || GameManager.Instance?.GetComponent<GameEngine>() is not { IsTapEnabled: true })
+            if (OpenedAt is not null || GameDirector.Instance?.GetComponent<GameEngine>() is not { IsTapEnabled: true })
             {
                 return;
             }

@@ -109,8 +109,8 @@ public sealed class DesktopRemoteSettingsTests : IDisposable
 
     private void RunUntil(Func<bool> done)
     {
-        var deadline = DateTime.UtcNow.AddSeconds(20);
-        while (!done() && DateTime.UtcNow < deadline)
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!done() && waited.Elapsed.TotalSeconds < 20)
         {
             host.Step(1);
             Thread.Sleep(5);

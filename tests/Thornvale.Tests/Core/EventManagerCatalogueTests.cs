@@ -27,7 +27,7 @@ public sealed class EventManagerCatalogueTests
         ("UpgradedTree", [typeof(uint), typeof(float), typeof(bool)]),
         ("EnvironmentActive", [typeof(EnvironmentInstance)]),
         ("EnvironmentEdited", [typeof(int), typeof(int), typeof(string)]),
-        ("EnvironmentLoaded", [typeof(Thornvale.UI.EnvironmentUI)]),
+        ("EnvironmentLoaded", [typeof(IEnvironmentView)]),
         ("EnvironmentUnlocked", []),
         ("EnvironmentUpgraded", [typeof(int), typeof(float), typeof(bool)]),
         ("ToggleEditMode", []),

@@ -13,7 +13,7 @@ public sealed class InterfaceFadeTests
         world.Game.Run(2f);
         var manager = UIManager.Instance!;
         var ui = manager.GameUI!;
-        var engine = world.Manager.GetComponent<GameEngine>()!;
+        var engine = GameDirector.Instance!.GetComponent<GameEngine>()!;
         engine.Enabled = false;
 
         manager.FadeOutUI(0f);

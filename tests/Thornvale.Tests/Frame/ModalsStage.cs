@@ -50,10 +50,10 @@ internal sealed class ModalsStage : IDisposable
     /// <summary>Runs frames until <paramref name="done"/> holds, letting real time pass for network replies.</summary>
     public void RunUntil(Func<bool> done, double maxSeconds = 20)
     {
-        var deadline = DateTime.UtcNow.AddSeconds(maxSeconds);
+        var waited = System.Diagnostics.Stopwatch.StartNew();
         while (!done())
         {
-            if (DateTime.UtcNow > deadline)
+            if (waited.Elapsed.TotalSeconds > maxSeconds)
             {
                 throw new TimeoutException("The game did not get there in time.");
             }

@@ -103,8 +103,8 @@ public sealed class APIManagerTests : IDisposable
             outcome = (error, response);
         });
 
-        var deadline = DateTime.UtcNow.AddSeconds(20);
-        while (calls == 0 && DateTime.UtcNow < deadline)
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (calls == 0 && waited.Elapsed.TotalSeconds < 20)
         {
             host.Step(1);
             Thread.Sleep(5);

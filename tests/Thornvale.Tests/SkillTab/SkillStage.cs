@@ -37,7 +37,7 @@ internal sealed class SkillStage : IDisposable
         var content = UiKit.Rect(canvas.Transform, "Content", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(960f, 700f));
         Menu = content.GameObject.AddComponent<SkillMenuController>();
         Menu.Content = content;
-        var treeView = Game.Container.TreeView!;
+        var treeView = GameDirector.Instance!.Views.TreeView!;
         var effects = new GameObject("SkillEffects");
         effects.Transform.SetParent(treeView.Transform, keepWorldPosition: false);
         Effects = effects.AddComponent<SkillController>();

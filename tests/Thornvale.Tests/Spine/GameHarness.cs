@@ -66,8 +66,8 @@ public sealed class GameHarness : IDisposable
     {
         for (var waited = 0f; waited < maxSeconds; waited += FrameTime)
         {
-            if (SceneManager.ActiveScene.Name == GameLoader.SCENE_GAME && GameManager.Instance is { } manager
-                && manager.GetComponent<GameEngine>() is { IsTapEnabled: true })
+            if (SceneManager.ActiveScene.Name == GameLoader.SCENE_GAME && GameDirector.Instance is { } director
+                && director.GetComponent<GameEngine>() is { IsTapEnabled: true })
             {
                 return;
             }

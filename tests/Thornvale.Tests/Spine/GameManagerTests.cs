@@ -62,7 +62,7 @@ public sealed class GameManagerTests
     {
         using var game = new GameHarness();
         StartPlaying(game);
-        var engine = game.Manager.GetComponent<GameEngine>()!;
+        var engine = GameDirector.Instance!.GetComponent<GameEngine>()!;
         Assert.Equal(0f, game.Manager.LifePerSecond);
         Assert.False(engine.IsTickerEnabled);
 

@@ -113,7 +113,7 @@ public sealed partial class RulesGame : IDisposable
 
     public FakeReview Review { get; } = new();
 
-    public RecordingSound Sounds => Manager.GetComponent<RecordingSound>()!;
+    public RecordingSound Sounds => GameDirector.Instance!.GetComponent<RecordingSound>()!;
 
     public string SaveFile => Path.Join(dataPath, DataManager.fileName);
 
@@ -151,12 +151,13 @@ public sealed partial class RulesGame : IDisposable
         public override IEnumerable<float> Build(Scene scene)
         {
             WorldCamera.Create(Color.Black);
-            container.TreeView = new GameObject("TreeView");
             var managerObject = new GameObject("GameManager");
             managerObject.AddComponent<GameEngine>();
             managerObject.AddComponent<RecordingSound>();
-            managerObject.AddComponent<GameManager>().Container = container;
-            new GameObject("Shop").AddComponent<ShopManager>();
+            var director = managerObject.AddComponent<GameDirector>();
+            director.Container = container;
+            director.Views = new GameViews { TreeView = new GameObject("TreeView") };
+            new GameObject("Shop").AddComponent<ShopHost>();
             yield return 1f;
         }
     }

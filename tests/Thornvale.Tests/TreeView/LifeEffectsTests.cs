@@ -102,7 +102,7 @@ public sealed class LifeEffectsTests
         using var scene = new TreeScene();
         var spawner = GameObject.FindFirstObjectByType<ButterflySpawner>()!;
         var butterfly = spawner.SpawnButterfly()!;
-        Assert.Same(scene.Manager.Container.TreeView!.Transform, butterfly.Transform.Parent);
+        Assert.Same(GameDirector.Instance!.Views.TreeView!.Transform, butterfly.Transform.Parent);
         scene.Game.Run(0.1f);
 
         var controller = butterfly.GetComponent<ButterflyController>()!;

@@ -13,7 +13,7 @@ public class TapThroughTests
     {
         using var scene = new TreeScene();
         new CrystalGameReward { Type = GameReward.TYPE_CRYSTAL, Quantity = 500 }.Grant();
-        var taps = scene.Manager.GetComponent<TapSpawner>() ?? GameObject.FindFirstObjectByType<TapSpawner>()!;
+        var taps = GameDirector.Instance!.GetComponent<TapSpawner>() ?? GameObject.FindFirstObjectByType<TapSpawner>()!;
         var modals = ModalController.Instance!;
         modals.ShowExtraSlotModal();
         scene.Game.Run(0.6f);

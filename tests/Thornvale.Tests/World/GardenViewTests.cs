@@ -13,8 +13,8 @@ public class GardenViewTests
         var container = world.Manager.Container;
 
         Assert.NotNull(container.CurrentGarden);
-        var scenery = container.CurrentGardenGO!;
-        Assert.Same(container.WorldView!.Transform, scenery.Transform.Parent);
+        var scenery = GameDirector.Instance!.Views.CurrentGardenGO!;
+        Assert.Same(GameDirector.Instance.Views.WorldView!.Transform, scenery.Transform.Parent);
         Assert.Equal(container.CurrentGarden.GetSlotCount(), scenery.GetComponent<EnvironmentUI>()!.SpawnedMarkers.Count);
     }
 
@@ -56,19 +56,19 @@ public class GardenViewTests
         world.ShowGarden();
         world.Place((1, "Budling"));
         var menu = WorldGame.Find<EnvironmentMenuUI>();
-        var first = world.Manager.Container.CurrentGardenGO!;
+        var first = GameDirector.Instance!.Views.CurrentGardenGO!;
 
         menu.OnUpgradeClick();
         world.Game.Run(0.1f);
         Assert.Equal(3, world.Garden.GetLevel());
-        Assert.Same(first, world.Manager.Container.CurrentGardenGO);
+        Assert.Same(first, GameDirector.Instance!.Views.CurrentGardenGO);
         Assert.Contains(first.Transform.Children, child => child.GameObject.Name == "Effect_GardenLevelUp");
 
         menu.OnUpgradeClick();
         world.Game.Run(1f);
-        Assert.Same(first, world.Manager.Container.CurrentGardenGO);
+        Assert.Same(first, GameDirector.Instance!.Views.CurrentGardenGO);
         world.Game.Run(0.6f);
-        var second = world.Manager.Container.CurrentGardenGO!;
+        var second = GameDirector.Instance!.Views.CurrentGardenGO!;
         Assert.NotSame(first, second);
         Assert.Equal(world.Garden.GetStage()!.Template.Name, second.Name);
         Assert.Equal("Kin_Budling", second.GetComponent<EnvironmentUI>()!.SpawnedKin[1].Name);

@@ -15,7 +15,7 @@ public class KinSpawnerTests
     {
         using var world = new WorldGame(FiveKin, treeLevel: 30);
         var spawner = WorldGame.Find<KinSpawner>();
-        var spots = world.Manager.Container.TreeView!.GetComponentInChildren<TreeStageAnchors>()!.KinSpots;
+        var spots = GameDirector.Instance!.Views.TreeView!.GetComponentInChildren<TreeStageAnchors>()!.KinSpots;
         var display = (int)world.Manager.Container.CurrentTreeConfig!.DisplaySlots;
         var expected = Math.Min(Math.Min(spots.Count, FiveKin.Length), display);
         Assert.True(expected > 0, "The stage of level 30 should show kin.");
@@ -70,7 +70,7 @@ public class KinSpawnerTests
         using var world = new WorldGame(many, treeLevel: 102);
         var spawner = WorldGame.Find<KinSpawner>();
         var homes = spawner.SpawnedKin.Select(k => k.Transform.Position).ToList();
-        var ground = world.Manager.Container.TreeView!.Transform.Position.Y;
+        var ground = GameDirector.Instance!.Views.TreeView!.Transform.Position.Y;
         Assert.Contains(homes, home => home.Y - ground > 1f);
 
         for (var second = 0; second < 30; second++)

@@ -22,7 +22,7 @@ public class WorldFrameTests
     private static long Allocated(WorldGame world)
     {
         world.Game.Run(2f);
-        var engine = world.Manager.GetComponent<GameEngine>()!;
+        var engine = GameDirector.Instance!.GetComponent<GameEngine>()!;
         engine.Enabled = false;
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 240; i++)

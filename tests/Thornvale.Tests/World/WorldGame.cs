@@ -82,7 +82,7 @@ internal sealed class WorldGame : IDisposable
         Game.Run(0.1f);
     }
 
-    public EnvironmentUI Scenery => Manager.Container.CurrentGardenGO!.GetComponent<EnvironmentUI>()!;
+    public EnvironmentUI Scenery => GameDirector.Instance!.Views.CurrentGardenGO!.GetComponent<EnvironmentUI>()!;
 
     /// <summary>Goes to the garden and lets its kin start.</summary>
     public void ShowGarden()

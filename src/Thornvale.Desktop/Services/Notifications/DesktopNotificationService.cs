@@ -195,7 +195,7 @@ public sealed class DesktopNotificationService : ILocalNotificationService
         }
         catch (Exception e) when (e is JsonException or NotSupportedException)
         {
-            var aside = AtomicFile.SetAside(path, "broken", DateTime.UtcNow);
+            var aside = AtomicFile.SetAside(path, "broken", SystemWallClock.UtcNow);
             log.Write(LogLevel.Warning, $"The pending notifications could not be read ({e.Message}); the file was kept as {aside}.");
             return [];
         }

@@ -1,7 +1,7 @@
 using Thornvale.Engine;
 
 /// <summary>Runs its designer-bound actions whenever its <see cref="Event"/> is raised, while enabled.</summary>
-public sealed class GameEventListener : Component
+public sealed class GameEventListener : Component, IGameEventListener
 {
     public GameEvent? Event { get; set; }
 

@@ -13,7 +13,7 @@ public static class GardenViewBuilder
 {
     public const string EDIT_ANIMATION = "GardenEditButton";
 
-    public static void Build(GameContainer container, IReadOnlyDictionary<string, AnimatorController> animations)
+    public static void Build(GameViews container, IReadOnlyDictionary<string, AnimatorController> animations)
     {
         if (container.TreeView is { } treeView)
         {

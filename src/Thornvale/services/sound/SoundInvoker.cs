@@ -40,7 +40,7 @@ public sealed class SoundInvoker : Component, ISoundInvoker
 
     protected override void Start()
     {
-        soundConfig = GetComponent<GameManager>()?.Container.SoundConfig ?? GameManager.Instance?.Container.SoundConfig;
+        soundConfig = GetComponent<GameDirector>()?.Container.SoundConfig ?? GameManager.Instance?.Container.SoundConfig;
         if (soundConfig is null)
         {
             Log.Error("The sound invoker found no sound configuration; the game stays silent.");

@@ -78,9 +78,34 @@ public sealed class ModalController : Singleton<ModalController>
         }
     }
 
-    protected override void OnEnable() => EventManager.OnViewChange += OnViewChangeEvent;
+    protected override void OnEnable()
+    {
+        EventManager.OnViewChange += OnViewChangeEvent;
+        TutorialManager.OnTutorialRequested += ShowTutorialModal;
+    }
 
-    protected override void OnDisable() => EventManager.OnViewChange -= OnViewChangeEvent;
+    protected override void OnDisable()
+    {
+        EventManager.OnViewChange -= OnViewChangeEvent;
+        TutorialManager.OnTutorialRequested -= ShowTutorialModal;
+    }
+
+    /// <summary>Opens the tutorial page of that kind; an unknown kind opens nothing.</summary>
+    public void ShowTutorialModal(string type)
+    {
+        Action? open = type switch
+        {
+            TutorialManager.TUTORIAL_TREE => ShowTreeTutorialModal,
+            TutorialManager.TUTORIAL_TREE_TAB => ShowTreeTabTutorialModal,
+            TutorialManager.TUTORIAL_FRUIT_TAB => ShowFruitTabTutorialModal,
+            TutorialManager.TUTORIAL_SKILL_TAB => ShowSkillTabTutorialModal,
+            TutorialManager.TUTORIAL_KIN_TAB => ShowKinTabTutorialModal,
+            TutorialManager.TUTORIAL_GARDEN => ShowGardenTutorialModal,
+            TutorialManager.TUTORIAL_CRYSTAL => ShowCrystalTutorialModal,
+            _ => null,
+        };
+        open?.Invoke();
+    }
 
     public void ShowAnnouncementModal()
     {

@@ -95,13 +95,13 @@ public sealed class EnvironmentController : Component
             spawnedEnvironment = null;
         }
 
-        if (currentEnvironment is not { } garden || GameManager.Instance is not { } manager)
+        if (currentEnvironment is not { } garden || GameManager.Instance is not { } manager || GameDirector.Instance is not { } director)
         {
             return;
         }
 
         var stage = garden.GetStage();
-        if (stage is null || manager.Container.WorldView is not { } worldView || !stage.Template.TryResolve(out var template) || template is null)
+        if (stage is null || director.Views.WorldView is not { } worldView || !stage.Template.TryResolve(out var template) || template is null)
         {
             Log.Warning($"The garden {garden.GetId()} has no scenery for level {garden.GetLevel()}.");
             return;
@@ -111,7 +111,7 @@ public sealed class EnvironmentController : Component
         var scenery = spawnedEnvironment.GetComponent<EnvironmentUI>();
         scenery?.Initialize(garden);
         manager.Container.CurrentGarden = garden;
-        manager.Container.CurrentGardenGO = spawnedEnvironment;
+        director.Views.CurrentGardenGO = spawnedEnvironment;
         if (scenery is not null)
         {
             EventManager.Instance.FireOnEnvironmentLoaded(scenery);

@@ -98,7 +98,7 @@ public sealed class EnvironmentSlotButtons : Component
 
         var container = GameManager.Instance?.Container;
         environment = container?.CurrentGarden;
-        anchorList = container?.CurrentGardenGO?.GetComponent<EnvironmentUI>()?.KinAnchors ?? [];
+        anchorList = GameDirector.Instance?.Views.CurrentGardenGO?.GetComponent<EnvironmentUI>()?.KinAnchors ?? [];
     }
 
     public void PositionButtons()
@@ -174,7 +174,7 @@ public sealed class EnvironmentSlotButtons : Component
 
     private void OnEnvironmentEdited(int environmentId, int slotId, string kinId) => ToggleButtons();
 
-    private void OnEnvironmentLoaded(EnvironmentUI controller)
+    private void OnEnvironmentLoaded(IEnvironmentView controller)
     {
         isButtonsPositioned = false;
         environment = null;

@@ -9,7 +9,7 @@ namespace Thornvale.UI;
 /// The scenery of one garden stage: a marker on every slot anchor, and the kin placed in the garden standing on
 /// their slots' anchors in place of the marker.
 /// </summary>
-public sealed class EnvironmentUI : Component
+public sealed class EnvironmentUI : Component, IEnvironmentView
 {
     public const string KIN_LAYER = "EnvironmentKin";
 

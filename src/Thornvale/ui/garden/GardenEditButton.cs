@@ -88,7 +88,7 @@ public sealed class GardenEditButton : Component
 
     // New scenery (a new stage) starts its kin and slots out of edit mode; edit mode switched on during the
     // stage's effect would otherwise stay lit over a garden with no edit or add-kin buttons.
-    private void OnEnvironmentLoaded(EnvironmentUI controller)
+    private void OnEnvironmentLoaded(IEnvironmentView controller)
     {
         if (isEditMode)
         {

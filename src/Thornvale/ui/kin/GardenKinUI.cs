@@ -131,7 +131,7 @@ public sealed class GardenKinUI : KinUI
 
     public void SpawnDependencies()
     {
-        if (GameManager.Instance?.Container.GardenKinUI is not { } layer)
+        if (GameDirector.Instance?.Views.GardenKinUI is not { } layer)
         {
             return;
         }

@@ -46,7 +46,7 @@ public sealed class ButterflySpawner : Component
 
     public GameObject? SpawnButterfly()
     {
-        var treeView = GameManager.Instance?.Container.TreeView;
+        var treeView = GameDirector.Instance?.Views.TreeView;
         if (ButterflyTemplate is null || treeView is null)
         {
             return null;

@@ -19,7 +19,7 @@ public sealed class NotificationToastViewTests : IDisposable
     public NotificationToastViewTests()
     {
         DrawingLayers.Define(Layers.InOrder);
-        var service = new DesktopNotificationService(folder.Path, new SettableClock(DateTime.UtcNow), new MemoryLogSink(), new NotifySendPopup(null, new MemoryLogSink()), new NotificationTray());
+        var service = new DesktopNotificationService(folder.Path, new SettableClock(new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc)), new MemoryLogSink(), new NotifySendPopup(null, new MemoryLogSink()), new NotificationTray());
         SceneManager.Register("Notes", new EmptyScene());
         host.Runtime.Boot("Notes");
         host.Step(1);

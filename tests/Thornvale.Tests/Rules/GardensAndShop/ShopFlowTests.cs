@@ -122,7 +122,7 @@ public sealed class ShopFlowTests
         using var events = new EventLog();
         game.Shop.PurchaseProduct("Crystal x50");
 
-        game.Shop.Enabled = false;
+        game.Shop.Disable();
         store.Complete(store.Catalogue[0]);
 
         Assert.Empty(events.All);

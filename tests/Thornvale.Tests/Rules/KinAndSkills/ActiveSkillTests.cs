@@ -112,7 +112,7 @@ public sealed class ActiveSkillTests
     public void The_ticker_runs_exactly_while_there_is_income()
     {
         using var game = new RulesGame(KinTables.Game);
-        var engine = game.Manager.GetComponent<GameEngine>()!;
+        var engine = GameDirector.Instance!.GetComponent<GameEngine>()!;
         game.Manager.RefreshGameStats();
         Assert.False(engine.IsTickerEnabled);
 

@@ -39,7 +39,7 @@ public sealed class TreeGrowthReactionTests
     public void A_new_stage_loads_its_row_at_once_and_shows_its_tree_a_moment_later()
     {
         using var game = new RulesGame(KinTables.Game);
-        var treeView = game.Container.TreeView!.Transform;
+        var treeView = GameDirector.Instance!.Views.TreeView!.Transform;
         game.Manager.SpawnTree();
         game.Host.Step(1);
         Assert.Equal("Tree1", Assert.Single(Children(treeView)));
@@ -61,7 +61,7 @@ public sealed class TreeGrowthReactionTests
         game.Own(KinTables.Common);
         game.Manager.SpawnTree();
         game.Host.Step(1);
-        var shown = Assert.Single(Children(game.Container.TreeView!.Transform));
+        var shown = Assert.Single(Children(GameDirector.Instance!.Views.TreeView!.Transform));
 
         Grow(game, 4, isGrowing: false);
         game.Run(2.5f);
@@ -69,7 +69,7 @@ public sealed class TreeGrowthReactionTests
         // Level 4: a multiplier of 1.5 on the kin's 2 a second; no skill unlocks at 4.
         Assert.Equal(3f, game.Manager.LifePerSecond);
         Assert.Empty(game.Manager.GetSkillData().Skills);
-        Assert.Equal(shown, Assert.Single(Children(game.Container.TreeView!.Transform)));
+        Assert.Equal(shown, Assert.Single(Children(GameDirector.Instance!.Views.TreeView!.Transform)));
         Assert.Equal(0, game.Review.Requests);
 
         Grow(game, 5, isGrowing: false);

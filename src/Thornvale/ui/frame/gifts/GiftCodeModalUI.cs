@@ -48,7 +48,7 @@ public sealed class GiftCodeModalUI : ModalBase
     public GameObject? DiscussionObject { get; set; }
 
     /// <summary>Where the gift reveal is made; the game container's template unless set otherwise.</summary>
-    public Func<ObjectTemplate?> GiftClaimTemplate { get; set; } = () => GameManager.Instance?.Container.GiftClaim;
+    public Func<ObjectTemplate?> GiftClaimTemplate { get; set; } = () => GameDirector.Instance?.Views.GiftClaim;
 
     /// <summary>The partner client; the scene's unless set otherwise.</summary>
     public Func<APIManager?> Partner { get; set; } = () => APIManager.Instance;

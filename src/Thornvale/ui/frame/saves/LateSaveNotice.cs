@@ -13,7 +13,7 @@ public sealed class LateSaveNotice : Component
 
     protected override void Start()
     {
-        if (CloudSaveSync.TakeLateNotice() is { } line && GameManager.Instance?.Container.GameUI is { } ui)
+        if (CloudSaveSync.TakeLateNotice() is { } line && GameDirector.Instance?.Views.GameUI is { } ui)
         {
             Shown = line;
             NoticeBuilder.Build(ui.Transform, line);

@@ -18,7 +18,7 @@ public sealed class SaveFailureNotice : Component
     private void OnSaveFailed(string message)
     {
         LastShown = message;
-        if (GameManager.Instance?.Container.GameUI is { } ui)
+        if (GameDirector.Instance?.Views.GameUI is { } ui)
         {
             NoticeBuilder.Build(ui.Transform, message);
         }

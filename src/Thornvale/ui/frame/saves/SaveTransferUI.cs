@@ -43,7 +43,7 @@ public sealed class SaveTransferUI : Component
     private static void Tell(string message)
     {
         ModalController.Instance?.CloseCurrentModal();
-        if (GameManager.Instance?.Container.GameUI is { } ui)
+        if (GameDirector.Instance?.Views.GameUI is { } ui)
         {
             NoticeBuilder.Build(ui.Transform, message);
         }

@@ -1,0 +1,149 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Thornvale.Engine;
+using Thornvale.Platform;
+
+namespace Thornvale.Core;
+
+/// <summary>The scene's store front: tracks a purchase from its start until the store reports the outcome.</summary>
+public sealed partial class ShopManager
+{
+    /// <summary>The crystals each store product grants, by product name; any other product grants none.</summary>
+    public static readonly IReadOnlyDictionary<string, int> ProductCrystals = new Dictionary<string, int>(StringComparer.Ordinal)
+    {
+        ["Crystal x50"] = 50,
+        ["Crystal x130"] = 130,
+        ["Crystal x275"] = 275,
+        ["Crystal x570"] = 570,
+        ["Crystal x1500"] = 1500,
+        ["Crystal x4000"] = 4000,
+    };
+
+    private readonly Dictionary<string, StoreProduct> products = new(StringComparer.Ordinal);
+    private bool isProductsLoaded;
+    private IInAppPurchaseService? store;
+
+    /// <summary>Process-wide, so the game manager can read it on resume without a scene lookup.</summary>
+    public static bool IsPurchaseInProgress { get; internal set; }
+
+    /// <summary>The outcome of a store purchase, for the shop view.</summary>
+    public static event Action<bool>? OnPurchaseComplete;
+
+    /// <summary>The scene's shop; none outside the game scene.</summary>
+    public static ShopManager? Instance { get; private set; }
+
+    /// <summary>Makes a new shop the <see cref="Instance"/>; while one exists, the new one stays out of play (false).</summary>
+    public static bool TryOpen(out ShopManager shop)
+    {
+        shop = new ShopManager();
+        if (Instance is not null)
+        {
+            return false;
+        }
+
+        Instance = shop;
+        return true;
+    }
+
+    /// <summary>The shop hears the store from here until <see cref="Disable"/>.</summary>
+    public void Enable()
+    {
+        if (store is not null || !ReferenceEquals(Instance, this))
+        {
+            return;
+        }
+
+        store = GameServices.Platform.Purchases;
+        store.PurchaseCompleted += OnPurchaseCompleted;
+        store.PurchaseFailed += OnPurchaseFailed;
+    }
+
+    public void Disable()
+    {
+        if (store is null)
+        {
+            return;
+        }
+
+        store.PurchaseCompleted -= OnPurchaseCompleted;
+        store.PurchaseFailed -= OnPurchaseFailed;
+        store = null;
+    }
+
+    /// <summary>The scene ends: the shop stops listening and is no longer the <see cref="Instance"/>.</summary>
+    public void End()
+    {
+        Disable();
+        if (ReferenceEquals(Instance, this))
+        {
+            Instance = null;
+        }
+    }
+
+    public StoreProduct? GetProductByName(string productName)
+    {
+        var service = Store;
+        if (!service.IsInitialized)
+        {
+            return null;
+        }
+
+        if (!isProductsLoaded)
+        {
+            foreach (var product in service.Products)
+            {
+                products[product.Name] = product;
+            }
+
+            isProductsLoaded = true;
+        }
+
+        return products.GetValueOrDefault(productName);
+    }
+
+    /// <summary>Asks the store for the product; nothing happens before the store is up.</summary>
+    public void PurchaseProduct(string product)
+    {
+        var service = Store;
+        if (!service.IsInitialized)
+        {
+            return;
+        }
+
+        IsPurchaseInProgress = true;
+        service.PurchaseProduct(product);
+    }
+
+    /// <summary>The first number in a price text such as "$7.99" or "7,99 €"; 0 when there is none.</summary>
+    public static float ParsePrice(string priceText)
+    {
+        var match = PriceNumber().Match(priceText ?? string.Empty);
+        return match.Success && float.TryParse(match.Value.Replace(',', '.'), NumberStyles.Float, CultureInfo.InvariantCulture, out var price)
+            ? price
+            : 0f;
+    }
+
+    private void OnPurchaseCompleted(StoreProduct product)
+    {
+        if (ProductCrystals.TryGetValue(product.Name, out var crystals))
+        {
+            EventManager.Instance.FireOnCrystalPurchased(crystals);
+        }
+
+        AnalyticsManager.TrackIAPTransaction(ParsePrice(product.PriceText), product.Id, string.Empty, string.Empty, string.Empty);
+        IsPurchaseInProgress = false;
+        OnPurchaseComplete?.Invoke(true);
+    }
+
+    private void OnPurchaseFailed(string productName, string reason)
+    {
+        Log.Info($"The purchase of {productName} did not happen: {reason}");
+        IsPurchaseInProgress = false;
+        OnPurchaseComplete?.Invoke(false);
+    }
+
+    private IInAppPurchaseService Store => store ?? GameServices.Platform.Purchases;
+
+    [GeneratedRegex(@"\d+(?:[.,]\d+)?")]
+    private static partial Regex PriceNumber();
+}

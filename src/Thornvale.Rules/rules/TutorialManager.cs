@@ -1,0 +1,69 @@
+using Thornvale.Engine;
+
+namespace Thornvale.Core;
+
+/// <summary>Shows each tutorial once, the first time the player reaches what it explains.</summary>
+public static class TutorialManager
+{
+    public const string TUTORIAL_TREE = "tutorial_tree";
+    public const string TUTORIAL_TREE_TAB = "tutorial_tree_tab";
+    public const string TUTORIAL_FRUIT_TAB = "tutorial_fruit_tab";
+    public const string TUTORIAL_SKILL_TAB = "tutorial_skill_tab";
+    public const string TUTORIAL_KIN_TAB = "tutorial_kin_tab";
+    public const string TUTORIAL_GARDEN = "tutorial_garden";
+    public const string TUTORIAL_CRYSTAL = "tutorial_crystal";
+
+    private static readonly HashSet<string> Kinds =
+        [TUTORIAL_TREE, TUTORIAL_TREE_TAB, TUTORIAL_FRUIT_TAB, TUTORIAL_SKILL_TAB, TUTORIAL_KIN_TAB, TUTORIAL_GARDEN, TUTORIAL_CRYSTAL];
+
+    /// <summary>A tutorial of that kind is to be shown now; the modal controller opens its page.</summary>
+    public static event Action<string>? OnTutorialRequested;
+
+    // Preferences are read once per process; a tutorial only ever goes from not shown to shown.
+    private static readonly Dictionary<string, int> cachedPrefs = [];
+
+    public static bool ShouldShowTutorial(string type) => GetPlayerPref(type) != 1;
+
+    public static void ShowTutorial(string type)
+    {
+        var shown = ShowModal(type);
+        if (shown)
+        {
+            SetPlayerPref(type, 1);
+        }
+
+        AnalyticsManager.TrackTutorialStart(type);
+    }
+
+    internal static int GetPlayerPref(string id)
+    {
+        if (!cachedPrefs.TryGetValue(id, out var value))
+        {
+            value = Preferences.GetInt(id, 0);
+            cachedPrefs[id] = value;
+        }
+
+        return value;
+    }
+
+    internal static void SetPlayerPref(string id, int value)
+    {
+        Preferences.SetInt(id, value);
+        Preferences.Save();
+        cachedPrefs[id] = value;
+    }
+
+    /// <summary>Forgets the cache, as a new process would.</summary>
+    internal static void ResetCache() => cachedPrefs.Clear();
+
+    private static bool ShowModal(string type)
+    {
+        if (!Kinds.Contains(type))
+        {
+            return false;
+        }
+
+        OnTutorialRequested?.Invoke(type);
+        return true;
+    }
+}
