@@ -84,7 +84,7 @@ public sealed class DesktopRemoteSettings : IRemoteSettingsService, IPlatformSer
 
     private IEnumerator CRFetch(GameObject holder)
     {
-        var request = WebRequest.Get(url, FetchTimeout);
+        using var request = WebRequest.Get(url, FetchTimeout);
         yield return request;
         if (request.Error is { } error)
         {
