@@ -1,4 +1,5 @@
 using System.Collections;
+using Thornvale.Data;
 using Thornvale.Engine;
 using Thornvale.Platform;
 

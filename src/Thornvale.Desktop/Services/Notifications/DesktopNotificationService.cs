@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Thornvale.Data;
 using Thornvale.Engine;
 using Thornvale.Platform;
 
@@ -195,7 +196,7 @@ public sealed class DesktopNotificationService : ILocalNotificationService
         }
         catch (Exception e) when (e is JsonException or NotSupportedException)
         {
-            var aside = AtomicFile.SetAside(path, "broken", DateTime.UtcNow);
+            var aside = SetAsideFile.Move(path, "broken", DateTime.UtcNow, SetAsideName.AfterName);
             log.Write(LogLevel.Warning, $"The pending notifications could not be read ({e.Message}); the file was kept as {aside}.");
             return [];
         }
