@@ -10,7 +10,7 @@ public sealed class DownloadedPicturesTests : EngineFixture
     public void A_get_of_bytes_keeps_the_reply_as_it_came_and_no_text()
     {
         using var server = new LocalHttpServer(200, "picture bytes");
-        var request = WebRequest.GetBytes(server.Url, TimeSpan.FromSeconds(10));
+        using var request = WebRequest.GetBytes(server.Url, TimeSpan.FromSeconds(10));
 
         var watch = Stopwatch.StartNew();
         while (!request.IsDone)

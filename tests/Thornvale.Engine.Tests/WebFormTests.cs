@@ -29,7 +29,7 @@ public sealed class WebFormTests : EngineFixture
             context.Response.Close();
         });
 
-        var request = WebRequest.PostForm($"http://127.0.0.1:{port}/form", [new("b_first", "one"), new("a_second", "two words")], TimeSpan.FromSeconds(10));
+        using var request = WebRequest.PostForm($"http://127.0.0.1:{port}/form", [new("b_first", "one"), new("a_second", "two words")], TimeSpan.FromSeconds(10));
         RunUntil(() => request.IsDone);
         RunUntil(() => serving.IsCompleted);
 
@@ -46,7 +46,7 @@ public sealed class WebFormTests : EngineFixture
     [Fact]
     public void A_form_to_an_address_that_is_not_http_fails_without_sending()
     {
-        var request = WebRequest.PostForm("file:///etc/passwd", [new("a", "b")], TimeSpan.FromSeconds(1));
+        using var request = WebRequest.PostForm("file:///etc/passwd", [new("a", "b")], TimeSpan.FromSeconds(1));
 
         Frame();
 

@@ -24,7 +24,7 @@ public sealed class WebRequestTests : EngineFixture
     public void An_http_error_status_is_an_error_and_keeps_the_body()
     {
         using var server = new LocalHttpServer(404, "no such page");
-        var request = WebRequest.Get(server.Url, TimeSpan.FromSeconds(10));
+        using var request = WebRequest.Get(server.Url, TimeSpan.FromSeconds(10));
 
         RunUntil(() => request.IsDone);
 
@@ -37,7 +37,7 @@ public sealed class WebRequestTests : EngineFixture
     public void No_reply_within_the_time_out_is_an_error()
     {
         using var server = new LocalHttpServer(200, "late", answer: false);
-        var request = WebRequest.Get(server.Url, TimeSpan.FromMilliseconds(200));
+        using var request = WebRequest.Get(server.Url, TimeSpan.FromMilliseconds(200));
 
         RunUntil(() => request.IsDone);
 
@@ -51,7 +51,7 @@ public sealed class WebRequestTests : EngineFixture
     [InlineData("ftp://example.com/file")]
     public void Only_http_and_https_addresses_are_fetched(string url)
     {
-        var request = WebRequest.Get(url, TimeSpan.FromSeconds(1));
+        using var request = WebRequest.Get(url, TimeSpan.FromSeconds(1));
         Assert.False(request.IsDone);
 
         Frame();
@@ -64,12 +64,42 @@ public sealed class WebRequestTests : EngineFixture
     public void The_outcome_is_taken_over_only_in_a_frame()
     {
         using var server = new LocalHttpServer(200, "ok");
-        var request = WebRequest.Get(server.Url, TimeSpan.FromSeconds(10));
+        using var request = WebRequest.Get(server.Url, TimeSpan.FromSeconds(10));
         Thread.Sleep(300);
 
         Assert.False(request.IsDone);
         RunUntil(() => request.IsDone);
         Assert.Equal("ok", request.Text);
+    }
+
+    [Fact]
+    public void Disposing_a_pending_request_abandons_it_and_a_second_dispose_is_harmless()
+    {
+        using var server = new LocalHttpServer(200, "never sent", answer: false);
+        using var request = WebRequest.Get(server.Url, TimeSpan.FromMinutes(5));
+        Frame();
+        Assert.False(request.IsDone);
+
+        request.Dispose();
+        request.Dispose();
+        RunUntil(() => request.IsDone);
+        request.Dispose();
+
+        Assert.Equal("The request was abandoned.", request.Error);
+        Assert.Equal((null, 0), (request.Text, request.StatusCode));
+    }
+
+    [Fact]
+    public void Disposing_a_finished_request_keeps_its_reply()
+    {
+        using var server = new LocalHttpServer(200, "ok");
+        using var request = WebRequest.Get(server.Url, TimeSpan.FromSeconds(10));
+        RunUntil(() => request.IsDone);
+
+        request.Dispose();
+        request.Dispose();
+
+        Assert.Equal(("ok", null), (request.Text, request.Error));
     }
 
     /// <summary>Runs frames until the condition holds; the wall-clock bound only stops a hung test.</summary>
@@ -96,9 +126,10 @@ public sealed class WebRequestTests : EngineFixture
 
         private IEnumerator Fetch()
         {
-            Request = WebRequest.Get(Url, TimeSpan.FromSeconds(10));
-            yield return Request;
-            Reply = Request.Text;
+            using var request = WebRequest.Get(Url, TimeSpan.FromSeconds(10));
+            Request = request;
+            yield return request;
+            Reply = request.Text;
         }
     }
 }

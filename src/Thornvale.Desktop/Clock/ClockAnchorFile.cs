@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Thornvale.Data;
 using Thornvale.Desktop.Services;
 using Thornvale.Engine;
 

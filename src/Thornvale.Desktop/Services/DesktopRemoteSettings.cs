@@ -1,4 +1,5 @@
 using System.Collections;
+using Thornvale.Data;
 using Thornvale.Engine;
 using Thornvale.Platform;
 
@@ -84,7 +85,7 @@ public sealed class DesktopRemoteSettings : IRemoteSettingsService, IPlatformSer
 
     private IEnumerator CRFetch(GameObject holder)
     {
-        var request = WebRequest.Get(url, FetchTimeout);
+        using var request = WebRequest.Get(url, FetchTimeout);
         yield return request;
         if (request.Error is { } error)
         {

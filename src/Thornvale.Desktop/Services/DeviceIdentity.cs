@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using Thornvale.Data;
 using Thornvale.Engine;
 
 namespace Thornvale.Desktop.Services;

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Thornvale.Data;
 using Thornvale.Engine;
 using Thornvale.Platform;
 
@@ -70,8 +71,10 @@ public sealed class JsonPreferenceStore : IPreferenceStore
     {
         try
         {
-            var keptAs = AtomicFile.SetAside(path, "broken", utcNow());
-            log.Write(LogLevel.Warning, $"Preferences {path} are broken ({reason}); kept as {keptAs}, using defaults.");
+            var keptAs = SetAsideFile.Move(path, "broken", utcNow(), SetAsideName.AfterName);
+            log.Write(LogLevel.Warning, keptAs is null
+                ? $"Preferences {path} are broken ({reason}) and were removed meanwhile; using defaults."
+                : $"Preferences {path} are broken ({reason}); kept as {keptAs}, using defaults.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -5,9 +5,9 @@ namespace Thornvale.Engine;
 /// <summary>
 /// An HTTP GET (of text or of bytes), or a POST of a multipart form, running in the background. Its outcome is taken over on the game thread at the start of a frame,
 /// so <see cref="IsDone"/>, <see cref="Text"/> and <see cref="Error"/> only change between frames' work.
-/// Yield it from a routine to wait for it.
+/// Yield it from a routine to wait for it, and dispose it once done: disposing one still running abandons it.
 /// </summary>
-public sealed class WebRequest : IWaitOperation
+public sealed class WebRequest : IWaitOperation, IDisposable
 {
     // Replies bigger than this are refused rather than held in memory.
     private const long MaxReplyBytes = 8 * 1024 * 1024;
@@ -20,6 +20,7 @@ public sealed class WebRequest : IWaitOperation
 
     private readonly CancellationTokenSource cancel = new();
     private Task<WebReply>? running;
+    private bool cancelReleased;
 
     private WebRequest(string url) => Url = url;
 
@@ -95,15 +96,34 @@ public sealed class WebRequest : IWaitOperation
         Error = reply.Error;
         StatusCode = reply.StatusCode;
         IsDone = true;
-        cancel.Dispose();
+        ReleaseCancel();
         return true;
+    }
+
+    /// <summary>
+    /// Abandons the request if it is still running and frees what it holds. An abandoned request still ends, with
+    /// <see cref="Error"/> saying so, in a later frame, so a routine that waits for it does not wait forever.
+    /// </summary>
+    public void Dispose()
+    {
+        Abandon();
+        ReleaseCancel();
     }
 
     internal void Abandon()
     {
-        if (!IsDone)
+        if (!IsDone && !cancelReleased)
         {
             cancel.Cancel();
+        }
+    }
+
+    private void ReleaseCancel()
+    {
+        if (!cancelReleased)
+        {
+            cancelReleased = true;
+            cancel.Dispose();
         }
     }
 

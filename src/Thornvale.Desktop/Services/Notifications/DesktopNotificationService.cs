@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Thornvale.Data;
 using Thornvale.Engine;
 using Thornvale.Platform;
 
@@ -20,16 +21,20 @@ public sealed class DesktopNotificationService : ILocalNotificationService
     private readonly ILogSink log;
     private readonly INotificationPopup popup;
     private readonly INotificationToasts toasts;
+    private readonly Func<DateTime> utcNow;
     private readonly List<StoredNotification> pending = [];
     private readonly List<StoredNotification> missed = [];
 
-    public DesktopNotificationService(string dataDirectory, IDeviceClock clock, ILogSink log, INotificationPopup popup, INotificationToasts toasts)
+    /// <param name="utcNow">The time that dates a broken file kept aside; the system's by default.</param>
+    public DesktopNotificationService(
+        string dataDirectory, IDeviceClock clock, ILogSink log, INotificationPopup popup, INotificationToasts toasts, Func<DateTime>? utcNow = null)
     {
         path = Path.Combine(dataDirectory, FileName);
         this.clock = clock;
         this.log = log;
         this.popup = popup;
         this.toasts = toasts;
+        this.utcNow = utcNow ?? (() => SystemWallClock.UtcNow);
     }
 
     public event Action<DeliveredNotification>? NotificationReceived;
@@ -195,14 +200,27 @@ public sealed class DesktopNotificationService : ILocalNotificationService
         }
         catch (Exception e) when (e is JsonException or NotSupportedException)
         {
-            var aside = AtomicFile.SetAside(path, "broken", SystemWallClock.UtcNow);
-            log.Write(LogLevel.Warning, $"The pending notifications could not be read ({e.Message}); the file was kept as {aside}.");
+            SetAside(e.Message);
             return [];
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Write(LogLevel.Warning, $"The pending notifications could not be read: {e.Message}");
             return [];
+        }
+    }
+
+    private void SetAside(string reason)
+    {
+        try
+        {
+            var aside = SetAsideFile.Move(path, "broken", utcNow(), SetAsideName.AfterName);
+            log.Write(LogLevel.Warning, $"The pending notifications could not be read ({reason}); the file was kept as {aside}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Starting without notifications beats not starting.
+            log.Write(LogLevel.Error, $"The pending notifications could not be read ({reason}) and the file could not be kept aside: {e.Message}");
         }
     }
 

@@ -141,7 +141,7 @@ public static class CloudSaveSync
         string? keptAs = null;
         try
         {
-            keptAs = UnreadableFiles.KeepCopy(DataManager.SavedGamePath, "before-cloud");
+            keptAs = DataManager.KeepCopyOfSavedGame("before-cloud");
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

@@ -58,8 +58,6 @@ public static class CloudSettings
             return;
         }
 
-        var temporary = path + ".tmp";
-        File.WriteAllText(temporary, JsonSerializer.Serialize(new Dictionary<string, string> { ["folder"] = folder }));
-        File.Move(temporary, path, overwrite: true);
+        AtomicFile.WriteAllText(path, JsonSerializer.Serialize(new Dictionary<string, string> { ["folder"] = folder }));
     }
 }

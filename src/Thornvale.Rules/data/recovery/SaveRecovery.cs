@@ -82,7 +82,7 @@ public static class SaveRecovery
     {
         try
         {
-            if (UnreadableFiles.SetAside(path) is { } keptAs)
+            if (DataManager.SetAsideUnreadable(path) is { } keptAs)
             {
                 Log.Error($"{path} was kept as {keptAs}.");
                 setAside.Add(keptAs);

@@ -79,5 +79,13 @@ public static class DataManager
     /// Renames a saved game that could not be read to "gamedata.unreadable-YYYYMMDD-HHMMSS.dat" (game clock, UTC),
     /// so that the next save cannot overwrite it. Returns the new path, or null when there is no file.
     /// </summary>
-    public static string? SetAsideUnreadableFile() => UnreadableFiles.SetAside(SavedGamePath);
+    public static string? SetAsideUnreadableFile() => SetAsideUnreadable(SavedGamePath);
+
+    /// <summary>Sets aside the saved game or one of its backups the same way as <see cref="SetAsideUnreadableFile"/>.</summary>
+    public static string? SetAsideUnreadable(string path) =>
+        SetAsideFile.Move(path, "unreadable", Utils.Clock.UtcNow, SetAsideName.BeforeExtension);
+
+    /// <summary>Copies the saved game to "gamedata.{reason}-YYYYMMDD-HHMMSS.dat" (game clock, UTC) before it is replaced.</summary>
+    public static string? KeepCopyOfSavedGame(string reason) =>
+        SetAsideFile.Copy(SavedGamePath, reason, Utils.Clock.UtcNow, SetAsideName.BeforeExtension);
 }

@@ -5,13 +5,12 @@ using Thornvale.Engine;
 namespace Thornvale.Data;
 
 /// <summary>
-/// Stores a record in one file of the persistent-data directory. A save never touches the file in place: it
-/// writes a temporary file beside it, forces that to disk and renames it over the old one, so a crash or a full
-/// disk mid-save leaves the previous file whole.
+/// Stores a record in one file of the persistent-data directory. A save never touches the file in place: it goes
+/// through <see cref="AtomicFile"/>, so a crash or a full disk mid-save leaves the previous file whole.
 /// </summary>
 public abstract class FileSaver<T> : IDataSaver<T>
 {
-    public const string TemporarySuffix = ".tmp";
+    public const string TemporarySuffix = AtomicFile.TemporarySuffix;
 
     protected static readonly UTF8Encoding TextEncoding = new(encoderShouldEmitUTF8Identifier: false);
 
@@ -49,29 +48,16 @@ public abstract class FileSaver<T> : IDataSaver<T>
     /// </summary>
     public void Save(T data, Action<string>? beforeReplace)
     {
-        var temporary = m_Filename + TemporarySuffix;
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(m_Filename)!);
-            using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+        Directory.CreateDirectory(Path.GetDirectoryName(m_Filename)!);
+        AtomicFile.Write(
+            m_Filename,
+            file =>
             {
                 // Closing the writer finishes the content (the last cipher block) but leaves the file open to flush.
-                using (var writer = GetWriteStream(file))
-                {
-                    Write(writer, data);
-                }
-
-                file.Flush(flushToDisk: true);
-            }
-
-            beforeReplace?.Invoke(temporary);
-            File.Move(temporary, m_Filename, overwrite: true);
-        }
-        catch
-        {
-            TryDelete(temporary);
-            throw;
-        }
+                using var writer = GetWriteStream(file);
+                Write(writer, data);
+            },
+            beforeReplace);
     }
 
     public bool Load([MaybeNullWhen(false)] out T data)
@@ -103,16 +89,4 @@ public abstract class FileSaver<T> : IDataSaver<T>
     protected abstract void Write(StreamWriter writer, T data);
 
     protected abstract T Read(StreamReader reader);
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            // The save's own failure is the one worth reporting; a stale temporary file is overwritten next time.
-        }
-    }
 }

@@ -80,7 +80,7 @@ public static class SaveTransfer
         string? keptAs;
         try
         {
-            keptAs = UnreadableFiles.KeepCopy(DataManager.SavedGamePath, "before-import");
+            keptAs = DataManager.KeepCopyOfSavedGame("before-import");
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

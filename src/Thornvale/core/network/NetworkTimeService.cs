@@ -67,7 +67,7 @@ public sealed partial class NetworkTimeService : Component
 
     private IEnumerator CRLoadNetworkTime(string url, Action callback)
     {
-        var request = WebRequest.Get(url, RequestTimeout);
+        using var request = WebRequest.Get(url, RequestTimeout);
         yield return request;
 
         if (request.Error is not null)

@@ -92,7 +92,7 @@ public sealed class APIManager : Singleton<APIManager>
 
     private static IEnumerator CRClaimReward(string url, IReadOnlyList<KeyValuePair<string, string>> form, Action<string?, ClaimRewardResponse?>? callback)
     {
-        var request = WebRequest.PostForm(url, form, RequestTimeout);
+        using var request = WebRequest.PostForm(url, form, RequestTimeout);
         yield return request;
 
         if (request.Error is { } error)

@@ -107,6 +107,22 @@ public sealed class DesktopNotificationServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_broken_file_that_cannot_be_kept_aside_is_logged_and_the_game_still_starts()
+    {
+        var path = folder.File(DesktopNotificationService.FileName);
+        File.WriteAllText(path, "{ not json");
+        // A folder already holding the dated name makes the rename fail.
+        Directory.CreateDirectory(path + ".broken-20250301-120000");
+
+        var service = Service(utcNow: () => Start);
+
+        Assert.Empty(service.Pending);
+        Assert.True(service.IsInitialized);
+        Assert.Equal("{ not json", File.ReadAllText(path));
+        Assert.Contains(log.Entries, entry => entry.Level == LogLevel.Error && entry.Message.Contains("could not be kept aside", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Notify_send_gets_the_texts_as_plain_arguments_after_the_end_of_its_options()
     {
         var info = NotifySendPopup.CreateStartInfo("/usr/bin/notify-send", new NotificationContent("-x $(rm)", "Sub", "Body; ls", null));
@@ -116,9 +132,9 @@ public sealed class DesktopNotificationServiceTests : IDisposable
         Assert.False(new NotifySendPopup(null, log).Show(Fruit));
     }
 
-    private DesktopNotificationService Service()
+    private DesktopNotificationService Service(Func<DateTime>? utcNow = null)
     {
-        var service = new DesktopNotificationService(folder.Path, clock, log, popup, toasts);
+        var service = new DesktopNotificationService(folder.Path, clock, log, popup, toasts, utcNow);
         service.NotificationReceived += received.Add;
         service.Initialize();
         return service;

@@ -143,7 +143,7 @@ public sealed class GiftCodeModalUI : ModalBase
 
     private IEnumerator CRLoadBanner(string url)
     {
-        var request = WebRequest.GetBytes(url, BannerTimeout);
+        using var request = WebRequest.GetBytes(url, BannerTimeout);
         yield return request;
         if (request.Error is not null || request.Bytes is not { } bytes || !DownloadedPictures.LooksLikePicture(bytes))
         {

@@ -1,0 +1,58 @@
+using System.Globalization;
+
+namespace Thornvale.Data;
+
+/// <summary>
+/// Keeps a file out of harm's way under a dated name beside it, for example one that could not be read, so that no
+/// later save overwrites it. The name holds a reason and the time (UTC, to the second); "-2", "-3"... are added when a
+/// file of that name is already there. Failures to move or copy are thrown to the caller.
+/// </summary>
+public static class SetAsideFile
+{
+    /// <summary>Renames the file to a free dated name and returns that path, or null when there is no file.</summary>
+    public static string? Move(string path, string reason, DateTime utcNow, SetAsideName naming)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(reason);
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+
+        var target = FreeName(path, reason, utcNow, naming);
+        File.Move(path, target);
+        return target;
+    }
+
+    /// <summary>Copies the file to a free dated name and returns that path, or null when there is no file.</summary>
+    public static string? Copy(string path, string reason, DateTime utcNow, SetAsideName naming)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(reason);
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+
+        var target = FreeName(path, reason, utcNow, naming);
+        File.Copy(path, target);
+        return target;
+    }
+
+    private static string FreeName(string path, string reason, DateTime utcNow, SetAsideName naming)
+    {
+        var stamp = utcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var target = NameOf(path, $"{reason}-{stamp}", naming);
+        for (var copy = 2; File.Exists(target); copy++)
+        {
+            target = NameOf(path, $"{reason}-{stamp}-{copy.ToString(CultureInfo.InvariantCulture)}", naming);
+        }
+
+        return target;
+    }
+
+    private static string NameOf(string path, string mark, SetAsideName naming) => naming switch
+    {
+        SetAsideName.BeforeExtension => Path.Join(Path.GetDirectoryName(path), $"{Path.GetFileNameWithoutExtension(path)}.{mark}{Path.GetExtension(path)}"),
+        SetAsideName.AfterName => $"{path}.{mark}",
+        _ => throw new ArgumentOutOfRangeException(nameof(naming), naming, "Not a way of naming a file set aside."),
+    };
+}
