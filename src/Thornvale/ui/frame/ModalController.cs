@@ -13,6 +13,11 @@ public sealed class ModalController : Singleton<ModalController>
     private bool isModalOpen;
     private Modal? currentModal;
 
+    public ModalController()
+    {
+        this.Listen(EventManager.OnViewChange, OnViewChangeEvent);
+    }
+
     public GameObject? ModalBackground { get; set; }
 
     public GameObject? LoadingAnimation { get; set; }
@@ -77,10 +82,6 @@ public sealed class ModalController : Singleton<ModalController>
             modal?.SetCloseCallback(OnModalClosed);
         }
     }
-
-    protected override void OnEnable() => EventManager.OnViewChange += OnViewChangeEvent;
-
-    protected override void OnDisable() => EventManager.OnViewChange -= OnViewChangeEvent;
 
     public void ShowAnnouncementModal()
     {
