@@ -7,10 +7,12 @@ namespace Thornvale.Engine;
 /// <list type="number">
 /// <item>Awake, once, when the object is first active in hierarchy in an awake scene (deferred while the object is
 /// inactive, while a template is building it, or while its scene is still loading in the background);</item>
-/// <item>OnEnable, each time the component becomes enabled on an active object;</item>
+/// <item>OnEnable, each time the component becomes enabled on an active object, just after the enter half of every
+/// <see cref="WhileEnabled"/> pair (in the order they were given);</item>
 /// <item>Start, once, before its first Update (the next frame at the latest when added during a frame);</item>
 /// <item>every frame Update, FixedUpdate at the fixed rate (before Update), and LateUpdate;</item>
-/// <item>OnDisable, when the component is disabled or its object deactivated or destroyed;</item>
+/// <item>OnDisable, when the component is disabled or its object deactivated or destroyed, just before the exit half
+/// of every pair that entered (last given first);</item>
 /// <item>OnDestroy, after OnDisable, at the end of the frame in which it was destroyed (only if it was awakened).</item>
 /// </list>
 /// OnApplicationPause and OnApplicationQuit reach every awakened, not yet destroyed component of every loaded scene,
@@ -19,8 +21,12 @@ namespace Thornvale.Engine;
 /// </summary>
 public abstract class Component
 {
+    private readonly List<(Action Enter, Action Exit)> enablePairs = [];
     private GameObject? owner;
     private bool enabled = true;
+
+    // How many of the pairs, from the first, have entered and not exited yet.
+    private int enteredPairs;
 
     public GameObject GameObject => owner
         ?? throw new InvalidOperationException($"{GetType().Name} is not on an object yet: create it with AddComponent.");
@@ -104,6 +110,25 @@ public abstract class Component
 
     public void CancelInvokes() => EngineRuntime.Current.Routines.CancelAll(this);
 
+    /// <summary>
+    /// Runs <paramref name="enter"/> each time the component is enabled and <paramref name="exit"/> each time it is
+    /// disabled after that, so the two halves of a subscription are declared together once (best in the constructor
+    /// or Awake) and can never drift apart. Each exit follows exactly one enter: nothing runs twice in a row, and a
+    /// component destroyed while disabled exits nothing. Given while enabled, the pair enters at once.
+    /// </summary>
+    public void WhileEnabled(Action enter, Action exit)
+    {
+        ArgumentNullException.ThrowIfNull(enter);
+        ArgumentNullException.ThrowIfNull(exit);
+        var allEntered = enteredPairs == enablePairs.Count;
+        enablePairs.Add((enter, exit));
+        if (IsActiveAndEnabled && allEntered)
+        {
+            enter();
+            enteredPairs++;
+        }
+    }
+
     internal void Attach(GameObject obj, long sequence)
     {
         owner = obj;
@@ -120,6 +145,7 @@ public abstract class Component
     {
         IsActiveAndEnabled = true;
         EngineEnabled();
+        EnterPairs();
         OnEnable();
     }
 
@@ -132,7 +158,14 @@ public abstract class Component
         }
         finally
         {
-            EngineDisabled();
+            try
+            {
+                ExitPairs();
+            }
+            finally
+            {
+                EngineDisabled();
+            }
         }
     }
 
@@ -180,6 +213,25 @@ public abstract class Component
         if (IsAwakened)
         {
             OnDestroy();
+        }
+    }
+
+    private void EnterPairs()
+    {
+        // Counted one by one, so a failing enter leaves exactly the ones before it to exit.
+        while (enteredPairs < enablePairs.Count)
+        {
+            enablePairs[enteredPairs].Enter();
+            enteredPairs++;
+        }
+    }
+
+    private void ExitPairs()
+    {
+        while (enteredPairs > 0)
+        {
+            enteredPairs--;
+            enablePairs[enteredPairs].Exit();
         }
     }
 

@@ -17,7 +17,7 @@ public static class TutorialManager
         [TUTORIAL_TREE, TUTORIAL_TREE_TAB, TUTORIAL_FRUIT_TAB, TUTORIAL_SKILL_TAB, TUTORIAL_KIN_TAB, TUTORIAL_GARDEN, TUTORIAL_CRYSTAL];
 
     /// <summary>A tutorial of that kind is to be shown now; the modal controller opens its page.</summary>
-    public static event Action<string>? OnTutorialRequested;
+    public static BusEvent<Action<string>> OnTutorialRequested = new();
 
     // Preferences are read once per process; a tutorial only ever goes from not shown to shown.
     private static readonly Dictionary<string, int> cachedPrefs = [];
@@ -63,7 +63,7 @@ public static class TutorialManager
             return false;
         }
 
-        OnTutorialRequested?.Invoke(type);
+        OnTutorialRequested.Subscribers?.Invoke(type);
         return true;
     }
 }

@@ -57,7 +57,10 @@ public sealed class EventManagerCatalogueTests
             .Where(type => type.IsSubclassOf(typeof(Delegate)))
             .Select(type => type.Name)
             .Order();
-        var events = typeof(EventManager).GetEvents(BindingFlags.Public | BindingFlags.Static).Select(e => e.Name).Order();
+        var events = typeof(EventManager).GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Where(field => field.FieldType.IsGenericType && field.FieldType.GetGenericTypeDefinition() == typeof(BusEvent<>))
+            .Select(field => field.Name)
+            .Order();
 
         Assert.Equal(36, Catalogue.Length);
         Assert.Equal(Catalogue.Select(entry => entry.Name).Order(), delegates);
@@ -84,18 +87,19 @@ public sealed class EventManagerCatalogueTests
         }
         finally
         {
-            foreach (var (info, handler) in subscriptions)
+            foreach (var (busEvent, handler) in subscriptions)
             {
-                info.RemoveEventHandler(null, handler);
+                busEvent.GetType().GetMethod(nameof(BusEvent<Action>.Remove))!.Invoke(busEvent, [handler]);
             }
         }
     }
 
-    private static (EventInfo Info, Delegate Handler) Subscribe(string name, List<(string, object?[])> heard)
+    private static (object BusEvent, Delegate Handler) Subscribe(string name, List<(string, object?[])> heard)
     {
-        var info = typeof(EventManager).GetEvent("On" + name)!;
+        var field = typeof(EventManager).GetField("On" + name)!;
         var callbackType = typeof(EventManager).GetNestedType(name)!;
-        Assert.Equal(callbackType, info.EventHandlerType);
+        Assert.Equal(typeof(BusEvent<>).MakeGenericType(callbackType), field.FieldType);
+        var busEvent = field.GetValue(null)!;
 
         var parameters = callbackType.GetMethod("Invoke")!.GetParameters()
             .Select(p => Expression.Parameter(p.ParameterType, p.Name))
@@ -105,8 +109,8 @@ public sealed class EventManagerCatalogueTests
             Expression.Constant(record),
             Expression.NewArrayInit(typeof(object), parameters.Select(p => Expression.Convert(p, typeof(object)))));
         var handler = Expression.Lambda(callbackType, body, parameters).Compile();
-        info.AddEventHandler(null, handler);
-        return (info, handler);
+        busEvent.GetType().GetMethod(nameof(BusEvent<Action>.Add))!.Invoke(busEvent, [handler]);
+        return (busEvent, handler);
     }
 
     private static object? SampleOf(Type type) => type switch

@@ -103,7 +103,8 @@ public sealed class DataManagerTests : IDisposable
     [Fact]
     public void A_file_of_another_key_fails_to_load()
     {
-        File.WriteAllBytes(folder.SaveFile, EncryptByHand("{}", Encoding.UTF8.GetBytes("Another0Passcode019")));
+        // A fixed iv: with a random one, about one wrong key in 256 ends in valid padding and reads as bad text instead.
+        File.WriteAllBytes(folder.SaveFile, EncryptByHand("{}", Encoding.UTF8.GetBytes("Another0Passcode019"), new byte[16]));
 
         Assert.ThrowsAny<CryptographicException>(() => DataManager.LoadGameData());
     }
@@ -218,13 +219,13 @@ public sealed class DataManagerTests : IDisposable
         return SaveJson.Serialize(gameData);
     }
 
-    private static byte[] EncryptByHand(string text, byte[]? password = null)
+    private static byte[] EncryptByHand(string text, byte[]? password = null, byte[]? fixedIv = null)
     {
         var key = Rfc2898DeriveBytes.Pbkdf2(
             password ?? Encoding.UTF8.GetBytes(TestBuildSettings.Passcode), TestBuildSettings.Salt, 1000, HashAlgorithmName.SHA1, 32);
         using var aes = Aes.Create();
         aes.Key = key;
-        var iv = RandomNumberGenerator.GetBytes(16);
+        var iv = fixedIv ?? RandomNumberGenerator.GetBytes(16);
         return [.. iv, .. aes.EncryptCbc(Encoding.UTF8.GetBytes(text), iv, PaddingMode.PKCS7)];
     }
 }

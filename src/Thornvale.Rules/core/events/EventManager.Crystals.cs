@@ -15,19 +15,19 @@ public sealed partial class EventManager
     /// <summary>Crystals were bought, or granted as a purchase-like reward.</summary>
     public delegate void CrystalPurchased(int quantity);
 
-    public static event CrystalChanged? OnCrystalChanged;
+    public static BusEvent<CrystalChanged> OnCrystalChanged = new();
 
-    public static event CrystalConsumed? OnCrystalConsumed;
+    public static BusEvent<CrystalConsumed> OnCrystalConsumed = new();
 
-    public static event CrystalEarned? OnCrystalEarned;
+    public static BusEvent<CrystalEarned> OnCrystalEarned = new();
 
-    public static event CrystalPurchased? OnCrystalPurchased;
+    public static BusEvent<CrystalPurchased> OnCrystalPurchased = new();
 
-    public void FireOnCrystalChanged(int newQuantity, int delta) => OnCrystalChanged?.Invoke(newQuantity, delta);
+    public void FireOnCrystalChanged(int newQuantity, int delta) => OnCrystalChanged.Subscribers?.Invoke(newQuantity, delta);
 
-    public void FireOnCrystalConsumed(int quantity) => OnCrystalConsumed?.Invoke(quantity);
+    public void FireOnCrystalConsumed(int quantity) => OnCrystalConsumed.Subscribers?.Invoke(quantity);
 
-    public void FireOnCrystalEarned(int quantity) => OnCrystalEarned?.Invoke(quantity);
+    public void FireOnCrystalEarned(int quantity) => OnCrystalEarned.Subscribers?.Invoke(quantity);
 
-    public void FireOnCrystalPurchased(int quantity) => OnCrystalPurchased?.Invoke(quantity);
+    public void FireOnCrystalPurchased(int quantity) => OnCrystalPurchased.Subscribers?.Invoke(quantity);
 }

@@ -25,33 +25,33 @@ public sealed partial class EventManager
     /// <summary>Garden edit mode was switched on or off.</summary>
     public delegate void EditModeToggle(bool isActive);
 
-    public static event EnvironmentActive? OnEnvironmentActive;
+    public static BusEvent<EnvironmentActive> OnEnvironmentActive = new();
 
-    public static event EnvironmentEdited? OnEnvironmentEdited;
+    public static BusEvent<EnvironmentEdited> OnEnvironmentEdited = new();
 
-    public static event EnvironmentLoaded? OnEnvironmentLoaded;
+    public static BusEvent<EnvironmentLoaded> OnEnvironmentLoaded = new();
 
-    public static event EnvironmentUnlocked? OnEnvironmentUnlocked;
+    public static BusEvent<EnvironmentUnlocked> OnEnvironmentUnlocked = new();
 
-    public static event EnvironmentUpgraded? OnEnvironmentUpgraded;
+    public static BusEvent<EnvironmentUpgraded> OnEnvironmentUpgraded = new();
 
-    public static event ToggleEditMode? OnToggleEditMode;
+    public static BusEvent<ToggleEditMode> OnToggleEditMode = new();
 
-    public static event EditModeToggle? OnEditModeToggle;
+    public static BusEvent<EditModeToggle> OnEditModeToggle = new();
 
-    public void FireOnEnvironmentActive(EnvironmentInstance environment) => OnEnvironmentActive?.Invoke(environment);
+    public void FireOnEnvironmentActive(EnvironmentInstance environment) => OnEnvironmentActive.Subscribers?.Invoke(environment);
 
     public void FireOnEnvironmentEdited(int environmentId, int slotId, string kinId) =>
-        OnEnvironmentEdited?.Invoke(environmentId, slotId, kinId);
+        OnEnvironmentEdited.Subscribers?.Invoke(environmentId, slotId, kinId);
 
-    public void FireOnEnvironmentLoaded(IEnvironmentView controller) => OnEnvironmentLoaded?.Invoke(controller);
+    public void FireOnEnvironmentLoaded(IEnvironmentView controller) => OnEnvironmentLoaded.Subscribers?.Invoke(controller);
 
-    public void FireOnEnvironmentUnlocked() => OnEnvironmentUnlocked?.Invoke();
+    public void FireOnEnvironmentUnlocked() => OnEnvironmentUnlocked.Subscribers?.Invoke();
 
     public void FireOnEnvironmentUpgraded(int newLevel, float nextUpgradeCost, bool isNewStage) =>
-        OnEnvironmentUpgraded?.Invoke(newLevel, nextUpgradeCost, isNewStage);
+        OnEnvironmentUpgraded.Subscribers?.Invoke(newLevel, nextUpgradeCost, isNewStage);
 
-    public void FireOnToggleEditMode() => OnToggleEditMode?.Invoke();
+    public void FireOnToggleEditMode() => OnToggleEditMode.Subscribers?.Invoke();
 
-    public void FireOnEditModeToggle(bool isActive) => OnEditModeToggle?.Invoke(isActive);
+    public void FireOnEditModeToggle(bool isActive) => OnEditModeToggle.Subscribers?.Invoke(isActive);
 }

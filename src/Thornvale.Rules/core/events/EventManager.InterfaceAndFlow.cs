@@ -30,39 +30,39 @@ public sealed partial class EventManager
     /// <summary>The view is about to change to <paramref name="viewTag"/>.</summary>
     public delegate void BeforeViewChange(string viewTag);
 
-    public static event GameResume? OnGameResume;
+    public static BusEvent<GameResume> OnGameResume = new();
 
-    public static event OptionChanged? OnOptionChanged;
+    public static BusEvent<OptionChanged> OnOptionChanged = new();
 
-    public static event AnnouncementRead? OnAnnouncementRead;
+    public static BusEvent<AnnouncementRead> OnAnnouncementRead = new();
 
-    public static event ShareScreenshot? OnShareScreenshot;
+    public static BusEvent<ShareScreenshot> OnShareScreenshot = new();
 
-    public static event ButtonTap? OnButtonTap;
+    public static BusEvent<ButtonTap> OnButtonTap = new();
 
-    public static event FruitMarkerTap? OnFruitMarkerTap;
+    public static BusEvent<FruitMarkerTap> OnFruitMarkerTap = new();
 
-    public static event TabChange? OnTabChange;
+    public static BusEvent<TabChange> OnTabChange = new();
 
-    public static event ViewChange? OnViewChange;
+    public static BusEvent<ViewChange> OnViewChange = new();
 
-    public static event BeforeViewChange? OnBeforeViewChange;
+    public static BusEvent<BeforeViewChange> OnBeforeViewChange = new();
 
-    public void FireOnGameResume() => OnGameResume?.Invoke();
+    public void FireOnGameResume() => OnGameResume.Subscribers?.Invoke();
 
-    public void FireOnOptionChanged(string optionId) => OnOptionChanged?.Invoke(optionId);
+    public void FireOnOptionChanged(string optionId) => OnOptionChanged.Subscribers?.Invoke(optionId);
 
-    public void FireOnAnnouncementRead(int version) => OnAnnouncementRead?.Invoke(version);
+    public void FireOnAnnouncementRead(int version) => OnAnnouncementRead.Subscribers?.Invoke(version);
 
-    public void FireOnShareScreenshot() => OnShareScreenshot?.Invoke();
+    public void FireOnShareScreenshot() => OnShareScreenshot.Subscribers?.Invoke();
 
-    public void FireOnButtonTap() => OnButtonTap?.Invoke();
+    public void FireOnButtonTap() => OnButtonTap.Subscribers?.Invoke();
 
-    public void FireOnFruitMarkerTap() => OnFruitMarkerTap?.Invoke();
+    public void FireOnFruitMarkerTap() => OnFruitMarkerTap.Subscribers?.Invoke();
 
-    public void FireOnTabChange() => OnTabChange?.Invoke();
+    public void FireOnTabChange() => OnTabChange.Subscribers?.Invoke();
 
-    public void FireOnViewChange(string viewTag) => OnViewChange?.Invoke(viewTag);
+    public void FireOnViewChange(string viewTag) => OnViewChange.Subscribers?.Invoke(viewTag);
 
-    public void FireOnBeforeViewChange(string viewTag) => OnBeforeViewChange?.Invoke(viewTag);
+    public void FireOnBeforeViewChange(string viewTag) => OnBeforeViewChange.Subscribers?.Invoke(viewTag);
 }

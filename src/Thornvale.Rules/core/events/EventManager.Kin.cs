@@ -15,20 +15,20 @@ public sealed partial class EventManager
     /// <summary>A new kin was marked as seen.</summary>
     public delegate void ContentViewed();
 
-    public static event KinCollected? OnKinCollected;
+    public static BusEvent<KinCollected> OnKinCollected = new();
 
-    public static event KinEmoteInvoked? OnKinEmoteInvoked;
+    public static BusEvent<KinEmoteInvoked> OnKinEmoteInvoked = new();
 
-    public static event KinExperienceCollected? OnKinExperienceCollected;
+    public static BusEvent<KinExperienceCollected> OnKinExperienceCollected = new();
 
-    public static event ContentViewed? OnContentViewed;
+    public static BusEvent<ContentViewed> OnContentViewed = new();
 
-    public void FireOnKinCollected(string typeId) => OnKinCollected?.Invoke(typeId);
+    public void FireOnKinCollected(string typeId) => OnKinCollected.Subscribers?.Invoke(typeId);
 
-    public void FireOnKinEmoteInvoked(string emoteType) => OnKinEmoteInvoked?.Invoke(emoteType);
+    public void FireOnKinEmoteInvoked(string emoteType) => OnKinEmoteInvoked.Subscribers?.Invoke(emoteType);
 
     public void FireOnKinExperienceCollected(string kinId, int experience, bool isLevelUp) =>
-        OnKinExperienceCollected?.Invoke(kinId, experience, isLevelUp);
+        OnKinExperienceCollected.Subscribers?.Invoke(kinId, experience, isLevelUp);
 
-    public void FireOnContentViewed() => OnContentViewed?.Invoke();
+    public void FireOnContentViewed() => OnContentViewed.Subscribers?.Invoke();
 }

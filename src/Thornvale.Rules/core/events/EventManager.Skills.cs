@@ -12,15 +12,15 @@ public sealed partial class EventManager
     /// <summary>Rechargeable skills were made ready again.</summary>
     public delegate void RechargedSkills();
 
-    public static event ActivatedSkill? OnActivatedSkill;
+    public static BusEvent<ActivatedSkill> OnActivatedSkill = new();
 
-    public static event DeactivatedSkill? OnDeactivatedSkill;
+    public static BusEvent<DeactivatedSkill> OnDeactivatedSkill = new();
 
-    public static event RechargedSkills? OnRechargedSkills;
+    public static BusEvent<RechargedSkills> OnRechargedSkills = new();
 
-    public void FireOnActivatedSkill(string typeId) => OnActivatedSkill?.Invoke(typeId);
+    public void FireOnActivatedSkill(string typeId) => OnActivatedSkill.Subscribers?.Invoke(typeId);
 
-    public void FireOnDeactivatedSkill(string typeId) => OnDeactivatedSkill?.Invoke(typeId);
+    public void FireOnDeactivatedSkill(string typeId) => OnDeactivatedSkill.Subscribers?.Invoke(typeId);
 
-    public void FireOnRechargedSkills() => OnRechargedSkills?.Invoke();
+    public void FireOnRechargedSkills() => OnRechargedSkills.Subscribers?.Invoke();
 }

@@ -32,41 +32,41 @@ public sealed partial class EventManager
     /// <summary>The tree reached <paramref name="level"/>; the next upgrade's cost; whether a new tree stage grows.</summary>
     public delegate void UpgradedTree(uint level, float nextUpgradeCost, bool isGrowing);
 
-    public static event BoughtFruit? OnBoughtFruit;
+    public static BusEvent<BoughtFruit> OnBoughtFruit = new();
 
-    public static event HarvestedFruit? OnHarvestedFruit;
+    public static BusEvent<HarvestedFruit> OnHarvestedFruit = new();
 
-    public static event FruitReady? OnFruitReady;
+    public static BusEvent<FruitReady> OnFruitReady = new();
 
-    public static event FruitRefresh? OnFruitRefresh;
+    public static BusEvent<FruitRefresh> OnFruitRefresh = new();
 
-    public static event FruitSlotPurchased? OnFruitSlotPurchased;
+    public static BusEvent<FruitSlotPurchased> OnFruitSlotPurchased = new();
 
-    public static event RewardWaiting? OnRewardWaiting;
+    public static BusEvent<RewardWaiting> OnRewardWaiting = new();
 
-    public static event RewardCollected? OnRewardCollected;
+    public static BusEvent<RewardCollected> OnRewardCollected = new();
 
-    public static event UpdatedLife? OnUpdatedLife;
+    public static BusEvent<UpdatedLife> OnUpdatedLife = new();
 
-    public static event UpgradedTree? OnUpgradedTree;
+    public static BusEvent<UpgradedTree> OnUpgradedTree = new();
 
-    public void FireOnBoughtFruit(int slotId) => OnBoughtFruit?.Invoke(slotId);
+    public void FireOnBoughtFruit(int slotId) => OnBoughtFruit.Subscribers?.Invoke(slotId);
 
     public void FireOnHarvestedFruit(int slotId, FruitRewardElement fruitReward, RewardResultBase? result) =>
-        OnHarvestedFruit?.Invoke(slotId, fruitReward, result);
+        OnHarvestedFruit.Subscribers?.Invoke(slotId, fruitReward, result);
 
-    public void FireOnFruitReady() => OnFruitReady?.Invoke();
+    public void FireOnFruitReady() => OnFruitReady.Subscribers?.Invoke();
 
-    public void FireOnFruitRefresh(int slotId) => OnFruitRefresh?.Invoke(slotId);
+    public void FireOnFruitRefresh(int slotId) => OnFruitRefresh.Subscribers?.Invoke(slotId);
 
-    public void FireOnFruitSlotPurchased(int slotId) => OnFruitSlotPurchased?.Invoke(slotId);
+    public void FireOnFruitSlotPurchased(int slotId) => OnFruitSlotPurchased.Subscribers?.Invoke(slotId);
 
-    public void FireOnRewardWaiting() => OnRewardWaiting?.Invoke();
+    public void FireOnRewardWaiting() => OnRewardWaiting.Subscribers?.Invoke();
 
-    public void FireOnRewardCollected() => OnRewardCollected?.Invoke();
+    public void FireOnRewardCollected() => OnRewardCollected.Subscribers?.Invoke();
 
-    public void FireOnUpdatedLife(float life, float delta, bool silent) => OnUpdatedLife?.Invoke(life, delta, silent);
+    public void FireOnUpdatedLife(float life, float delta, bool silent) => OnUpdatedLife.Subscribers?.Invoke(life, delta, silent);
 
     public void FireOnUpgradedTree(uint level, float nextUpgradeCost, bool isGrowing) =>
-        OnUpgradedTree?.Invoke(level, nextUpgradeCost, isGrowing);
+        OnUpgradedTree.Subscribers?.Invoke(level, nextUpgradeCost, isGrowing);
 }

@@ -106,27 +106,15 @@ public sealed partial class GameManager
 
     public static bool IsMinimumTreeLevelForReview(uint level) => level > ReviewTreeLevel;
 
-    private void Subscribe()
-    {
-        EventManager.OnActivatedSkill += OnActivatedSkillEvent;
-        EventManager.OnDeactivatedSkill += OnDeactivatedSkillEvent;
-        EventManager.OnHarvestedFruit += OnHarvestedFruitEvent;
-        EventManager.OnUpgradedTree += OnUpgradedTreeEvent;
-        EventManager.OnCrystalConsumed += OnCrystalConsumedEvent;
-        EventManager.OnCrystalEarned += OnCrystalEarnedEvent;
-        EventManager.OnCrystalPurchased += OnCrystalPurchasedEvent;
-    }
-
-    private void Unsubscribe()
-    {
-        EventManager.OnActivatedSkill -= OnActivatedSkillEvent;
-        EventManager.OnDeactivatedSkill -= OnDeactivatedSkillEvent;
-        EventManager.OnHarvestedFruit -= OnHarvestedFruitEvent;
-        EventManager.OnUpgradedTree -= OnUpgradedTreeEvent;
-        EventManager.OnCrystalConsumed -= OnCrystalConsumedEvent;
-        EventManager.OnCrystalEarned -= OnCrystalEarnedEvent;
-        EventManager.OnCrystalPurchased -= OnCrystalPurchasedEvent;
-    }
+    // The order is the one the reactions were always subscribed in.
+    private BusListeners Reactions() => new BusListeners()
+        .On(EventManager.OnActivatedSkill, OnActivatedSkillEvent)
+        .On(EventManager.OnDeactivatedSkill, OnDeactivatedSkillEvent)
+        .On(EventManager.OnHarvestedFruit, OnHarvestedFruitEvent)
+        .On(EventManager.OnUpgradedTree, OnUpgradedTreeEvent)
+        .On(EventManager.OnCrystalConsumed, OnCrystalConsumedEvent)
+        .On(EventManager.OnCrystalEarned, OnCrystalEarnedEvent)
+        .On(EventManager.OnCrystalPurchased, OnCrystalPurchasedEvent);
 
     /// <summary>A harvest that shows no card must still end: the next fruit may be harvested and the interface returns.</summary>
     private void EndHarvestWithoutCard()

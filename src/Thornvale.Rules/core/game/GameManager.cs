@@ -13,7 +13,7 @@ public sealed partial class GameManager
 {
     private readonly GameData? gameData;
     private readonly GameStats gameStats;
-    private bool isEnabled;
+    private readonly BusListeners reactions;
 
     /// <summary>Creates the scene's manager over the loaded game (none keeps it inert) and makes it the <see cref="Instance"/>.</summary>
     public GameManager(GameContainer container, GameData? loaded, IGameStage stage)
@@ -27,6 +27,7 @@ public sealed partial class GameManager
 
         Container = container;
         Stage = stage;
+        reactions = Reactions();
         gameData = loaded;
         gameStats = new GameStats(Container.BaseLifePerTap.Value);
 
@@ -86,23 +87,9 @@ public sealed partial class GameManager
     }
 
     /// <summary>The manager reacts to the bus from here until <see cref="Disable"/>.</summary>
-    public void Enable()
-    {
-        if (!isEnabled)
-        {
-            isEnabled = true;
-            Subscribe();
-        }
-    }
+    public void Enable() => reactions.Enter();
 
-    public void Disable()
-    {
-        if (isEnabled)
-        {
-            isEnabled = false;
-            Unsubscribe();
-        }
-    }
+    public void Disable() => reactions.Exit();
 
     /// <summary>The scene ends: the manager stops listening and is no longer the <see cref="Instance"/>.</summary>
     public void End()

@@ -8,6 +8,11 @@ public sealed class GameHooks : Singleton<GameHooks>
 {
     private const string TREE_TUTORIAL = "tutorial_tree";
 
+    public GameHooks()
+    {
+        this.Listen(EventManager.OnHarvestedFruit, OnHarvestedFruitEvent);
+    }
+
     public void StartupHooks() => EnvironmentManager.StartupHook();
 
     public void SceneReadyHooks()
@@ -17,10 +22,6 @@ public sealed class GameHooks : Singleton<GameHooks>
             TutorialManager.ShowTutorial(TREE_TUTORIAL);
         }
     }
-
-    protected override void OnEnable() => EventManager.OnHarvestedFruit += OnHarvestedFruitEvent;
-
-    protected override void OnDisable() => EventManager.OnHarvestedFruit -= OnHarvestedFruitEvent;
 
     private void OnHarvestedFruitEvent(int slotId, FruitRewardElement fruitReward, RewardResultBase? result) =>
         EnvironmentManager.CheckEnvironmentUnlocks();

@@ -11,6 +11,17 @@ namespace Thornvale.Core;
 /// </summary>
 public sealed class SaveDataInvoker : Component
 {
+    public SaveDataInvoker()
+    {
+        this.Listen(EventManager.OnActivatedSkill, OnActivatedSkill);
+        this.Listen(EventManager.OnDeactivatedSkill, OnDeactivatedSkill);
+        this.Listen(EventManager.OnBoughtFruit, OnBoughtFruit);
+        this.Listen(EventManager.OnRechargedSkills, OnRechargedSkills);
+        this.Listen(EventManager.OnUpgradedTree, OnUpgradedTree);
+        this.Listen(EventManager.OnEnvironmentUpgraded, OnEnvironmentUpgraded);
+        this.Listen(EventManager.OnCrystalChanged, OnCrystalChanged);
+    }
+
     /// <summary>The game scene's save object: the triggers, and the lines that tell the player a save failed or which game was kept.</summary>
     public static GameObject Create()
     {
@@ -27,28 +38,6 @@ public sealed class SaveDataInvoker : Component
         {
             manager.SaveGame();
         }
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnActivatedSkill += OnActivatedSkill;
-        EventManager.OnDeactivatedSkill += OnDeactivatedSkill;
-        EventManager.OnBoughtFruit += OnBoughtFruit;
-        EventManager.OnRechargedSkills += OnRechargedSkills;
-        EventManager.OnUpgradedTree += OnUpgradedTree;
-        EventManager.OnEnvironmentUpgraded += OnEnvironmentUpgraded;
-        EventManager.OnCrystalChanged += OnCrystalChanged;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnActivatedSkill -= OnActivatedSkill;
-        EventManager.OnDeactivatedSkill -= OnDeactivatedSkill;
-        EventManager.OnBoughtFruit -= OnBoughtFruit;
-        EventManager.OnRechargedSkills -= OnRechargedSkills;
-        EventManager.OnUpgradedTree -= OnUpgradedTree;
-        EventManager.OnEnvironmentUpgraded -= OnEnvironmentUpgraded;
-        EventManager.OnCrystalChanged -= OnCrystalChanged;
     }
 
     private void OnActivatedSkill(string typeId) => SaveData();

@@ -5,18 +5,11 @@ namespace Thornvale.Core;
 /// <summary>Reports the three analytics events that the game learns from its event bus rather than where they happen.</summary>
 public sealed class AnalyticsInvoker : Component
 {
-    protected override void OnEnable()
+    public AnalyticsInvoker()
     {
-        EventManager.OnActivatedSkill += OnActivatedSkill;
-        EventManager.OnUpgradedTree += OnUpgradedTree;
-        EventManager.OnCrystalPurchased += OnCrystalPurchased;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnActivatedSkill -= OnActivatedSkill;
-        EventManager.OnUpgradedTree -= OnUpgradedTree;
-        EventManager.OnCrystalPurchased -= OnCrystalPurchased;
+        this.Listen(EventManager.OnActivatedSkill, OnActivatedSkill);
+        this.Listen(EventManager.OnUpgradedTree, OnUpgradedTree);
+        this.Listen(EventManager.OnCrystalPurchased, OnCrystalPurchased);
     }
 
     private static void OnActivatedSkill(string typeId) => AnalyticsManager.TrackSkillActivate(typeId);

@@ -26,6 +26,15 @@ public sealed partial class NotificationScheduler : Component
 
     private NotificationData? notificationData;
 
+    public NotificationScheduler()
+    {
+        this.Listen(EventManager.OnActivatedSkill, OnActivatedSkill);
+        this.Listen(EventManager.OnBoughtFruit, OnBoughtFruit);
+        this.Listen(EventManager.OnFruitRefresh, OnFruitRefresh);
+        this.Listen(EventManager.OnRechargedSkills, OnRechargedSkills);
+        this.Listen(EventManager.OnGameResume, OnGameResume);
+    }
+
     public Notification? FruitReady { get; set; }
 
     public Notification? LifeFull { get; set; }
@@ -75,24 +84,6 @@ public sealed partial class NotificationScheduler : Component
     public static void CancelAllPendingLocalNotifications() => LocalNotifications.Ready?.CancelAllPendingNotifications();
 
     public static void RemoveAllDeliveredNotifications() => LocalNotifications.Ready?.RemoveAllDeliveredNotifications();
-
-    protected override void OnEnable()
-    {
-        EventManager.OnActivatedSkill += OnActivatedSkill;
-        EventManager.OnBoughtFruit += OnBoughtFruit;
-        EventManager.OnFruitRefresh += OnFruitRefresh;
-        EventManager.OnRechargedSkills += OnRechargedSkills;
-        EventManager.OnGameResume += OnGameResume;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnActivatedSkill -= OnActivatedSkill;
-        EventManager.OnBoughtFruit -= OnBoughtFruit;
-        EventManager.OnFruitRefresh -= OnFruitRefresh;
-        EventManager.OnRechargedSkills -= OnRechargedSkills;
-        EventManager.OnGameResume -= OnGameResume;
-    }
 
     protected override void Start()
     {

@@ -17,6 +17,11 @@ public sealed class RemoteSettingsHandler : Component
     private static RemoteSettingsData? remoteSettingsData;
     private static IRemoteSettingsService? subscribed;
 
+    public RemoteSettingsHandler()
+    {
+        this.Listen(EventManager.OnAnnouncementRead, OnAnnouncementRead);
+    }
+
     /// <summary>The platform's remote settings; none means every value stays unset.</summary>
     public static IRemoteSettingsService? Service { get; set; }
 
@@ -180,10 +185,6 @@ public sealed class RemoteSettingsHandler : Component
         remoteSettingsData = null;
         HandleRemoteUpdate();
     }
-
-    protected override void OnEnable() => EventManager.OnAnnouncementRead += OnAnnouncementRead;
-
-    protected override void OnDisable() => EventManager.OnAnnouncementRead -= OnAnnouncementRead;
 
     protected override void Start()
     {

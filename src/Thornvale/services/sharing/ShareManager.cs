@@ -12,12 +12,13 @@ public sealed class ShareManager : Component
 
     private static readonly WaitForEndOfFrame EndOfFrame = new();
 
+    public ShareManager()
+    {
+        this.Listen(EventManager.OnShareScreenshot, OnShareScreenshot);
+    }
+
     /// <summary>The platform's sharing; none means there is nothing to share through.</summary>
     public static IScreenshotSharing? Service { get; set; }
-
-    protected override void OnEnable() => EventManager.OnShareScreenshot += OnShareScreenshot;
-
-    protected override void OnDisable() => EventManager.OnShareScreenshot -= OnShareScreenshot;
 
     /// <summary>Saves a picture of the screen and passes its path on; a picture that could not be saved is logged and goes no further.</summary>
     public void SaveScreenshot(Action<string> callback)

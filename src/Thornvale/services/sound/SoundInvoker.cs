@@ -16,6 +16,25 @@ public sealed class SoundInvoker : Component, ISoundInvoker
     private SoundConfiguration? soundConfig;
     private int rewardAudio;
 
+    public SoundInvoker()
+    {
+        this.Listen(EventManager.OnActivatedSkill, OnActivatedSkillEvent);
+        this.Listen(EventManager.OnDeactivatedSkill, OnDeactivatedSkillEvent);
+        this.Listen(EventManager.OnBoughtFruit, OnBoughtFruitEvent);
+        this.Listen(EventManager.OnFruitReady, OnFruitReadyEvent);
+        this.Listen(EventManager.OnKinEmoteInvoked, OnKinEmoteInvokedEvent);
+        this.Listen(EventManager.OnKinExperienceCollected, OnKinExperienceCollectedEvent);
+        this.Listen(EventManager.OnRechargedSkills, OnRechargedSkillsEvent);
+        this.Listen(EventManager.OnRewardWaiting, OnRewardWaitingEvent);
+        this.Listen(EventManager.OnRewardCollected, OnRewardCollectedEvent);
+        this.Listen(EventManager.OnUpdatedLife, OnUpdatedLifeEvent);
+        this.Listen(EventManager.OnUpgradedTree, OnUpgradedTreeEvent);
+        this.Listen(EventManager.OnEnvironmentUpgraded, OnEnvironmentUpgradedEvent);
+        this.Listen(EventManager.OnOptionChanged, OnOptionChangedEvent);
+        this.Listen(EventManager.OnButtonTap, OnButtonTapEvent);
+        this.Listen(EventManager.OnTabChange, OnTabChangeEvent);
+    }
+
     private static ISoundManager Sound => GameServices.Platform.Sound;
 
     /// <summary>Applies the music and sound switches (stored inverted, 0 = on) to the global volumes.</summary>
@@ -50,44 +69,6 @@ public sealed class SoundInvoker : Component, ISoundInvoker
         SyncOptions();
         var sound = Sound;
         sound.PlayMusic(soundConfig.Music, sound.GetGlobalVolume(SoundKind.Music), loop: true, keepAcrossScenes: false, MusicFadeSeconds, MusicFadeSeconds);
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnActivatedSkill += OnActivatedSkillEvent;
-        EventManager.OnDeactivatedSkill += OnDeactivatedSkillEvent;
-        EventManager.OnBoughtFruit += OnBoughtFruitEvent;
-        EventManager.OnFruitReady += OnFruitReadyEvent;
-        EventManager.OnKinEmoteInvoked += OnKinEmoteInvokedEvent;
-        EventManager.OnKinExperienceCollected += OnKinExperienceCollectedEvent;
-        EventManager.OnRechargedSkills += OnRechargedSkillsEvent;
-        EventManager.OnRewardWaiting += OnRewardWaitingEvent;
-        EventManager.OnRewardCollected += OnRewardCollectedEvent;
-        EventManager.OnUpdatedLife += OnUpdatedLifeEvent;
-        EventManager.OnUpgradedTree += OnUpgradedTreeEvent;
-        EventManager.OnEnvironmentUpgraded += OnEnvironmentUpgradedEvent;
-        EventManager.OnOptionChanged += OnOptionChangedEvent;
-        EventManager.OnButtonTap += OnButtonTapEvent;
-        EventManager.OnTabChange += OnTabChangeEvent;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnActivatedSkill -= OnActivatedSkillEvent;
-        EventManager.OnDeactivatedSkill -= OnDeactivatedSkillEvent;
-        EventManager.OnBoughtFruit -= OnBoughtFruitEvent;
-        EventManager.OnFruitReady -= OnFruitReadyEvent;
-        EventManager.OnKinEmoteInvoked -= OnKinEmoteInvokedEvent;
-        EventManager.OnKinExperienceCollected -= OnKinExperienceCollectedEvent;
-        EventManager.OnRechargedSkills -= OnRechargedSkillsEvent;
-        EventManager.OnRewardWaiting -= OnRewardWaitingEvent;
-        EventManager.OnRewardCollected -= OnRewardCollectedEvent;
-        EventManager.OnUpdatedLife -= OnUpdatedLifeEvent;
-        EventManager.OnUpgradedTree -= OnUpgradedTreeEvent;
-        EventManager.OnEnvironmentUpgraded -= OnEnvironmentUpgradedEvent;
-        EventManager.OnOptionChanged -= OnOptionChangedEvent;
-        EventManager.OnButtonTap -= OnButtonTapEvent;
-        EventManager.OnTabChange -= OnTabChangeEvent;
     }
 
     protected override void Update() => Sound.Update(Time.DeltaTime);

@@ -6,13 +6,14 @@ namespace Thornvale.UI;
 /// <summary>Shows on the change-view button the view it leads to.</summary>
 public sealed class ChangeViewButtonUI : Component
 {
+    public ChangeViewButtonUI()
+    {
+        this.Listen(EventManager.OnViewChange, OnViewChangeEvent);
+    }
+
     public Image? GardenIcon { get; set; }
 
     public Image? TreeIcon { get; set; }
-
-    protected override void OnEnable() => EventManager.OnViewChange += OnViewChangeEvent;
-
-    protected override void OnDisable() => EventManager.OnViewChange -= OnViewChangeEvent;
 
     protected override void Start() => OnViewChangeEvent("TreeView");
 

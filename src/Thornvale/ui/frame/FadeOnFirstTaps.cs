@@ -9,13 +9,14 @@ public sealed class FadeOnFirstTaps : Component
     private int taps;
     private float alpha = 1f;
 
+    public FadeOnFirstTaps()
+    {
+        this.Listen(EventManager.OnUpdatedLife, OnUpdatedLifeEvent);
+    }
+
     public Label? Label { get; set; }
 
     public int TapsToFade { get; set; } = 5;
-
-    protected override void OnEnable() => EventManager.OnUpdatedLife += OnUpdatedLifeEvent;
-
-    protected override void OnDisable() => EventManager.OnUpdatedLife -= OnUpdatedLifeEvent;
 
     protected override void Update()
     {

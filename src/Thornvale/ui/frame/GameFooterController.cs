@@ -18,6 +18,17 @@ public sealed class GameFooterController : Component
     private float upgradeCost;
     private int totalKin;
 
+    public GameFooterController()
+    {
+        this.Listen(EventManager.OnEnvironmentActive, OnEnvironmentActiveEvent);
+        this.Listen(EventManager.OnEnvironmentUpgraded, OnEnvironmentUpgradedEvent);
+        this.Listen(EventManager.OnRewardCollected, OnRewardCollectedEvent);
+        this.Listen(EventManager.OnUpdatedLife, OnUpdatedLifeEvent);
+        this.Listen(EventManager.OnUpgradedTree, OnUpgradedTreeEvent);
+        this.Listen(EventManager.OnCrystalChanged, OnCrystalChangedEvent);
+        this.Listen(EventManager.OnViewChange, OnViewChangeEvent);
+    }
+
     public Sprite? GardenIconSprite { get; set; }
 
     public Sprite? TreeIconSprite { get; set; }
@@ -41,28 +52,6 @@ public sealed class GameFooterController : Component
     public float UpgradeCost => upgradeCost;
 
     public EnvironmentInstance? CurrentEnvironment => currentEnvironment;
-
-    protected override void OnEnable()
-    {
-        EventManager.OnEnvironmentActive += OnEnvironmentActiveEvent;
-        EventManager.OnEnvironmentUpgraded += OnEnvironmentUpgradedEvent;
-        EventManager.OnRewardCollected += OnRewardCollectedEvent;
-        EventManager.OnUpdatedLife += OnUpdatedLifeEvent;
-        EventManager.OnUpgradedTree += OnUpgradedTreeEvent;
-        EventManager.OnCrystalChanged += OnCrystalChangedEvent;
-        EventManager.OnViewChange += OnViewChangeEvent;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnEnvironmentActive -= OnEnvironmentActiveEvent;
-        EventManager.OnEnvironmentUpgraded -= OnEnvironmentUpgradedEvent;
-        EventManager.OnRewardCollected -= OnRewardCollectedEvent;
-        EventManager.OnUpdatedLife -= OnUpdatedLifeEvent;
-        EventManager.OnUpgradedTree -= OnUpgradedTreeEvent;
-        EventManager.OnCrystalChanged -= OnCrystalChangedEvent;
-        EventManager.OnViewChange -= OnViewChangeEvent;
-    }
 
     protected override void Start()
     {

@@ -22,6 +22,15 @@ public sealed class GameMenuController : Component
     private CanvasGroup? canvasGroup;
     private int activeTabId;
 
+    public GameMenuController()
+    {
+        this.Listen(EventManager.OnEditModeToggle, OnEditModeToggleEvent);
+        this.Listen(EventManager.OnFruitMarkerTap, OnFruitMarkerTapEvent);
+        this.Listen(EventManager.OnEnvironmentUpgraded, OnEnvironmentUpgradedEvent);
+        this.Listen(EventManager.OnUpgradedTree, OnUpgradedTreeEvent);
+        this.Listen(EventManager.OnViewChange, OnViewChangeEvent);
+    }
+
     public List<TabGroup> Tabs { get; set; } = [];
 
     public GameFooterController? FooterController { get; set; }
@@ -35,24 +44,6 @@ public sealed class GameMenuController : Component
         animator = GetComponent<Animator>();
         canvasGroup = GetComponent<CanvasGroup>();
         animator?.SetBool(HiddenParameter, true);
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnEditModeToggle += OnEditModeToggleEvent;
-        EventManager.OnFruitMarkerTap += OnFruitMarkerTapEvent;
-        EventManager.OnEnvironmentUpgraded += OnEnvironmentUpgradedEvent;
-        EventManager.OnUpgradedTree += OnUpgradedTreeEvent;
-        EventManager.OnViewChange += OnViewChangeEvent;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnEditModeToggle -= OnEditModeToggleEvent;
-        EventManager.OnFruitMarkerTap -= OnFruitMarkerTapEvent;
-        EventManager.OnEnvironmentUpgraded -= OnEnvironmentUpgradedEvent;
-        EventManager.OnUpgradedTree -= OnUpgradedTreeEvent;
-        EventManager.OnViewChange -= OnViewChangeEvent;
     }
 
     protected override void Start()

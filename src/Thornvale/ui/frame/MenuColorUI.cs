@@ -9,13 +9,14 @@ public sealed class MenuColorUI : Component
     private Animator? animator;
     private string currentState = "Normal";
 
+    public MenuColorUI()
+    {
+        this.Listen(EventManager.OnBeforeViewChange, OnBeforeViewChangeEvent);
+    }
+
     public string CurrentState => currentState;
 
     protected override void Awake() => animator = GetComponent<Animator>();
-
-    protected override void OnEnable() => EventManager.OnBeforeViewChange += OnBeforeViewChangeEvent;
-
-    protected override void OnDisable() => EventManager.OnBeforeViewChange -= OnBeforeViewChangeEvent;
 
     public void SetState(string state)
     {

@@ -13,6 +13,12 @@ public sealed class ModalController : Singleton<ModalController>
     private bool isModalOpen;
     private Modal? currentModal;
 
+    public ModalController()
+    {
+        this.Listen(EventManager.OnViewChange, OnViewChangeEvent);
+        this.Listen(TutorialManager.OnTutorialRequested, ShowTutorialModal);
+    }
+
     public GameObject? ModalBackground { get; set; }
 
     public GameObject? LoadingAnimation { get; set; }
@@ -76,18 +82,6 @@ public sealed class ModalController : Singleton<ModalController>
         {
             modal?.SetCloseCallback(OnModalClosed);
         }
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnViewChange += OnViewChangeEvent;
-        TutorialManager.OnTutorialRequested += ShowTutorialModal;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnViewChange -= OnViewChangeEvent;
-        TutorialManager.OnTutorialRequested -= ShowTutorialModal;
     }
 
     /// <summary>Opens the tutorial page of that kind; an unknown kind opens nothing.</summary>

@@ -20,6 +20,14 @@ public sealed class UIManager : Singleton<UIManager>
     private ViewController? viewController;
     private Routine? fadeOut;
 
+    public UIManager()
+    {
+        this.Listen(EventManager.OnFruitSlotPurchased, OnFruitSlotPurchasedEvent);
+        this.Listen(EventManager.OnHarvestedFruit, OnHarvestedFruitEvent);
+        this.Listen(EventManager.OnUpgradedTree, OnUpgradedTreeEvent);
+        this.Listen(EventManager.OnEnvironmentUpgraded, OnEnvironmentUpgradedEvent);
+    }
+
     /// <summary>The whole interface layer (the game container's group).</summary>
     public CanvasGroup? GameUI { get; set; }
 
@@ -27,22 +35,6 @@ public sealed class UIManager : Singleton<UIManager>
     {
         base.Awake();
         viewController = GetComponent<ViewController>();
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnFruitSlotPurchased += OnFruitSlotPurchasedEvent;
-        EventManager.OnHarvestedFruit += OnHarvestedFruitEvent;
-        EventManager.OnUpgradedTree += OnUpgradedTreeEvent;
-        EventManager.OnEnvironmentUpgraded += OnEnvironmentUpgradedEvent;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnFruitSlotPurchased -= OnFruitSlotPurchasedEvent;
-        EventManager.OnHarvestedFruit -= OnHarvestedFruitEvent;
-        EventManager.OnUpgradedTree -= OnUpgradedTreeEvent;
-        EventManager.OnEnvironmentUpgraded -= OnEnvironmentUpgradedEvent;
     }
 
     public void ToggleView() => viewController?.GoToNextView();

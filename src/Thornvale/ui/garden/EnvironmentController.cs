@@ -19,23 +19,16 @@ public sealed class EnvironmentController : Component
     private EnvironmentInstance? currentEnvironment;
     private GameObject? spawnedEnvironment;
 
+    public EnvironmentController()
+    {
+        this.Listen(EventManager.OnEnvironmentUnlocked, OnEnvironmentUnlocked);
+        this.Listen(EventManager.OnEnvironmentUpgraded, OnEnvironmentUpgraded);
+        this.Listen(EventManager.OnViewChange, OnViewChange);
+    }
+
     public EnvironmentInstance? CurrentEnvironment => currentEnvironment;
 
     public GameObject? SpawnedEnvironment => spawnedEnvironment;
-
-    protected override void OnEnable()
-    {
-        EventManager.OnEnvironmentUnlocked += OnEnvironmentUnlocked;
-        EventManager.OnEnvironmentUpgraded += OnEnvironmentUpgraded;
-        EventManager.OnViewChange += OnViewChange;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnEnvironmentUnlocked -= OnEnvironmentUnlocked;
-        EventManager.OnEnvironmentUpgraded -= OnEnvironmentUpgraded;
-        EventManager.OnViewChange -= OnViewChange;
-    }
 
     protected override void Start() => Load();
 

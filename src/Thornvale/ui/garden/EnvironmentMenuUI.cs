@@ -12,6 +12,12 @@ public sealed class EnvironmentMenuUI : Component
     private EnvironmentInstance? environment;
     private bool hasInit;
 
+    public EnvironmentMenuUI()
+    {
+        this.Listen(EventManager.OnEnvironmentActive, SetCurrentEnvironment);
+        this.Listen(EventManager.OnUpdatedLife, OnUpdatedLife);
+    }
+
     public Button? UpgradeButton { get; set; }
 
     public Label? UpgradeCostText { get; set; }
@@ -19,18 +25,6 @@ public sealed class EnvironmentMenuUI : Component
     public Label? LevelText { get; set; }
 
     public EnvironmentInstance? Environment => environment;
-
-    protected override void OnEnable()
-    {
-        EventManager.OnEnvironmentActive += SetCurrentEnvironment;
-        EventManager.OnUpdatedLife += OnUpdatedLife;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnEnvironmentActive -= SetCurrentEnvironment;
-        EventManager.OnUpdatedLife -= OnUpdatedLife;
-    }
 
     protected override void Start()
     {

@@ -9,23 +9,17 @@ public sealed class EnvironmentMeterController : Component
     private EnvironmentInstance? currentEnvironment;
     private bool hasInit;
 
+    public EnvironmentMeterController()
+    {
+        this.Listen(EventManager.OnEnvironmentActive, OnEnvironmentActive);
+        this.Listen(EventManager.OnEnvironmentUpgraded, OnEnvironmentUpgraded);
+    }
+
     public Image? MeterImage { get; set; }
 
     public GameObject? FadedImage { get; set; }
 
     public GameObject? FullImage { get; set; }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnEnvironmentActive += OnEnvironmentActive;
-        EventManager.OnEnvironmentUpgraded += OnEnvironmentUpgraded;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnEnvironmentActive -= OnEnvironmentActive;
-        EventManager.OnEnvironmentUpgraded -= OnEnvironmentUpgraded;
-    }
 
     protected override void Start()
     {

@@ -20,6 +20,14 @@ public sealed class EnvironmentSlotButtons : Component
     private bool isButtonsPositioned;
     private bool hasInit;
 
+    public EnvironmentSlotButtons()
+    {
+        this.Listen(EventManager.OnEditModeToggle, OnEditModeToggle);
+        this.Listen(EventManager.OnEnvironmentEdited, OnEnvironmentEdited);
+        this.Listen(EventManager.OnEnvironmentLoaded, OnEnvironmentLoaded);
+        this.Listen(EventManager.OnViewChange, OnViewChange);
+    }
+
     public int MinButtonCount { get; set; } = 6;
 
     public IReadOnlyList<GameObject> Buttons => buttonList;
@@ -33,22 +41,6 @@ public sealed class EnvironmentSlotButtons : Component
         {
             CanvasGroupExt.Hide(canvas);
         }
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnEditModeToggle += OnEditModeToggle;
-        EventManager.OnEnvironmentEdited += OnEnvironmentEdited;
-        EventManager.OnEnvironmentLoaded += OnEnvironmentLoaded;
-        EventManager.OnViewChange += OnViewChange;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnEditModeToggle -= OnEditModeToggle;
-        EventManager.OnEnvironmentEdited -= OnEnvironmentEdited;
-        EventManager.OnEnvironmentLoaded -= OnEnvironmentLoaded;
-        EventManager.OnViewChange -= OnViewChange;
     }
 
     protected override void Start()

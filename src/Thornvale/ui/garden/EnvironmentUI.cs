@@ -21,6 +21,12 @@ public sealed class EnvironmentUI : Component, IEnvironmentView
     // Kin are placed from edit mode; one placed otherwise (a gift, a restore) should not show edit buttons.
     private bool isEditMode;
 
+    public EnvironmentUI()
+    {
+        this.Listen(EventManager.OnEnvironmentEdited, OnEnvironmentEdited);
+        this.Listen(EventManager.OnEditModeToggle, OnEditModeToggle);
+    }
+
     /// <summary>Anchor i is where slot i's marker and kin stand.</summary>
     public List<GameObject> KinAnchors { get; } = [];
 
@@ -30,18 +36,7 @@ public sealed class EnvironmentUI : Component, IEnvironmentView
 
     public IReadOnlyDictionary<int, GameObject> SpawnedKin => spawnedKin;
 
-    protected override void OnEnable()
-    {
-        EventManager.OnEnvironmentEdited += OnEnvironmentEdited;
-        EventManager.OnEditModeToggle += OnEditModeToggle;
-        CatchUp();
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnEnvironmentEdited -= OnEnvironmentEdited;
-        EventManager.OnEditModeToggle -= OnEditModeToggle;
-    }
+    protected override void OnEnable() => CatchUp();
 
     public void Initialize(EnvironmentInstance environment)
     {

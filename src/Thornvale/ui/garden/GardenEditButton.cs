@@ -18,6 +18,13 @@ public sealed class GardenEditButton : Component
     private bool isEditMode;
     private string currentState = STATE_NORMAL;
 
+    public GardenEditButton()
+    {
+        this.Listen(EventManager.OnBeforeViewChange, OnBeforeViewChange);
+        this.Listen(EventManager.OnToggleEditMode, OnToggleEditMode);
+        this.Listen(EventManager.OnEnvironmentLoaded, OnEnvironmentLoaded);
+    }
+
     public bool IsEditMode => isEditMode;
 
     public string CurrentState => currentState;
@@ -26,20 +33,6 @@ public sealed class GardenEditButton : Component
     {
         animator = GetComponent<Animator>();
         button = GetComponent<Button>();
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnBeforeViewChange += OnBeforeViewChange;
-        EventManager.OnToggleEditMode += OnToggleEditMode;
-        EventManager.OnEnvironmentLoaded += OnEnvironmentLoaded;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnBeforeViewChange -= OnBeforeViewChange;
-        EventManager.OnToggleEditMode -= OnToggleEditMode;
-        EventManager.OnEnvironmentLoaded -= OnEnvironmentLoaded;
     }
 
     protected override void Start()

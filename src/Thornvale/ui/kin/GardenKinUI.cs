@@ -27,6 +27,12 @@ public sealed class GardenKinUI : KinUI
     private bool isEditMode;
     private bool maxLevelEffectSpawned;
 
+    public GardenKinUI()
+    {
+        this.Listen(EventManager.OnEditModeToggle, OnEditModeToggle);
+        this.Listen(EventManager.OnKinExperienceCollected, OnKinExperienceCollected);
+    }
+
     public string KinId => kinId;
 
     public int SlotId => slotId;
@@ -45,20 +51,6 @@ public sealed class GardenKinUI : KinUI
         this.kinId = kinId;
         this.slotId = slotId;
         this.isEditMode = isEditMode;
-    }
-
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        EventManager.OnEditModeToggle += OnEditModeToggle;
-        EventManager.OnKinExperienceCollected += OnKinExperienceCollected;
-    }
-
-    protected override void UnsubscribeEvent()
-    {
-        base.UnsubscribeEvent();
-        EventManager.OnEditModeToggle -= OnEditModeToggle;
-        EventManager.OnKinExperienceCollected -= OnKinExperienceCollected;
     }
 
     protected override void OnDestroy()

@@ -27,6 +27,13 @@ public sealed class KinExperienceUI : Component
     private float timeUntilMax;
     private float timeUntilLevelUp;
 
+    public KinExperienceUI()
+    {
+        this.Listen(EventManager.OnEnvironmentActive, OnEnvironmentActiveEvent);
+        this.Listen(EventManager.OnEnvironmentUpgraded, OnEnvironmentUpgradedEvent);
+        this.Listen(EventManager.OnGameResume, Resume);
+    }
+
     public Button? CollectButton { get; set; }
 
     public Image? ExperienceCapacityMeter { get; set; }
@@ -54,20 +61,7 @@ public sealed class KinExperienceUI : Component
         }
     }
 
-    protected override void OnEnable()
-    {
-        EventManager.OnEnvironmentActive += OnEnvironmentActiveEvent;
-        EventManager.OnEnvironmentUpgraded += OnEnvironmentUpgradedEvent;
-        EventManager.OnGameResume += Resume;
-        Resume();
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnEnvironmentActive -= OnEnvironmentActiveEvent;
-        EventManager.OnEnvironmentUpgraded -= OnEnvironmentUpgradedEvent;
-        EventManager.OnGameResume -= Resume;
-    }
+    protected override void OnEnable() => Resume();
 
     protected override void OnDestroy()
     {

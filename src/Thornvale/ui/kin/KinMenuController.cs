@@ -16,6 +16,12 @@ public sealed class KinMenuController : Component
     private KinConfiguration? kinConfig;
     private KinCollectionData? kinData;
 
+    public KinMenuController()
+    {
+        this.Listen(EventManager.OnKinCollected, OnKinCollected);
+        this.Listen(EventManager.OnKinExperienceCollected, OnKinExperienceCollected);
+    }
+
     /// <summary>The list's content, where the buttons go.</summary>
     public RectTransform? Content { get; set; }
 
@@ -32,18 +38,6 @@ public sealed class KinMenuController : Component
         kinConfig = KinManager.GetKinConfiguration();
         kinData = KinManager.GetKinCollectionData();
         PopulateKin();
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnKinCollected += OnKinCollected;
-        EventManager.OnKinExperienceCollected += OnKinExperienceCollected;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnKinCollected -= OnKinCollected;
-        EventManager.OnKinExperienceCollected -= OnKinExperienceCollected;
     }
 
     public void PopulateKin()

@@ -21,6 +21,13 @@ public class KinSelectModal : ModalBase
     private EnvironmentInstance? currentEnvironment;
     private KinCollectionData? kinCollection;
 
+    public KinSelectModal()
+    {
+        this.Listen(EventManager.OnEnvironmentActive, OnEnvironmentActive);
+        this.Listen(EventManager.OnHarvestedFruit, OnHarvestedFruit);
+        this.Listen(EventManager.OnKinExperienceCollected, OnKinExperienceCollected);
+    }
+
     /// <summary>One kin button, carrying a button and a <see cref="KinSelectButtonUI"/>.</summary>
     public ObjectTemplate? KinButtonTemplate { get; set; }
 
@@ -49,20 +56,6 @@ public class KinSelectModal : ModalBase
 
         kinCollection = KinManager.GetKinCollectionData();
         LoadKinCollection();
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnEnvironmentActive += OnEnvironmentActive;
-        EventManager.OnHarvestedFruit += OnHarvestedFruit;
-        EventManager.OnKinExperienceCollected += OnKinExperienceCollected;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnEnvironmentActive -= OnEnvironmentActive;
-        EventManager.OnHarvestedFruit -= OnHarvestedFruit;
-        EventManager.OnKinExperienceCollected -= OnKinExperienceCollected;
     }
 
     public void LoadKinCollection()

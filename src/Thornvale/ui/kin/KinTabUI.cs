@@ -11,6 +11,13 @@ public sealed class KinTabUI : TabUIBase
     private Animator? animator;
     private AnimatorController? originalAnimator;
 
+    public KinTabUI()
+    {
+        this.Listen(EventManager.OnContentViewed, UpdateState);
+        this.Listen(EventManager.OnKinCollected, OnKinCollected);
+        this.Listen(EventManager.OnBeforeViewChange, OnBeforeViewChange);
+    }
+
     /// <summary>The header's animation while the world view is shown.</summary>
     public AnimatorController? GardenAnimator { get; set; }
 
@@ -21,20 +28,6 @@ public sealed class KinTabUI : TabUIBase
     }
 
     protected override void Start() => UpdateState();
-
-    protected override void OnEnable()
-    {
-        EventManager.OnContentViewed += UpdateState;
-        EventManager.OnKinCollected += OnKinCollected;
-        EventManager.OnBeforeViewChange += OnBeforeViewChange;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnContentViewed -= UpdateState;
-        EventManager.OnKinCollected -= OnKinCollected;
-        EventManager.OnBeforeViewChange -= OnBeforeViewChange;
-    }
 
     public void UpdateState() => SetNewMarkerState(KinManager.HasUnreadKin());
 

@@ -12,6 +12,12 @@ public sealed class GoodLuckUI : Component
     private bool isInitialized;
     private float timeRemaining;
 
+    public GoodLuckUI()
+    {
+        this.Listen(EventManager.OnGameResume, RefreshState);
+        this.Listen(EventManager.OnActivatedSkill, OnActivatedSkillEvent);
+    }
+
     public GameObject? Effect { get; set; }
 
     public void RefreshState()
@@ -38,18 +44,10 @@ public sealed class GoodLuckUI : Component
 
     protected override void OnEnable()
     {
-        EventManager.OnGameResume += RefreshState;
-        EventManager.OnActivatedSkill += OnActivatedSkillEvent;
         if (isInitialized)
         {
             RefreshState();
         }
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnGameResume -= RefreshState;
-        EventManager.OnActivatedSkill -= OnActivatedSkillEvent;
     }
 
     protected override void Update()

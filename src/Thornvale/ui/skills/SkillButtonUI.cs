@@ -33,6 +33,11 @@ public sealed class SkillButtonUI : Component
         cooldownState = new CooldownState(this);
         lockedState = new LockedState(this);
         usingState = new UsingState(this);
+        this.Listen(EventManager.OnActivatedSkill, OnActivatedSkillEvent);
+        this.Listen(EventManager.OnRechargedSkills, OnRechargedSkillsEvent);
+        this.Listen(EventManager.OnUpgradedTree, OnUpgradedTreeEvent);
+        this.Listen(EventManager.OnGameResume, OnGameResumeEvent);
+        this.Listen(EventManager.OnCrystalChanged, OnCrystalChangedEvent);
     }
 
     /// <summary>Seconds left in the run or the rest, counted down every frame.</summary>
@@ -185,24 +190,7 @@ public sealed class SkillButtonUI : Component
         Button = GetComponent<Button>();
     }
 
-    protected override void OnEnable()
-    {
-        EventManager.OnActivatedSkill += OnActivatedSkillEvent;
-        EventManager.OnRechargedSkills += OnRechargedSkillsEvent;
-        EventManager.OnUpgradedTree += OnUpgradedTreeEvent;
-        EventManager.OnGameResume += OnGameResumeEvent;
-        EventManager.OnCrystalChanged += OnCrystalChangedEvent;
-        CheckState();
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnActivatedSkill -= OnActivatedSkillEvent;
-        EventManager.OnRechargedSkills -= OnRechargedSkillsEvent;
-        EventManager.OnUpgradedTree -= OnUpgradedTreeEvent;
-        EventManager.OnGameResume -= OnGameResumeEvent;
-        EventManager.OnCrystalChanged -= OnCrystalChangedEvent;
-    }
+    protected override void OnEnable() => CheckState();
 
     protected override void Update()
     {

@@ -17,6 +17,12 @@ public sealed class SkillUI : Component
     private DelayedCall? scheduledRender;
     private DelayedCall? scheduledDeactivate;
 
+    public SkillUI()
+    {
+        this.Listen(EventManager.OnActivatedSkill, OnActivatedSkillEvent);
+        this.Listen(EventManager.OnGameResume, OnGameResumeEvent);
+    }
+
     public float TimeRemaining { get; private set; }
 
     public SkillElement? SkillConfig => skillConfig;
@@ -86,19 +92,11 @@ public sealed class SkillUI : Component
 
     protected override void OnEnable()
     {
-        EventManager.OnActivatedSkill += OnActivatedSkillEvent;
-        EventManager.OnGameResume += OnGameResumeEvent;
         if (skillData is not null)
         {
             Recompute();
             Render();
         }
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnActivatedSkill -= OnActivatedSkillEvent;
-        EventManager.OnGameResume -= OnGameResumeEvent;
     }
 
     protected override void Update()

@@ -18,6 +18,13 @@ public sealed class FruitUI : Component
     private float timeRemaining;
     private int shownSeconds = int.MinValue;
 
+    public FruitUI()
+    {
+        this.Listen(EventManager.OnActivatedSkill, OnActivatedSkill);
+        this.Listen(EventManager.OnFruitRefresh, OnFruitRefresh);
+        this.Listen(EventManager.OnGameResume, OnGameResume);
+    }
+
     /// <summary>The countdown's container, shown while the fruit grows.</summary>
     public GameObject? TimerObject { get; set; }
 
@@ -36,16 +43,13 @@ public sealed class FruitUI : Component
 
     protected override void OnEnable()
     {
-        EventManager.OnActivatedSkill += OnActivatedSkill;
-        EventManager.OnFruitRefresh += OnFruitRefresh;
-        EventManager.OnGameResume += OnGameResume;
         TouchGestures.Released += On_TouchUp;
         Resume();
     }
 
-    protected override void OnDisable() => Unsubscribe();
+    protected override void OnDisable() => TouchGestures.Released -= On_TouchUp;
 
-    protected override void OnDestroy() => Unsubscribe();
+    protected override void OnDestroy() => TouchGestures.Released -= On_TouchUp;
 
     public void Initialize(FruitElement? fruitBase, FruitData fruitInstance, int slotId)
     {
@@ -192,13 +196,5 @@ public sealed class FruitUI : Component
         {
             fruitSprite.Sprite = picture.Resolve() ?? new Sprite(picture.Name);
         }
-    }
-
-    private void Unsubscribe()
-    {
-        EventManager.OnActivatedSkill -= OnActivatedSkill;
-        EventManager.OnFruitRefresh -= OnFruitRefresh;
-        EventManager.OnGameResume -= OnGameResume;
-        TouchGestures.Released -= On_TouchUp;
     }
 }

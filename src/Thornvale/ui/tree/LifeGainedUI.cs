@@ -14,13 +14,14 @@ public sealed class LifeGainedUI : Component
     private Label? lifeText;
     private float alpha;
 
+    public LifeGainedUI()
+    {
+        this.Listen(EventManager.OnUpdatedLife, OnUpdatedLifeEvent);
+    }
+
     public float Alpha => alpha;
 
     protected override void Awake() => lifeText = GetComponent<Label>();
-
-    protected override void OnEnable() => EventManager.OnUpdatedLife += OnUpdatedLifeEvent;
-
-    protected override void OnDisable() => EventManager.OnUpdatedLife -= OnUpdatedLifeEvent;
 
     protected override void Start() => SetAlpha(0f);
 

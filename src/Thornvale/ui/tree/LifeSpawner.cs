@@ -19,6 +19,12 @@ public sealed class LifeSpawner : Component
     private float[] remaining = [];
     private bool hasInit;
 
+    public LifeSpawner()
+    {
+        this.Listen(EventManager.OnUpdatedLife, OnUpdatedLifeEvent);
+        this.Listen(EventManager.OnBeforeViewChange, OnBeforeViewChange);
+    }
+
     public GameObject? LifeSpawnAnchor { get; set; }
 
     public ObjectTemplate? LifeTemplate { get; set; }
@@ -26,18 +32,6 @@ public sealed class LifeSpawner : Component
     public int PoolAmount { get; set; } = 4;
 
     public IReadOnlyList<GameObject> PooledObjects => pooledObjects;
-
-    protected override void OnEnable()
-    {
-        EventManager.OnUpdatedLife += OnUpdatedLifeEvent;
-        EventManager.OnBeforeViewChange += OnBeforeViewChange;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnUpdatedLife -= OnUpdatedLifeEvent;
-        EventManager.OnBeforeViewChange -= OnBeforeViewChange;
-    }
 
     protected override void Start()
     {

@@ -18,6 +18,12 @@ public sealed class PremiumFruitMarkerUI : FruitMarkerUI
     private bool isFruitAttached;
     private int slotId;
 
+    public PremiumFruitMarkerUI()
+    {
+        this.Listen(EventManager.OnFruitSlotPurchased, OnFruitSlotPurchased);
+        this.Listen(EventManager.OnGameResume, OnGameResume);
+    }
+
     public string CurrentState => currentState;
 
     /// <summary>The premium slot number (1 for the first premium slot), not the slot id.</summary>
@@ -28,26 +34,10 @@ public sealed class PremiumFruitMarkerUI : FruitMarkerUI
     protected override void OnEnable()
     {
         base.OnEnable();
-        EventManager.OnFruitSlotPurchased += OnFruitSlotPurchased;
-        EventManager.OnGameResume += OnGameResume;
         if (isInitialized)
         {
             Render();
         }
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        EventManager.OnFruitSlotPurchased -= OnFruitSlotPurchased;
-        EventManager.OnGameResume -= OnGameResume;
-    }
-
-    protected override void UnsubscribeEvent()
-    {
-        base.UnsubscribeEvent();
-        EventManager.OnFruitSlotPurchased -= OnFruitSlotPurchased;
-        EventManager.OnGameResume -= OnGameResume;
     }
 
     protected override void Start()

@@ -10,15 +10,16 @@ public sealed class TreeButtonUI : Component
     private Button? button;
     private TreeData? treeData;
 
+    public TreeButtonUI()
+    {
+        this.Listen(EventManager.OnUpgradedTree, OnUpgradedTree);
+    }
+
     public Image? RadialImage { get; set; }
 
     public Image? GrowImage { get; set; }
 
     protected override void Awake() => button = GetComponent<Button>();
-
-    protected override void OnEnable() => EventManager.OnUpgradedTree += OnUpgradedTree;
-
-    protected override void OnDisable() => EventManager.OnUpgradedTree -= OnUpgradedTree;
 
     protected override void Start()
     {

@@ -21,6 +21,13 @@ public sealed class TreeController : Component
     private TreeConfiguration? treeConfig;
     private TreeData? treeData;
 
+    public TreeController()
+    {
+        this.Listen(EventManager.OnBoughtFruit, OnBoughtFruit);
+        this.Listen(EventManager.OnHarvestedFruit, OnHarvestedFruit);
+        this.Listen(EventManager.OnUpgradedTree, OnUpgradedTree);
+    }
+
     /// <summary>The slot anchors by slot id: regular slots first, then premium ones.</summary>
     public IReadOnlyList<GameObject> FruitAnchors { get; set; } = [];
 
@@ -31,20 +38,6 @@ public sealed class TreeController : Component
     public IReadOnlyList<GameObject> FruitMarkers => fruitMarkers;
 
     protected override void Awake() => animator = GetComponent<Animator>();
-
-    protected override void OnEnable()
-    {
-        EventManager.OnBoughtFruit += OnBoughtFruit;
-        EventManager.OnHarvestedFruit += OnHarvestedFruit;
-        EventManager.OnUpgradedTree += OnUpgradedTree;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnBoughtFruit -= OnBoughtFruit;
-        EventManager.OnHarvestedFruit -= OnHarvestedFruit;
-        EventManager.OnUpgradedTree -= OnUpgradedTree;
-    }
 
     protected override void Start()
     {

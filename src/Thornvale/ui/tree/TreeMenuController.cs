@@ -14,6 +14,12 @@ public sealed class TreeMenuController : Component
     private TreeData? treeData;
     private float shownCost = float.NaN;
 
+    public TreeMenuController()
+    {
+        this.Listen(EventManager.OnUpdatedLife, OnUpdatedLife);
+        this.Listen(EventManager.OnUpgradedTree, OnUpgradedTree);
+    }
+
     public Button? TreeUpgradeButton { get; set; }
 
     public Label? TreeBonusText { get; set; }
@@ -21,18 +27,6 @@ public sealed class TreeMenuController : Component
     public Label? TreeLevelText { get; set; }
 
     public Label? UpgradeCostText { get; set; }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnUpdatedLife += OnUpdatedLife;
-        EventManager.OnUpgradedTree += OnUpgradedTree;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnUpdatedLife -= OnUpdatedLife;
-        EventManager.OnUpgradedTree -= OnUpgradedTree;
-    }
 
     protected override void Start()
     {

@@ -16,6 +16,12 @@ public sealed class ExtraSlotModalUI : ModalBase
     private int nextSlotCost;
     private int totalSlots;
 
+    public ExtraSlotModalUI()
+    {
+        this.Listen(EventManager.OnFruitSlotPurchased, OnFruitSlotPurchased);
+        this.Listen(EventManager.OnCrystalChanged, OnCrystalChanged);
+    }
+
     public Button? BuyButton { get; set; }
 
     public Label? AvailableSlotsText { get; set; }
@@ -83,18 +89,6 @@ public sealed class ExtraSlotModalUI : ModalBase
         {
             BuyButton.Clicked += OnBuySlotClick;
         }
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnFruitSlotPurchased += OnFruitSlotPurchased;
-        EventManager.OnCrystalChanged += OnCrystalChanged;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnFruitSlotPurchased -= OnFruitSlotPurchased;
-        EventManager.OnCrystalChanged -= OnCrystalChanged;
     }
 
     protected override void OnDestroy()

@@ -23,6 +23,15 @@ public sealed class FruitButtonUI : Component
     private FruitElement? fruitConfig;
     private string currentState = STATE_NORMAL;
 
+    public FruitButtonUI()
+    {
+        this.Listen(EventManager.OnBoughtFruit, OnBoughtFruitEvent);
+        this.Listen(EventManager.OnHarvestedFruit, OnHarvestedFruitEvent);
+        this.Listen(EventManager.OnUpdatedLife, OnUpdatedLifeEvent);
+        this.Listen(EventManager.OnUpgradedTree, OnUpgradedTreeEvent);
+        this.Listen(EventManager.OnCrystalChanged, OnCrystalChangedEvent);
+    }
+
     public Image? FruitIcon { get; set; }
 
     public Label? FruitCost { get; set; }
@@ -99,24 +108,6 @@ public sealed class FruitButtonUI : Component
     public bool IsInTransition() => Animator is { Controller: not null } playing && !playing.IsInState(currentState);
 
     protected override void Start() => CheckState();
-
-    protected override void OnEnable()
-    {
-        EventManager.OnBoughtFruit += OnBoughtFruitEvent;
-        EventManager.OnHarvestedFruit += OnHarvestedFruitEvent;
-        EventManager.OnUpdatedLife += OnUpdatedLifeEvent;
-        EventManager.OnUpgradedTree += OnUpgradedTreeEvent;
-        EventManager.OnCrystalChanged += OnCrystalChangedEvent;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnBoughtFruit -= OnBoughtFruitEvent;
-        EventManager.OnHarvestedFruit -= OnHarvestedFruitEvent;
-        EventManager.OnUpdatedLife -= OnUpdatedLifeEvent;
-        EventManager.OnUpgradedTree -= OnUpgradedTreeEvent;
-        EventManager.OnCrystalChanged -= OnCrystalChangedEvent;
-    }
 
     private Animator? Animator => animator ??= GetComponent<Animator>();
 

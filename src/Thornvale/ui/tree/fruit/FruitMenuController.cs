@@ -19,6 +19,11 @@ public sealed class FruitMenuController : Component
     private PurchaseData? purchaseData;
     private int totalSlots;
 
+    public FruitMenuController()
+    {
+        this.Listen(EventManager.OnFruitSlotPurchased, OnFruitSlotPurchased);
+    }
+
     public Button? PremiumSlotButton { get; set; }
 
     public Label? PremiumSlotText { get; set; }
@@ -127,10 +132,6 @@ public sealed class FruitMenuController : Component
         PopulateMenu();
         RefreshPremiumSlotData();
     }
-
-    protected override void OnEnable() => EventManager.OnFruitSlotPurchased += OnFruitSlotPurchased;
-
-    protected override void OnDisable() => EventManager.OnFruitSlotPurchased -= OnFruitSlotPurchased;
 
     private void OnFruitSlotPurchased(int slotId) => RefreshPremiumSlotData();
 }

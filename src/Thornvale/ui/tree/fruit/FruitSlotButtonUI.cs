@@ -12,6 +12,12 @@ public sealed class FruitSlotButtonUI : Component
     private int nextSlotCost;
     private string originalSlotCostText = string.Empty;
 
+    public FruitSlotButtonUI()
+    {
+        this.Listen(EventManager.OnFruitSlotPurchased, OnFruitSlotPurchased);
+        this.Listen(EventManager.OnCrystalChanged, OnCrystalChanged);
+    }
+
     public Label? SlotCostText { get; set; }
 
     public bool IsSlotAvailable => isSlotAvailable;
@@ -58,18 +64,6 @@ public sealed class FruitSlotButtonUI : Component
         FetchData();
         UpdateButtonState();
         UpdateSlotCostText();
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnFruitSlotPurchased += OnFruitSlotPurchased;
-        EventManager.OnCrystalChanged += OnCrystalChanged;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnFruitSlotPurchased -= OnFruitSlotPurchased;
-        EventManager.OnCrystalChanged -= OnCrystalChanged;
     }
 
     protected override void OnDestroy()

@@ -14,6 +14,11 @@ public sealed class FruitSlotTotalUI : Component
     private PurchaseData? purchaseData;
     private int totalSlots;
 
+    public FruitSlotTotalUI()
+    {
+        this.Listen(EventManager.OnFruitSlotPurchased, OnFruitSlotPurchased);
+    }
+
     public void FetchData()
     {
         purchaseData = PurchaseManager.GetPurchaseData();
@@ -35,10 +40,6 @@ public sealed class FruitSlotTotalUI : Component
         FetchData();
         UpdateText();
     }
-
-    protected override void OnEnable() => EventManager.OnFruitSlotPurchased += OnFruitSlotPurchased;
-
-    protected override void OnDisable() => EventManager.OnFruitSlotPurchased -= OnFruitSlotPurchased;
 
     private void OnFruitSlotPurchased(int slotId) => UpdateText();
 }
