@@ -78,11 +78,44 @@ public sealed class ServiceContext
         }
     }
 
+    /// <summary>
+    /// Makes a context current with no engine, for code that runs only the rules (their tests, tools that simulate
+    /// play); disposing the returned run ends it and puts back the context it replaced.
+    /// </summary>
+    public static IDisposable Begin(EngineServices services)
+    {
+        var context = new ServiceContext(services);
+        return new Run(context, Swap(context));
+    }
+
     /// <summary>Makes <paramref name="context"/> current (none clears it) and returns the one it replaced.</summary>
     internal static ServiceContext? Swap(ServiceContext? context)
     {
         var outer = current;
         current = context;
         return outer;
+    }
+
+    private sealed class Run(ServiceContext context, ServiceContext? outer) : IDisposable
+    {
+        private bool ended;
+
+        public void Dispose()
+        {
+            if (ended)
+            {
+                return;
+            }
+
+            ended = true;
+            try
+            {
+                context.End();
+            }
+            finally
+            {
+                Swap(ReferenceEquals(current, context) ? outer : current);
+            }
+        }
     }
 }

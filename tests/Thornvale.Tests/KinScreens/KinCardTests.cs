@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework;
+using Thornvale.Tests.TestSupport;
 using Thornvale.Config;
 using Thornvale.Core;
 using Thornvale.UI;

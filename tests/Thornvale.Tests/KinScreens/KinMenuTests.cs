@@ -1,3 +1,4 @@
+using Thornvale.Tests.TestSupport;
 using Thornvale.Config;
 using Thornvale.Core;
 using Thornvale.Scenes;

@@ -26,38 +26,8 @@ public sealed partial class RulesGame
     public void Tap(GameObject target) => Host.Tap(Camera.Main!.WorldToScreenPoint(target.Transform.Position));
 
     /// <summary>Puts the tree at a level with the stage of that level in effect, as a loaded game would have it.</summary>
-    public void SetLevel(uint level)
-    {
-        Tree.Level = level;
-        Manager.LoadCurrentTreeConfig();
-    }
-
     /// <summary>Plants directly into a slot, ready at the given time stamp.</summary>
-    public FruitData Plant(int slotId, string typeId = "Berry", int timeReady = StartTime + 60)
-    {
-        var fruit = new FruitData(typeId) { TimePlanted = Now, TimeReady = timeReady };
-        Tree.Fruits[slotId] = fruit;
-        return fruit;
-    }
-
     /// <summary>Owns the kin at that level with that experience.</summary>
-    public KinData Own(string kinId, int level = 1, float experience = 0f)
-    {
-        var kin = Manager.GetKinData();
-        kin.AddKin(kinId);
-        var data = kin.OwnedKin[kinId];
-        data.Level = level;
-        data.Experience = experience;
-        return data;
-    }
-
-    public void RunSkill(string typeId, int seconds)
-    {
-        var skills = Manager.GetSkillData();
-        skills.UnlockSkill(typeId);
-        skills.ActivateSkill(typeId, Now, Now + seconds);
-    }
-
     /// <summary>The one live card of that kind; fails when there is none or more than one.</summary>
     public static T Card<T>()
         where T : RewardAnimationBase => Assert.Single(Cards<T>());

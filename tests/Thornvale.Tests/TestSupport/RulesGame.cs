@@ -15,7 +15,7 @@ namespace Thornvale.Tests.TestSupport;
 /// cards and recording stand-ins for sound, analytics, advertisements and the store review. The game clock moves
 /// only with <see cref="Run"/> or by hand.
 /// </summary>
-public sealed partial class RulesGame : IDisposable
+public sealed partial class RulesGame : IRulesGame, IDisposable
 {
     public const int StartTime = 1_000_000;
 
@@ -35,37 +35,9 @@ public sealed partial class RulesGame : IDisposable
 
         Host = new HeadlessHost(EngineServices.ForTests(dataPath));
         clockScope = new GameClockScope(ManualClock.AtUnixSeconds(StartTime));
-        GameHarness.ResetProcessState();
-        FruitManager.FruitHarvestLock = false;
-        ShopManager.IsPurchaseInProgress = false;
-        AdManager.Reset();
-        AdManager.Service = Ads;
-        Analytics = new AnalyticsLog();
-        GameManager.StoreReviewService = Review;
-        GameServices.Platform = new GamePlatform(clockScope.Clock, TestBuildSettings.Create(), RepositoryContent.Directory)
-        {
-            Purchases = setup.Store ?? new NoInAppPurchaseService(),
-        };
-        BuildSettings.Current = TestBuildSettings.Create();
-        Preferences.SetInt(IntroManager.PLAYER_PREF_KEY_INTRO, 1);
+        Analytics = InstallServices(setup, clockScope.Clock, Ads, Review);
 
-        var assets = Fixture.Value;
-        Container = new GameContainer(assets)
-        {
-            CrystalConfig = setup.Crystals ?? assets.CrystalConfig,
-            EnvironmentConfig = setup.Gardens ?? assets.EnvironmentConfig,
-            FruitConfig = setup.Fruits ?? assets.FruitConfig,
-            KinConfig = setup.Kin ?? assets.KinConfig,
-            KinRarityConfig = setup.Rarities ?? assets.KinRarityConfig,
-            PurchaseConfig = setup.Purchases ?? assets.PurchaseConfig,
-            SkillConfig = setup.Skills ?? assets.SkillConfig,
-            TreeConfig = setup.Tree ?? assets.TreeConfig,
-            BaseLifePerTap = new IntReference(setup.BaseLifePerTap),
-            MaxAwayMinutes = new IntReference(setup.MaxAwayMinutes),
-            GameIntroLength = new FloatReference(0f),
-            GameOpeningLength = new FloatReference(0f),
-        };
-
+        Container = BuildContainer(setup);
         RewardCardTemplates.Register(Container.KinRarityConfig, AnimatorController.LoadFolder(Path.Combine(RepositoryContent.Directory, "animation")));
         foreach (var stage in Container.TreeConfig.Elements)
         {
@@ -130,6 +102,49 @@ public sealed partial class RulesGame : IDisposable
         Host.Dispose();
         clockScope.Dispose();
         Directory.Delete(dataPath, recursive: true);
+    }
+
+    /// <summary>The fixture's tables with the setup's changes.</summary>
+    internal static GameContainer BuildContainer(RulesGameSetup setup)
+    {
+        var assets = Fixture.Value;
+        return new GameContainer(assets)
+        {
+            CrystalConfig = setup.Crystals ?? assets.CrystalConfig,
+            EnvironmentConfig = setup.Gardens ?? assets.EnvironmentConfig,
+            FruitConfig = setup.Fruits ?? assets.FruitConfig,
+            KinConfig = setup.Kin ?? assets.KinConfig,
+            KinRarityConfig = setup.Rarities ?? assets.KinRarityConfig,
+            PurchaseConfig = setup.Purchases ?? assets.PurchaseConfig,
+            SkillConfig = setup.Skills ?? assets.SkillConfig,
+            TreeConfig = setup.Tree ?? assets.TreeConfig,
+            BaseLifePerTap = new IntReference(setup.BaseLifePerTap),
+            MaxAwayMinutes = new IntReference(setup.MaxAwayMinutes),
+            GameIntroLength = new FloatReference(0f),
+            GameOpeningLength = new FloatReference(0f),
+        };
+    }
+
+    /// <summary>
+    /// Gives the rules a clean start and the test's services: the clock, the fake ads, store and review prompt, an
+    /// analytics recorder (returned), and the intro marked as seen.
+    /// </summary>
+    internal static AnalyticsLog InstallServices(RulesGameSetup setup, ManualClock clock, FakeAds ads, FakeReview review)
+    {
+        GameHarness.ResetProcessState();
+        FruitManager.FruitHarvestLock = false;
+        ShopManager.IsPurchaseInProgress = false;
+        AdManager.Reset();
+        AdManager.Service = ads;
+        var analytics = new AnalyticsLog();
+        GameManager.StoreReviewService = review;
+        GameServices.Platform = new GamePlatform(clock, TestBuildSettings.Create(), RepositoryContent.Directory)
+        {
+            Purchases = setup.Store ?? new NoInAppPurchaseService(),
+        };
+        BuildSettings.Current = TestBuildSettings.Create();
+        Preferences.SetInt(IntroManager.PLAYER_PREF_KEY_INTRO, 1);
+        return analytics;
     }
 
     private sealed class LoaderScene : SceneBuilder

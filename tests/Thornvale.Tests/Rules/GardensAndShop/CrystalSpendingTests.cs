@@ -20,7 +20,7 @@ public sealed class CrystalSpendingTests
         // One crystal a minute from 0 minutes, so the price is the minutes counted.
         var perMinute = new CrystalConfiguration { CrystalTimeSkip = [new CrystalCost { Minutes = 0, Crystals = 1 }] };
         perMinute.OnAfterLoad();
-        using var game = new RulesGame(ShopTables.Game with { Crystals = perMinute });
+        using var game = new RuleBook(ShopTables.Game with { Crystals = perMinute });
 
         Assert.Equal(expected, CrystalManager.CalculateCrystalCost(seconds));
     }
@@ -31,7 +31,7 @@ public sealed class CrystalSpendingTests
     [InlineData(0, 0, true)]
     public void TheBalanceMustCoverTheCost(int crystals, int cost, bool expected)
     {
-        using var game = new RulesGame(ShopTables.Game);
+        using var game = new RuleBook(ShopTables.Game);
         game.Player.Crystal = crystals;
 
         Assert.Equal(crystals, CrystalManager.GetCrystals());
@@ -41,7 +41,7 @@ public sealed class CrystalSpendingTests
     [Fact]
     public void PremiumSlotsCanBeBoughtToTheEndOfThePriceList()
     {
-        using var game = new RulesGame(ShopTables.Game with { Purchases = new PurchaseConfiguration { PremiumFruitSlotPrices = [50, 150] } });
+        using var game = new RuleBook(ShopTables.Game with { Purchases = new PurchaseConfiguration { PremiumFruitSlotPrices = [50, 150] } });
         game.Player.Crystal = 250;
         using var events = new EventLog();
         using var analytics = new AnalyticsLog();
@@ -68,7 +68,7 @@ public sealed class CrystalSpendingTests
     [Fact]
     public void APurchaseSpendsAndReportsTheCallersParameters()
     {
-        using var game = new RulesGame(ShopTables.Game);
+        using var game = new RuleBook(ShopTables.Game);
         game.Player.Crystal = 20;
         using var events = new EventLog();
         using var analytics = new AnalyticsLog();
@@ -86,7 +86,7 @@ public sealed class CrystalSpendingTests
     [Fact]
     public void AnInstantHarvestRipensTheFruitAndLeavesItInItsSlot()
     {
-        using var game = new RulesGame(ShopTables.Game);
+        using var game = new RuleBook(ShopTables.Game);
         game.Player.Crystal = 10;
         var fruit = Plant(game);
         using var events = new EventLog();
@@ -107,7 +107,7 @@ public sealed class CrystalSpendingTests
     [MemberData(nameof(Spends))]
     public void TooFewCrystalsRefuseWithoutAnyChange(string spend)
     {
-        using var game = new RulesGame(ShopTables.Game with { Purchases = new PurchaseConfiguration { PremiumFruitSlotPrices = [50, 150] } });
+        using var game = new RuleBook(ShopTables.Game with { Purchases = new PurchaseConfiguration { PremiumFruitSlotPrices = [50, 150] } });
         game.Player.Crystal = 49;
         var fruit = Plant(game);
         using var events = new EventLog();
@@ -125,7 +125,7 @@ public sealed class CrystalSpendingTests
     [Fact]
     public void AnInstantHarvestOfAnEmptySlotTakesNothing()
     {
-        using var game = new RulesGame(ShopTables.Game);
+        using var game = new RuleBook(ShopTables.Game);
         game.Player.Crystal = 10;
         using var events = new EventLog();
 
@@ -142,7 +142,7 @@ public sealed class CrystalSpendingTests
         _ => PurchaseManager.ProcessPremiumFruitSlotPurchase(),
     };
 
-    private static FruitData Plant(RulesGame game)
+    private static FruitData Plant(RuleBook game)
     {
         var fruit = new FruitData("Dewberry") { TimePlanted = RulesGame.Now, TimeReady = RulesGame.Now + 600 };
         game.Manager.GetTreeData().Fruits[0] = fruit;

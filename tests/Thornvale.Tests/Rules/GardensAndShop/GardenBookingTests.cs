@@ -13,7 +13,7 @@ public sealed class GardenBookingTests
     [InlineData(1f, 0.5f, 2, 1.5f, 0.025)]
     public void RatesPerMinuteAndPerSecond(float perMinute, float perLevel, int level, float expectedPerMinute, double expectedPerSecond)
     {
-        using var game = new RulesGame(ShopTables.Game with { Gardens = TableBuilders.Gardens(TableBuilders.Garden("Meadow", perMinute, perLevel)) });
+        using var game = new RuleBook(ShopTables.Game with { Gardens = TableBuilders.Gardens(TableBuilders.Garden("Meadow", perMinute, perLevel)) });
         var garden = StarterGarden();
         EnvironmentManager.GetEnvironmentCollectionData().OwnedEnvironments[0].Level = level;
 
@@ -29,7 +29,7 @@ public sealed class GardenBookingTests
     [InlineData(7f, 7200, 421f)]
     public void OneBookingIsCappedAtAnHourAndRoundedDown(float perMinute, int secondsLater, float expectedPending)
     {
-        using var game = new RulesGame(ShopTables.Game with { Gardens = TableBuilders.Gardens(TableBuilders.Garden("Meadow", perMinute, 0f)) });
+        using var game = new RuleBook(ShopTables.Game with { Gardens = TableBuilders.Gardens(TableBuilders.Garden("Meadow", perMinute, 0f)) });
         var garden = StarterGarden();
         garden.SetSlotKin(0, "Mossling");
 
@@ -44,7 +44,7 @@ public sealed class GardenBookingTests
     [Fact]
     public void EveryBookingDropsItsOwnFraction()
     {
-        using var game = new RulesGame(ShopTables.Game);
+        using var game = new RuleBook(ShopTables.Game);
         var garden = StarterGarden();
         garden.SetSlotKin(0, "Mossling");
         garden.SetSlotKin(1, "Burrbug");
@@ -65,7 +65,7 @@ public sealed class GardenBookingTests
     [Fact]
     public void AGardenLeftAloneEarnsOneHourPerBooking()
     {
-        using var game = new RulesGame(ShopTables.Game);
+        using var game = new RuleBook(ShopTables.Game);
         var garden = StarterGarden();
         garden.SetSlotKin(0, "Mossling");
 
@@ -80,7 +80,7 @@ public sealed class GardenBookingTests
     [Fact]
     public void CollectingTakesTheWholePendingExperience()
     {
-        using var game = new RulesGame(ShopTables.Game);
+        using var game = new RuleBook(ShopTables.Game);
         var garden = StarterGarden();
         garden.SetSlotKin(1, "Mossling");
         game.AdvanceSeconds(125);
@@ -94,7 +94,7 @@ public sealed class GardenBookingTests
     [Fact]
     public void AnUpgradeBooksAtTheOldRateBeforeTheLevelRises()
     {
-        using var game = new RulesGame(ShopTables.Game);
+        using var game = new RuleBook(ShopTables.Game);
         using var analytics = new AnalyticsLog();
         var garden = StarterGarden();
         garden.SetSlotKin(0, "Mossling");
@@ -123,7 +123,7 @@ public sealed class GardenBookingTests
     [InlineData(1_000_000f, 10, false)]
     public void UpgradesNeedTheLifeAndStopAtTheCap(float life, int level, bool expected)
     {
-        using var game = new RulesGame(ShopTables.Game);
+        using var game = new RuleBook(ShopTables.Game);
         var garden = StarterGarden();
         EnvironmentManager.GetEnvironmentCollectionData().OwnedEnvironments[0].Level = level;
         game.Manager.AddToLife(life, true);
@@ -139,7 +139,7 @@ public sealed class GardenBookingTests
     [InlineData(7, 3, false, -1)]
     public void StagesDecideTheSlots(int level, int slots, bool isNewStage, int nextStageLevel)
     {
-        using var game = new RulesGame(ShopTables.Game);
+        using var game = new RuleBook(ShopTables.Game);
         var garden = StarterGarden();
         EnvironmentManager.GetEnvironmentCollectionData().OwnedEnvironments[0].Level = level;
 

@@ -10,7 +10,7 @@ public sealed class ShopFlowTests
     public void ACompletedPurchaseGrantsItsCrystalsOnceAndEndsTheWait()
     {
         var store = new FakeStore();
-        using var game = new RulesGame(ShopTables.Game with { Store = store });
+        using var game = new RuleBook(ShopTables.Game with { Store = store });
         game.Player.Crystal = 5;
         using var events = new EventLog();
         using var analytics = new AnalyticsLog();
@@ -31,7 +31,7 @@ public sealed class ShopFlowTests
     public void AFailedPurchaseGrantsNothingAndEndsTheWait()
     {
         var store = new FakeStore();
-        using var game = new RulesGame(ShopTables.Game with { Store = store });
+        using var game = new RuleBook(ShopTables.Game with { Store = store });
         using var events = new EventLog();
         using var analytics = new AnalyticsLog();
 
@@ -48,7 +48,7 @@ public sealed class ShopFlowTests
     public void AnUnknownProductGrantsNothingButIsReportedAndEnds()
     {
         var store = new FakeStore();
-        using var game = new RulesGame(ShopTables.Game with { Store = store });
+        using var game = new RuleBook(ShopTables.Game with { Store = store });
         using var events = new EventLog();
         using var analytics = new AnalyticsLog();
 
@@ -65,7 +65,7 @@ public sealed class ShopFlowTests
     public void BeforeTheStoreIsUpNothingIsLookedUpOrStarted()
     {
         var store = new FakeStore { IsInitialized = false };
-        using var game = new RulesGame(ShopTables.Game with { Store = store });
+        using var game = new RuleBook(ShopTables.Game with { Store = store });
 
         Assert.Null(game.Shop.GetProductByName("Crystal x50"));
         game.Shop.PurchaseProduct("Crystal x50");
@@ -79,7 +79,7 @@ public sealed class ShopFlowTests
     public void ProductsAreLookedUpByNameFromOneReadOfTheList()
     {
         var store = new FakeStore();
-        using var game = new RulesGame(ShopTables.Game with { Store = store });
+        using var game = new RuleBook(ShopTables.Game with { Store = store });
 
         Assert.Equal("crystals.570", game.Shop.GetProductByName("Crystal x570")?.Id);
         Assert.Null(game.Shop.GetProductByName("crystal x570"));
@@ -97,7 +97,7 @@ public sealed class ShopFlowTests
     public void EachOfTheSixProductsGrantsItsCrystals(string name, int crystals)
     {
         var store = new FakeStore();
-        using var game = new RulesGame(ShopTables.Game with { Store = store });
+        using var game = new RuleBook(ShopTables.Game with { Store = store });
 
         game.Shop.PurchaseProduct(name);
         store.Complete(new StoreProduct(name, "id", "$1"));
@@ -118,7 +118,7 @@ public sealed class ShopFlowTests
     public void TheShopStopsListeningWhenDisabled()
     {
         var store = new FakeStore();
-        using var game = new RulesGame(ShopTables.Game with { Store = store });
+        using var game = new RuleBook(ShopTables.Game with { Store = store });
         using var events = new EventLog();
         game.Shop.PurchaseProduct("Crystal x50");
 

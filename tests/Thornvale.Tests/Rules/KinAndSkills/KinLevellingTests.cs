@@ -13,7 +13,7 @@ public sealed class KinLevellingTests
     public void Experience_needed_follows_the_rarity_curve_rounded_to_even(int level, float need)
     {
         // 10 x 1.25^(L-1): 10, 12.5, 15.625, 19.53125.
-        using var game = new RulesGame(KinTables.Game);
+        using var game = new RuleBook(KinTables.Game);
         game.Own(KinTables.Common, level);
 
         Assert.Equal(need, KinManager.GetKinInstance(KinTables.Common).GetLevelUpExperience());
@@ -25,7 +25,7 @@ public sealed class KinLevellingTests
     [InlineData(4, 3.5f)]
     public void Life_per_second_grows_by_the_rarity_step_per_level(int level, float life)
     {
-        using var game = new RulesGame(KinTables.Game);
+        using var game = new RuleBook(KinTables.Game);
         game.Own(KinTables.Common, level);
 
         Assert.Equal(life, KinManager.GetKinInstance(KinTables.Common).GetLifeBonus());
@@ -34,7 +34,7 @@ public sealed class KinLevellingTests
     [Fact]
     public void Level_up_takes_every_level_the_experience_pays_for_and_keeps_the_rest()
     {
-        using var game = new RulesGame(KinTables.Game);
+        using var game = new RuleBook(KinTables.Game);
         game.Own(KinTables.Common, level: 1, experience: 9f);
         var kin = KinManager.GetKinInstance(KinTables.Common);
 
@@ -52,7 +52,7 @@ public sealed class KinLevellingTests
     [Fact]
     public void Level_up_stops_at_the_maximum_level_and_keeps_the_experience_beyond_it()
     {
-        using var game = new RulesGame(KinTables.Game);
+        using var game = new RuleBook(KinTables.Game);
         game.Own(KinTables.Common, level: 4, experience: 500f);
         var kin = KinManager.GetKinInstance(KinTables.Common);
 
@@ -71,7 +71,7 @@ public sealed class KinLevellingTests
     [Fact]
     public void A_new_kin_joins_at_level_one_unread_and_gains_nothing_else()
     {
-        using var game = new RulesGame(KinTables.Game);
+        using var game = new RuleBook(KinTables.Game);
         var collected = new List<string>();
         EventManager.KinCollected onCollected = collected.Add;
         EventManager.OnKinCollected += onCollected;
@@ -100,7 +100,7 @@ public sealed class KinLevellingTests
     [Fact]
     public void A_repeat_below_the_threshold_gains_the_rarity_experience_only()
     {
-        using var game = new RulesGame(KinTables.Game);
+        using var game = new RuleBook(KinTables.Game);
         game.Own(KinTables.Common);
 
         var result = KinManager.AddKin(KinTables.Common);
@@ -116,7 +116,7 @@ public sealed class KinLevellingTests
     public void A_repeat_that_levels_twice_adds_the_level_bonus_once()
     {
         var rarities = TableBuilders.Rarities(TableBuilders.Rarity(1, experience: 30, levelUpLifeBonus: 0.5f));
-        using var game = new RulesGame(KinTables.Game with { Rarities = rarities });
+        using var game = new RuleBook(KinTables.Game with { Rarities = rarities });
         game.Own(KinTables.Common, level: 1, experience: 0f);
 
         var result = KinManager.AddKin(KinTables.Common);
@@ -133,7 +133,7 @@ public sealed class KinLevellingTests
     [Fact]
     public void A_repeat_that_reaches_the_maximum_says_so()
     {
-        using var game = new RulesGame(KinTables.Game);
+        using var game = new RuleBook(KinTables.Game);
         game.Own(KinTables.Common, level: 4, experience: 18f);
 
         var result = KinManager.AddKin(KinTables.Common);
@@ -146,7 +146,7 @@ public sealed class KinLevellingTests
     [Fact]
     public void A_repeat_at_the_maximum_level_pays_out_life_instead_of_experience()
     {
-        using var game = new RulesGame(KinTables.Game);
+        using var game = new RuleBook(KinTables.Game);
         game.Own(KinTables.Common, level: 5, experience: 3f);
         game.Player.Life = 50f;
 
@@ -164,7 +164,7 @@ public sealed class KinLevellingTests
     [Fact]
     public void Income_is_the_sum_over_the_collection_and_nothing_without_kin()
     {
-        using var game = new RulesGame(KinTables.Game);
+        using var game = new RuleBook(KinTables.Game);
         Assert.Equal(0f, KinManager.ComputeKinLifePerSecond());
 
         game.Own(KinTables.Common, level: 4);
@@ -176,7 +176,7 @@ public sealed class KinLevellingTests
     [Fact]
     public void A_saved_kin_the_tables_no_longer_know_earns_nothing_and_stops_nothing()
     {
-        using var game = new RulesGame(KinTables.Game);
+        using var game = new RuleBook(KinTables.Game);
         game.Own(KinTables.Common);
         game.Own("Forgotten");
 
@@ -188,7 +188,7 @@ public sealed class KinLevellingTests
     [Fact]
     public void Marking_as_read_clears_the_mark_and_always_announces_it()
     {
-        using var game = new RulesGame(KinTables.Game);
+        using var game = new RuleBook(KinTables.Game);
         KinManager.AddKin(KinTables.Common);
         var viewed = 0;
         EventManager.ContentViewed onViewed = () => viewed++;
@@ -212,7 +212,7 @@ public sealed class KinLevellingTests
     [Fact]
     public void A_kin_not_owned_only_says_so()
     {
-        using var game = new RulesGame(KinTables.Game);
+        using var game = new RuleBook(KinTables.Game);
 
         var kin = KinManager.GetKinInstance(KinTables.Rare);
 

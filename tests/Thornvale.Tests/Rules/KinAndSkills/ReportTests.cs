@@ -36,7 +36,7 @@ public sealed class ReportTests
     [InlineData(3601, true)]
     public void The_welcome_back_advertisement_waits_an_hour_from_its_last_start_whatever_its_result(int after, bool allowed)
     {
-        using var game = new RulesGame(KinTables.Game);
+        using var game = new RuleBook(KinTables.Game);
         game.Ads.Ready = true;
         AdManager.ShowAd(AdManager.AD_TYPE_LOGIN_DOUBLE_LIFE, _ => { });
         game.Ads.Close(AdShowResult.Failed);
@@ -51,7 +51,7 @@ public sealed class ReportTests
     [Fact]
     public void Without_an_advertisement_ready_the_callback_never_comes()
     {
-        using var game = new RulesGame(KinTables.Game);
+        using var game = new RuleBook(KinTables.Game);
         var results = new List<AdShowResult>();
 
         AdManager.ShowAd(AdManager.AD_TYPE_RECHARGE_SKILL, results.Add);

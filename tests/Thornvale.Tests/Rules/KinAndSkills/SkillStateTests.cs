@@ -17,7 +17,7 @@ public sealed class SkillStateTests
     [InlineData(99999, SkillState.Ready, true)]
     public void A_run_of_60_s_and_a_cooldown_of_300_s_from_1000(int at, SkillState state, bool canActivate)
     {
-        using var game = new RulesGame(KinTables.Game);
+        using var game = new RuleBook(KinTables.Game);
         var skill = game.Manager.GetSkillData();
         skill.UnlockSkill(KinTables.AutoTap);
         if (at >= 1000)
@@ -35,7 +35,7 @@ public sealed class SkillStateTests
     [Fact]
     public void A_locked_skill_has_no_record_and_cannot_be_activated()
     {
-        using var game = new RulesGame(KinTables.Game);
+        using var game = new RuleBook(KinTables.Game);
 
         Assert.Null(SkillManager.GetSkillData(KinTables.AutoTap));
         Assert.Equal(SkillState.Locked, SkillManager.GetSkillState(KinTables.AutoTap));
@@ -46,7 +46,7 @@ public sealed class SkillStateTests
     [Fact]
     public void Activation_records_the_run_and_announces_it()
     {
-        using var game = new RulesGame(KinTables.Game);
+        using var game = new RuleBook(KinTables.Game);
         game.Manager.GetSkillData().UnlockSkill(KinTables.AutoTap);
         var activated = new List<string>();
         EventManager.ActivatedSkill onActivated = activated.Add;
@@ -71,7 +71,7 @@ public sealed class SkillStateTests
         var saved = Directory.CreateTempSubdirectory("thornvale-skill-save-").FullName;
         try
         {
-            using (var first = new RulesGame(KinTables.Game))
+            using (var first = new RuleBook(KinTables.Game))
             {
                 first.Manager.GetSkillData().UnlockSkill(KinTables.AutoTap);
                 SkillManager.ActivateSkill(KinTables.AutoTap);
@@ -79,7 +79,7 @@ public sealed class SkillStateTests
                 File.Copy(first.SaveFile, Path.Join(saved, DataManager.fileName));
             }
 
-            using var second = new RulesGame(KinTables.Game with { SavedGame = Path.Join(saved, DataManager.fileName) });
+            using var second = new RuleBook(KinTables.Game with { SavedGame = Path.Join(saved, DataManager.fileName) });
             Assert.Equal(SkillState.Running, SkillManager.GetSkillState(KinTables.AutoTap));
 
             second.AdvanceSeconds(100);
@@ -97,7 +97,7 @@ public sealed class SkillStateTests
     [Fact]
     public void A_premium_skill_is_free_to_try_and_then_costs_crystals_each_use()
     {
-        using var game = new RulesGame(KinTables.Game);
+        using var game = new RuleBook(KinTables.Game);
         game.Manager.GetSkillData().UnlockSkill(KinTables.GoodLuck);
         game.Player.Crystal = 5;
 
@@ -117,7 +117,7 @@ public sealed class SkillStateTests
     [Fact]
     public void A_finished_recharge_advertisement_makes_every_rechargeable_skill_ready_even_a_running_one()
     {
-        using var game = new RulesGame(KinTables.Game);
+        using var game = new RuleBook(KinTables.Game);
         var skills = game.Manager.GetSkillData();
         foreach (var id in new[] { KinTables.AutoTap, KinTables.BonusLife, KinTables.Recharge })
         {
@@ -164,7 +164,7 @@ public sealed class SkillStateTests
     [InlineData(AdShowResult.Failed, null)]
     public void A_recharge_advertisement_not_watched_to_the_end_changes_nothing(AdShowResult result, string? report)
     {
-        using var game = new RulesGame(KinTables.Game);
+        using var game = new RuleBook(KinTables.Game);
         var skills = game.Manager.GetSkillData();
         skills.UnlockSkill(KinTables.AutoTap);
         skills.UnlockSkill(KinTables.Recharge);
@@ -183,7 +183,7 @@ public sealed class SkillStateTests
     [Fact]
     public void With_no_advertisement_ready_nothing_is_shown_yet_the_recharge_run_is_recorded()
     {
-        using var game = new RulesGame(KinTables.Game);
+        using var game = new RuleBook(KinTables.Game);
         var skills = game.Manager.GetSkillData();
         skills.UnlockSkill(KinTables.AutoTap);
         skills.UnlockSkill(KinTables.Recharge);
@@ -201,7 +201,7 @@ public sealed class SkillStateTests
     [Fact]
     public void Each_tree_level_unlocks_exactly_its_own_skills_and_leaves_unlocked_ones_alone()
     {
-        using var game = new RulesGame(KinTables.Game);
+        using var game = new RuleBook(KinTables.Game);
         var skills = game.Manager.GetSkillData();
         skills.UnlockSkill(KinTables.QuickHarvest);
         skills.ActivateSkill(KinTables.QuickHarvest, 1, 2);

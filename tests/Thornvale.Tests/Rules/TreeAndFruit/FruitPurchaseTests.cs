@@ -12,7 +12,7 @@ public sealed class FruitPurchaseTests
     [InlineData(5, 6u, true)]
     public void A_fruit_unlocks_at_its_tree_level_and_a_negative_level_means_always(int unlockLevel, uint treeLevel, bool unlocked)
     {
-        using var game = new RulesGame(Tables.Game with { Fruits = TableBuilders.Fruits(TableBuilders.Fruit("Berry", 10f, unlockLevel: unlockLevel)) });
+        using var game = new RuleBook(Tables.Game with { Fruits = TableBuilders.Fruits(TableBuilders.Fruit("Berry", 10f, unlockLevel: unlockLevel)) });
         game.SetLevel(treeLevel);
 
         Assert.Equal(unlocked, FruitManager.IsFruitUnlocked("Berry"));
@@ -23,7 +23,7 @@ public sealed class FruitPurchaseTests
     [InlineData(11, false)]
     public void A_premium_fruit_costing_12_9_crystals_needs_12(int crystals, bool affordable)
     {
-        using var game = new RulesGame(Tables.Game);
+        using var game = new RuleBook(Tables.Game);
         game.Player.Crystal = crystals;
 
         Assert.Equal(affordable, FruitManager.CanAffordFruit("Starplum"));
@@ -32,7 +32,7 @@ public sealed class FruitPurchaseTests
     [Fact]
     public void Buying_a_premium_fruit_charges_whole_crystals_and_plants_it()
     {
-        using var game = new RulesGame(Tables.Game);
+        using var game = new RuleBook(Tables.Game);
         using var events = new EventLog();
         game.SetLevel(5);
         game.Player.Crystal = 20;
@@ -51,7 +51,7 @@ public sealed class FruitPurchaseTests
     [Fact]
     public void Buying_an_ordinary_fruit_costs_life_and_plants_it_in_the_lowest_free_slot()
     {
-        using var game = new RulesGame(Tables.Game);
+        using var game = new RuleBook(Tables.Game);
         using var events = new EventLog();
         game.Player.Life = 25f;
         game.Plant(0);
@@ -71,7 +71,7 @@ public sealed class FruitPurchaseTests
     [InlineData("Berry", 10f, 2, true)]
     public void Only_an_unlocked_affordable_fruit_with_a_free_slot_can_be_bought(string typeId, float life, int plantedSlots, bool allowed)
     {
-        using var game = new RulesGame(Tables.Game);
+        using var game = new RuleBook(Tables.Game);
         game.Player.Life = life;
         game.Player.Crystal = 100;
         for (var slot = 0; slot < plantedSlots; slot++)
@@ -90,7 +90,7 @@ public sealed class FruitPurchaseTests
     [Fact]
     public void An_unknown_fruit_creates_no_record()
     {
-        using var game = new RulesGame(Tables.Game);
+        using var game = new RuleBook(Tables.Game);
 
         Assert.Null(FruitManager.CreateFruit("Unknown"));
         Assert.False(FruitManager.IsFruitUnlocked("Unknown"));
@@ -99,7 +99,7 @@ public sealed class FruitPurchaseTests
     [Fact]
     public void Finishing_a_fruit_makes_it_ripe_at_once()
     {
-        using var game = new RulesGame(Tables.Game);
+        using var game = new RuleBook(Tables.Game);
         using var events = new EventLog();
         game.Plant(2, timeReady: RulesGame.StartTime + 3600);
         Assert.False(FruitManager.CanHarvestFruit(2));

@@ -78,9 +78,9 @@ public sealed class FruitSlotTests
         Assert.Same(fruits[Array.IndexOf(readyOffsets, expectedOffset.Value)], next);
     }
 
-    private static RulesGame TreeWithPremiumSlots(int bought)
+    private static RuleBook TreeWithPremiumSlots(int bought)
     {
-        var game = new RulesGame(Tables.Game with { Tree = TableBuilders.Tree(10f, 1.5f, 0.25f, (1, 3)), Purchases = TableBuilders.PremiumSlots(60, 180) });
+        var game = new RuleBook(Tables.Game with { Tree = TableBuilders.Tree(10f, 1.5f, 0.25f, (1, 3)), Purchases = TableBuilders.PremiumSlots(60, 180) });
         game.Manager.GetPurchaseData().PremiumFruitSlots = bought;
         return game;
     }

@@ -10,7 +10,7 @@ public sealed class GameRewardTests
     [InlineData(1500, "1500 Crystals")]
     public void A_crystal_gift_reads_its_digits_and_is_credited_as_a_purchase(int quantity, string description)
     {
-        using var game = new RulesGame(Tables.Game);
+        using var game = new RuleBook(Tables.Game);
         game.Player.Crystal = 7;
         var gift = new CrystalGameReward { Type = GameReward.TYPE_CRYSTAL, Quantity = quantity };
 
@@ -25,7 +25,7 @@ public sealed class GameRewardTests
     [InlineData(1500, "1.500A Life")]
     public void A_life_gift_reads_its_short_amount_and_is_credited_at_once(int quantity, string description)
     {
-        using var game = new RulesGame(Tables.Game);
+        using var game = new RuleBook(Tables.Game);
         game.Player.Life = 3f;
         var gift = new LifeGameReward { Type = GameReward.TYPE_LIFE, Quantity = quantity };
 
@@ -38,7 +38,7 @@ public sealed class GameRewardTests
     [Fact]
     public void A_negative_gift_takes_nothing_away()
     {
-        using var game = new RulesGame(Tables.Game);
+        using var game = new RuleBook(Tables.Game);
         game.Player.Life = 3f;
         game.Player.Crystal = 7;
 
@@ -51,7 +51,7 @@ public sealed class GameRewardTests
     [Fact]
     public void A_fruit_gift_with_a_free_slot_plants_a_fruit_that_ripens_after_its_incubation()
     {
-        using var game = new RulesGame(Tables.Game);
+        using var game = new RuleBook(Tables.Game);
         using var events = new EventLog();
         game.Plant(0);
         var gift = new FruitGameReward { Type = GameReward.TYPE_FRUIT, Identifier = "Berry" };
@@ -67,7 +67,7 @@ public sealed class GameRewardTests
     [Fact]
     public void A_fruit_gift_on_a_full_tree_is_opened_at_once_and_announced_for_slot_0()
     {
-        using var game = new RulesGame(Tables.Game);
+        using var game = new RuleBook(Tables.Game);
         using var events = new EventLog();
         var planted = Enumerable.Range(0, 3).Select(slot => game.Plant(slot)).ToList();
 
@@ -83,7 +83,7 @@ public sealed class GameRewardTests
     [Fact]
     public void A_kin_gift_adds_the_kin_reads_its_species_name_and_announces_no_harvest()
     {
-        using var game = new RulesGame(Tables.Game);
+        using var game = new RuleBook(Tables.Game);
         using var events = new EventLog();
         var gift = new KinGameReward { Type = GameReward.TYPE_KIN, Identifier = Tables.CommonKin };
 
@@ -97,7 +97,7 @@ public sealed class GameRewardTests
     [Fact]
     public void Gifts_naming_unknown_fruit_or_kin_grant_nothing()
     {
-        using var game = new RulesGame(Tables.Game);
+        using var game = new RuleBook(Tables.Game);
         using var events = new EventLog();
 
         new FruitGameReward { Identifier = "Nofruit" }.Grant();
@@ -113,7 +113,7 @@ public sealed class GameRewardTests
     [Fact]
     public void The_plain_gift_grants_nothing_and_says_success()
     {
-        using var game = new RulesGame(Tables.Game);
+        using var game = new RuleBook(Tables.Game);
         var gift = new GameReward();
 
         gift.Grant();

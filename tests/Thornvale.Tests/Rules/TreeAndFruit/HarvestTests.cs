@@ -9,7 +9,7 @@ public sealed class HarvestTests
     [Fact]
     public void Harvesting_frees_the_slot_announces_the_drawn_reward_and_reports_it()
     {
-        using var game = new RulesGame(Tables.Game);
+        using var game = new RuleBook(Tables.Game);
         using var events = new EventLog();
         using var analytics = new AnalyticsLog();
         game.Plant(2, timeReady: RulesGame.StartTime);
@@ -32,7 +32,7 @@ public sealed class HarvestTests
     [Fact]
     public void A_second_harvest_waits_until_the_reward_animation_releases_the_lock()
     {
-        using var game = new RulesGame(Tables.Game);
+        using var game = new RuleBook(Tables.Game);
         game.Plant(0, timeReady: RulesGame.StartTime);
         var second = game.Plant(1, timeReady: RulesGame.StartTime);
 
@@ -52,7 +52,7 @@ public sealed class HarvestTests
     [InlineData(1000, true)]
     public void A_fruit_ready_at_1000_is_ripe_from_1000_on(int secondsLater, bool ripe)
     {
-        using var game = new RulesGame(Tables.Game);
+        using var game = new RuleBook(Tables.Game);
         game.Plant(0, timeReady: RulesGame.StartTime + 1000);
 
         game.AdvanceSeconds(secondsLater);
@@ -65,7 +65,7 @@ public sealed class HarvestTests
     [Fact]
     public void A_free_slot_cannot_be_harvested()
     {
-        using var game = new RulesGame(Tables.Game);
+        using var game = new RuleBook(Tables.Game);
         using var events = new EventLog();
 
         Assert.False(FruitManager.CanHarvestFruit(0));
@@ -77,7 +77,7 @@ public sealed class HarvestTests
     [Fact]
     public void An_owned_kin_gains_the_experience_of_its_rarity()
     {
-        using var game = new RulesGame(Tables.Game);
+        using var game = new RuleBook(Tables.Game);
         game.Manager.GetKinData().AddKin(Tables.CommonKin);
         var experience = game.Container.KinRarityConfig.GetRarityElement(1)!.ExperiencePoints;
         game.Plant(0, timeReady: RulesGame.StartTime);
@@ -94,7 +94,7 @@ public sealed class HarvestTests
     public void A_reward_of_another_kind_grants_nothing_and_releases_the_lock()
     {
         var crystals = TableBuilders.GroupsOfKind(TableBuilders.Kind("Crystal"), (1, "Pile"));
-        using var game = new RulesGame(Tables.Game with { Fruits = TableBuilders.Fruits(TableBuilders.Fruit("Berry", 10f, rewards: crystals)) });
+        using var game = new RuleBook(Tables.Game with { Fruits = TableBuilders.Fruits(TableBuilders.Fruit("Berry", 10f, rewards: crystals)) });
         using var events = new EventLog();
         using var analytics = new AnalyticsLog();
         game.Plant(0, timeReady: RulesGame.StartTime);
@@ -112,7 +112,7 @@ public sealed class HarvestTests
     [Fact]
     public void A_fruit_with_nothing_to_draw_gives_the_empty_reward_and_frees_its_slot()
     {
-        using var game = new RulesGame(Tables.Game with { Fruits = TableBuilders.Fruits(TableBuilders.Fruit("Berry", 10f)) });
+        using var game = new RuleBook(Tables.Game with { Fruits = TableBuilders.Fruits(TableBuilders.Fruit("Berry", 10f)) });
         using var events = new EventLog();
         game.Plant(0, timeReady: RulesGame.StartTime);
 
@@ -128,7 +128,7 @@ public sealed class HarvestTests
     [Fact]
     public void Granting_a_drawn_reward_announces_it_for_slot_0_without_the_lock_or_a_report()
     {
-        using var game = new RulesGame(Tables.Game);
+        using var game = new RuleBook(Tables.Game);
         using var events = new EventLog();
         using var analytics = new AnalyticsLog();
         game.Plant(0, timeReady: RulesGame.StartTime + 600);
@@ -146,7 +146,7 @@ public sealed class HarvestTests
     [Fact]
     public void Only_a_reward_kind_named_exactly_Kin_is_granted()
     {
-        using var game = new RulesGame(Tables.Game);
+        using var game = new RuleBook(Tables.Game);
         var row = new FruitRewardElement { UniqueId = "r", Weight = 1, RewardId = Tables.CommonKin, RewardTypeRef = TableBuilders.Kind("kin") };
 
         Assert.Null(RewardManager.GrantReward(row));

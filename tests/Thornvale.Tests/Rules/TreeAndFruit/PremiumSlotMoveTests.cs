@@ -78,9 +78,9 @@ public sealed class PremiumSlotMoveTests
     }
 
     /// <summary>Two premium slots bought and configured; level 4 of a tree whose next stage starts at 5.</summary>
-    private static RulesGame GrowingTree(uint oldSlots, uint newSlots)
+    private static RuleBook GrowingTree(uint oldSlots, uint newSlots)
     {
-        var game = new RulesGame(Tables.Game with { Tree = TableBuilders.Tree(10f, 1.5f, 0.25f, (1, oldSlots), (5, newSlots)), Purchases = TableBuilders.PremiumSlots(60, 180) });
+        var game = new RuleBook(Tables.Game with { Tree = TableBuilders.Tree(10f, 1.5f, 0.25f, (1, oldSlots), (5, newSlots)), Purchases = TableBuilders.PremiumSlots(60, 180) });
         game.Manager.GetPurchaseData().PremiumFruitSlots = 2;
         game.SetLevel(4);
         game.Player.Life = 1000f;

@@ -13,7 +13,7 @@ public sealed class TreeUpgradeTests
     [InlineData(1f, 1.0625f, 2u, 1.062f)] // an exact tie goes to the even digit
     public void Upgrade_cost_grows_per_level_and_keeps_three_decimals(float baseCost, float growth, uint level, float expected)
     {
-        using var game = new RulesGame(Tables.Game with { Tree = TableBuilders.Tree(baseCost, growth, 0.25f, (1, 3)) });
+        using var game = new RuleBook(Tables.Game with { Tree = TableBuilders.Tree(baseCost, growth, 0.25f, (1, 3)) });
         game.SetLevel(level);
 
         Assert.Equal(expected, TreeManager.GetTreeUpgradeCost());
@@ -27,7 +27,7 @@ public sealed class TreeUpgradeTests
     [InlineData(13u, 3f)]
     public void Bonus_is_a_quarter_per_level_above_one_and_never_below_one(uint level, float expected)
     {
-        using var game = new RulesGame(Tables.Game with { Tree = TableBuilders.Tree(10f, 1.5f, 0.25f, (1, 3)) });
+        using var game = new RuleBook(Tables.Game with { Tree = TableBuilders.Tree(10f, 1.5f, 0.25f, (1, 3)) });
         game.SetLevel(level);
 
         Assert.Equal(expected, TreeManager.GetTreeUpgradeBonus());
@@ -36,7 +36,7 @@ public sealed class TreeUpgradeTests
     [Fact]
     public void Upgrade_pays_the_cost_and_announces_the_next_one()
     {
-        using var game = new RulesGame(Tables.Game);
+        using var game = new RuleBook(Tables.Game);
         using var events = new EventLog();
         game.SetLevel(3);
         game.Player.Life = 30f;
@@ -51,7 +51,7 @@ public sealed class TreeUpgradeTests
     [Fact]
     public void Upgrade_without_enough_life_changes_nothing_and_says_nothing()
     {
-        using var game = new RulesGame(Tables.Game);
+        using var game = new RuleBook(Tables.Game);
         using var events = new EventLog();
         game.SetLevel(3);
         game.Player.Life = 22.4f;
@@ -66,7 +66,7 @@ public sealed class TreeUpgradeTests
     [Fact]
     public void Reaching_a_stage_start_grows_the_tree_and_switches_the_stage()
     {
-        using var game = new RulesGame(Tables.Game);
+        using var game = new RuleBook(Tables.Game);
         using var events = new EventLog();
         game.SetLevel(4);
         game.Player.Life = 1000f;
