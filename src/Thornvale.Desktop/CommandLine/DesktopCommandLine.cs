@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Help;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Thornvale.Desktop.Clock;
 
 namespace Thornvale.Desktop.CommandLine;
 
@@ -53,6 +54,18 @@ public sealed class DesktopCommandLine
         CustomParser = ParseSeconds,
     };
 
+    private readonly Option<bool> steady = new("--steady")
+    {
+        Description = "A repeatable run for pictures: every frame is 1/60 s of game time, the clock starts at --steady-start and moves with game time only, chance repeats, and nothing goes over the network.",
+    };
+
+    private readonly Option<DateTime?> steadyStart = new("--steady-start")
+    {
+        Description = "The moment the clock of a --steady run starts at (2025-06-01T12:00:00Z when left out).",
+        HelpName = "MOMENT",
+        CustomParser = ParseMoment,
+    };
+
     private readonly Option<string?> checkContent = new("--check-content")
     {
         Description = "Check a content folder (the shipped one when DIR is left out) and exit: 0 sound, 1 faults.",
@@ -88,6 +101,8 @@ public sealed class DesktopCommandLine
             screenshot,
             screenshotAt,
             quitAfter,
+            steady,
+            steadyStart,
             checkContent,
             debug,
             exportSave,
@@ -130,6 +145,8 @@ public sealed class DesktopCommandLine
         ScreenshotFile = result.GetValue(screenshot),
         ScreenshotAtSeconds = result.GetValue(screenshotAt),
         QuitAfterSeconds = result.GetValue(quitAfter),
+        Steady = result.GetValue(steady),
+        SteadyStart = result.GetValue(steadyStart),
         CheckContent = result.GetResult(checkContent) is not null,
         CheckContentDirectory = result.GetValue(checkContent),
         DebugTools = result.GetValue(debug),
@@ -148,6 +165,11 @@ public sealed class DesktopCommandLine
         if ((options.ExportSaveFile ?? options.ImportSaveFile) is not null && options.CheckContent)
         {
             return "--check-content runs on its own, not with --export-save or --import-save.";
+        }
+
+        if (options.SteadyStart is not null && !options.Steady)
+        {
+            return "--steady-start sets the clock of a --steady run: give --steady too.";
         }
 
         if ((options.ScreenshotFile is null) != (options.ScreenshotAtSeconds is null))
@@ -204,6 +226,18 @@ public sealed class DesktopCommandLine
         }
 
         return seconds;
+    }
+
+    private static DateTime? ParseMoment(ArgumentResult result)
+    {
+        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        if (!SteadyClock.TryParseStart(text, out var moment, out var error))
+        {
+            result.AddError($"{OptionName(result)}: {error}");
+            return null;
+        }
+
+        return moment;
     }
 
     private static string OptionName(ArgumentResult result) =>
