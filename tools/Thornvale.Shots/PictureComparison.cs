@@ -8,13 +8,13 @@ namespace Thornvale.Shots;
 /// </summary>
 public static class PictureComparison
 {
-    public const string Usage = "usage: Thornvale.Shots compare DIR_A DIR_B [DIFF_DIR]";
+    public const string Usage = "Thornvale.Shots compare DIR_A DIR_B [DIFF_DIR]";
 
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
         if (args.Count is < 2 or > 3)
         {
-            error.WriteLine(Usage);
+            error.WriteLine("usage: " + Usage);
             return 2;
         }
 
@@ -24,7 +24,7 @@ public static class PictureComparison
             if (!Directory.Exists(folder))
             {
                 error.WriteLine($"{folder}: no such folder.");
-                error.WriteLine(Usage);
+                error.WriteLine("usage: " + Usage);
                 return 2;
             }
         }

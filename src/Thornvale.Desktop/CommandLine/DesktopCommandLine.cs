@@ -42,14 +42,14 @@ public sealed class DesktopCommandLine
 
     private readonly Option<double?> screenshotAt = new("--at")
     {
-        Description = "When to take the --screenshot, in seconds after start.",
+        Description = "When to take the --screenshot, in seconds after start (of game time with --steady).",
         HelpName = "SECONDS",
         CustomParser = ParseSeconds,
     };
 
     private readonly Option<double?> quitAfter = new("--quit-after")
     {
-        Description = "Quit after this many seconds, exactly as closing the window does.",
+        Description = "Quit after this many seconds (of game time with --steady), exactly as closing the window does.",
         HelpName = "SECONDS",
         CustomParser = ParseSeconds,
     };
@@ -61,7 +61,8 @@ public sealed class DesktopCommandLine
 
     private readonly Option<DateTime?> steadyStart = new("--steady-start")
     {
-        Description = "The moment the clock of a --steady run starts at (2025-06-01T12:00:00Z when left out).",
+        Description = string.Create(CultureInfo.InvariantCulture,
+            $"The moment the clock of a --steady run starts at ({SteadyClock.DefaultStart:yyyy-MM-ddTHH:mm:ssZ} when left out)."),
         HelpName = "MOMENT",
         CustomParser = ParseMoment,
     };
