@@ -1,10 +1,12 @@
 using System.Collections;
+using System.Globalization;
 using System.Runtime.InteropServices;
 using Thornvale.Core;
 using Thornvale.Desktop.Clock;
 using Thornvale.Desktop.CommandLine;
 using Thornvale.Desktop.Hosting;
 using Thornvale.Desktop.Services;
+using Thornvale.Desktop.Services.Notifications;
 using Thornvale.Engine;
 using Thornvale.Platform;
 
@@ -119,14 +121,20 @@ public sealed class DesktopProgram
 
     private int RunWindow(BuildSettings settings, byte[] fontData, Action<GamePlatform> configureGame, string firstScene)
     {
-        var clock = new TamperResistantClock(
-            LinuxBootClock.TryCreate() ?? (IBootClock)new StopwatchBootClock(),
-            () => SystemWallClock.UtcNow,
-            new ClockAnchorFile(locations.DataDirectory, log),
-            log);
+        // A steady run keeps its own clock and leaves the real one's anchor alone: its moments are made up.
+        var steady = options.Steady ? new SteadyClock(options.SteadyStart ?? SteadyClock.DefaultStart) : null;
+        var clock = steady is null ? CreateClock() : null;
         try
         {
             log.Write(LogLevel.Info, $"Thornvale starting; data in {locations.DataDirectory}");
+            if (steady is not null)
+            {
+                SteadyRun.HoldLocaleStill();
+                settings = SteadyRun.Offline(settings);
+                log.Write(LogLevel.Info, string.Create(CultureInfo.InvariantCulture,
+                    $"Steady run: frames of 1/{SteadyClock.FramesPerSecond} s, the clock from {steady.UtcNow:O}, chance seeded {SteadyRun.RandomSeed}, no network."));
+            }
+
             var services = new EngineServices(
                 locations.DataDirectory,
                 DeviceIdentity.LoadOrCreate(locations.DataDirectory, log),
@@ -135,21 +143,32 @@ public sealed class DesktopProgram
                 new DesktopUrlOpener(log));
             var drawing = Letterbox.Fit(options.Size.Width, options.Size.Height).Picture;
             using var runtime = new EngineRuntime(services, drawing.Width, drawing.Height);
+            if (steady is not null)
+            {
+                GameRandom.InitState(SteadyRun.RandomSeed);
+            }
+
             var store = new DesktopStore(Path.Combine(contentDirectory, StoreCatalogue.RelativePath), log);
             var remoteSettings = new DesktopRemoteSettings(settings.RemoteSettingsUrl, Path.Combine(contentDirectory, DesktopRemoteSettings.DefaultsFileName), locations.DataDirectory, log);
             RemoteSettingsHandler.Service = remoteSettings;
-            using var sound = new MonoGameSoundManager(Path.Combine(contentDirectory, "audio"), log);
+
+            // The sound device plays on its own time, and a steady run's pictures have no sound: it plays silent.
+            using var mixer = steady is null ? new MonoGameSoundManager(Path.Combine(contentDirectory, "audio"), log) : null;
 
             // Only the designers' tools may move game time; the anchor saved at the end stays the real time.
-            IDeviceClock gameClock = options.DebugTools ? new TimeTravelClock(clock) : clock;
+            IDeviceClock baseClock = (IDeviceClock?)clock ?? steady!;
+            IDeviceClock gameClock = options.DebugTools ? new TimeTravelClock(baseClock) : baseClock;
             configureGame(new GamePlatform(gameClock, settings, contentDirectory)
             {
                 DebugTools = options.DebugTools,
                 Purchases = store,
-                Sound = sound,
+                Sound = (ISoundManager?)mixer ?? new SilentSoundManager(),
                 MobileServices = new MobileServicePackage().Add(store).Add(remoteSettings),
             });
-            var capture = DesktopServices.Install(locations.DataDirectory, gameClock, settings, log);
+
+            // A steady run shows notifications in the game, never on the desktop, whether or not this system can.
+            var popup = steady is null ? NotifySendPopup.ForThisSystem(log) : new NotifySendPopup(null, log);
+            var capture = DesktopServices.Install(locations.DataDirectory, gameClock, settings, popup, log);
             Thornvale.Data.CloudDataHandler.Client = FolderCloudSavedGames.FromSettings(locations.DataDirectory);
             Thornvale.Data.CloudSaveSync.Resolver = new Thornvale.UI.SaveConflictQuestion();
             GameManager.StoreReviewService = new DesktopStoreReviewService(log, settings.ProductSiteHost);
@@ -157,7 +176,7 @@ public sealed class DesktopProgram
             // A touch reaches the game once, as a finger, not a second time as a mouse click.
             Sdl.SetHint("SDL_TOUCH_MOUSE_EVENTS", "0");
             var host = new DesktopHostOptions(options.Size, firstScene, fontData,
-                options.ScreenshotFile, options.ScreenshotAtSeconds, options.QuitAfterSeconds);
+                options.ScreenshotFile, options.ScreenshotAtSeconds, options.QuitAfterSeconds) { Steady = steady };
             using var game = new DesktopGame(runtime, host, log) { Capture = capture };
             using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, signal => Close(signal, game));
             using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, signal => Close(signal, game));
@@ -171,9 +190,15 @@ public sealed class DesktopProgram
         }
         finally
         {
-            clock.SaveAnchor();
+            clock?.SaveAnchor();
         }
     }
+
+    private TamperResistantClock CreateClock() => new(
+        LinuxBootClock.TryCreate() ?? (IBootClock)new StopwatchBootClock(),
+        () => SystemWallClock.UtcNow,
+        new ClockAnchorFile(locations.DataDirectory, log),
+        log);
 
     private static void Close(PosixSignalContext signal, DesktopGame game)
     {

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text.Json;
 using Thornvale.Core;
 using Thornvale.Data;
+using Thornvale.Desktop.Clock;
 using Thornvale.Engine;
 using Thornvale.Platform;
 
@@ -12,7 +13,8 @@ namespace Thornvale.SaveMaker;
 /// Writes a saved game with a grown tree, planted fruit and some kin into a data folder, with the tutorials and
 /// the opening marked as seen, so a screenshot run shows a lived-in tree view without playing there first:
 /// <c>dotnet run --project tools/Thornvale.SaveMaker -- --data-dir DIR [--level N] [--premium-slots N]
-/// [--life X] [--crystals N] [--kin N] [--garden-level N] [--garden-kin N] [--garden-minutes N] [--max-kin N] [--kin-level N]</c>. An existing save in the folder is refused, never overwritten.
+/// [--life X] [--crystals N] [--kin N] [--garden-level N] [--garden-kin N] [--garden-minutes N] [--max-kin N] [--kin-level N] [--steady [--steady-start MOMENT]]</c>; with <c>--steady</c> its times are set against the
+/// start of a steady run's clock instead of now. An existing save in the folder is refused, never overwritten.
 /// </summary>
 public static class Program
 {
@@ -20,7 +22,13 @@ public static class Program
     {
         if (Option(args, "--data-dir") is not { } dataDirectory)
         {
-            Console.Error.WriteLine("Usage: --data-dir DIR [--level N] [--premium-slots N] [--life X] [--crystals N] [--kin N] [--garden-level N] [--garden-kin N] [--garden-minutes N] [--max-kin N] [--kin-level N]");
+            Console.Error.WriteLine("Usage: --data-dir DIR [--level N] [--premium-slots N] [--life X] [--crystals N] [--kin N] [--garden-level N] [--garden-kin N] [--garden-minutes N] [--max-kin N] [--kin-level N] [--steady [--steady-start MOMENT]]");
+            return 2;
+        }
+
+        if (!TryReadMoment(args, out var steadyStart, out var problem))
+        {
+            Console.Error.WriteLine(problem);
             return 2;
         }
 
@@ -35,7 +43,8 @@ public static class Program
         var services = new EngineServices(dataDirectory, "save-maker", new MemoryPreferenceStore(), new MemoryLogSink(), new MemoryUrlOpener());
         using var runtime = new EngineRuntime(services);
         BuildSettings.Current = BuildSettings.Load(Path.Combine(content, "settings.json"), ReadEnvironment());
-        Utils.Clock = new SystemDeviceClock();
+        // Against a steady run's clock the save is written at the moment that run starts, so no time has passed.
+        Utils.Clock = steadyStart is { } moment ? new SteadyClock(moment) : new SystemDeviceClock();
         if (File.Exists(DataManager.SavedGamePath))
         {
             Console.Error.WriteLine($"{DataManager.SavedGamePath} exists already; move it away first.");
@@ -87,6 +96,33 @@ public static class Program
         }
 
         File.WriteAllText(path, JsonSerializer.Serialize(values, new JsonSerializerOptions { WriteIndented = true }));
+    }
+
+    /// <summary>The start of the steady clock the save is for (with --steady), or null for the real clock.</summary>
+    private static bool TryReadMoment(string[] args, out DateTime? moment, out string problem)
+    {
+        var steady = args.Contains("--steady");
+        moment = steady ? SteadyClock.DefaultStart : null;
+        problem = "";
+        if (!args.Contains("--steady-start"))
+        {
+            return true;
+        }
+
+        if (!steady)
+        {
+            problem = "--steady-start is the start of a --steady run's clock: give --steady too.";
+            return false;
+        }
+
+        if (!SteadyClock.TryParseStart(Option(args, "--steady-start") ?? "", out var start, out var error))
+        {
+            problem = $"--steady-start: {error}";
+            return false;
+        }
+
+        moment = start;
+        return true;
     }
 
     private static string? Option(string[] args, string name)

@@ -7,7 +7,8 @@ public sealed record ShotDirection(bool Garden, string? Tab, string? Modal, stri
         "usage: Thornvale.Shots [--garden] [--tab Tree|Garden|Fruit|Skills|Kin]\n" +
         "       [--modal Options|Shop|Help|GiftCode|Credits|Login|NotEnoughCrystals|Announcement|Purchase|Ad|Review|Toast|Tutorial] [--code GIFT-CODE]\n" +
         "       [--edit] [--select SLOT] [--choose KIN] [--card KIN] [--locked-card KIN] [--skill SKILL] [--confirm] [--collect]\n" +
-        "       [--upgrade-garden TIMES] [--emote] [--wait SECONDS] [--play STEPS] GAME-OPTIONS...\n" + ShotPlay.Usage;
+        "       [--upgrade-garden TIMES] [--emote] [--wait SECONDS] [--play STEPS] GAME-OPTIONS... (--steady for repeatable pictures)\n" +
+        "   or: " + PictureComparison.Usage + "\n" + ShotPlay.Usage;
 
     public static readonly string[] Tabs = ["Tree", "Garden", "Fruit", "Skills", "Kin"];
 

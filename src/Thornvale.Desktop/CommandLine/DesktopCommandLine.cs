@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Help;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Thornvale.Desktop.Clock;
 
 namespace Thornvale.Desktop.CommandLine;
 
@@ -41,16 +42,29 @@ public sealed class DesktopCommandLine
 
     private readonly Option<double?> screenshotAt = new("--at")
     {
-        Description = "When to take the --screenshot, in seconds after start.",
+        Description = "When to take the --screenshot, in seconds after start (of game time with --steady).",
         HelpName = "SECONDS",
         CustomParser = ParseSeconds,
     };
 
     private readonly Option<double?> quitAfter = new("--quit-after")
     {
-        Description = "Quit after this many seconds, exactly as closing the window does.",
+        Description = "Quit after this many seconds (of game time with --steady), exactly as closing the window does.",
         HelpName = "SECONDS",
         CustomParser = ParseSeconds,
+    };
+
+    private readonly Option<bool> steady = new("--steady")
+    {
+        Description = "A repeatable run for pictures: every frame is 1/60 s of game time, the clock starts at --steady-start and moves with game time only, chance repeats, and nothing goes over the network.",
+    };
+
+    private readonly Option<DateTime?> steadyStart = new("--steady-start")
+    {
+        Description = string.Create(CultureInfo.InvariantCulture,
+            $"The moment the clock of a --steady run starts at ({SteadyClock.DefaultStart:yyyy-MM-ddTHH:mm:ssZ} when left out)."),
+        HelpName = "MOMENT",
+        CustomParser = ParseMoment,
     };
 
     private readonly Option<string?> checkContent = new("--check-content")
@@ -88,6 +102,8 @@ public sealed class DesktopCommandLine
             screenshot,
             screenshotAt,
             quitAfter,
+            steady,
+            steadyStart,
             checkContent,
             debug,
             exportSave,
@@ -130,6 +146,8 @@ public sealed class DesktopCommandLine
         ScreenshotFile = result.GetValue(screenshot),
         ScreenshotAtSeconds = result.GetValue(screenshotAt),
         QuitAfterSeconds = result.GetValue(quitAfter),
+        Steady = result.GetValue(steady),
+        SteadyStart = result.GetValue(steadyStart),
         CheckContent = result.GetResult(checkContent) is not null,
         CheckContentDirectory = result.GetValue(checkContent),
         DebugTools = result.GetValue(debug),
@@ -148,6 +166,11 @@ public sealed class DesktopCommandLine
         if ((options.ExportSaveFile ?? options.ImportSaveFile) is not null && options.CheckContent)
         {
             return "--check-content runs on its own, not with --export-save or --import-save.";
+        }
+
+        if (options.SteadyStart is not null && !options.Steady)
+        {
+            return "--steady-start sets the clock of a --steady run: give --steady too.";
         }
 
         if ((options.ScreenshotFile is null) != (options.ScreenshotAtSeconds is null))
@@ -204,6 +227,18 @@ public sealed class DesktopCommandLine
         }
 
         return seconds;
+    }
+
+    private static DateTime? ParseMoment(ArgumentResult result)
+    {
+        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        if (!SteadyClock.TryParseStart(text, out var moment, out var error))
+        {
+            result.AddError($"{OptionName(result)}: {error}");
+            return null;
+        }
+
+        return moment;
     }
 
     private static string OptionName(ArgumentResult result) =>

@@ -16,6 +16,12 @@ public sealed record DesktopOptions
     /// <summary>Quit as a window close does after this many seconds of running.</summary>
     public double? QuitAfterSeconds { get; init; }
 
+    /// <summary>A repeatable run: fixed frame steps, a clock that moves with game time, seeded chance, no network.</summary>
+    public bool Steady { get; init; }
+
+    /// <summary>Where the clock of a steady run starts; <see cref="Clock.SteadyClock.DefaultStart"/> when null.</summary>
+    public DateTime? SteadyStart { get; init; }
+
     /// <summary>Only check the designer data and exit, without opening the window.</summary>
     public bool CheckContent { get; init; }
 

@@ -10,7 +10,8 @@ namespace Thornvale.Desktop.Hosting;
 
 /// <summary>
 /// The MonoGame window the engine runs in. The game picture is drawn into a target of the largest 9:16 size that
-/// fits the window and then shown letterboxed. Minimising is the engine's pause and restoring its resume; closing
+/// fits the window and then shown letterboxed. A frame lasts the time that really passed, or in a steady run one fixed
+/// step. Minimising is the engine's pause and restoring its resume; closing
 /// the window, the game asking to quit, a timed quit and a termination signal all end the same way.
 /// </summary>
 public sealed class DesktopGame : Game
@@ -50,7 +51,9 @@ public sealed class DesktopGame : Game
             SynchronizeWithVerticalRetrace = true,
         };
         Window.Title = "Thornvale";
-        Window.AllowUserResizing = true;
+
+        // A steady run keeps the picture's size it started with.
+        Window.AllowUserResizing = options.Steady is null;
         Window.TextInput += OnTextInput;
         IsMouseVisible = true;
         runtime.Clipboard = new SdlClipboard();
@@ -90,13 +93,24 @@ public sealed class DesktopGame : Game
     protected override void Update(GameTime gameTime)
     {
         KeepFramePace();
-        var seconds = gameTime.ElapsedGameTime.TotalSeconds;
+
+        // A steady run steps its clock and the game by one fixed frame however long the frame really took, and is
+        // watched, not played: the mouse, keys and minimising do not reach it.
+        var seconds = options.Steady?.Step() ?? gameTime.ElapsedGameTime.TotalSeconds;
         FitPicture();
-        FollowMinimised();
+        if (options.Steady is null)
+        {
+            FollowMinimised();
+        }
+
         if (!minimised)
         {
-            FeedPointers();
-            FeedKeys();
+            if (options.Steady is null)
+            {
+                FeedPointers();
+                FeedKeys();
+            }
+
             runtime.Frame((float)seconds);
         }
 
@@ -272,6 +286,11 @@ public sealed class DesktopGame : Game
 
     private void OnTextInput(object? sender, TextInputEventArgs args)
     {
+        if (options.Steady is not null)
+        {
+            return;
+        }
+
         // A held Backspace repeats through text input only; each repeat edits once more.
         if (args.Key is Keys.Back && keysHeld.Contains(Keys.Back))
         {

@@ -11,12 +11,12 @@ namespace Thornvale.Desktop.Services;
 public static class DesktopServices
 {
     /// <returns>The pictures the window is to take for sharing.</returns>
-    public static FrameCapture Install(string dataDirectory, IDeviceClock clock, BuildSettings settings, ILogSink log)
+    public static FrameCapture Install(string dataDirectory, IDeviceClock clock, BuildSettings settings, INotificationPopup popup, ILogSink log)
     {
         AdManager.Service = new DesktopAdvertisementService(log);
         var collector = settings.AnalyticsCollectorUrl.Length > 0 ? new AnalyticsCollector(new Uri(settings.AnalyticsCollectorUrl), log) : null;
         AnalyticsManager.Service = new JsonLinesAnalyticsService(dataDirectory, clock, log, collector);
-        LocalNotifications.Service = new DesktopNotificationService(dataDirectory, clock, log, NotifySendPopup.ForThisSystem(log), new NotificationTray());
+        LocalNotifications.Service = new DesktopNotificationService(dataDirectory, clock, log, popup, new NotificationTray());
         var capture = new FrameCapture();
         ShareManager.Service = new DesktopScreenshotSharing(capture, PicturesFolder.ForCurrentUser(), () => clock.UtcNow.ToLocalTime(), log);
         return capture;

@@ -26,6 +26,8 @@ public sealed class DesktopCommandLineTests
         { "--check-content", new DesktopOptions { CheckContent = true } },
         { "--debug", new DesktopOptions { DebugTools = true } },
         { "--check-content mods/content", new DesktopOptions { CheckContent = true, CheckContentDirectory = "mods/content" } },
+        { "--steady", new DesktopOptions { Steady = true } },
+        { "--steady --steady-start 2030-01-02T03:04:05Z", new DesktopOptions { Steady = true, SteadyStart = new DateTime(2030, 1, 2, 3, 4, 5, DateTimeKind.Utc) } },
     };
 
     [Theory]
@@ -55,6 +57,9 @@ public sealed class DesktopCommandLineTests
     [InlineData("--quit-after NaN", "not a number")]
     [InlineData("--screenshot a.png --at 5 --quit-after 4", "would never be taken")]
     [InlineData("--data-dir", "--data-dir")]
+    [InlineData("--steady-start 2030-01-02T03:04:05Z", "give --steady too")]
+    [InlineData("--steady --steady-start soon", "--steady-start: 'soon' is not a moment")]
+    [InlineData("--steady --steady-start 2040-01-01", "out of range")]
     public void Bad_lines_say_what_is_wrong_and_show_the_usage(string line, string problem)
     {
         var outcome = commandLine.Parse(line.Split(' '));
@@ -84,7 +89,7 @@ public sealed class DesktopCommandLineTests
 
         Assert.Null(outcome.Options);
         Assert.Equal(0, outcome.ExitCode);
-        foreach (var option in new[] { "--data-dir", "--size", "--screenshot", "--at", "--quit-after", "THORNVALE_DATA_DIR" })
+        foreach (var option in new[] { "--data-dir", "--size", "--screenshot", "--at", "--quit-after", "--steady", "--steady-start", "THORNVALE_DATA_DIR" })
         {
             Assert.Contains(option, outcome.Output, StringComparison.Ordinal);
         }
