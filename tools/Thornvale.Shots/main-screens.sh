@@ -72,6 +72,7 @@ take menu-kin 8 --tab Kin
 take garden 8 --garden
 take menu-garden 8 --garden --tab Garden
 take card 8.5 --card Budling
+take reward 9 --play "close,tapfruit:0,wait:1.5"
 take options 8 --modal Options
 take shop 8 --modal Shop
 
