@@ -1,6 +1,7 @@
 using Thornvale.Core;
 using Thornvale.Engine;
 using Thornvale.Scenes;
+using Thornvale.UI;
 
 namespace Thornvale;
 

@@ -3,7 +3,6 @@ using Microsoft.Xna.Framework.Input;
 using Thornvale.Desktop.Services;
 using Thornvale.Engine;
 using Thornvale.Platform;
-using Thornvale.Scenes;
 using Thornvale.UI;
 
 namespace Thornvale.Desktop.Tests.Services;

@@ -1,7 +1,7 @@
 using Microsoft.Xna.Framework;
 using Thornvale.Desktop.Services;
 using Thornvale.Engine;
-using Thornvale.Scenes;
+using Thornvale.UI;
 
 namespace Thornvale.Desktop.Tests.Services;
 

@@ -1,7 +1,7 @@
 using Microsoft.Xna.Framework;
 using Thornvale.Engine;
 using Thornvale.Platform;
-using Thornvale.Scenes;
+using Thornvale.UI;
 
 namespace Thornvale.Desktop.Services.Ads;
 

@@ -2,7 +2,7 @@ using Microsoft.Xna.Framework;
 using Thornvale.Core;
 using Thornvale.Engine;
 using Thornvale.Platform;
-using Thornvale.Scenes;
+using Thornvale.UI;
 
 namespace Thornvale.Desktop.Services.Notifications;
 

@@ -1,6 +1,5 @@
 using Microsoft.Xna.Framework;
 using Thornvale.Engine;
-using Thornvale.Scenes;
 
 namespace Thornvale.UI;
 

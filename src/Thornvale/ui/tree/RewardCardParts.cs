@@ -1,7 +1,6 @@
 using System.Globalization;
 using Microsoft.Xna.Framework;
 using Thornvale.Engine;
-using Thornvale.Scenes;
 
 namespace Thornvale.UI;
 

@@ -3,7 +3,7 @@ using Thornvale.Desktop.Services;
 using Thornvale.Desktop.Services.Ads;
 using Thornvale.Engine;
 using Thornvale.Platform;
-using Thornvale.Scenes;
+using Thornvale.UI;
 
 namespace Thornvale.Desktop.Tests.Services.Ads;
 

@@ -3,7 +3,7 @@ using Thornvale.Desktop.Services.Notifications;
 using Thornvale.Desktop.Tests.Support;
 using Thornvale.Engine;
 using Thornvale.Platform;
-using Thornvale.Scenes;
+using Thornvale.UI;
 
 namespace Thornvale.Desktop.Tests.Services.Notifications;
 

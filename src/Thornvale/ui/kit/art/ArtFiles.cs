@@ -4,7 +4,7 @@ using System.Xml;
 using Microsoft.Xna.Framework;
 using Thornvale.Engine;
 
-namespace Thornvale.Scenes;
+namespace Thornvale.UI;
 
 /// <summary>
 /// Reads what the game needs to know of content/art/ without drawing anything: each SVG's declared size (reference

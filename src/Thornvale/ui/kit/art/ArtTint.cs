@@ -1,7 +1,7 @@
 using Microsoft.Xna.Framework;
 using Thornvale.Engine;
 
-namespace Thornvale.Scenes;
+namespace Thornvale.UI;
 
 /// <summary>
 /// Tints a picture by how far a drawn image's colour has moved from its usual one, so a colour animation written for

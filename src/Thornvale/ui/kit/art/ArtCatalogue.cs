@@ -1,7 +1,7 @@
 using Microsoft.Xna.Framework;
 using Thornvale.Engine;
 
-namespace Thornvale.Scenes;
+namespace Thornvale.UI;
 
 /// <summary>
 /// The pictures of content/art/ by name: registers each as an engine sprite (pivot from its anchors file, density

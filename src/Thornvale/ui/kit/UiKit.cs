@@ -1,7 +1,7 @@
 using Microsoft.Xna.Framework;
 using Thornvale.Engine;
 
-namespace Thornvale.Scenes;
+namespace Thornvale.UI;
 
 /// <summary>Short-hands the interface builders use: rectangles, panels, texts and buttons on a canvas (reference pixels).</summary>
 public static class UiKit

@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 
-namespace Thornvale.Scenes;
+namespace Thornvale.UI;
 
 /// <summary>The valley's few colours, shared by every builder so the world reads as one place.</summary>
 public static class Palette

@@ -1,7 +1,7 @@
 using Microsoft.Xna.Framework;
 using Thornvale.Engine;
 
-namespace Thornvale.Scenes;
+namespace Thornvale.UI;
 
 /// <summary>The scenes' one camera: 10.8 by 19.2 world units, so a world unit is 100 pixels of the 1080x1920 reference.</summary>
 public static class WorldCamera

@@ -1,7 +1,7 @@
 using Microsoft.Xna.Framework;
 using Thornvale.Engine;
 
-namespace Thornvale.Scenes;
+namespace Thornvale.UI;
 
 /// <summary>
 /// Draws a world-space bar piece with a picture in three parts, two round ends and a stretched middle, following the

@@ -1,7 +1,7 @@
 using Microsoft.Xna.Framework;
 using Thornvale.Engine;
 
-namespace Thornvale.Scenes;
+namespace Thornvale.UI;
 
 /// <summary>Short-hands the builders use to place engine-drawn shapes and texts.</summary>
 public static class Shapes

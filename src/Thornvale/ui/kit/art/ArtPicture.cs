@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 
-namespace Thornvale.Scenes;
+namespace Thornvale.UI;
 
 /// <summary>One picture of content/art/: its file, its size in world units, its pivot and its anchor points.</summary>
 public sealed record ArtPicture(string Name, string File, Vector2 Size, Vector2 Pivot, IReadOnlyDictionary<string, IReadOnlyList<Vector2>> Anchors)

@@ -1,4 +1,4 @@
-namespace Thornvale.Scenes;
+namespace Thornvale.UI;
 
 /// <summary>Breaks a text into lines of at most a given length at spaces, for labels that do not wrap.</summary>
 public static class TextLines

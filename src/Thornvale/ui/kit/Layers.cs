@@ -1,4 +1,4 @@
-namespace Thornvale.Scenes;
+namespace Thornvale.UI;
 
 /// <summary>The drawing layers, back to front.</summary>
 public static class Layers

@@ -1,4 +1,4 @@
-namespace Thornvale.Scenes;
+namespace Thornvale.UI;
 
 /// <summary>
 /// The names of the pictures the game's own code uses (the tables name the rest): the tree view's layers, effects,
