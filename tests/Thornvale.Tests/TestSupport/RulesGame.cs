@@ -4,6 +4,7 @@ using Thornvale.Core;
 using Thornvale.Data;
 using Thornvale.Engine;
 using Thornvale.Platform;
+using Thornvale.Scenes;
 using Thornvale.Tests.Spine;
 using Thornvale.UI;
 

@@ -1,7 +1,7 @@
 using Thornvale.Config;
 using Thornvale.Engine;
 
-namespace Thornvale.UI;
+namespace Thornvale.Scenes;
 
 /// <summary>Registers a card under every card name the rarity table uses, unless a card is registered there already.</summary>
 public static class RewardCardTemplates

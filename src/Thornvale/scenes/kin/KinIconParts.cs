@@ -1,7 +1,8 @@
 using Microsoft.Xna.Framework;
 using Thornvale.Engine;
+using Thornvale.UI;
 
-namespace Thornvale.UI;
+namespace Thornvale.Scenes;
 
 /// <summary>
 /// The pieces of a kin icon, named as its animations expect: "Glow" behind, the rarity "Frame", the kin "Icon", the

@@ -1,7 +1,7 @@
 using Thornvale.Config;
 using Thornvale.Engine;
 
-namespace Thornvale.UI;
+namespace Thornvale.Scenes;
 
 /// <summary>
 /// Registers the kin interface's templates with their animations: the kin tab's button under the name the kin

@@ -1,8 +1,9 @@
 using System.Globalization;
 using Microsoft.Xna.Framework;
 using Thornvale.Engine;
+using Thornvale.UI;
 
-namespace Thornvale.UI;
+namespace Thornvale.Scenes;
 
 /// <summary>The pieces every reward card is built of: the dimmed screen, the card picture, its ribbon and its buttons.</summary>
 public static class RewardCardParts

@@ -1,7 +1,8 @@
 using Microsoft.Xna.Framework;
 using Thornvale.Engine;
+using Thornvale.UI;
 
-namespace Thornvale.UI;
+namespace Thornvale.Scenes;
 
 /// <summary>
 /// A new kin's grant card on the card picture of the same name: the welcome life or the crystals, with claim and

@@ -1,8 +1,9 @@
 using Microsoft.Xna.Framework;
 using Thornvale.Config;
 using Thornvale.Engine;
+using Thornvale.UI;
 
-namespace Thornvale.UI;
+namespace Thornvale.Scenes;
 
 /// <summary>
 /// The harvest card of one rarity, on the card picture of the same name: the kin in the card's glow, its name on the

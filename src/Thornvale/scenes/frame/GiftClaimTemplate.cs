@@ -1,8 +1,9 @@
 using Microsoft.Xna.Framework;
 using Thornvale.Config;
 using Thornvale.Engine;
+using Thornvale.UI;
 
-namespace Thornvale.UI;
+namespace Thornvale.Scenes;
 
 /// <summary>The gift reveal, drawn like the harvest cards: one presentation per gift kind, the gift's name, claim and share.</summary>
 public sealed class GiftClaimTemplate : ObjectTemplate

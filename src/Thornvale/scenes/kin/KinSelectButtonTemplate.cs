@@ -1,7 +1,8 @@
 using Microsoft.Xna.Framework;
 using Thornvale.Engine;
+using Thornvale.UI;
 
-namespace Thornvale.UI;
+namespace Thornvale.Scenes;
 
 /// <summary>A button of the kin selection: the kin's icon in its frame with element, level and name, in a "Body" that fades when the kin is busy elsewhere.</summary>
 public sealed class KinSelectButtonTemplate : ObjectTemplate

@@ -1,7 +1,8 @@
 using Microsoft.Xna.Framework;
 using Thornvale.Engine;
+using Thornvale.UI;
 
-namespace Thornvale.UI;
+namespace Thornvale.Scenes;
 
 /// <summary>A button of the kin tab: the kin's icon in its rarity frame, its element and level, its name, and an unread badge.</summary>
 public sealed class KinButtonTemplate : ObjectTemplate

@@ -1,7 +1,8 @@
 using Microsoft.Xna.Framework;
 using Thornvale.Engine;
+using Thornvale.UI;
 
-namespace Thornvale.UI;
+namespace Thornvale.Scenes;
 
 /// <summary>The animated pieces of the kin cards: the card's icon, and the kin's picture that breathes on its stage.</summary>
 public static class KinCardTemplates
