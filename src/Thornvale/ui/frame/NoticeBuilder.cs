@@ -1,8 +1,7 @@
 using Microsoft.Xna.Framework;
 using Thornvale.Engine;
-using Thornvale.UI;
 
-namespace Thornvale.Scenes;
+namespace Thornvale.UI;
 
 /// <summary>
 /// A note to the player across the top of the screen (for example that a save could not be read): a parchment slip

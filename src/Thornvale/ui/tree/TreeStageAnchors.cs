@@ -1,6 +1,6 @@
 using Thornvale.Engine;
 
-namespace Thornvale.Scenes;
+namespace Thornvale.UI;
 
 /// <summary>
 /// The points a tree stage offers, as child objects of the tree: fruit slots by slot id (regular slots first, then
