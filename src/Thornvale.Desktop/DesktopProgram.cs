@@ -135,7 +135,10 @@ public sealed class DesktopProgram
                 new DesktopUrlOpener(log));
             var drawing = Letterbox.Fit(options.Size.Width, options.Size.Height).Picture;
             using var runtime = new EngineRuntime(services, drawing.Width, drawing.Height);
-            var store = new DesktopStore(Path.Combine(contentDirectory, StoreCatalogue.RelativePath), log);
+
+            // The game draws the screens of the desktop's services; what their answers do is decided here.
+            var screens = GameStartup.CreateScreens();
+            var store = new DesktopStore(Path.Combine(contentDirectory, StoreCatalogue.RelativePath), log, screens.ShowPurchase);
             var remoteSettings = new DesktopRemoteSettings(settings.RemoteSettingsUrl, Path.Combine(contentDirectory, DesktopRemoteSettings.DefaultsFileName), locations.DataDirectory, log);
             RemoteSettingsHandler.Service = remoteSettings;
             using var sound = new MonoGameSoundManager(Path.Combine(contentDirectory, "audio"), log);
@@ -149,10 +152,10 @@ public sealed class DesktopProgram
                 Sound = sound,
                 MobileServices = new MobileServicePackage().Add(store).Add(remoteSettings),
             });
-            var capture = DesktopServices.Install(locations.DataDirectory, gameClock, settings, log);
+            var capture = DesktopServices.Install(locations.DataDirectory, gameClock, settings, log, screens);
             Thornvale.Data.CloudDataHandler.Client = FolderCloudSavedGames.FromSettings(locations.DataDirectory);
             Thornvale.Data.CloudSaveSync.Resolver = new Thornvale.UI.SaveConflictQuestion();
-            GameManager.StoreReviewService = new DesktopStoreReviewService(log, settings.ProductSiteHost);
+            GameManager.StoreReviewService = new DesktopStoreReviewService(log, settings.ProductSiteHost, screens.ShowReviewPrompt, () => screens.IsDialogOpen);
 
             // A touch reaches the game once, as a finger, not a second time as a mouse click.
             Sdl.SetHint("SDL_TOUCH_MOUSE_EVENTS", "0");

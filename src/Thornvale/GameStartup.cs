@@ -1,5 +1,6 @@
 using Thornvale.Core;
 using Thornvale.Engine;
+using Thornvale.Platform;
 using Thornvale.Scenes;
 using Thornvale.UI;
 
@@ -22,4 +23,7 @@ public static class GameStartup
         SceneManager.Register(GameLoader.SCENE_LOADING, new LoadingSceneBuilder());
         SceneManager.Register(GameLoader.SCENE_GAME, new GameSceneBuilder());
     }
+
+    /// <summary>The game's screens for the platform's own services (advertisement, purchase, rating prompt, notifications), one set per run.</summary>
+    public static IPlatformScreens CreateScreens() => new PlatformScreens();
 }

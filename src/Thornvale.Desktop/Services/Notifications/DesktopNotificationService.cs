@@ -19,11 +19,11 @@ public sealed class DesktopNotificationService : ILocalNotificationService
     private readonly IDeviceClock clock;
     private readonly ILogSink log;
     private readonly INotificationPopup popup;
-    private readonly INotificationToasts toasts;
+    private readonly INotificationCards toasts;
     private readonly List<StoredNotification> pending = [];
     private readonly List<StoredNotification> missed = [];
 
-    public DesktopNotificationService(string dataDirectory, IDeviceClock clock, ILogSink log, INotificationPopup popup, INotificationToasts toasts)
+    public DesktopNotificationService(string dataDirectory, IDeviceClock clock, ILogSink log, INotificationPopup popup, INotificationCards toasts)
     {
         path = Path.Combine(dataDirectory, FileName);
         this.clock = clock;
@@ -56,7 +56,7 @@ public sealed class DesktopNotificationService : ILocalNotificationService
         }
 
         IsInitialized = true;
-        toasts.Start(this);
+        toasts.Start(DeliverDue);
     }
 
     public string ScheduleNotification(NotificationContent content, DateTime localTime)

@@ -1,9 +1,7 @@
 using Thornvale.Core;
-using Thornvale.Desktop.Services.Ads;
 using Thornvale.Engine;
-using Thornvale.UI;
 
-namespace Thornvale.Desktop.Services;
+namespace Thornvale.UI;
 
 /// <summary>Whether something is up on screen that asks for the player's attention, which a prompt must not cover.</summary>
 public static class OpenDialogs

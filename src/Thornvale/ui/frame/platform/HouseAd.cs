@@ -1,12 +1,10 @@
-using Microsoft.Xna.Framework;
 using Thornvale.Engine;
 using Thornvale.Platform;
-using Thornvale.UI;
 
-namespace Thornvale.Desktop.Services.Ads;
+namespace Thornvale.UI;
 
 /// <summary>
-/// The desktop's rewarded advertisement: a full-screen card about Thornvale itself, over everything. A countdown runs;
+/// The house rewarded advertisement: a full-screen card about Thornvale itself, over everything. A countdown runs;
 /// skipping before it ends is <see cref="AdShowResult.Skipped"/>, collecting the reward after it is
 /// <see cref="AdShowResult.Finished"/>, and the card going away with its scene unanswered is <see cref="AdShowResult.Failed"/>.
 /// </summary>
@@ -38,21 +36,15 @@ public sealed class HouseAd : Component
     /// <summary>Seconds left before the reward may be collected.</summary>
     public float Remaining => remaining;
 
-    /// <summary>Opens the advertisement over the active scene; <paramref name="onResult"/> is called once.</summary>
-    public static HouseAd Open(string placement, HouseAdStory story, Action<AdShowResult> onResult)
+    /// <summary>Sets what the card is for, before it is laid out; <paramref name="onResult"/> is called once.</summary>
+    internal void Begin(string placement, HouseAdStory story, Action<AdShowResult> onResult)
     {
-        ArgumentNullException.ThrowIfNull(story);
-        ArgumentNullException.ThrowIfNull(onResult);
-        var canvas = UiKit.Canvas(nameof(HouseAd), SORT_ORDER);
-        var ad = canvas.GameObject.AddComponent<HouseAd>();
-        ad.Placement = placement;
-        ad.Story = story;
-        ad.onResult = onResult;
-        HouseAdLayout.Build(ad, canvas.Transform);
-        ad.ShowCountdown();
-        return ad;
+        Placement = placement;
+        Story = story;
+        this.onResult = onResult;
     }
 
+    /// <summary>Takes the card's pieces from its builder and shows the countdown as it stands.</summary>
     internal void Wire(Button skip, Button collect, Label countdown, Image fill, GameObject bar)
     {
         countdownBar = bar;
@@ -62,6 +54,7 @@ public sealed class HouseAd : Component
         CountdownFill = fill;
         skip.Clicked += Skip;
         collect.Clicked += Collect;
+        ShowCountdown();
     }
 
     /// <summary>Closes the advertisement before its end: no reward.</summary>
@@ -76,9 +69,9 @@ public sealed class HouseAd : Component
         }
     }
 
-    protected override void OnEnable() => UI.EscapeOverlays.Add(Skip);
+    protected override void OnEnable() => EscapeOverlays.Add(Skip);
 
-    protected override void OnDisable() => UI.EscapeOverlays.Remove(Skip);
+    protected override void OnDisable() => EscapeOverlays.Remove(Skip);
 
     protected override void Update()
     {

@@ -1,13 +1,12 @@
 using Microsoft.Xna.Framework;
 using Thornvale.Core;
-using Thornvale.Desktop.Services;
-using Thornvale.Desktop.Services.Ads;
 using Thornvale.Engine;
 using Thornvale.Platform;
 using Thornvale.Scenes;
+using Thornvale.Tests.TestSupport;
 using Thornvale.UI;
 
-namespace Thornvale.Desktop.Tests.Services;
+namespace Thornvale.Tests.Frame;
 
 /// <summary>What counts as a dialog the rating prompt must not cover, on the game's real modal host.</summary>
 public sealed class OpenDialogsTests : IDisposable
@@ -18,7 +17,7 @@ public sealed class OpenDialogsTests : IDisposable
     public OpenDialogsTests()
     {
         // The options dialog reads the product site from the run's settings.
-        BuildSettings.Current = BuildSettings.Load(Path.Combine(AppContext.BaseDirectory, "content", "settings.json"), new Dictionary<string, string?>());
+        BuildSettings.Current = TestBuildSettings.Create();
         DrawingLayers.Define(Layers.InOrder);
         SceneManager.Register("Modals", new ModalScene(controller => modals = controller));
         host.Runtime.Boot("Modals");
@@ -61,7 +60,7 @@ public sealed class OpenDialogsTests : IDisposable
     [Fact]
     public void The_store_purchase_dialog_counts()
     {
-        StorePurchaseDialog.Open(new StoreProduct("Crystal x50", "crystals.50", "$0.99"), _ => { });
+        StorePurchaseDialogBuilder.Open(new StoreProduct("Crystal x50", "crystals.50", "$0.99"), _ => { });
         host.Step(1);
 
         Assert.True(OpenDialogs.AnyOpen());
@@ -70,7 +69,7 @@ public sealed class OpenDialogsTests : IDisposable
     [Fact]
     public void A_house_advertisement_counts()
     {
-        HouseAd.Open("skill_recharge", HouseAdStory.All[0], _ => { });
+        HouseAdBuilder.Open("skill_recharge", HouseAdStory.All[0], _ => { });
         host.Step(1);
 
         Assert.True(OpenDialogs.AnyOpen());

@@ -1,4 +1,4 @@
-namespace Thornvale.Desktop.Services.Ads;
+namespace Thornvale.UI;
 
 /// <summary>One of the house advertisement's little stories about the valley: a headline, a line and a kin to show.</summary>
 public sealed record HouseAdStory(string Headline, string Line, string Kin)

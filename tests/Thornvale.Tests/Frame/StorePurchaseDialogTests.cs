@@ -1,11 +1,11 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
-using Thornvale.Desktop.Services;
 using Thornvale.Engine;
 using Thornvale.Platform;
+using Thornvale.Scenes;
 using Thornvale.UI;
 
-namespace Thornvale.Desktop.Tests.Services;
+namespace Thornvale.Tests.Frame;
 
 /// <summary>The store's purchase dialog on a headless host, over a shop and its busy indicator, answered as a player would.</summary>
 public sealed class StorePurchaseDialogTests : IDisposable
@@ -118,7 +118,7 @@ public sealed class StorePurchaseDialogTests : IDisposable
 
     private StorePurchaseDialog Open()
     {
-        var dialog = StorePurchaseDialog.Open(Pack, answers.Add);
+        var dialog = StorePurchaseDialogBuilder.Open(Pack, answers.Add);
         host.Step(2);
         return dialog;
     }

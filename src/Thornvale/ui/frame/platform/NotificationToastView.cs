@@ -1,10 +1,8 @@
-using Microsoft.Xna.Framework;
 using Thornvale.Core;
 using Thornvale.Engine;
 using Thornvale.Platform;
-using Thornvale.UI;
 
-namespace Thornvale.Desktop.Services.Notifications;
+namespace Thornvale.UI;
 
 /// <summary>
 /// Notes across the top of the game, one at a time, each for a few seconds; a tap on one follows it. A note waits
@@ -20,7 +18,7 @@ public sealed class NotificationToastView : Component
     public const string NOW = "Thornvale";
 
     private readonly Queue<(NotificationContent Content, bool WhileAway, Action Opened)> waiting = new();
-    private DesktopNotificationService? service;
+    private Action? deliverDue;
     private Scene? settledScene;
     private float sceneTime;
     private float tickTime;
@@ -43,14 +41,18 @@ public sealed class NotificationToastView : Component
 
     public int Waiting => waiting.Count;
 
-    public static NotificationToastView Create(DesktopNotificationService service)
+    /// <summary>Sets what delivers the notifications that fall due, before the card is laid out.</summary>
+    internal void Begin(Action deliverDue) => this.deliverDue = deliverDue;
+
+    /// <summary>Takes the card and its lines from the builder; the card starts hidden.</summary>
+    internal void Wire(Button card, Label heading, Label title, Label body)
     {
-        var canvas = UiKit.Canvas("Notifications", SORT_ORDER);
-        GameObject.DontDestroyOnLoad(canvas.GameObject);
-        var view = canvas.GameObject.AddComponent<NotificationToastView>();
-        view.service = service;
-        view.Build(canvas.Transform);
-        return view;
+        card.Clicked += OnCardClicked;
+        Heading = heading;
+        Title = title;
+        Body = body;
+        Card = card;
+        card.GameObject.SetActive(false);
     }
 
     public void Enqueue(NotificationContent content, bool whileAway, Action opened)
@@ -96,7 +98,7 @@ public sealed class NotificationToastView : Component
         }
 
         tickTime = 0f;
-        service?.DeliverDue();
+        deliverDue?.Invoke();
     }
 
     private static bool CardIsUp => FruitManager.FruitHarvestLock;
@@ -147,26 +149,5 @@ public sealed class NotificationToastView : Component
         Hide();
         opened?.Invoke();
         ShowNext();
-    }
-
-    private void Build(Transform root)
-    {
-        var card = UiKit.Button(root, "Toast", string.Empty, Palette.Parchment, new Vector2(0.5f, 0f), new Vector2(0f, 170f), new Vector2(960f, 230f));
-        card.PressShrinks = false;
-        UiKit.Dress(card, "UI_Panel", border: UiKit.PlankBorder);
-        card.Clicked += OnCardClicked;
-        Heading = Line(card.Transform, "Heading", 28f, Palette.Bark, 22f, 40f);
-        Title = Line(card.Transform, "Title", 42f, Palette.Outline, 64f, 56f);
-        Body = Line(card.Transform, "Body", 32f, Palette.Bark, 124f, 84f);
-        Body.Wrap = true;
-        Card = card;
-        card.GameObject.SetActive(false);
-    }
-
-    private static Label Line(Transform parent, string name, float size, Color color, float top, float height)
-    {
-        var label = UiKit.Text(parent, name, string.Empty, size, color, new Vector2(0.5f, 0f), new Vector2(0f, top), new Vector2(880f, height));
-        label.PointerTarget = false;
-        return label;
     }
 }

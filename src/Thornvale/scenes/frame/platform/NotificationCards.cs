@@ -1,10 +1,11 @@
 using Thornvale.Engine;
 using Thornvale.Platform;
+using Thornvale.UI;
 
-namespace Thornvale.Desktop.Services.Notifications;
+namespace Thornvale.Scenes;
 
-/// <summary>The in-game side of the desktop notifications: a note card that outlives scene changes, and their clock.</summary>
-public sealed class NotificationTray : INotificationToasts
+/// <summary>The in-game side of a platform's notifications: a note card that outlives scene changes, and their beat.</summary>
+public sealed class NotificationCards : INotificationCards
 {
     private NotificationToastView? view;
     private EngineRuntime? runtime;
@@ -13,7 +14,7 @@ public sealed class NotificationTray : INotificationToasts
     public NotificationToastView? View =>
         view is not null && EngineRuntime.HasCurrent && ReferenceEquals(runtime, EngineRuntime.Current) && !view.GameObject.IsDestroyed ? view : null;
 
-    public void Start(DesktopNotificationService service)
+    public void Start(Action deliverDue)
     {
         if (View is not null || !EngineRuntime.HasCurrent)
         {
@@ -21,7 +22,7 @@ public sealed class NotificationTray : INotificationToasts
         }
 
         runtime = EngineRuntime.Current;
-        view = NotificationToastView.Create(service);
+        view = NotificationToastBuilder.Create(deliverDue);
     }
 
     public void Show(NotificationContent content, bool whileAway, Action opened) => View?.Enqueue(content, whileAway, opened);

@@ -1,20 +1,19 @@
 using Microsoft.Xna.Framework;
-using Thornvale.Desktop.Services;
-using Thornvale.Desktop.Services.Ads;
 using Thornvale.Engine;
 using Thornvale.Platform;
+using Thornvale.Scenes;
 using Thornvale.UI;
 
-namespace Thornvale.Desktop.Tests.Services.Ads;
+namespace Thornvale.Tests.Frame;
 
-/// <summary>The house advertisement on a headless host, answered by taps as a player would.</summary>
+/// <summary>The house advertisement on a headless host, opened as a platform's service opens it and answered by taps as a player would.</summary>
 public sealed class HouseAdTests : IDisposable
 {
     private const float Frame = 1f / 30f;
 
     private readonly HeadlessHost host = new();
     private readonly List<AdShowResult> results = [];
-    private readonly DesktopAdvertisementService service = new(new MemoryLogSink());
+    private readonly PlatformScreens screens = new();
 
     public HouseAdTests()
     {
@@ -39,7 +38,7 @@ public sealed class HouseAdTests : IDisposable
 
         Assert.Equal([AdShowResult.Skipped], results);
         Assert.True(ad.GameObject.IsDestroyed);
-        Assert.True(service.IsAdReady("login"));
+        Assert.False(screens.IsDialogOpen);
     }
 
     [Fact]
@@ -61,18 +60,15 @@ public sealed class HouseAdTests : IDisposable
     }
 
     [Fact]
-    public void A_tap_on_the_card_or_the_shade_answers_nothing_and_one_advertisement_is_shown_at_a_time()
+    public void A_tap_on_the_card_or_the_shade_answers_nothing_and_the_card_counts_as_an_open_dialog()
     {
         var ad = Show();
         Tap(Find(ad, "Card"));
         Tap(Find(ad, "Shade"));
 
         Assert.Empty(results);
-        Assert.False(service.IsAdReady("login"));
-        var second = new List<AdShowResult>();
-        service.ShowAd("login", second.Add);
-        Assert.Equal([AdShowResult.Failed], second);
-        Assert.Single(SceneManager.ActiveScene.RootObjects, root => root.GetComponent<HouseAd>() is { } found && !found.GameObject.IsDestroyed);
+        Assert.False(ad.GameObject.IsDestroyed);
+        Assert.True(screens.IsDialogOpen);
     }
 
     [Fact]
@@ -84,7 +80,6 @@ public sealed class HouseAdTests : IDisposable
         host.Step(2);
 
         Assert.Equal([AdShowResult.Failed], results);
-        Assert.True(service.IsAdReady("skillRecharge"));
     }
 
     [Fact]
@@ -103,21 +98,9 @@ public sealed class HouseAdTests : IDisposable
         Assert.Equal([.. HouseAdStory.All, HouseAdStory.All[0]], stories);
     }
 
-    [Fact]
-    public void An_advertisement_that_cannot_be_opened_fails_at_once_and_leaves_the_service_ready()
-    {
-        var broken = new DesktopAdvertisementService(new MemoryLogSink(), (_, _, _) => throw new InvalidOperationException("no scene"));
-
-        broken.ShowAd("login", results.Add);
-
-        Assert.Equal([AdShowResult.Failed], results);
-        Assert.True(broken.IsAdReady("login"));
-    }
-
     private HouseAd Show()
     {
-        Assert.True(service.IsAdReady("skillRecharge"));
-        service.ShowAd("skillRecharge", results.Add);
+        screens.ShowAdvertisement("skillRecharge", results.Add);
         host.Step(1, Frame);
         return SceneManager.ActiveScene.RootObjects.Select(root => root.GetComponent<HouseAd>()).Last(ad => ad is not null && !ad.GameObject.IsDestroyed)!;
     }

@@ -1,29 +1,26 @@
 using Thornvale.Core;
-using Thornvale.Desktop.Services.Notifications;
-using Thornvale.Desktop.Tests.Support;
 using Thornvale.Engine;
 using Thornvale.Platform;
+using Thornvale.Scenes;
 using Thornvale.UI;
 
-namespace Thornvale.Desktop.Tests.Services.Notifications;
+namespace Thornvale.Tests.Frame;
 
 /// <summary>The note card of the running game: it waits while a reward card is being claimed, which it would cover.</summary>
 public sealed class NotificationToastViewTests : IDisposable
 {
     private static readonly NotificationContent Ripe = new("Your fruit is ripe", null, "Come and see.", null);
 
-    private readonly TempDirectory folder = new();
     private readonly HeadlessHost host = new();
     private readonly NotificationToastView view;
 
     public NotificationToastViewTests()
     {
         DrawingLayers.Define(Layers.InOrder);
-        var service = new DesktopNotificationService(folder.Path, new SettableClock(DateTime.UtcNow), new MemoryLogSink(), new NotifySendPopup(null, new MemoryLogSink()), new NotificationTray());
         SceneManager.Register("Notes", new EmptyScene());
         host.Runtime.Boot("Notes");
         host.Step(1);
-        view = NotificationToastView.Create(service);
+        view = NotificationToastBuilder.Create(() => { });
         host.Step(1);
     }
 
@@ -31,7 +28,6 @@ public sealed class NotificationToastViewTests : IDisposable
     {
         FruitManager.FruitHarvestLock = false;
         host.Dispose();
-        folder.Dispose();
     }
 
     [Fact]

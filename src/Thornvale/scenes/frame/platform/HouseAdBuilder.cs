@@ -1,18 +1,31 @@
 using Microsoft.Xna.Framework;
 using Thornvale.Engine;
+using Thornvale.Platform;
 using Thornvale.UI;
 
-namespace Thornvale.Desktop.Services.Ads;
+namespace Thornvale.Scenes;
 
 /// <summary>Lays out the house advertisement: a shade over the game, the card with the valley's title, a tree with a kin, the story and the countdown.</summary>
-internal static class HouseAdLayout
+public static class HouseAdBuilder
 {
     private const float CardWidth = 920f;
     private const float CardHeight = 1500f;
 
     private static readonly Color Night = new(40, 30, 24, 235);
 
-    public static void Build(HouseAd ad, Transform root)
+    /// <summary>Opens the advertisement over the active scene; <paramref name="onResult"/> is called once.</summary>
+    public static HouseAd Open(string placement, HouseAdStory story, Action<AdShowResult> onResult)
+    {
+        ArgumentNullException.ThrowIfNull(story);
+        ArgumentNullException.ThrowIfNull(onResult);
+        var canvas = UiKit.Canvas(nameof(HouseAd), HouseAd.SORT_ORDER);
+        var ad = canvas.GameObject.AddComponent<HouseAd>();
+        ad.Begin(placement, story, onResult);
+        Build(ad, canvas.Transform);
+        return ad;
+    }
+
+    private static void Build(HouseAd ad, Transform root)
     {
         // The shade takes every press, so nothing of the game can be touched while the card is up.
         var shade = UiKit.Stretch(root, "Shade");

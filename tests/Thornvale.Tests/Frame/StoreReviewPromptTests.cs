@@ -1,9 +1,9 @@
 using Microsoft.Xna.Framework;
-using Thornvale.Desktop.Services;
 using Thornvale.Engine;
+using Thornvale.Scenes;
 using Thornvale.UI;
 
-namespace Thornvale.Desktop.Tests.Services;
+namespace Thornvale.Tests.Frame;
 
 /// <summary>The "Enjoying Thornvale?" dialog on a headless host, answered by taps as a player would.</summary>
 public sealed class StoreReviewPromptTests : IDisposable
@@ -76,7 +76,7 @@ public sealed class StoreReviewPromptTests : IDisposable
 
     private StoreReviewPrompt Open()
     {
-        var prompt = StoreReviewPrompt.Open(answers.Add);
+        var prompt = StoreReviewPromptBuilder.Open(answers.Add);
         host.Step(1);
         return prompt;
     }
