@@ -154,7 +154,6 @@ public sealed class DesktopProgram
             });
             var capture = DesktopServices.Install(locations.DataDirectory, gameClock, settings, log, screens);
             Thornvale.Data.CloudDataHandler.Client = FolderCloudSavedGames.FromSettings(locations.DataDirectory);
-            Thornvale.Data.CloudSaveSync.Resolver = new Thornvale.UI.SaveConflictQuestion();
             GameManager.StoreReviewService = new DesktopStoreReviewService(log, settings.ProductSiteHost, screens.ShowReviewPrompt, () => screens.IsDialogOpen);
 
             // A touch reaches the game once, as a finger, not a second time as a mouse click.

@@ -1,4 +1,5 @@
 using Thornvale.Core;
+using Thornvale.Data;
 using Thornvale.Engine;
 using Thornvale.Platform;
 using Thornvale.Scenes;
@@ -11,12 +12,21 @@ public static class GameStartup
 {
     public const string FirstScene = GameLoader.SCENE_LOADING;
 
+    /// <summary>The folder of the content directory that holds the game's pictures, for a host that draws them.</summary>
+    public const string ArtFolder = ArtCatalogue.FOLDER;
+
+    /// <summary>The multiple of their reference size the pictures are drawn at.</summary>
+    public const float ArtRasterScale = ArtCatalogue.RASTER_SCALE;
+
     public static void Configure(GamePlatform platform)
     {
         GameServices.Platform = platform;
         Utils.Clock = platform.Clock;
         BuildSettings.Current = platform.Settings;
         DrawingLayers.Define(Layers.InOrder);
+
+        // A newer cloud copy is put to the player on the game's own question.
+        CloudSaveSync.Resolver = new SaveConflictQuestion();
 
         // Every picture by name, once for the run: scenes and templates only look them up.
         ArtCatalogue.Register(platform.ContentDirectory);
