@@ -148,7 +148,9 @@ public sealed class DesktopProgram
                 GameRandom.InitState(SteadyRun.RandomSeed);
             }
 
-            var store = new DesktopStore(Path.Combine(contentDirectory, StoreCatalogue.RelativePath), log);
+            // The game draws the screens of the desktop's services; what their answers do is decided here.
+            var screens = GameStartup.CreateScreens();
+            var store = new DesktopStore(Path.Combine(contentDirectory, StoreCatalogue.RelativePath), log, screens.ShowPurchase);
             var remoteSettings = new DesktopRemoteSettings(settings.RemoteSettingsUrl, Path.Combine(contentDirectory, DesktopRemoteSettings.DefaultsFileName), locations.DataDirectory, log);
             RemoteSettingsHandler.Service = remoteSettings;
 
@@ -168,10 +170,9 @@ public sealed class DesktopProgram
 
             // A steady run shows notifications in the game, never on the desktop, whether or not this system can.
             var popup = steady is null ? NotifySendPopup.ForThisSystem(log) : new NotifySendPopup(null, log);
-            var capture = DesktopServices.Install(locations.DataDirectory, gameClock, settings, popup, log);
+            var capture = DesktopServices.Install(locations.DataDirectory, gameClock, settings, popup, log, screens);
             Thornvale.Data.CloudDataHandler.Client = FolderCloudSavedGames.FromSettings(locations.DataDirectory);
-            Thornvale.Data.CloudSaveSync.Resolver = new Thornvale.UI.SaveConflictQuestion();
-            GameManager.StoreReviewService = new DesktopStoreReviewService(log, settings.ProductSiteHost);
+            GameManager.StoreReviewService = new DesktopStoreReviewService(log, settings.ProductSiteHost, screens.ShowReviewPrompt, () => screens.IsDialogOpen);
 
             // A touch reaches the game once, as a finger, not a second time as a mouse click.
             Sdl.SetHint("SDL_TOUCH_MOUSE_EVENTS", "0");

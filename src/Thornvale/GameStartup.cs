@@ -1,6 +1,9 @@
 using Thornvale.Core;
+using Thornvale.Data;
 using Thornvale.Engine;
+using Thornvale.Platform;
 using Thornvale.Scenes;
+using Thornvale.UI;
 
 namespace Thornvale;
 
@@ -9,6 +12,12 @@ public static class GameStartup
 {
     public const string FirstScene = GameLoader.SCENE_LOADING;
 
+    /// <summary>The folder of the content directory that holds the game's pictures, for a host that draws them.</summary>
+    public const string ArtFolder = ArtCatalogue.FOLDER;
+
+    /// <summary>The multiple of their reference size the pictures are drawn at.</summary>
+    public const float ArtRasterScale = ArtCatalogue.RASTER_SCALE;
+
     public static void Configure(GamePlatform platform)
     {
         GameServices.Platform = platform;
@@ -16,9 +25,15 @@ public static class GameStartup
         BuildSettings.Current = platform.Settings;
         DrawingLayers.Define(Layers.InOrder);
 
+        // A newer cloud copy is put to the player on the game's own question.
+        CloudSaveSync.Resolver = new SaveConflictQuestion();
+
         // Every picture by name, once for the run: scenes and templates only look them up.
         ArtCatalogue.Register(platform.ContentDirectory);
         SceneManager.Register(GameLoader.SCENE_LOADING, new LoadingSceneBuilder());
         SceneManager.Register(GameLoader.SCENE_GAME, new GameSceneBuilder());
     }
+
+    /// <summary>The game's screens for the platform's own services (advertisement, purchase, rating prompt, notifications), one set per run.</summary>
+    public static IPlatformScreens CreateScreens() => new PlatformScreens();
 }

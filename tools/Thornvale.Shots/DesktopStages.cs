@@ -1,12 +1,11 @@
-using Thornvale.Desktop.Services;
-using Thornvale.Desktop.Services.Notifications;
 using Thornvale.Engine;
 using Thornvale.Platform;
+using Thornvale.Scenes;
 using Thornvale.UI;
 
 namespace Thornvale.Shots;
 
-/// <summary>The desktop's own dialogs, opened as the game opens them: the store's purchase, the house ad, the review prompt, a toast.</summary>
+/// <summary>The screens of the desktop's services, opened as the game opens them: the store's purchase, the house ad, the review prompt, a toast.</summary>
 public static class DesktopStages
 {
     public static void Open(string? name)
@@ -22,7 +21,7 @@ public static class DesktopStages
                 ModalController.Instance?.LoginModal?.OnAdButtonClick();
                 break;
             case "review":
-                StoreReviewPrompt.Open(_ => { });
+                StoreReviewPromptBuilder.Open(_ => { });
                 break;
             case "toast":
                 GameObject.FindFirstObjectByType<NotificationToastView>()?.Enqueue(

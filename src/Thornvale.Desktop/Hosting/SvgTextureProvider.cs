@@ -42,7 +42,7 @@ public sealed class SvgTextureProvider : ITextureProvider, IDisposable
 
     /// <summary>The shipped art beside the program at the game's raster scale.</summary>
     public static SvgTextureProvider ForShippedArt(GraphicsDevice device) =>
-        new(device, Path.Combine(AppContext.BaseDirectory, "content", Thornvale.Scenes.ArtCatalogue.FOLDER), Thornvale.Scenes.ArtCatalogue.RASTER_SCALE);
+        new(device, Path.Combine(AppContext.BaseDirectory, "content", GameStartup.ArtFolder), GameStartup.ArtRasterScale);
 
     /// <summary>How many shared pages the small pictures made so far fill.</summary>
     public int AtlasPages => atlas.PageCount;

@@ -1,4 +1,3 @@
-using Thornvale.Desktop.Services.Ads;
 using Thornvale.Engine;
 using Thornvale.Platform;
 
@@ -13,15 +12,15 @@ public sealed class DesktopAdvertisementService : IRewardedAdService
     public const string HouseNetwork = "house";
 
     private readonly ILogSink log;
-    private readonly Func<string, HouseAdStory, Action<AdShowResult>, object> open;
-    private int storyIndex;
+    private readonly Action<string, Action<AdShowResult>> open;
     private bool isShowing;
 
-    /// <param name="open">Shows the advertisement and calls back once with its outcome; the house advertisement when none.</param>
-    public DesktopAdvertisementService(ILogSink log, Func<string, HouseAdStory, Action<AdShowResult>, object>? open = null)
+    /// <param name="open">Shows the advertisement for a placement and calls back once with its outcome: the game's house advertisement.</param>
+    public DesktopAdvertisementService(ILogSink log, Action<string, Action<AdShowResult>> open)
     {
+        ArgumentNullException.ThrowIfNull(open);
         this.log = log;
-        this.open = open ?? ((placement, story, answer) => HouseAd.Open(placement, story, answer));
+        this.open = open;
     }
 
     public string Network => HouseNetwork;
@@ -38,13 +37,11 @@ public sealed class DesktopAdvertisementService : IRewardedAdService
             return;
         }
 
-        var story = HouseAdStory.All[storyIndex];
-        storyIndex = (storyIndex + 1) % HouseAdStory.All.Count;
         isShowing = true;
         var answered = false;
         try
         {
-            open(placementId, story, result =>
+            open(placementId, result =>
             {
                 answered = true;
                 isShowing = false;

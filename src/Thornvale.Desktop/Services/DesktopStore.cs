@@ -15,12 +15,13 @@ public sealed class DesktopStore : IInAppPurchaseService
     private IReadOnlyList<StoreProduct> products = [];
     private bool isDialogOpen;
 
-    /// <param name="openDialog">Shows the purchase dialog and calls back once with the answer; the engine dialog when none.</param>
-    public DesktopStore(string cataloguePath, ILogSink log, Action<StoreProduct, Action<bool>>? openDialog = null)
+    /// <param name="openDialog">Shows the purchase dialog and calls back once with the answer: the game's purchase screen.</param>
+    public DesktopStore(string cataloguePath, ILogSink log, Action<StoreProduct, Action<bool>> openDialog)
     {
+        ArgumentNullException.ThrowIfNull(openDialog);
         this.cataloguePath = cataloguePath;
         this.log = log;
-        this.openDialog = openDialog ?? ((product, answer) => StorePurchaseDialog.Open(product, answer));
+        this.openDialog = openDialog;
     }
 
     public event Action<StoreProduct>? PurchaseCompleted;

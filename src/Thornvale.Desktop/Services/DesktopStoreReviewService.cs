@@ -29,17 +29,19 @@ public sealed class DesktopStoreReviewService : IStoreReviewService
     private bool isPromptOpen;
 
     /// <param name="productSiteHost">The product site's bare host (a build setting); empty means there is no page to open.</param>
+    /// <param name="openPrompt">Shows the prompt and calls back once with the answer: the game's rating prompt.</param>
+    /// <param name="isAnotherDialogOpen">Whether something is up that the prompt must not cover: the game's dialogs.</param>
     /// <param name="now">The game clock; the game's own when none.</param>
-    /// <param name="openPrompt">Shows the prompt and calls back once with the answer; the in-game dialog when none.</param>
-    /// <param name="isAnotherDialogOpen">Whether a dialog is up that the prompt must not cover; the game's dialogs when none.</param>
-    public DesktopStoreReviewService(ILogSink log, string productSiteHost, Func<int>? now = null,
-        Action<Action<bool>>? openPrompt = null, Func<bool>? isAnotherDialogOpen = null)
+    public DesktopStoreReviewService(ILogSink log, string productSiteHost, Action<Action<bool>> openPrompt, Func<bool> isAnotherDialogOpen,
+        Func<int>? now = null)
     {
+        ArgumentNullException.ThrowIfNull(openPrompt);
+        ArgumentNullException.ThrowIfNull(isAnotherDialogOpen);
         this.log = log;
         this.productSiteHost = productSiteHost;
+        this.openPrompt = openPrompt;
+        this.isAnotherDialogOpen = isAnotherDialogOpen;
         this.now = now ?? Utils.GetTimestamp;
-        this.openPrompt = openPrompt ?? (answer => StoreReviewPrompt.Open(answer));
-        this.isAnotherDialogOpen = isAnotherDialogOpen ?? OpenDialogs.AnyOpen;
     }
 
     /// <summary>The page the rate button opens.</summary>

@@ -130,5 +130,5 @@ public sealed class DesktopStoreReviewServiceTests : IDisposable
     }
 
     private DesktopStoreReviewService Service(string site = Host) =>
-        new(log, site, () => now, prompts.Add, () => otherDialog);
+        new(log, site, prompts.Add, () => otherDialog, () => now);
 }

@@ -1,6 +1,6 @@
 using System.Text.Json;
-using Thornvale.Scenes;
 using Thornvale.Tests.Spine;
+using Thornvale.UI;
 
 namespace Thornvale.Tests.Art;
 

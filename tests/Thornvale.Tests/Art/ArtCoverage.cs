@@ -25,7 +25,7 @@ internal static class ArtCoverage
 
             if (key == "HarvestAnimation" && row.TryGetProperty("Name", out var rarity) && rarity.GetString() is { } rarityName)
             {
-                names.Add(Thornvale.Scenes.ArtNames.RarityFrame(rarityName));
+                names.Add(Thornvale.UI.ArtNames.RarityFrame(rarityName));
             }
         });
         return names;
@@ -57,7 +57,7 @@ internal static class ArtCoverage
     public static List<string> UnnamedPictures(string content)
     {
         var named = NamedPictures(Path.Combine(content, "config"));
-        named.UnionWith(Thornvale.Scenes.ArtNames.All);
+        named.UnionWith(Thornvale.UI.ArtNames.All);
         return PicturesIn(Path.Combine(content, "art")).Where(name => !named.Contains(name)).Order(StringComparer.Ordinal).ToList();
     }
 

@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 using Thornvale.Engine;
-using Thornvale.Scenes;
+using Thornvale.UI;
 
 namespace Thornvale.Tests.Frame;
 

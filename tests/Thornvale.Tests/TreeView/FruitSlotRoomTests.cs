@@ -3,7 +3,6 @@ using Thornvale.Core;
 using Thornvale.Data;
 using Thornvale.Engine;
 using Thornvale.Scenes;
-using Thornvale.UI;
 
 namespace Thornvale.Tests.TreeView;
 

@@ -1,6 +1,6 @@
 using Thornvale.Core;
 using Thornvale.Engine;
-using Thornvale.Scenes;
+using Thornvale.UI;
 
 namespace Thornvale.Tests.TreeView;
 

@@ -1,7 +1,6 @@
 using Microsoft.Xna.Framework;
 using Thornvale.Core;
 using Thornvale.Engine;
-using Thornvale.Scenes;
 using Thornvale.UI;
 
 namespace Thornvale.Tests.World;

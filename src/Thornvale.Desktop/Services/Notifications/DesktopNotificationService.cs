@@ -20,14 +20,14 @@ public sealed class DesktopNotificationService : ILocalNotificationService
     private readonly IDeviceClock clock;
     private readonly ILogSink log;
     private readonly INotificationPopup popup;
-    private readonly INotificationToasts toasts;
+    private readonly INotificationCards toasts;
     private readonly Func<DateTime> utcNow;
     private readonly List<StoredNotification> pending = [];
     private readonly List<StoredNotification> missed = [];
 
     /// <param name="utcNow">The time that dates a broken file kept aside; the system's by default.</param>
     public DesktopNotificationService(
-        string dataDirectory, IDeviceClock clock, ILogSink log, INotificationPopup popup, INotificationToasts toasts, Func<DateTime>? utcNow = null)
+        string dataDirectory, IDeviceClock clock, ILogSink log, INotificationPopup popup, INotificationCards toasts, Func<DateTime>? utcNow = null)
     {
         path = Path.Combine(dataDirectory, FileName);
         this.clock = clock;
@@ -61,7 +61,7 @@ public sealed class DesktopNotificationService : ILocalNotificationService
         }
 
         IsInitialized = true;
-        toasts.Start(this);
+        toasts.Start(DeliverDue);
     }
 
     public string ScheduleNotification(NotificationContent content, DateTime localTime)

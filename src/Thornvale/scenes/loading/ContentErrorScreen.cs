@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Thornvale.Engine;
+using Thornvale.UI;
 
 namespace Thornvale.Scenes;
 

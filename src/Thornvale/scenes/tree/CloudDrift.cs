@@ -1,4 +1,5 @@
 using Thornvale.Engine;
+using Thornvale.UI;
 
 namespace Thornvale.Scenes;
 

@@ -1,7 +1,7 @@
 namespace Thornvale.UI;
 
 /// <summary>
-/// Dialogs drawn over the game's modals (the desktop's store, advertisement and review prompt). Esc answers the
+/// Dialogs drawn over the game's modals (the store's purchase, the advertisement and the review prompt). Esc answers the
 /// newest of them first, as a player expects of the thing in front, instead of closing the modal hidden under it.
 /// </summary>
 public static class EscapeOverlays

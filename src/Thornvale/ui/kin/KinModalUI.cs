@@ -3,7 +3,6 @@ using Microsoft.Xna.Framework;
 using Thornvale.Config;
 using Thornvale.Core;
 using Thornvale.Engine;
-using Thornvale.Scenes;
 
 namespace Thornvale.UI;
 

@@ -4,7 +4,6 @@ using Thornvale.Config;
 using Thornvale.Core;
 using Thornvale.Data;
 using Thornvale.Engine;
-using Thornvale.Scenes;
 
 namespace Thornvale.UI;
 

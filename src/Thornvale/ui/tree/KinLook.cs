@@ -1,7 +1,6 @@
 using Microsoft.Xna.Framework;
 using Thornvale.Config;
 using Thornvale.Engine;
-using Thornvale.Scenes;
 
 namespace Thornvale.UI;
 

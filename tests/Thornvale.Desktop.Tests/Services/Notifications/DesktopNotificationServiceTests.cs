@@ -63,6 +63,22 @@ public sealed class DesktopNotificationServiceTests : IDisposable
     }
 
     [Fact]
+    public void The_games_beat_started_at_initialising_delivers_what_has_fallen_due()
+    {
+        popup.Available = false;
+        var service = Service();
+        service.ScheduleNotification(Fruit, Start.AddMinutes(1).ToLocalTime());
+
+        toasts.Beat!();
+        Assert.Empty(toasts.Shown);
+        clock.Advance(TimeSpan.FromMinutes(1));
+        toasts.Beat();
+
+        Assert.Equal([Fruit], toasts.Shown.Select(shown => shown.Content));
+        Assert.Empty(service.Pending);
+    }
+
+    [Fact]
     public void Tapping_the_note_in_the_game_counts_as_following_it()
     {
         var service = Service();
@@ -157,15 +173,15 @@ public sealed class DesktopNotificationServiceTests : IDisposable
         }
     }
 
-    private sealed class FakeToasts : INotificationToasts
+    private sealed class FakeToasts : INotificationCards
     {
         public List<(NotificationContent Content, bool WhileAway, Action Opened)> Shown { get; } = [];
 
         public int Dismissed { get; private set; }
 
-        public void Start(DesktopNotificationService service)
-        {
-        }
+        public Action? Beat { get; private set; }
+
+        public void Start(Action deliverDue) => Beat = deliverDue;
 
         public void Show(NotificationContent content, bool whileAway, Action opened) => Shown.Add((content, whileAway, opened));
 

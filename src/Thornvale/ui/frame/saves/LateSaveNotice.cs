@@ -1,7 +1,6 @@
 using Thornvale.Core;
 using Thornvale.Data;
 using Thornvale.Engine;
-using Thornvale.Scenes;
 
 namespace Thornvale.UI;
 

@@ -2,7 +2,6 @@ using Microsoft.Xna.Framework;
 using Thornvale.Data;
 using Thornvale.Engine;
 using Thornvale.Platform;
-using Thornvale.Scenes;
 
 namespace Thornvale.UI;
 

@@ -1,0 +1,61 @@
+using Microsoft.Xna.Framework;
+using Thornvale.Engine;
+
+namespace Thornvale.UI;
+
+/// <summary>
+/// A note to the player across the top of the screen (for example that a save could not be read): a parchment slip
+/// in a coral rim with a mark on its left and a close cross; a tap anywhere on it dismisses it. It goes on an
+/// interface branch (the game's interface layer) and lies over what was built there before it.
+/// </summary>
+public static class NoticeBuilder
+{
+    /// <summary>The sort order of the notices' own canvas: over the modals and the busy spinner, under save questions.</summary>
+    public const int OnTopOrder = 30;
+
+    private const float Width = 980f;
+    private const float LineHeight = 46f;
+    private const float FontSize = 34f;
+    private const int LineLength = 36;
+    private const float MarkSize = 96f;
+    private const float TextLeft = 150f;
+    private const float TextRight = 56f;
+    private const float CloseSize = 64f;
+
+    public static Button Build(Transform parent, string message)
+    {
+        var lines = TextLines.Wrap(message, LineLength);
+        var height = MathF.Max(150f, 64f + (lines.Count * LineHeight));
+        var button = UiKit.Button(parent, "Notice", string.Empty, Palette.Parchment, new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(Width, height));
+        button.PressShrinks = false;
+        button.Target!.CornerRadius = 30f;
+        button.Target.OutlineColor = Palette.Coral;
+        UiKit.Dress(button, ArtNames.NOTICE_PANEL, border: 40f);
+
+        var area = button.Transform;
+        UiKit.Icon(area, "Mark", ArtNames.NOTICE_MARK, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(MarkSize, MarkSize), Palette.Coral, pivot: new Vector2(0f, 0.5f));
+        var textWidth = Width - TextLeft - TextRight;
+        var text = UiKit.Text(area, "Message", string.Join('\n', lines), FontSize, Palette.Outline, new Vector2(0f, 0.5f), new Vector2(TextLeft, 0f), new Vector2(textWidth, height - 40f), TextAlignment.Left);
+        text.GameObject.GetComponent<RectTransform>()!.Pivot = new Vector2(0f, 0.5f);
+        text.Wrap = true;
+        text.PointerTarget = false;
+
+        // Shows that the note can be put away; the whole slip takes the tap.
+        UiKit.Icon(area, "Close", "UI_Close", new Vector2(1f, 0f), new Vector2(14f, -14f), new Vector2(CloseSize, CloseSize), Palette.Coral, pivot: new Vector2(1f, 0f));
+
+        button.Clicked += () => button.GameObject.SetActive(false);
+        return button;
+    }
+
+    /// <summary>
+    /// A notice on a canvas of its own over the modals, so a dialog that opens at once (the first lesson of a new game)
+    /// does not hide it; the canvas goes with the notice when it is tapped away.
+    /// </summary>
+    public static Button BuildOnTop(string message)
+    {
+        var canvas = UiKit.Canvas("Notices", OnTopOrder);
+        var notice = Build(canvas.Transform, message);
+        notice.Clicked += () => GameObject.Destroy(canvas.GameObject);
+        return notice;
+    }
+}
