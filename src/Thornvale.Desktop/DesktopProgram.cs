@@ -5,8 +5,10 @@ using Thornvale.Desktop.Clock;
 using Thornvale.Desktop.CommandLine;
 using Thornvale.Desktop.Hosting;
 using Thornvale.Desktop.Services;
+using Thornvale.Desktop.Services.Sharing;
 using Thornvale.Engine;
 using Thornvale.Platform;
+using Thornvale.UI;
 
 namespace Thornvale.Desktop;
 
@@ -137,22 +139,23 @@ public sealed class DesktopProgram
             using var runtime = new EngineRuntime(services, drawing.Width, drawing.Height);
             var store = new DesktopStore(Path.Combine(contentDirectory, StoreCatalogue.RelativePath), log);
             var remoteSettings = new DesktopRemoteSettings(settings.RemoteSettingsUrl, Path.Combine(contentDirectory, DesktopRemoteSettings.DefaultsFileName), locations.DataDirectory, log);
-            RemoteSettingsHandler.Service = remoteSettings;
             using var sound = new MonoGameSoundManager(Path.Combine(contentDirectory, "audio"), log);
+            var capture = new FrameCapture();
 
             // Only the designers' tools may move game time; the anchor saved at the end stays the real time.
             IDeviceClock gameClock = options.DebugTools ? new TimeTravelClock(clock) : clock;
-            configureGame(new GamePlatform(gameClock, settings, contentDirectory)
+            var platform = new GamePlatform(gameClock, settings, contentDirectory)
             {
                 DebugTools = options.DebugTools,
                 Purchases = store,
                 Sound = sound,
                 MobileServices = new MobileServicePackage().Add(store).Add(remoteSettings),
-            });
-            var capture = DesktopServices.Install(locations.DataDirectory, gameClock, settings, log);
-            Thornvale.Data.CloudDataHandler.Client = FolderCloudSavedGames.FromSettings(locations.DataDirectory);
-            Thornvale.Data.CloudSaveSync.Resolver = new Thornvale.UI.SaveConflictQuestion();
-            GameManager.StoreReviewService = new DesktopStoreReviewService(log, settings.ProductSiteHost);
+                RemoteSettings = remoteSettings,
+                CloudSavedGames = FolderCloudSavedGames.FromSettings(locations.DataDirectory),
+                SaveConflictResolver = new SaveConflictQuestion(),
+                StoreReview = new DesktopStoreReviewService(log, settings.ProductSiteHost),
+            };
+            configureGame(DesktopServices.With(platform, locations.DataDirectory, capture, log));
 
             // A touch reaches the game once, as a finger, not a second time as a mouse click.
             Sdl.SetHint("SDL_TOUCH_MOUSE_EVENTS", "0");

@@ -11,9 +11,7 @@ public static class GameStartup
 
     public static void Configure(GamePlatform platform)
     {
-        GameServices.Platform = platform;
-        Utils.Clock = platform.Clock;
-        BuildSettings.Current = platform.Settings;
+        GameServices.Start(platform);
         DrawingLayers.Define(Layers.InOrder);
 
         // Every picture by name, once for the run: scenes and templates only look them up.

@@ -34,8 +34,7 @@ public static class Program
         Directory.CreateDirectory(dataDirectory);
         var services = new EngineServices(dataDirectory, "save-maker", new MemoryPreferenceStore(), new MemoryLogSink(), new MemoryUrlOpener());
         using var runtime = new EngineRuntime(services);
-        BuildSettings.Current = BuildSettings.Load(Path.Combine(content, "settings.json"), ReadEnvironment());
-        Utils.Clock = new SystemDeviceClock();
+        GameServices.Start(new GamePlatform(new SystemDeviceClock(), BuildSettings.Load(Path.Combine(content, "settings.json"), ReadEnvironment()), content));
         if (File.Exists(DataManager.SavedGamePath))
         {
             Console.Error.WriteLine($"{DataManager.SavedGamePath} exists already; move it away first.");

@@ -1,24 +1,26 @@
-using Thornvale.Core;
 using Thornvale.Desktop.Services.Analytics;
 using Thornvale.Desktop.Services.Notifications;
 using Thornvale.Desktop.Services.Sharing;
 using Thornvale.Engine;
-using Thornvale.Platform;
 
 namespace Thornvale.Desktop.Services;
 
-/// <summary>Puts the desktop's advertisements, analytics, notifications and sharing behind the game's services.</summary>
+/// <summary>Puts the desktop's advertisements, analytics, notifications and sharing on the platform the game is handed.</summary>
 public static class DesktopServices
 {
-    /// <returns>The pictures the window is to take for sharing.</returns>
-    public static FrameCapture Install(string dataDirectory, IDeviceClock clock, BuildSettings settings, ILogSink log)
+    /// <param name="platform">The platform so far; its clock and build settings are the ones the services use.</param>
+    /// <param name="capture">Where the sharing asks the window for pictures of the screen.</param>
+    public static GamePlatform With(GamePlatform platform, string dataDirectory, FrameCapture capture, ILogSink log)
     {
-        AdManager.Service = new DesktopAdvertisementService(log);
+        var clock = platform.Clock;
+        var settings = platform.Settings;
         var collector = settings.AnalyticsCollectorUrl.Length > 0 ? new AnalyticsCollector(new Uri(settings.AnalyticsCollectorUrl), log) : null;
-        AnalyticsManager.Service = new JsonLinesAnalyticsService(dataDirectory, clock, log, collector);
-        LocalNotifications.Service = new DesktopNotificationService(dataDirectory, clock, log, NotifySendPopup.ForThisSystem(log), new NotificationTray());
-        var capture = new FrameCapture();
-        ShareManager.Service = new DesktopScreenshotSharing(capture, PicturesFolder.ForCurrentUser(), () => clock.UtcNow.ToLocalTime(), log);
-        return capture;
+        return platform with
+        {
+            Ads = new DesktopAdvertisementService(log),
+            Analytics = new JsonLinesAnalyticsService(dataDirectory, clock, log, collector),
+            Notifications = new DesktopNotificationService(dataDirectory, clock, log, NotifySendPopup.ForThisSystem(log), new NotificationTray()),
+            Sharing = new DesktopScreenshotSharing(capture, PicturesFolder.ForCurrentUser(), () => clock.UtcNow.ToLocalTime(), log),
+        };
     }
 }

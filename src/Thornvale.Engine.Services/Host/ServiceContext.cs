@@ -73,6 +73,16 @@ public sealed class ServiceContext
         }
     }
 
+    /// <summary>This run's <typeparamref name="T"/>, or null while it has not been made.</summary>
+    public T? Find<T>()
+        where T : class
+    {
+        lock (singles)
+        {
+            return singles.TryGetValue(typeof(T), out var single) ? (T)single : null;
+        }
+    }
+
     /// <summary>Disposes the run's single objects, the last made first; the first error is thrown once all are done.</summary>
     internal void End()
     {

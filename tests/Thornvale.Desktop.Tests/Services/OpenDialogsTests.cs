@@ -18,18 +18,15 @@ public sealed class OpenDialogsTests : IDisposable
     public OpenDialogsTests()
     {
         // The options dialog reads the product site from the run's settings.
-        BuildSettings.Current = BuildSettings.Load(Path.Combine(AppContext.BaseDirectory, "content", "settings.json"), new Dictionary<string, string?>());
+        var content = Path.Combine(AppContext.BaseDirectory, "content");
+        GameServices.Start(new GamePlatform(new SystemDeviceClock(), BuildSettings.Load(Path.Combine(content, "settings.json"), new Dictionary<string, string?>()), content));
         DrawingLayers.Define(Layers.InOrder);
         SceneManager.Register("Modals", new ModalScene(controller => modals = controller));
         host.Runtime.Boot("Modals");
         host.Step(2);
     }
 
-    public void Dispose()
-    {
-        FruitManager.FruitHarvestLock = false;
-        host.Dispose();
-    }
+    public void Dispose() => host.Dispose();
 
     [Fact]
     public void Nothing_is_open_on_a_quiet_screen()

@@ -22,7 +22,6 @@ public sealed partial class RulesGame : IDisposable
     private static readonly Lazy<GameContainerAsset> Fixture = new(() =>
         ConfigLoader.Load(Path.Combine(RepositoryContent.Directory, "..", "tests", "Thornvale.Tests", "Fixtures", "Config", "Valid")).RequireContainer());
 
-    private readonly GameClockScope clockScope;
     private readonly string dataPath;
 
     public RulesGame(RulesGameSetup setup)
@@ -34,19 +33,10 @@ public sealed partial class RulesGame : IDisposable
         }
 
         Host = new HeadlessHost(EngineServices.ForTests(dataPath));
-        clockScope = new GameClockScope(ManualClock.AtUnixSeconds(StartTime));
-        GameHarness.ResetProcessState();
-        FruitManager.FruitHarvestLock = false;
-        ShopManager.IsPurchaseInProgress = false;
-        AdManager.Reset();
-        AdManager.Service = Ads;
+        TestPlatform.Start(Clock, platform => TestPlatform.Adjusted(
+            platform with { Purchases = setup.Store ?? new NoInAppPurchaseService(), Ads = Ads, StoreReview = Review },
+            setup.Platform));
         Analytics = new AnalyticsLog();
-        GameManager.StoreReviewService = Review;
-        GameServices.Platform = new GamePlatform(clockScope.Clock, TestBuildSettings.Create(), RepositoryContent.Directory)
-        {
-            Purchases = setup.Store ?? new NoInAppPurchaseService(),
-        };
-        BuildSettings.Current = TestBuildSettings.Create();
         Preferences.SetInt(IntroManager.PLAYER_PREF_KEY_INTRO, 1);
 
         var assets = Fixture.Value;
@@ -92,7 +82,7 @@ public sealed partial class RulesGame : IDisposable
 
     public GameContainer Container { get; }
 
-    public ManualClock Clock => clockScope.Clock;
+    public ManualClock Clock { get; } = ManualClock.AtUnixSeconds(StartTime);
 
     public GameManager Manager => GameManager.Instance!;
 
@@ -121,14 +111,8 @@ public sealed partial class RulesGame : IDisposable
 
     public void Dispose()
     {
-        FruitManager.FruitHarvestLock = false;
-        ShopManager.IsPurchaseInProgress = false;
-        AdManager.Reset();
-        AdManager.Service = null;
         Analytics.Dispose();
-        GameManager.StoreReviewService = null;
         Host.Dispose();
-        clockScope.Dispose();
         Directory.Delete(dataPath, recursive: true);
     }
 

@@ -29,7 +29,6 @@ public sealed class NotificationToastViewTests : IDisposable
 
     public void Dispose()
     {
-        FruitManager.FruitHarvestLock = false;
         host.Dispose();
         folder.Dispose();
     }
