@@ -7,6 +7,7 @@ using Thornvale.Desktop.CommandLine;
 using Thornvale.Desktop.Hosting;
 using Thornvale.Desktop.Services;
 using Thornvale.Desktop.Services.Notifications;
+using Thornvale.Desktop.Services.Sharing;
 using Thornvale.Engine;
 using Thornvale.Platform;
 
@@ -152,27 +153,28 @@ public sealed class DesktopProgram
             var screens = GameStartup.CreateScreens();
             var store = new DesktopStore(Path.Combine(contentDirectory, StoreCatalogue.RelativePath), log, screens.ShowPurchase);
             var remoteSettings = new DesktopRemoteSettings(settings.RemoteSettingsUrl, Path.Combine(contentDirectory, DesktopRemoteSettings.DefaultsFileName), locations.DataDirectory, log);
-            RemoteSettingsHandler.Service = remoteSettings;
 
             // The sound device plays on its own time, and a steady run's pictures have no sound: it plays silent.
             using var mixer = steady is null ? new MonoGameSoundManager(Path.Combine(contentDirectory, "audio"), log) : null;
+            var capture = new FrameCapture();
 
             // Only the designers' tools may move game time; the anchor saved at the end stays the real time.
             IDeviceClock baseClock = (IDeviceClock?)clock ?? steady!;
             IDeviceClock gameClock = options.DebugTools ? new TimeTravelClock(baseClock) : baseClock;
-            configureGame(new GamePlatform(gameClock, settings, contentDirectory)
+            var platform = new GamePlatform(gameClock, settings, contentDirectory)
             {
                 DebugTools = options.DebugTools,
                 Purchases = store,
                 Sound = (ISoundManager?)mixer ?? new SilentSoundManager(),
                 MobileServices = new MobileServicePackage().Add(store).Add(remoteSettings),
-            });
+                RemoteSettings = remoteSettings,
+                CloudSavedGames = FolderCloudSavedGames.FromSettings(locations.DataDirectory),
+                StoreReview = new DesktopStoreReviewService(log, settings.ProductSiteHost, screens.ShowReviewPrompt, () => screens.IsDialogOpen),
+            };
 
             // A steady run shows notifications in the game, never on the desktop, whether or not this system can.
             var popup = steady is null ? NotifySendPopup.ForThisSystem(log) : new NotifySendPopup(null, log);
-            var capture = DesktopServices.Install(locations.DataDirectory, gameClock, settings, popup, log, screens);
-            Thornvale.Data.CloudDataHandler.Client = FolderCloudSavedGames.FromSettings(locations.DataDirectory);
-            GameManager.StoreReviewService = new DesktopStoreReviewService(log, settings.ProductSiteHost, screens.ShowReviewPrompt, () => screens.IsDialogOpen);
+            configureGame(DesktopServices.With(platform, locations.DataDirectory, capture, popup, screens, log));
 
             // A touch reaches the game once, as a finger, not a second time as a mouse click.
             Sdl.SetHint("SDL_TOUCH_MOUSE_EVENTS", "0");

@@ -80,9 +80,7 @@ public static class SaveTransferCommand
 
         var services = new EngineServices(dataDirectory, "command-line", new MemoryPreferenceStore(), new MemoryLogSink(), new MemoryUrlOpener());
         using var runtime = new EngineRuntime(services);
-        // A run of its own: the process ends after the command, so nothing needs putting back.
-        BuildSettings.Current = settings;
-        Utils.Clock = new SystemDeviceClock();
+        GameServices.Start(new GamePlatform(new SystemDeviceClock(), settings, contentDirectory));
         try
         {
             return work();

@@ -20,13 +20,9 @@ public static class GameStartup
 
     public static void Configure(GamePlatform platform)
     {
-        GameServices.Platform = platform;
-        Utils.Clock = platform.Clock;
-        BuildSettings.Current = platform.Settings;
+        // A newer cloud copy is put to the player on the game's own question, unless the platform brings one.
+        GameServices.Start(platform.SaveConflictResolver is null ? platform with { SaveConflictResolver = new SaveConflictQuestion() } : platform);
         DrawingLayers.Define(Layers.InOrder);
-
-        // A newer cloud copy is put to the player on the game's own question.
-        CloudSaveSync.Resolver = new SaveConflictQuestion();
 
         // Every picture by name, once for the run: scenes and templates only look them up.
         ArtCatalogue.Register(platform.ContentDirectory);

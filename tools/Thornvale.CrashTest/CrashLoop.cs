@@ -3,6 +3,7 @@ using System.Globalization;
 using Thornvale.Core;
 using Thornvale.Data;
 using Thornvale.Engine;
+using Thornvale.Platform;
 
 namespace Thornvale.CrashTest;
 
@@ -38,7 +39,8 @@ internal sealed class CrashLoop
     {
         var services = new EngineServices(dataDirectory, "crash-test", new MemoryPreferenceStore(), new MemoryLogSink(), new MemoryUrlOpener());
         using var runtime = new EngineRuntime(services);
-        BuildSettings.Current = BuildSettings.Load(Path.Combine(contentDirectory, "settings.json"), ChildGame.Environment());
+        var settings = BuildSettings.Load(Path.Combine(contentDirectory, "settings.json"), ChildGame.Environment());
+        GameServices.Start(new GamePlatform(new SystemDeviceClock(), settings, contentDirectory));
         output.WriteLine($"crash test: {kills} kills, data in {dataDirectory}");
         var watch = Stopwatch.StartNew();
         for (var kill = 1; kill <= kills && failures.Count < 20; kill++)

@@ -42,9 +42,9 @@ public static class Program
         Directory.CreateDirectory(dataDirectory);
         var services = new EngineServices(dataDirectory, "save-maker", new MemoryPreferenceStore(), new MemoryLogSink(), new MemoryUrlOpener());
         using var runtime = new EngineRuntime(services);
-        BuildSettings.Current = BuildSettings.Load(Path.Combine(content, "settings.json"), ReadEnvironment());
         // Against a steady run's clock the save is written at the moment that run starts, so no time has passed.
-        Utils.Clock = steadyStart is { } moment ? new SteadyClock(moment) : new SystemDeviceClock();
+        IDeviceClock clock = steadyStart is { } moment ? new SteadyClock(moment) : new SystemDeviceClock();
+        GameServices.Start(new GamePlatform(clock, BuildSettings.Load(Path.Combine(content, "settings.json"), ReadEnvironment()), content));
         if (File.Exists(DataManager.SavedGamePath))
         {
             Console.Error.WriteLine($"{DataManager.SavedGamePath} exists already; move it away first.");

@@ -1,4 +1,3 @@
-using Thornvale.Core;
 using Thornvale.Desktop.Services.Analytics;
 using Thornvale.Desktop.Services.Notifications;
 using Thornvale.Desktop.Services.Sharing;
@@ -7,19 +6,25 @@ using Thornvale.Platform;
 
 namespace Thornvale.Desktop.Services;
 
-/// <summary>Puts the desktop's advertisements, analytics, notifications and sharing behind the game's services.</summary>
+/// <summary>Puts the desktop's advertisements, analytics, notifications and sharing on the platform the game is handed.</summary>
 public static class DesktopServices
 {
-    /// <returns>The pictures the window is to take for sharing.</returns>
+    /// <param name="platform">The platform so far; its clock and build settings are the ones the services use.</param>
+    /// <param name="capture">Where the sharing asks the window for pictures of the screen.</param>
+    /// <param name="popup">How a notification reaches the desktop, when it can.</param>
     /// <param name="screens">The game's screens for the advertisement and the notifications.</param>
-    public static FrameCapture Install(string dataDirectory, IDeviceClock clock, BuildSettings settings, INotificationPopup popup, ILogSink log, IPlatformScreens screens)
+    public static GamePlatform With(
+        GamePlatform platform, string dataDirectory, FrameCapture capture, INotificationPopup popup, IPlatformScreens screens, ILogSink log)
     {
-        AdManager.Service = new DesktopAdvertisementService(log, screens.ShowAdvertisement);
+        var clock = platform.Clock;
+        var settings = platform.Settings;
         var collector = settings.AnalyticsCollectorUrl.Length > 0 ? new AnalyticsCollector(new Uri(settings.AnalyticsCollectorUrl), log) : null;
-        AnalyticsManager.Service = new JsonLinesAnalyticsService(dataDirectory, clock, log, collector);
-        LocalNotifications.Service = new DesktopNotificationService(dataDirectory, clock, log, popup, screens.Notifications);
-        var capture = new FrameCapture();
-        ShareManager.Service = new DesktopScreenshotSharing(capture, PicturesFolder.ForCurrentUser(), () => clock.UtcNow.ToLocalTime(), log);
-        return capture;
+        return platform with
+        {
+            Ads = new DesktopAdvertisementService(log, screens.ShowAdvertisement),
+            Analytics = new JsonLinesAnalyticsService(dataDirectory, clock, log, collector),
+            Notifications = new DesktopNotificationService(dataDirectory, clock, log, popup, screens.Notifications),
+            Sharing = new DesktopScreenshotSharing(capture, PicturesFolder.ForCurrentUser(), () => clock.UtcNow.ToLocalTime(), log),
+        };
     }
 }

@@ -4,11 +4,17 @@ namespace Thornvale.Engine;
 /// The services of the running engine, reachable without a window: the log, the preferences, the shared random generator
 /// and the host's facts. The engine runtime makes one current while it runs; code with no engine logs to the console.
 /// </summary>
+/// <remarks>
+/// The current context follows the flow of control that made it (an <see cref="AsyncLocal{T}"/>), not the process:
+/// work started from a run sees that run, and two runs on separate flows (tests side by side) never see each other.
+/// </remarks>
 public sealed class ServiceContext
 {
-    private static ServiceContext? current;
+    private static readonly AsyncLocal<ServiceContext?> Ambient = new();
 
+    // Locked: a web reply or a log line may reach the bag from another thread of the same run.
     private readonly Dictionary<Type, object> singles = [];
+    private readonly List<object> madeInOrder = [];
 
     internal ServiceContext(EngineServices services)
     {
@@ -18,11 +24,14 @@ public sealed class ServiceContext
     }
 
     /// <summary>The context of the running engine.</summary>
-    public static ServiceContext Current => current
+    public static ServiceContext Current => Ambient.Value
         ?? throw new InvalidOperationException(
             "No engine is running: create an EngineRuntime (or a HeadlessHost) before using engine services.");
 
-    public static bool HasCurrent => current is not null;
+    public static bool HasCurrent => Ambient.Value is not null;
+
+    /// <summary>The context of the running engine, or null when none runs on this flow.</summary>
+    public static ServiceContext? CurrentOrNull => Ambient.Value;
 
     public EngineServices Services { get; }
 
@@ -41,24 +50,50 @@ public sealed class ServiceContext
         where T : class
     {
         ArgumentNullException.ThrowIfNull(create);
-        if (!singles.TryGetValue(typeof(T), out var single))
+        lock (singles)
         {
-            single = create();
-            singles[typeof(T)] = single;
-        }
+            if (!singles.TryGetValue(typeof(T), out var single))
+            {
+                single = create();
+                singles[typeof(T)] = single;
+                madeInOrder.Add(single);
+            }
 
-        return (T)single;
+            return (T)single;
+        }
     }
 
     /// <summary>Whether this run has made its <typeparamref name="T"/> yet.</summary>
     public bool Has<T>()
-        where T : class => singles.ContainsKey(typeof(T));
+        where T : class
+    {
+        lock (singles)
+        {
+            return singles.ContainsKey(typeof(T));
+        }
+    }
+
+    /// <summary>This run's <typeparamref name="T"/>, or null while it has not been made.</summary>
+    public T? Find<T>()
+        where T : class
+    {
+        lock (singles)
+        {
+            return singles.TryGetValue(typeof(T), out var single) ? (T)single : null;
+        }
+    }
 
     /// <summary>Disposes the run's single objects, the last made first; the first error is thrown once all are done.</summary>
     internal void End()
     {
-        var made = singles.Values.Reverse().ToList();
-        singles.Clear();
+        List<object> made;
+        lock (singles)
+        {
+            made = [.. Enumerable.Reverse(madeInOrder)];
+            madeInOrder.Clear();
+            singles.Clear();
+        }
+
         Exception? first = null;
         foreach (var single in made)
         {
@@ -91,8 +126,8 @@ public sealed class ServiceContext
     /// <summary>Makes <paramref name="context"/> current (none clears it) and returns the one it replaced.</summary>
     internal static ServiceContext? Swap(ServiceContext? context)
     {
-        var outer = current;
-        current = context;
+        var outer = Ambient.Value;
+        Ambient.Value = context;
         return outer;
     }
 
@@ -114,7 +149,7 @@ public sealed class ServiceContext
             }
             finally
             {
-                Swap(ReferenceEquals(current, context) ? outer : current);
+                Swap(ReferenceEquals(Ambient.Value, context) ? outer : Ambient.Value);
             }
         }
     }

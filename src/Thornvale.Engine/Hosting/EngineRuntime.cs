@@ -4,9 +4,13 @@ namespace Thornvale.Engine;
 /// All engine state of one running game. The static facades (<see cref="Time"/>, <see cref="SceneManager"/>, ...)
 /// route to <see cref="Current"/>; creating a runtime replaces the previous one, so every test starts clean.
 /// </summary>
+/// <remarks>
+/// The current runtime belongs to the flow of control that created it (an <see cref="AsyncLocal{T}"/>): the
+/// program's one thread, or one test and whatever it starts, so tests on other flows can run their own engines beside it.
+/// </remarks>
 public sealed class EngineRuntime : IDisposable
 {
-    private static EngineRuntime? current;
+    private static readonly AsyncLocal<EngineRuntime?> Ambient = new();
 
     private bool quitDone;
     private bool inFrame;
@@ -18,7 +22,7 @@ public sealed class EngineRuntime : IDisposable
         ArgumentNullException.ThrowIfNull(services);
 
         // Only one engine runs at a time: the one replaced is torn down first, while it is still current.
-        current?.Dispose();
+        Ambient.Value?.Dispose();
         Services = services;
         SetScreenSize(screenWidth, screenHeight);
         Clock = new FrameClock();
@@ -32,17 +36,17 @@ public sealed class EngineRuntime : IDisposable
         Web = new WebRequestPump();
         Touch = new TouchInput(this);
         Keyboard = new KeyboardInput();
-        current = this;
+        Ambient.Value = this;
         ServiceContext.Swap(Context);
     }
 
     /// <summary>The runtime the static facades use; throws when none has been created.</summary>
-    public static EngineRuntime Current => current
+    public static EngineRuntime Current => Ambient.Value
         ?? throw new InvalidOperationException(
             "No engine is running: create an EngineRuntime (or a HeadlessHost) before using engine objects.");
 
     /// <summary>True while a runtime exists and has not been disposed.</summary>
-    public static bool HasCurrent => current is not null;
+    public static bool HasCurrent => Ambient.Value is not null;
 
     public EngineServices Services { get; }
 
@@ -163,8 +167,8 @@ public sealed class EngineRuntime : IDisposable
         }
 
         IsDisposed = true;
-        var outer = current;
-        current = this;
+        var outer = Ambient.Value;
+        Ambient.Value = this;
         var outerContext = ServiceContext.Swap(Context);
         try
         {
@@ -180,7 +184,7 @@ public sealed class EngineRuntime : IDisposable
         }
         finally
         {
-            current = ReferenceEquals(outer, this) ? null : outer;
+            Ambient.Value = ReferenceEquals(outer, this) ? null : outer;
             ServiceContext.Swap(ReferenceEquals(outerContext, Context) ? null : outerContext);
         }
     }

@@ -26,8 +26,6 @@ public sealed partial class BuildSettings
         (nameof(AnalyticsCollectorUrl), "THORNVALE_ANALYTICS_COLLECTOR_URL"),
     ];
 
-    private static BuildSettings? current;
-
     private readonly byte[] saveSalt;
 
     public BuildSettings(
@@ -48,16 +46,9 @@ public sealed partial class BuildSettings
         AnalyticsCollectorUrl = CheckUrl(analyticsCollectorUrl, nameof(AnalyticsCollectorUrl), FromCode);
     }
 
-    /// <summary>The settings of this run. The program sets them at start; reading them before that is a fault.</summary>
-    public static BuildSettings Current
-    {
-        get => current ?? throw new InvalidOperationException(
-            "The build settings are not loaded yet: the program must set BuildSettings.Current at start.");
-        set => current = value ?? throw new ArgumentNullException(nameof(value));
-    }
-
-    /// <summary>Forgets the settings of this run, as a new process would.</summary>
-    internal static void ForgetCurrent() => current = null;
+    /// <summary>The settings of this run, from its platform; reading them before the program handed it over is a fault.</summary>
+    public static BuildSettings Current => GameServices.PlatformOrNull?.Settings ?? throw new InvalidOperationException(
+        "The build settings are not loaded yet: the program hands them over with the platform at start (GameStartup.Configure).");
 
     /// <summary>The passcode the save file's key is made from: exactly <see cref="PasscodeLength"/> characters.</summary>
     public string SavePasscode { get; }

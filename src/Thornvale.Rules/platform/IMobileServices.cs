@@ -1,6 +1,6 @@
 namespace Thornvale.Platform;
 
-/// <summary>The bundle of outside services the loader brings up once per process.</summary>
+/// <summary>The bundle of outside services the loader brings up once, the first time it starts.</summary>
 public interface IMobileServices
 {
     bool IsInitialized { get; }

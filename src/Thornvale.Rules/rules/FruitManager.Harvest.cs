@@ -8,9 +8,13 @@ public static partial class FruitManager
 {
     /// <summary>
     /// True from the start of a harvest until its reward animation closes (the animation clears it); blocks further
-    /// harvests meanwhile. Never saved, so a restart clears it.
+    /// harvests meanwhile. Never saved and kept for the engine run, so a restart clears it.
     /// </summary>
-    public static bool FruitHarvestLock { get; set; }
+    public static bool FruitHarvestLock
+    {
+        get => ServiceContext.CurrentOrNull?.Find<HarvestLock>()?.Held ?? false;
+        set => ServiceContext.Current.Single(static () => new HarvestLock()).Held = value;
+    }
 
     /// <summary>Whether the fruit in that slot may be harvested now: ripe, planted, and no other harvest on screen.</summary>
     public static bool CanHarvestFruit(int slotId) =>
@@ -77,5 +81,10 @@ public static partial class FruitManager
 
         Log.Warning($"The skill \"{SkillElement.GOOD_LUCK_ID}\" runs but is not a good-luck skill; the plain draw is used.");
         return null;
+    }
+
+    private sealed class HarvestLock
+    {
+        public bool Held { get; set; }
     }
 }

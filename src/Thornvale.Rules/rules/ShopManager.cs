@@ -23,14 +23,29 @@ public sealed partial class ShopManager
     private bool isProductsLoaded;
     private IInAppPurchaseService? store;
 
-    /// <summary>Process-wide, so the game manager can read it on resume without a scene lookup.</summary>
-    public static bool IsPurchaseInProgress { get; internal set; }
+    /// <summary>Kept for the engine run, so the game manager can read it on resume without a scene lookup.</summary>
+    public static bool IsPurchaseInProgress
+    {
+        get => Run.IsPurchaseInProgress;
+        internal set => Run.IsPurchaseInProgress = value;
+    }
 
     /// <summary>The outcome of a store purchase, for the shop view.</summary>
-    public static event Action<bool>? OnPurchaseComplete;
+    public static event Action<bool>? OnPurchaseComplete
+    {
+        add => Run.OnPurchaseComplete += value;
+        remove => Run.OnPurchaseComplete -= value;
+    }
 
     /// <summary>The scene's shop; none outside the game scene.</summary>
-    public static ShopManager? Instance { get; private set; }
+    public static ShopManager? Instance
+    {
+        get => ServiceContext.CurrentOrNull?.Find<RunState>()?.Instance;
+        private set => Run.Instance = value;
+    }
+
+    // The shop state of one engine run.
+    private static RunState Run => ServiceContext.Current.Single(static () => new RunState());
 
     /// <summary>Makes a new shop the <see cref="Instance"/>; while one exists, the new one stays out of play (false).</summary>
     public static bool TryOpen(out ShopManager shop)
@@ -132,18 +147,27 @@ public sealed partial class ShopManager
 
         AnalyticsManager.TrackIAPTransaction(ParsePrice(product.PriceText), product.Id, string.Empty, string.Empty, string.Empty);
         IsPurchaseInProgress = false;
-        OnPurchaseComplete?.Invoke(true);
+        Run.OnPurchaseComplete?.Invoke(true);
     }
 
     private void OnPurchaseFailed(string productName, string reason)
     {
         Log.Info($"The purchase of {productName} did not happen: {reason}");
         IsPurchaseInProgress = false;
-        OnPurchaseComplete?.Invoke(false);
+        Run.OnPurchaseComplete?.Invoke(false);
     }
 
     private IInAppPurchaseService Store => store ?? GameServices.Platform.Purchases;
 
     [GeneratedRegex(@"\d+(?:[.,]\d+)?")]
     private static partial Regex PriceNumber();
+
+    private sealed class RunState
+    {
+        public bool IsPurchaseInProgress { get; set; }
+
+        public Action<bool>? OnPurchaseComplete { get; set; }
+
+        public ShopManager? Instance { get; set; }
+    }
 }

@@ -19,8 +19,8 @@ public static class TutorialManager
     /// <summary>A tutorial of that kind is to be shown now; the modal controller opens its page.</summary>
     public static BusEvent<Action<string>> OnTutorialRequested = new();
 
-    // Preferences are read once per process; a tutorial only ever goes from not shown to shown.
-    private static readonly Dictionary<string, int> cachedPrefs = [];
+    // Preferences are read once per engine run; a tutorial only ever goes from not shown to shown.
+    private static Dictionary<string, int> CachedPrefs => ServiceContext.Current.Single(static () => new PrefsCache()).Values;
 
     public static bool ShouldShowTutorial(string type) => GetPlayerPref(type) != 1;
 
@@ -37,10 +37,11 @@ public static class TutorialManager
 
     internal static int GetPlayerPref(string id)
     {
-        if (!cachedPrefs.TryGetValue(id, out var value))
+        var cached = CachedPrefs;
+        if (!cached.TryGetValue(id, out var value))
         {
             value = Preferences.GetInt(id, 0);
-            cachedPrefs[id] = value;
+            cached[id] = value;
         }
 
         return value;
@@ -50,11 +51,8 @@ public static class TutorialManager
     {
         Preferences.SetInt(id, value);
         Preferences.Save();
-        cachedPrefs[id] = value;
+        CachedPrefs[id] = value;
     }
-
-    /// <summary>Forgets the cache, as a new process would.</summary>
-    internal static void ResetCache() => cachedPrefs.Clear();
 
     private static bool ShowModal(string type)
     {
@@ -65,5 +63,10 @@ public static class TutorialManager
 
         OnTutorialRequested.Subscribers?.Invoke(type);
         return true;
+    }
+
+    private sealed class PrefsCache
+    {
+        public Dictionary<string, int> Values { get; } = [];
     }
 }

@@ -2,6 +2,7 @@ using Thornvale.Core;
 using Thornvale.Data;
 using Thornvale.Desktop.Tests.Support;
 using Thornvale.Engine;
+using Thornvale.Platform;
 
 namespace Thornvale.Desktop.Tests.EndToEnd;
 
@@ -15,9 +16,10 @@ public sealed class ProgramTests : IDisposable
     /// <summary>Opens the program's save the way the game does, with the shipped build settings.</summary>
     private GameData ReadSave()
     {
-        var settingsFile = Path.Combine(Path.GetDirectoryName(ProgramRunner.ProgramPath)!, "content", "settings.json");
-        BuildSettings.Current = BuildSettings.Load(settingsFile, new Dictionary<string, string?>());
+        var content = Path.Combine(Path.GetDirectoryName(ProgramRunner.ProgramPath)!, "content");
         using var runtime = new EngineRuntime(EngineServices.ForTests(profile.Path));
+        var settings = BuildSettings.Load(Path.Combine(content, "settings.json"), new Dictionary<string, string?>());
+        GameServices.Start(new GamePlatform(new SystemDeviceClock(), settings, content));
         return DataManager.LoadGameData();
     }
 

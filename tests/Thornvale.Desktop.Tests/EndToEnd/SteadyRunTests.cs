@@ -6,6 +6,7 @@ using Thornvale.Data;
 using Thornvale.Desktop.Clock;
 using Thornvale.Desktop.Tests.Support;
 using Thornvale.Engine;
+using Thornvale.Platform;
 
 namespace Thornvale.Desktop.Tests.EndToEnd;
 
@@ -57,8 +58,7 @@ public sealed class SteadyRunTests : IDisposable
     /// <summary>A player with three kin, saved at the steady start, who has seen the opening and the tutorials.</summary>
     private static void WriteSaveWithKin(TempDirectory profile)
     {
-        using var runtime = OpenSaves(profile);
-        Utils.Clock = new SteadyClock(Start);
+        using var runtime = OpenSaves(profile, new SteadyClock(Start));
         var assets = ConfigLoader.Load(Path.Combine(ContentFolder, "config")).Container!;
         var game = new GameData { Timestamp = Seconds(Start) };
         foreach (var kin in assets.KinConfig.Elements.Take(3))
@@ -78,13 +78,15 @@ public sealed class SteadyRunTests : IDisposable
 
     private static GameData ReadSave(TempDirectory profile)
     {
-        using var runtime = OpenSaves(profile);
+        using var runtime = OpenSaves(profile, new SteadyClock(Start));
         return DataManager.LoadGameData();
     }
 
-    private static EngineRuntime OpenSaves(TempDirectory profile)
+    private static EngineRuntime OpenSaves(TempDirectory profile, IDeviceClock clock)
     {
-        BuildSettings.Current = BuildSettings.Load(Path.Combine(ContentFolder, "settings.json"), new Dictionary<string, string?>());
-        return new EngineRuntime(EngineServices.ForTests(profile.Path));
+        var runtime = new EngineRuntime(EngineServices.ForTests(profile.Path));
+        var settings = BuildSettings.Load(Path.Combine(ContentFolder, "settings.json"), new Dictionary<string, string?>());
+        GameServices.Start(new GamePlatform(clock, settings, ContentFolder));
+        return runtime;
     }
 }

@@ -2,6 +2,7 @@ using Thornvale.Core;
 using Thornvale.Data;
 using Thornvale.Desktop.Tests.Support;
 using Thornvale.Engine;
+using Thornvale.Platform;
 
 namespace Thornvale.Desktop.Tests.Saves;
 
@@ -82,7 +83,7 @@ public sealed class SaveTransferCommandTests : IDisposable
     private void SaveGameIn(string folder, float life)
     {
         using var runtime = new EngineRuntime(EngineServices.ForTests(folder));
-        BuildSettings.Current = BuildSettings.Load(content.File("settings.json"), new Dictionary<string, string?>());
+        StartGame();
         var game = new GameData();
         game.playerData.Life = life;
         Assert.True(DataManager.SaveGameData(game));
@@ -91,7 +92,10 @@ public sealed class SaveTransferCommandTests : IDisposable
     private float LifeIn(string folder)
     {
         using var runtime = new EngineRuntime(EngineServices.ForTests(folder));
-        BuildSettings.Current = BuildSettings.Load(content.File("settings.json"), new Dictionary<string, string?>());
+        StartGame();
         return DataManager.LoadGameData().playerData.Life;
     }
+
+    private void StartGame() =>
+        GameServices.Start(new GamePlatform(new SystemDeviceClock(), BuildSettings.Load(content.File("settings.json"), new Dictionary<string, string?>()), content.Path));
 }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Thornvale.Core;
+using Thornvale.Engine;
 
 namespace Thornvale.Tests.Core;
 
@@ -137,13 +138,14 @@ public sealed class BuildSettingsTests : IDisposable
     }
 
     [Fact]
-    public void Reading_the_current_settings_before_they_are_set_is_a_clear_error()
+    public void Reading_the_current_settings_before_the_platform_is_handed_over_is_a_clear_error()
     {
-        BuildSettings.ForgetCurrent();
+        using var host = new HeadlessHost();
 
         var error = Assert.Throws<InvalidOperationException>(() => BuildSettings.Current);
 
-        Assert.Contains("BuildSettings.Current", error.Message);
+        Assert.Contains("build settings are not loaded", error.Message);
+        Assert.Contains("GameStartup.Configure", error.Message);
     }
 
     [Fact]

@@ -14,6 +14,9 @@ public sealed class NetworkTimeServiceRunTests : IDisposable
         host = new HeadlessHost(services);
     }
 
+    private static void StartOn(BuildSettings settings) =>
+        TestPlatform.Start(ManualClock.AtUnixSeconds(1_700_000_000), platform => platform with { Settings = settings });
+
     public void Dispose()
     {
         host.Dispose();
@@ -23,7 +26,7 @@ public sealed class NetworkTimeServiceRunTests : IDisposable
     [Fact]
     public void Without_a_host_it_warns_and_never_calls_back()
     {
-        BuildSettings.Current = TestBuildSettings.Create();
+        StartOn(TestBuildSettings.Create());
         var service = new GameObject("Time").AddComponent<NetworkTimeService>();
         var called = false;
 
@@ -41,7 +44,7 @@ public sealed class NetworkTimeServiceRunTests : IDisposable
     public void A_failed_query_keeps_the_offset_and_never_calls_back()
     {
         // Nothing listens on port 1, so the query fails at once.
-        BuildSettings.Current = new BuildSettings(TestBuildSettings.Passcode, TestBuildSettings.Salt, networkTimeHost: "127.0.0.1:1");
+        StartOn(new BuildSettings(TestBuildSettings.Passcode, TestBuildSettings.Salt, networkTimeHost: "127.0.0.1:1"));
         var service = new GameObject("Time").AddComponent<NetworkTimeService>();
         var called = false;
         var log = (MemoryLogSink)services.Log;

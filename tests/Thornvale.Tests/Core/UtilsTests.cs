@@ -84,19 +84,19 @@ public sealed class UtilsTests
     [Fact]
     public void The_game_second_is_truncated_not_rounded()
     {
-        using var scope = new GameClockScope(ManualClock.AtUnixSeconds(1_700_000_000));
-        scope.Clock.Advance(TimeSpan.FromSeconds(2.9));
+        using var run = new TestRun(1_700_000_000);
+        run.Clock.Advance(TimeSpan.FromSeconds(2.9));
 
         Assert.Equal(1_700_000_002, Utils.GetTimestamp());
         Assert.Equal(1_700_000_002.9, Utils.GetLocalTimestamp(), 6);
     }
 
     [Fact]
-    public void The_game_clock_follows_the_installed_clock()
+    public void The_game_clock_follows_the_platforms_clock()
     {
-        using var scope = new GameClockScope(ManualClock.AtUnixSeconds(100));
+        using var run = new TestRun(100);
 
-        scope.Clock.Advance(TimeSpan.FromMinutes(2));
+        run.Clock.Advance(TimeSpan.FromMinutes(2));
 
         Assert.Equal(220, Utils.GetTimestamp());
     }

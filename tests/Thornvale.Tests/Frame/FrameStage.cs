@@ -1,5 +1,6 @@
 using Thornvale.Core;
 using Thornvale.Engine;
+using Thornvale.Tests.TestSupport;
 using Thornvale.UI;
 
 namespace Thornvale.Tests.Frame;
@@ -15,13 +16,16 @@ internal sealed class FrameStage : IDisposable
     public FrameStage()
     {
         Host = new HeadlessHost(EngineServices.ForTests(dataPath));
-        TutorialManager.ResetCache();
+        TestPlatform.Start(Clock);
         EventManager.OnBeforeViewChange += OnBeforeViewChange;
         EventManager.OnViewChange += OnViewChange;
         EventManager.OnTabChange += OnTabChange;
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>The game clock; it moves only when the test moves it.</summary>
+    public ManualClock Clock { get; } = ManualClock.AtUnixSeconds(1_700_000_000);
 
     /// <summary>The events seen, in order, as "Before:TreeView", "View:WorldView" or "Tab".</summary>
     public List<string> Events { get; } = [];
@@ -82,7 +86,6 @@ internal sealed class FrameStage : IDisposable
         EventManager.OnViewChange -= OnViewChange;
         EventManager.OnTabChange -= OnTabChange;
         Host.Dispose();
-        TutorialManager.ResetCache();
         Directory.Delete(dataPath, recursive: true);
     }
 

@@ -158,10 +158,8 @@ public sealed class GameMenuControllerTests : IDisposable
         menu.ToggleTab(tabId);
         foreach (var id in TabTutorials)
         {
-            Preferences.DeleteKey(id);
+            TutorialManager.SetPlayerPref(id, 0);
         }
-
-        TutorialManager.ResetCache();
 
         menu.ToggleMenu();
 
@@ -208,9 +206,7 @@ public sealed class GameMenuControllerTests : IDisposable
     {
         foreach (var id in TabTutorials)
         {
-            Preferences.SetInt(id, 1);
+            TutorialManager.SetPlayerPref(id, 1);
         }
-
-        TutorialManager.ResetCache();
     }
 }

@@ -185,7 +185,10 @@ public sealed class GeneralModalsTests : IDisposable
         Assert.False(Stage.Options.TermsButton!.GameObject.ActiveSelf);
         Stage.Dispose();
 
-        stage = new ModalsStage(_ => BuildSettings.Current = new BuildSettings(TestBuildSettings.Passcode, TestBuildSettings.Salt, productSiteHost: "thornvale.example"));
+        stage = new ModalsStage(platform: platform => platform with
+        {
+            Settings = new BuildSettings(TestBuildSettings.Passcode, TestBuildSettings.Salt, productSiteHost: "thornvale.example"),
+        });
         Stage.Modals.ShowOptionsModal();
         Stage.Options.PrivacyButton!.Click();
         Stage.Options.TermsButton!.Click();

@@ -12,13 +12,10 @@ namespace Thornvale.Tests.Frame;
 /// </summary>
 internal sealed class ModalsStage : IDisposable
 {
-    public ModalsStage(Action<GameHarness>? beforeBoot = null)
+    /// <param name="platform">Changes the platform further, after the stand-ins of the remote settings and advertisements are on it.</param>
+    public ModalsStage(Action<GameHarness>? beforeBoot = null, Func<GamePlatform, GamePlatform>? platform = null)
     {
-        Game = new GameHarness();
-        RemoteSettingsHandler.Reset();
-        RemoteSettingsHandler.Service = Remote;
-        AdManager.Reset();
-        AdManager.Service = Ads;
+        Game = new GameHarness(platform: start => TestPlatform.Adjusted(start with { RemoteSettings = Remote, Ads = Ads }, platform));
         beforeBoot?.Invoke(Game);
         Game.Boot();
         Game.RunUntilPlayable();
@@ -71,11 +68,5 @@ internal sealed class ModalsStage : IDisposable
         Game.Manager.RefreshGameStats();
     }
 
-    public void Dispose()
-    {
-        RemoteSettingsHandler.Reset();
-        AdManager.Reset();
-        AdManager.Service = null;
-        Game.Dispose();
-    }
+    public void Dispose() => Game.Dispose();
 }

@@ -26,7 +26,6 @@ public sealed class NotificationToastViewTests : IDisposable
 
     public void Dispose()
     {
-        FruitManager.FruitHarvestLock = false;
         host.Dispose();
     }
 

@@ -3,6 +3,7 @@ using Thornvale.Core;
 using Thornvale.Engine;
 using Thornvale.Platform;
 using Thornvale.Scenes;
+using Thornvale.Tests.Spine;
 using Thornvale.Tests.TestSupport;
 using Thornvale.UI;
 
@@ -17,18 +18,14 @@ public sealed class OpenDialogsTests : IDisposable
     public OpenDialogsTests()
     {
         // The options dialog reads the product site from the run's settings.
-        BuildSettings.Current = TestBuildSettings.Create();
+        GameServices.Start(new GamePlatform(new SystemDeviceClock(), TestBuildSettings.Create(), RepositoryContent.Directory));
         DrawingLayers.Define(Layers.InOrder);
         SceneManager.Register("Modals", new ModalScene(controller => modals = controller));
         host.Runtime.Boot("Modals");
         host.Step(2);
     }
 
-    public void Dispose()
-    {
-        FruitManager.FruitHarvestLock = false;
-        host.Dispose();
-    }
+    public void Dispose() => host.Dispose();
 
     [Fact]
     public void Nothing_is_open_on_a_quiet_screen()

@@ -13,11 +13,7 @@ public sealed class RewardCardPlayTests : IDisposable
 
     public RewardCardPlayTests() => EventManager.OnShareScreenshot += OnShare;
 
-    public void Dispose()
-    {
-        EventManager.OnShareScreenshot -= OnShare;
-        RewardShare.Reset();
-    }
+    public void Dispose() => EventManager.OnShareScreenshot -= OnShare;
 
     [Fact]
     public void The_card_stops_at_its_button_moment_and_offers_the_buttons_a_quarter_second_later()

@@ -111,11 +111,7 @@ public sealed class DebugPanelSceneTests
 
     private static GameHarness StartWithTools(bool debugTools)
     {
-        var game = new GameHarness();
-        GameStartup.Configure(new GamePlatform(new TimeTravelClock(game.Clock), TestBuildSettings.Create(), RepositoryContent.Directory)
-        {
-            DebugTools = debugTools,
-        });
+        var game = new GameHarness(platform: platform => platform with { Clock = new TimeTravelClock(platform.Clock), DebugTools = debugTools });
         game.Boot();
         game.RunUntilPlayable();
 

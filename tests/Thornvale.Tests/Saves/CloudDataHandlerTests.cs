@@ -6,20 +6,12 @@ namespace Thornvale.Tests.Saves;
 
 public sealed class CloudDataHandlerTests : IDisposable
 {
-    private readonly SaveFolder folder = new();
     private readonly FakeCloud cloud = new();
+    private readonly SaveFolder folder;
 
-    public CloudDataHandlerTests()
-    {
-        CloudSaveSync.Reset();
-        CloudDataHandler.Client = cloud;
-    }
+    public CloudDataHandlerTests() => folder = new SaveFolder(platform: platform => platform with { CloudSavedGames = cloud });
 
-    public void Dispose()
-    {
-        CloudSaveSync.Reset();
-        folder.Dispose();
-    }
+    public void Dispose() => folder.Dispose();
 
     [Fact]
     public void A_first_load_without_a_cloud_record_writes_a_new_game_then_calls_back()

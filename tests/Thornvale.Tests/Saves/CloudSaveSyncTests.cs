@@ -6,31 +6,22 @@ namespace Thornvale.Tests.Saves;
 
 public sealed class CloudSaveSyncTests : IDisposable
 {
-    private readonly SaveFolder folder = new();
     private readonly FakeCloud cloud = new();
     private readonly ScriptedResolver player = new();
+    private readonly SaveFolder folder;
     private GameData? played;
     private string? notice;
     private int answers;
 
-    public CloudSaveSyncTests()
-    {
-        CloudSaveSync.Reset();
-        SaveStatus.Reset();
-        CloudDataHandler.Client = cloud;
-        CloudSaveSync.Resolver = player;
-    }
+    public CloudSaveSyncTests() =>
+        folder = new SaveFolder(platform: platform => platform with { CloudSavedGames = cloud, SaveConflictResolver = player });
 
-    public void Dispose()
-    {
-        CloudSaveSync.Reset();
-        folder.Dispose();
-    }
+    public void Dispose() => folder.Dispose();
 
     [Fact]
     public void Without_a_cloud_folder_the_local_game_is_played_at_once()
     {
-        CloudSaveSync.Reset();
+        folder.Restart(null);
         var local = SavedLocally(10);
 
         CloudSaveSync.Begin(local, Played);
@@ -114,7 +105,7 @@ public sealed class CloudSaveSyncTests : IDisposable
     [Fact]
     public void With_no_one_to_ask_a_newer_cloud_copy_leaves_both_games_as_they_are()
     {
-        CloudSaveSync.Resolver = null;
+        folder.Restart(platform => platform with { CloudSavedGames = cloud });
         var local = SavedLocally(10);
         cloud.Stored = CloudBlob(5000, treeLevel: 9, timestamp: local.Timestamp + 60);
         var cloudBlob = cloud.Stored;

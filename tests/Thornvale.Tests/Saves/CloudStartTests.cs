@@ -10,29 +10,18 @@ namespace Thornvale.Tests.Saves;
 /// <summary>The real start-up with a cloud copy: the game scene waits for the player's answer.</summary>
 public sealed class CloudStartTests : IDisposable
 {
-    private readonly GameHarness game = new();
     private readonly FakeCloud cloud = new();
     private readonly ScriptedResolver player = new();
+    private GameHarness? started;
 
-    public CloudStartTests()
-    {
-        CloudSaveSync.Reset();
-        SaveStatus.Reset();
-        CloudDataHandler.Client = cloud;
-        CloudSaveSync.Resolver = player;
-    }
-
-    public void Dispose()
-    {
-        CloudSaveSync.Reset();
-        game.Dispose();
-    }
+    public void Dispose() => started?.Dispose();
 
     [Theory]
     [InlineData(SaveChoice.KeepCloud, 5000f, "from your cloud folder was loaded")]
     [InlineData(SaveChoice.KeepLocal, 10f, null)]
     public void A_newer_cloud_copy_holds_the_game_scene_until_the_player_chooses(SaveChoice choice, float life, string? told)
     {
+        var game = Start(player);
         DataManager.SaveGameData(SampleGames.WithLife(10));
         var newer = SampleGames.WithLife(5000, treeLevel: 2);
         newer.Timestamp = Utils.GetTimestamp() + 100;
@@ -64,7 +53,7 @@ public sealed class CloudStartTests : IDisposable
     [Fact]
     public void The_question_on_the_loading_screen_shows_both_games_and_its_button_keeps_the_cloud_game()
     {
-        CloudSaveSync.Resolver = new SaveConflictQuestion();
+        var game = Start(new SaveConflictQuestion());
         DataManager.SaveGameData(SampleGames.WithLife(10, treeLevel: 4));
         var newer = SampleGames.WithLife(5000, treeLevel: 2);
         newer.Timestamp = Utils.GetTimestamp() + 100;
@@ -82,4 +71,7 @@ public sealed class CloudStartTests : IDisposable
         Assert.Equal(5000f, game.Manager.GetPlayerData().Life);
         Assert.Null(GameObject.Find("KeepCloud"));
     }
+
+    private GameHarness Start(ISaveConflictResolver resolver) =>
+        started = new GameHarness(platform: platform => platform with { CloudSavedGames = cloud, SaveConflictResolver = resolver });
 }

@@ -14,8 +14,6 @@ public sealed class SaveTriggerTests : IDisposable
 
     public SaveTriggerTests()
     {
-        SaveStatus.Reset();
-        CloudSaveSync.Reset();
         game.Boot();
         game.RunUntilPlayable();
         game.Run(0.6f);
@@ -27,7 +25,6 @@ public sealed class SaveTriggerTests : IDisposable
     public void Dispose()
     {
         DataManager.Saved -= CountSave;
-        SaveStatus.Reset();
         game.Dispose();
     }
 

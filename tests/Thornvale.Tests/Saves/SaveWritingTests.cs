@@ -8,13 +8,7 @@ public sealed class SaveWritingTests : IDisposable
 {
     private readonly SaveFolder folder = new();
 
-    public SaveWritingTests() => SaveStatus.Reset();
-
-    public void Dispose()
-    {
-        SaveStatus.Reset();
-        folder.Dispose();
-    }
+    public void Dispose() => folder.Dispose();
 
     [Fact]
     public void Each_save_keeps_the_three_saves_before_it_as_backups_newest_first()

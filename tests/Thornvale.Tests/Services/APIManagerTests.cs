@@ -8,15 +8,10 @@ namespace Thornvale.Tests.Services;
 public sealed class APIManagerTests : IDisposable
 {
     private readonly string dataPath = Directory.CreateTempSubdirectory("thornvale-partner-").FullName;
-    private readonly HeadlessHost host;
-    private readonly APIManager client;
+    private HeadlessHost host;
+    private APIManager client;
 
-    public APIManagerTests()
-    {
-        host = new HeadlessHost(EngineServices.ForTests(dataPath));
-        client = new GameObject("APIManager").AddComponent<APIManager>();
-        host.Step(1);
-    }
+    public APIManagerTests() => (host, client) = Start(TestBuildSettings.Create());
 
     public void Dispose()
     {
@@ -71,7 +66,6 @@ public sealed class APIManagerTests : IDisposable
     [Fact]
     public void Without_a_partner_host_the_claim_fails_at_once_and_sends_nothing()
     {
-        BuildSettings.Current = TestBuildSettings.Create();
         string? error = null;
         var called = 0;
 
@@ -85,11 +79,20 @@ public sealed class APIManagerTests : IDisposable
     [Fact]
     public void The_claim_address_is_https_on_the_partner_host()
     {
-        BuildSettings.Current = new BuildSettings(TestBuildSettings.Passcode, TestBuildSettings.Salt, partnerHost: "partner.example");
+        (host, client) = Start(new BuildSettings(TestBuildSettings.Passcode, TestBuildSettings.Salt, partnerHost: "partner.example"));
 
         Assert.Equal("https://partner.example/api/mosslings/claimreward", APIManager.URL_CLAIM_REWARD);
         Assert.Equal(APIManager.URL_CLAIM_REWARD, client.Address);
-        BuildSettings.Current = TestBuildSettings.Create();
+    }
+
+    /// <summary>A new engine run (the one before ends) on a platform with these settings, with the client on it.</summary>
+    private (HeadlessHost, APIManager) Start(BuildSettings settings)
+    {
+        var started = new HeadlessHost(EngineServices.ForTests(dataPath));
+        TestPlatform.Start(ManualClock.AtUnixSeconds(1_700_000_000), platform => platform with { Settings = settings });
+        var manager = new GameObject("APIManager").AddComponent<APIManager>();
+        started.Step(1);
+        return (started, manager);
     }
 
     private (string? Error, ClaimRewardResponse? Response) Claim(CapturingHttpServer server, string username)

@@ -10,9 +10,7 @@ internal sealed class RemoteSettingsStage : IDisposable
 {
     public RemoteSettingsStage()
     {
-        Game = new RulesGame(new RulesGameSetup());
-        RemoteSettingsHandler.Reset();
-        RemoteSettingsHandler.Service = Remote;
+        Game = new RulesGame(new RulesGameSetup { Platform = platform => platform with { RemoteSettings = Remote } });
         new GameObject("RemoteSettings").AddComponent<RemoteSettingsHandler>();
         Game.Host.Step(1);
     }
@@ -34,9 +32,5 @@ internal sealed class RemoteSettingsStage : IDisposable
         Remote.Publish();
     }
 
-    public void Dispose()
-    {
-        RemoteSettingsHandler.Reset();
-        Game.Dispose();
-    }
+    public void Dispose() => Game.Dispose();
 }

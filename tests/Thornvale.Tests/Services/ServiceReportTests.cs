@@ -43,46 +43,32 @@ public sealed class ServiceReportTests
     [Fact]
     public void A_shared_screenshot_is_taken_once_the_frame_is_drawn_then_shared_and_reported()
     {
-        using var scene = new ServiceScene();
         var sharing = new FakeSharing();
-        ShareManager.Service = sharing;
-        try
-        {
-            var frame = Thornvale.Engine.Time.FrameCount;
-            EventManager.Instance.FireOnShareScreenshot();
-            Assert.Empty(sharing.Saved);
+        using var scene = new ServiceScene(platform: platform => platform with { Sharing = sharing });
 
-            scene.Game.Host.Step(1);
+        var frame = Thornvale.Engine.Time.FrameCount;
+        EventManager.Instance.FireOnShareScreenshot();
+        Assert.Empty(sharing.Saved);
 
-            Assert.Equal([(ShareManager.SCREENSHOT_FILENAME, frame + 1)], sharing.Saved);
-            Assert.Equal([("/pictures/screenshot.png", "My New Kin", "")], sharing.Shared);
-            Assert.Equal(["social_share image -"], scene.Game.Analytics.Lines.Where(line => line.StartsWith("social_share", StringComparison.Ordinal)));
-        }
-        finally
-        {
-            ShareManager.Service = null;
-        }
+        scene.Game.Host.Step(1);
+
+        Assert.Equal([(ShareManager.SCREENSHOT_FILENAME, frame + 1)], sharing.Saved);
+        Assert.Equal([("/pictures/screenshot.png", "My New Kin", "")], sharing.Shared);
+        Assert.Equal(["social_share image -"], scene.Game.Analytics.Lines.Where(line => line.StartsWith("social_share", StringComparison.Ordinal)));
     }
 
     [Fact]
     public void A_screenshot_that_could_not_be_saved_is_neither_shared_nor_reported()
     {
-        using var scene = new ServiceScene();
         var sharing = new FakeSharing { SaveFails = true };
-        ShareManager.Service = sharing;
-        try
-        {
-            EventManager.Instance.FireOnShareScreenshot();
-            scene.Game.Host.Step(1);
+        using var scene = new ServiceScene(platform: platform => platform with { Sharing = sharing });
 
-            Assert.Single(sharing.Saved);
-            Assert.Empty(sharing.Shared);
-            Assert.DoesNotContain(scene.Game.Analytics.Lines, line => line.StartsWith("social_share", StringComparison.Ordinal));
-        }
-        finally
-        {
-            ShareManager.Service = null;
-        }
+        EventManager.Instance.FireOnShareScreenshot();
+        scene.Game.Host.Step(1);
+
+        Assert.Single(sharing.Saved);
+        Assert.Empty(sharing.Shared);
+        Assert.DoesNotContain(scene.Game.Analytics.Lines, line => line.StartsWith("social_share", StringComparison.Ordinal));
     }
 
     private static List<string> Clicks(AnalyticsLog analytics) =>

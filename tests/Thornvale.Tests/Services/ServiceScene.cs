@@ -12,14 +12,16 @@ public sealed class ServiceScene : IDisposable
     public static readonly Notification LifeText = new() { Title = "Thornvale is brimming", Subtitle = "", Body = "Collect it!" };
     public static readonly Notification WakeupText = new() { Title = "The old tree misses you", Body = "Come back." };
 
-    private readonly Thornvale.Platform.ILocalNotificationService previous;
-
-    public ServiceScene(FakeNotifications? notifications = null, RulesGameSetup? setup = null, bool withTemplates = true)
+    /// <param name="platform">Changes the platform further, after the fake notifications are on it.</param>
+    public ServiceScene(
+        FakeNotifications? notifications = null, RulesGameSetup? setup = null, bool withTemplates = true, Func<GamePlatform, GamePlatform>? platform = null)
     {
         Notifications = notifications ?? new FakeNotifications();
-        previous = LocalNotifications.Service;
-        LocalNotifications.Service = Notifications;
-        Game = new RulesGame(setup ?? new RulesGameSetup());
+        var given = setup ?? new RulesGameSetup();
+        Game = new RulesGame(given with
+        {
+            Platform = start => TestPlatform.Adjusted(TestPlatform.Adjusted(start with { Notifications = Notifications }, given.Platform), platform),
+        });
         var services = new GameObject("Services");
         Scheduler = services.AddComponent<NotificationScheduler>();
         if (withTemplates)
@@ -55,6 +57,5 @@ public sealed class ServiceScene : IDisposable
     public void Dispose()
     {
         Game.Dispose();
-        LocalNotifications.Service = previous;
     }
 }

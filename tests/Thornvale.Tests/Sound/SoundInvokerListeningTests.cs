@@ -15,8 +15,7 @@ public sealed class SoundInvokerListeningTests : IDisposable
 
     public SoundInvokerListeningTests()
     {
-        game = new RulesGame(KinTables.Game);
-        GameServices.Platform = GameServices.Platform with { Sound = sound };
+        game = new RulesGame(KinTables.Game with { Platform = platform => platform with { Sound = sound } });
         invoker = new GameObject("Sound").AddComponent<SoundInvoker>();
         game.Run(0.05f);
     }

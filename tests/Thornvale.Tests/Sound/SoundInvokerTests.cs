@@ -15,8 +15,7 @@ public sealed class SoundInvokerTests : IDisposable
 
     public SoundInvokerTests()
     {
-        game = new RulesGame(KinTables.Game);
-        GameServices.Platform = GameServices.Platform with { Sound = sound };
+        game = new RulesGame(KinTables.Game with { Platform = platform => platform with { Sound = sound } });
         Invoker = new GameObject("Sound").AddComponent<SoundInvoker>();
         game.Run(0.05f);
         config = game.Container.SoundConfig;

@@ -13,9 +13,9 @@ public sealed class GameHarness : IDisposable
 {
     public const float FrameTime = 1f / 60f;
 
-    private readonly GameClockScope clockScope;
-
-    public GameHarness(string? dataPath = null, IPreferenceStore? preferences = null, string? contentDirectory = null)
+    /// <param name="platform">Changes the test platform before the game is started on it.</param>
+    public GameHarness(
+        string? dataPath = null, IPreferenceStore? preferences = null, string? contentDirectory = null, Func<GamePlatform, GamePlatform>? platform = null)
     {
         DataPath = dataPath ?? System.IO.Directory.CreateTempSubdirectory("thornvale-game-").FullName;
         OwnsDataPath = dataPath is null;
@@ -26,27 +26,18 @@ public sealed class GameHarness : IDisposable
         }
 
         Host = new HeadlessHost(services);
-        clockScope = new GameClockScope(ManualClock.AtUnixSeconds(1_700_000_000));
-        ResetProcessState();
-        GameStartup.Configure(new GamePlatform(Clock, TestBuildSettings.Create(), contentDirectory ?? RepositoryContent.Directory));
+        GameStartup.Configure(TestPlatform.Adjusted(TestPlatform.Create(Clock, contentDirectory), platform));
     }
 
     public HeadlessHost Host { get; }
 
-    public ManualClock Clock => clockScope.Clock;
+    public ManualClock Clock { get; } = ManualClock.AtUnixSeconds(1_700_000_000);
 
     public string DataPath { get; }
 
     private bool OwnsDataPath { get; }
 
     public GameManager Manager => GameManager.Instance ?? throw new InvalidOperationException("The game scene is not running.");
-
-    public static void ResetProcessState()
-    {
-        GameLoader.IsFreshLoad = true;
-        IntroManager.ResetCache();
-        TutorialManager.ResetCache();
-    }
 
     public void Boot() => Host.Runtime.Boot(GameStartup.FirstScene);
 
@@ -92,7 +83,6 @@ public sealed class GameHarness : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        clockScope.Dispose();
         if (OwnsDataPath)
         {
             System.IO.Directory.Delete(DataPath, recursive: true);

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Reflection;
 using System.Text;
 using Thornvale.Core;
 using Thornvale.Platform;
@@ -7,24 +6,23 @@ using Thornvale.Platform;
 namespace Thornvale.Tests.TestSupport;
 
 /// <summary>
-/// Stands in for the analytics service while it lives and keeps every call made to it; the previous service comes
-/// back on dispose.
+/// Keeps every call made to the running game's analytics while it lives; the game must run on a
+/// <see cref="TestPlatform"/>, whose analytics it listens to.
 /// </summary>
 public sealed class AnalyticsLog : IDisposable
 {
-    private readonly IAnalyticsService previous;
-    private readonly Recorder recorder;
+    private readonly AnalyticsTap tap;
+    private readonly List<(string Operation, object?[] Arguments)> calls = [];
 
     public AnalyticsLog()
     {
-        previous = AnalyticsManager.Service;
-        var service = DispatchProxy.Create<IAnalyticsService, Recorder>();
-        recorder = (Recorder)(object)service;
-        AnalyticsManager.Service = service;
+        tap = GameServices.Platform.Analytics as AnalyticsTap
+            ?? throw new InvalidOperationException("The game's analytics cannot be listened to: start it on a TestPlatform.");
+        tap.Listen(this);
     }
 
     /// <summary>Each call by operation name (the service's method) with its arguments, in the order made.</summary>
-    public IReadOnlyList<(string Operation, object?[] Arguments)> Calls => recorder.Calls;
+    public IReadOnlyList<(string Operation, object?[] Arguments)> Calls => calls;
 
     /// <summary>
     /// Each call as one line: the event name ("item_spent", or a custom event's own name), then its values and
@@ -43,7 +41,9 @@ public sealed class AnalyticsLog : IDisposable
     public List<string[]> CustomEvents(string eventName) =>
         [.. Of(nameof(IAnalyticsService.TrackCustomEvent)).Where(args => Equals(args[0], eventName)).Select(args => Texts(args[1]))];
 
-    public void Dispose() => AnalyticsManager.Service = previous;
+    public void Dispose() => tap.Leave(this);
+
+    internal void Record(string operation, object?[] arguments) => calls.Add((operation, arguments));
 
     private static string Line(string operation, object?[] arguments)
     {
@@ -79,15 +79,4 @@ public sealed class AnalyticsLog : IDisposable
 
     private static string[] Texts(object? parameters) =>
         [.. ((IEnumerable<KeyValuePair<string, object>>)parameters!).Select(p => $"{p.Key}={Convert.ToString(p.Value, CultureInfo.InvariantCulture)}")];
-
-    public class Recorder : DispatchProxy
-    {
-        public List<(string Operation, object?[] Arguments)> Calls { get; } = [];
-
-        protected override object? Invoke(MethodInfo? targetMethod, object?[]? args)
-        {
-            Calls.Add((targetMethod?.Name ?? "", args ?? []));
-            return null;
-        }
-    }
 }

@@ -12,7 +12,6 @@ namespace Thornvale.Tests.TestSupport;
 public sealed class RuleBook : IRulesGame, IDisposable
 {
     private readonly IDisposable run;
-    private readonly GameClockScope clockScope;
     private readonly string dataPath;
     private readonly ShopManager? shop;
 
@@ -25,8 +24,7 @@ public sealed class RuleBook : IRulesGame, IDisposable
         }
 
         run = ServiceContext.Begin(EngineServices.ForTests(dataPath));
-        clockScope = new GameClockScope(ManualClock.AtUnixSeconds(RulesGame.StartTime));
-        Analytics = RulesGame.InstallServices(setup, clockScope.Clock, Ads, Review);
+        Analytics = RulesGame.InstallServices(setup, Clock, Ads, Review);
         Container = RulesGame.BuildContainer(setup);
         Data = DataManager.LoadGameDataWithRecovery().Data;
         Manager = new GameManager(Container, Data, Stage);
@@ -49,7 +47,7 @@ public sealed class RuleBook : IRulesGame, IDisposable
 
     public ShopManager Shop => shop ?? throw new InvalidOperationException("Another shop was open when the rule book started.");
 
-    public ManualClock Clock => clockScope.Clock;
+    public ManualClock Clock { get; } = ManualClock.AtUnixSeconds(RulesGame.StartTime);
 
     public PlayerData Player => Manager.GetPlayerData();
 
@@ -73,14 +71,8 @@ public sealed class RuleBook : IRulesGame, IDisposable
     {
         shop?.End();
         Manager.End();
-        FruitManager.FruitHarvestLock = false;
-        ShopManager.IsPurchaseInProgress = false;
-        AdManager.Reset();
-        AdManager.Service = null;
         Analytics.Dispose();
-        GameManager.StoreReviewService = null;
         run.Dispose();
-        clockScope.Dispose();
         Directory.Delete(dataPath, recursive: true);
     }
 }

@@ -22,7 +22,6 @@ public sealed partial class RulesGame : IRulesGame, IDisposable
     private static readonly Lazy<GameContainerAsset> Fixture = new(() =>
         ConfigLoader.Load(Path.Combine(RepositoryContent.Directory, "..", "tests", "Thornvale.Tests", "Fixtures", "Config", "Valid")).RequireContainer());
 
-    private readonly GameClockScope clockScope;
     private readonly string dataPath;
 
     public RulesGame(RulesGameSetup setup)
@@ -34,9 +33,7 @@ public sealed partial class RulesGame : IRulesGame, IDisposable
         }
 
         Host = new HeadlessHost(EngineServices.ForTests(dataPath));
-        clockScope = new GameClockScope(ManualClock.AtUnixSeconds(StartTime));
-        Analytics = InstallServices(setup, clockScope.Clock, Ads, Review);
-
+        Analytics = InstallServices(setup, Clock, Ads, Review);
         Container = BuildContainer(setup);
         RewardCardTemplates.Register(Container.KinRarityConfig, AnimatorController.LoadFolder(Path.Combine(RepositoryContent.Directory, "animation")));
         foreach (var stage in Container.TreeConfig.Elements)
@@ -64,7 +61,7 @@ public sealed partial class RulesGame : IRulesGame, IDisposable
 
     public GameContainer Container { get; }
 
-    public ManualClock Clock => clockScope.Clock;
+    public ManualClock Clock { get; } = ManualClock.AtUnixSeconds(StartTime);
 
     public GameManager Manager => GameManager.Instance!;
 
@@ -93,14 +90,8 @@ public sealed partial class RulesGame : IRulesGame, IDisposable
 
     public void Dispose()
     {
-        FruitManager.FruitHarvestLock = false;
-        ShopManager.IsPurchaseInProgress = false;
-        AdManager.Reset();
-        AdManager.Service = null;
         Analytics.Dispose();
-        GameManager.StoreReviewService = null;
         Host.Dispose();
-        clockScope.Dispose();
         Directory.Delete(dataPath, recursive: true);
     }
 
@@ -126,23 +117,15 @@ public sealed partial class RulesGame : IRulesGame, IDisposable
     }
 
     /// <summary>
-    /// Gives the rules a clean start and the test's services: the clock, the fake ads, store and review prompt, an
-    /// analytics recorder (returned), and the intro marked as seen.
+    /// Starts the run's platform with the test's services (the clock, the fake ads, store and review prompt, and the
+    /// setup's changes), an analytics recorder (returned) and the intro marked as seen. A run is needed first.
     /// </summary>
     internal static AnalyticsLog InstallServices(RulesGameSetup setup, ManualClock clock, FakeAds ads, FakeReview review)
     {
-        GameHarness.ResetProcessState();
-        FruitManager.FruitHarvestLock = false;
-        ShopManager.IsPurchaseInProgress = false;
-        AdManager.Reset();
-        AdManager.Service = ads;
+        TestPlatform.Start(clock, platform => TestPlatform.Adjusted(
+            platform with { Purchases = setup.Store ?? new NoInAppPurchaseService(), Ads = ads, StoreReview = review },
+            setup.Platform));
         var analytics = new AnalyticsLog();
-        GameManager.StoreReviewService = review;
-        GameServices.Platform = new GamePlatform(clock, TestBuildSettings.Create(), RepositoryContent.Directory)
-        {
-            Purchases = setup.Store ?? new NoInAppPurchaseService(),
-        };
-        BuildSettings.Current = TestBuildSettings.Create();
         Preferences.SetInt(IntroManager.PLAYER_PREF_KEY_INTRO, 1);
         return analytics;
     }

@@ -34,4 +34,7 @@ public sealed record RulesGameSetup
 
     /// <summary>The in-app store; none when unset.</summary>
     public IInAppPurchaseService? Store { get; init; }
+
+    /// <summary>Changes the platform the game gets, after the game's own stand-ins (store, advertisements, review) are on it.</summary>
+    public Func<GamePlatform, GamePlatform>? Platform { get; init; }
 }

@@ -77,17 +77,12 @@ public sealed class TreeControllerTests
         scene.Game.Run(61f);
         var fruit = scene.FruitIn(slot);
         FruitManager.FruitHarvestLock = true;
-        try
-        {
-            scene.Tap(fruit.GameObject);
-            scene.Game.Run(0.1f);
-            Assert.False(fruit.GameObject.IsDestroyed);
-            Assert.True(scene.Manager.GetTreeData().Fruits.ContainsKey(slot));
-        }
-        finally
-        {
-            FruitManager.FruitHarvestLock = false;
-        }
+
+        scene.Tap(fruit.GameObject);
+        scene.Game.Run(0.1f);
+
+        Assert.False(fruit.GameObject.IsDestroyed);
+        Assert.True(scene.Manager.GetTreeData().Fruits.ContainsKey(slot));
     }
 
     [Fact]

@@ -11,8 +11,6 @@ internal sealed class TreeScene : IDisposable
 {
     public TreeScene()
     {
-        // The harvest lock outlives a game (it is cleared by the reward card); every scene here starts unlocked.
-        FruitManager.FruitHarvestLock = false;
         Game = new GameHarness();
         Game.Boot();
         Game.RunUntilPlayable();

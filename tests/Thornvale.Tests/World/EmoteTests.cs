@@ -38,7 +38,6 @@ public class EmoteTests
     {
         using var stage = new FrameStage();
         var emote = new GameObject("Emote").AddComponent<EmoteController>();
-        EmoteController.ResetGenerator(7);
 
         var hearts = 0;
         const int plays = 4000;

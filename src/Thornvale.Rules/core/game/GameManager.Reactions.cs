@@ -19,9 +19,6 @@ public sealed partial class GameManager
 
     private bool lifeFaultReported;
 
-    /// <summary>The platform's rating prompt; none means the game never asks.</summary>
-    public static IStoreReviewService? StoreReviewService { get; set; }
-
     /// <summary>Rebuilds the stats from scratch: tree, running skills, kin.</summary>
     public void RefreshGameStats()
     {
@@ -98,7 +95,7 @@ public sealed partial class GameManager
     /// <summary>Asks the platform whether a rating prompt may be shown now, and shows it if so.</summary>
     public void RequestAppReview()
     {
-        if (StoreReviewService is { } service && service.MayPromptNow())
+        if (GameServices.Platform.StoreReview is { } service && service.MayPromptNow())
         {
             service.ShowPrompt();
         }

@@ -7,28 +7,34 @@ public static class IntroManager
 {
     public const string PLAYER_PREF_KEY_INTRO = "intro";
 
-    private static bool isIntroShown;
-    private static bool hasInit;
-
     public static bool ShouldShowIntro()
     {
-        if (!hasInit)
+        var run = Run;
+        if (!run.HasInit)
         {
-            isIntroShown = Preferences.GetInt(PLAYER_PREF_KEY_INTRO, 0) == 1;
-            hasInit = true;
+            run.IsIntroShown = Preferences.GetInt(PLAYER_PREF_KEY_INTRO, 0) == 1;
+            run.HasInit = true;
         }
 
-        return !isIntroShown;
+        return !run.IsIntroShown;
     }
 
     public static void MarkIntroShown()
     {
         Preferences.SetInt(PLAYER_PREF_KEY_INTRO, 1);
         Preferences.Save();
-        isIntroShown = true;
-        hasInit = true;
+        var run = Run;
+        run.IsIntroShown = true;
+        run.HasInit = true;
     }
 
-    /// <summary>Forgets the cached flag, as a new process would.</summary>
-    internal static void ResetCache() => hasInit = false;
+    // The preference is read once per engine run.
+    private static RunState Run => ServiceContext.Current.Single(static () => new RunState());
+
+    private sealed class RunState
+    {
+        public bool IsIntroShown { get; set; }
+
+        public bool HasInit { get; set; }
+    }
 }

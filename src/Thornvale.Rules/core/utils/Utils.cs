@@ -11,17 +11,11 @@ public static class Utils
 
     public static readonly DateTime UnixEpoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
-    private static IDeviceClock clock = new SystemDeviceClock();
-
     /// <summary>
-    /// The clock every game second comes from. The program installs the tamper-resistant clock at start;
-    /// tests install one they drive by hand.
+    /// The clock every game second comes from: the platform's (the tamper-resistant clock in the program, one
+    /// driven by hand in tests).
     /// </summary>
-    public static IDeviceClock Clock
-    {
-        get => clock;
-        set => clock = value ?? throw new ArgumentNullException(nameof(value));
-    }
+    public static IDeviceClock Clock => GameServices.Platform.Clock;
 
     /// <summary>Seconds since <see cref="UnixEpoch"/>, with fraction, by the game clock.</summary>
     public static double GetLocalTimestamp()

@@ -1,3 +1,4 @@
+using Thornvale.Core;
 using Thornvale.Engine;
 using Thornvale.Platform;
 
@@ -16,11 +17,15 @@ public sealed class CloudDataHandler : IDisposable
     private Action? pendingCallback;
     private ICloudSavedGame? savedGameInstance;
 
-    /// <summary>The cloud service; null while no cloud folder is set, which turns the cloud off.</summary>
-    public static ICloudSavedGames? Client { get; set; }
+    /// <summary>The platform's cloud service; none (no cloud folder is set) turns the cloud off.</summary>
+    public static ICloudSavedGames? Client => GameServices.Platform.CloudSavedGames;
 
-    /// <summary>The record last read from or prepared for the cloud.</summary>
-    public static GameData? SavedGameData { get; set; }
+    /// <summary>The record last read from or prepared for the cloud in this engine run.</summary>
+    public static GameData? SavedGameData
+    {
+        get => ServiceContext.Current.Single(static () => new SavedGameSlot()).Data;
+        set => ServiceContext.Current.Single(static () => new SavedGameSlot()).Data = value;
+    }
 
     /// <summary>True once the player's games agree (or the player chose): local saves are then pushed.</summary>
     public bool PushAfterLocalSaves { get; set; }
@@ -182,5 +187,10 @@ public sealed class CloudDataHandler : IDisposable
         Log.Error(message);
         State = CloudState.Stopped;
         ChainStopped?.Invoke(message);
+    }
+
+    private sealed class SavedGameSlot
+    {
+        public GameData? Data { get; set; }
     }
 }

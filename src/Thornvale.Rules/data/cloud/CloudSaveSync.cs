@@ -1,3 +1,4 @@
+using Thornvale.Core;
 using Thornvale.Engine;
 using Thornvale.Platform;
 
@@ -10,13 +11,14 @@ namespace Thornvale.Data;
 /// </summary>
 public static class CloudSaveSync
 {
-    /// <summary>Asks the player; without one, a newer cloud copy leaves both games as they are for this run.</summary>
-    public static ISaveConflictResolver? Resolver { get; set; }
+    /// <summary>The platform's way to ask the player; without one, a newer cloud copy leaves both games as they are for this run.</summary>
+    public static ISaveConflictResolver? Resolver => GameServices.Platform.SaveConflictResolver;
 
     /// <summary>True while the player has not yet answered which game to keep; the game waits for it.</summary>
-    public static bool IsWaitingForAnswer { get; private set; }
+    public static bool IsWaitingForAnswer => Run.IsWaitingForAnswer;
 
-    private static string? lateNotice;
+    // The start-up meeting of one engine run.
+    private static RunState Run => ServiceContext.Current.Single(static () => new RunState());
 
     /// <summary>
     /// The line of an answer that came after the start-up had gone on (the game scene was already built around the
@@ -24,8 +26,9 @@ public static class CloudSaveSync
     /// </summary>
     public static string? TakeLateNotice()
     {
-        var line = lateNotice;
-        lateNotice = null;
+        var run = Run;
+        var line = run.LateNotice;
+        run.LateNotice = null;
         return line;
     }
 
@@ -41,6 +44,7 @@ public static class CloudSaveSync
             return;
         }
 
+        var run = Run;
         var handler = CloudDataHandler.Instance;
         handler.PushAfterLocalSaves = false;
         var finished = false;
@@ -48,11 +52,11 @@ public static class CloudSaveSync
         void Finish(GameData game, string? notice)
         {
             handler.ChainStopped -= OnStopped;
-            IsWaitingForAnswer = false;
+            run.IsWaitingForAnswer = false;
             if (!finished)
             {
                 finished = true;
-                lateNotice = returned ? notice : null;
+                run.LateNotice = returned ? notice : null;
                 done(game, notice);
             }
         }
@@ -62,16 +66,6 @@ public static class CloudSaveSync
         handler.ChainStopped += OnStopped;
         handler.LoadGameData(() => Meet(handler, local, Finish));
         returned = true;
-    }
-
-    /// <summary>Clears the state of a run; for tests and a new start in the same process.</summary>
-    public static void Reset()
-    {
-        Resolver = null;
-        IsWaitingForAnswer = false;
-        lateNotice = null;
-        CloudDataHandler.Client = null;
-        CloudDataHandler.SavedGameData = null;
     }
 
     private static void Meet(CloudDataHandler handler, GameData local, Action<GameData, string?> finish)
@@ -104,7 +98,7 @@ public static class CloudSaveSync
             return;
         }
 
-        IsWaitingForAnswer = true;
+        Run.IsWaitingForAnswer = true;
         var answered = false;
         Resolver.Choose(conflict, choice =>
         {
@@ -154,5 +148,12 @@ public static class CloudSaveSync
         handler.PushAfterLocalSaves = true;
         var kept = keptAs is null ? string.Empty : $" This computer's game was kept as {Path.GetFileName(keptAs)}.";
         return $"The saved game from your cloud folder was loaded ({SaveSummary.Describe(cloud)}).{kept}";
+    }
+
+    private sealed class RunState
+    {
+        public bool IsWaitingForAnswer { get; set; }
+
+        public string? LateNotice { get; set; }
     }
 }

@@ -9,18 +9,26 @@ namespace Thornvale.Data;
 public static class SaveStatus
 {
     /// <summary>The player's line for the first failure of a run of failures.</summary>
-    public static event Action<string>? Failed;
+    public static event Action<string>? Failed
+    {
+        add => Run.Failed += value;
+        remove => Run.Failed -= value;
+    }
 
     /// <summary>Why the last save failed, or null when it worked.</summary>
-    public static string? LastFailure { get; private set; }
+    public static string? LastFailure => Run.LastFailure;
 
     /// <summary>The line shown for the current run of failures, kept for a screen that opens later; null when saves work.</summary>
-    public static string? PlayerMessage { get; private set; }
+    public static string? PlayerMessage => Run.PlayerMessage;
+
+    // The saves of one engine run: a new run starts with no failure.
+    private static RunState Run => ServiceContext.Current.Single(static () => new RunState());
 
     internal static void ReportFailure(Exception error)
     {
-        var first = LastFailure is null;
-        LastFailure = error.Message;
+        var run = Run;
+        var first = run.LastFailure is null;
+        run.LastFailure = error.Message;
         if (!first)
         {
             Log.Warning($"The game still could not be saved: {error.Message}");
@@ -28,25 +36,28 @@ public static class SaveStatus
         }
 
         Log.Error($"The game could not be saved ({error.GetType().Name}: {error.Message}); the last saved game is kept.");
-        PlayerMessage = $"Your game could not be saved ({error.Message}). Your last saved game is kept, and saving will be tried again.";
-        Failed?.Invoke(PlayerMessage);
+        run.PlayerMessage = $"Your game could not be saved ({error.Message}). Your last saved game is kept, and saving will be tried again.";
+        run.Failed?.Invoke(run.PlayerMessage);
     }
 
     internal static void ReportSuccess()
     {
-        if (LastFailure is not null)
+        var run = Run;
+        if (run.LastFailure is not null)
         {
             Log.Info("The game was saved again.");
         }
 
-        LastFailure = null;
-        PlayerMessage = null;
+        run.LastFailure = null;
+        run.PlayerMessage = null;
     }
 
-    /// <summary>Forgets a past failure; for a new run of the game in the same process.</summary>
-    public static void Reset()
+    private sealed class RunState
     {
-        LastFailure = null;
-        PlayerMessage = null;
+        public Action<string>? Failed { get; set; }
+
+        public string? LastFailure { get; set; }
+
+        public string? PlayerMessage { get; set; }
     }
 }

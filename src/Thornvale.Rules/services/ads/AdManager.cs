@@ -1,4 +1,5 @@
 using Thornvale.Data;
+using Thornvale.Engine;
 using Thornvale.Platform;
 
 namespace Thornvale.Core;
@@ -13,14 +14,10 @@ public static class AdManager
     public const string AD_TYPE_LOGIN_DOUBLE_LIFE = "login";
     public const int AdCooldownSecs = 3600;
 
-    private static Action<AdShowResult>? pendingCallback;
-    private static bool isAdInProgress;
-    private static string? currentAdType;
-
     /// <summary>The platform's advertisements; none means no advertisement is ever ready.</summary>
-    public static IRewardedAdService? Service { get; set; }
+    public static IRewardedAdService? Service => GameServices.Platform.Ads;
 
-    public static bool IsAdInProgress() => isAdInProgress;
+    public static bool IsAdInProgress() => Run.IsAdInProgress;
 
     /// <summary>The welcome-back advertisement may be shown once an hour; every other placement at any time.</summary>
     public static bool CanShowAd(string adType) =>
@@ -41,9 +38,10 @@ public static class AdManager
             return;
         }
 
-        pendingCallback = callback;
-        isAdInProgress = true;
-        currentAdType = adType;
+        var run = Run;
+        run.PendingCallback = callback;
+        run.IsAdInProgress = true;
+        run.CurrentAdType = adType;
         if (adType == AD_TYPE_LOGIN_DOUBLE_LIFE)
         {
             GetAdData().LoginAdWatchedAt = Utils.GetTimestamp();
@@ -53,21 +51,15 @@ public static class AdManager
         AnalyticsManager.TrackAdStart(true, service.Network, adType);
     }
 
-    internal static void SetAdInProgress(bool value) => isAdInProgress = value;
-
-    /// <summary>Forgets any advertisement in progress, as a new process would.</summary>
-    internal static void Reset()
-    {
-        pendingCallback = null;
-        isAdInProgress = false;
-        currentAdType = null;
-    }
+    // The advertisement on screen belongs to the engine run that showed it.
+    private static RunState Run => ServiceContext.Current.Single(static () => new RunState());
 
     private static void HandleShowCallback(AdShowResult result)
     {
-        isAdInProgress = false;
+        var run = Run;
+        run.IsAdInProgress = false;
         var network = Service?.Network ?? string.Empty;
-        var placement = currentAdType ?? string.Empty;
+        var placement = run.CurrentAdType ?? string.Empty;
         if (result == AdShowResult.Skipped)
         {
             AnalyticsManager.TrackAdSkip(true, network, placement);
@@ -77,11 +69,20 @@ public static class AdManager
             AnalyticsManager.TrackAdComplete(true, network, placement);
         }
 
-        currentAdType = null;
+        run.CurrentAdType = null;
 
         // Cleared before the call, so a caller that starts the next advertisement keeps its own callback.
-        var callback = pendingCallback;
-        pendingCallback = null;
+        var callback = run.PendingCallback;
+        run.PendingCallback = null;
         callback?.Invoke(result);
+    }
+
+    private sealed class RunState
+    {
+        public Action<AdShowResult>? PendingCallback { get; set; }
+
+        public bool IsAdInProgress { get; set; }
+
+        public string? CurrentAdType { get; set; }
     }
 }

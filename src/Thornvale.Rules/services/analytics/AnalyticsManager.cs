@@ -23,8 +23,8 @@ public static class AnalyticsManager
     public const string CONTEXT_CRYSTAL_SPENT = "crystal_spent";
     public const string SHARE_TYPE_IMAGE = "image";
 
-    /// <summary>Where the reports go; the program replaces it with the desktop service.</summary>
-    public static IAnalyticsService Service { get; set; } = new NoAnalyticsService();
+    /// <summary>Where the reports go: the platform's analytics.</summary>
+    private static IAnalyticsService Service => GameServices.Platform.Analytics;
 
     public static void TrackPushNotificationClick(string? messageId) => Service.TrackPushNotificationClick(messageId);
 

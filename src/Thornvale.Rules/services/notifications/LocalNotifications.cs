@@ -2,17 +2,11 @@ using Thornvale.Platform;
 
 namespace Thornvale.Core;
 
-/// <summary>The platform's local notifications as the game's components reach them; the program sets the desktop's.</summary>
+/// <summary>The platform's local notifications as the game's components reach them.</summary>
 public static class LocalNotifications
 {
-    private static ILocalNotificationService service = new NoLocalNotificationService();
-
-    public static ILocalNotificationService Service
-    {
-        get => service;
-        set => service = value ?? throw new ArgumentNullException(nameof(value));
-    }
+    public static ILocalNotificationService Service => GameServices.Platform.Notifications;
 
     /// <summary>The service when it is ready for calls, else none: nothing is asked of a service that is not.</summary>
-    public static ILocalNotificationService? Ready => service.IsInitialized ? service : null;
+    public static ILocalNotificationService? Ready => Service is { IsInitialized: true } service ? service : null;
 }

@@ -22,8 +22,12 @@ public sealed class GameLoader : LazyPersistentSingleton<GameLoader>
     private bool loadInProgress;
     private SceneLoadOperation? sceneLoad;
 
-    /// <summary>True until the game manager has played the intro sequence once in this process.</summary>
-    public static bool IsFreshLoad { get; set; } = true;
+    /// <summary>True until the game manager has played the intro sequence once in this engine run.</summary>
+    public static bool IsFreshLoad
+    {
+        get => !ServiceContext.Current.Single(static () => new FreshLoadSlot()).Taken;
+        set => ServiceContext.Current.Single(static () => new FreshLoadSlot()).Taken = !value;
+    }
 
     public GameData? PreloadedData { get; private set; }
 
@@ -150,5 +154,10 @@ public sealed class GameLoader : LazyPersistentSingleton<GameLoader>
         {
             yield return null;
         }
+    }
+
+    private sealed class FreshLoadSlot
+    {
+        public bool Taken { get; set; }
     }
 }

@@ -14,64 +14,62 @@ public sealed class RemoteSettingsHandler : Component
     public const int PASSCODE_EXTRA = 1;
     public const int PASSCODE_WENDLE = 2;
 
-    private static RemoteSettingsData? remoteSettingsData;
-    private static IRemoteSettingsService? subscribed;
-
     public RemoteSettingsHandler()
     {
         this.Listen(EventManager.OnAnnouncementRead, OnAnnouncementRead);
     }
 
     /// <summary>The platform's remote settings; none means every value stays unset.</summary>
-    public static IRemoteSettingsService? Service { get; set; }
+    public static IRemoteSettingsService? Service => GameServices.Platform.RemoteSettings;
 
-    public static string Announcement_allUsers { get; private set; } = string.Empty;
+    public static string Announcement_allUsers => Run.Announcement_allUsers;
 
-    public static string Announcement_newUser { get; private set; } = string.Empty;
+    public static string Announcement_newUser => Run.Announcement_newUser;
 
-    public static int Announcement_version { get; private set; }
+    public static int Announcement_version => Run.Announcement_version;
 
-    public static string Banner_destination_URL { get; private set; } = string.Empty;
+    public static string Banner_destination_URL => Run.Banner_destination_URL;
 
-    public static string Banner_discussion_URL { get; private set; } = string.Empty;
+    public static string Banner_discussion_URL => Run.Banner_discussion_URL;
 
-    public static string Banner_image_URL { get; private set; } = string.Empty;
+    public static string Banner_image_URL => Run.Banner_image_URL;
 
-    public static string Passcode_EXTRA { get; private set; } = string.Empty;
+    public static string Passcode_EXTRA => Run.Passcode_EXTRA;
 
-    public static bool Passcode_EXTRA_available { get; private set; }
+    public static bool Passcode_EXTRA_available => Run.Passcode_EXTRA_available;
 
-    public static string Passcode_EXTRA_rewards { get; private set; } = string.Empty;
+    public static string Passcode_EXTRA_rewards => Run.Passcode_EXTRA_rewards;
 
-    public static string Passcode_WENDLE { get; private set; } = string.Empty;
+    public static string Passcode_WENDLE => Run.Passcode_WENDLE;
 
-    public static bool Passcode_WENDLE_available { get; private set; }
+    public static bool Passcode_WENDLE_available => Run.Passcode_WENDLE_available;
 
-    public static string Passcode_WENDLE_rewards { get; private set; } = string.Empty;
+    public static string Passcode_WENDLE_rewards => Run.Passcode_WENDLE_rewards;
 
     /// <summary>Read and kept with the rest, though nothing in the game uses it yet.</summary>
-    public static string Customer_service_passcode { get; private set; } = string.Empty;
+    public static string Customer_service_passcode => Run.Customer_service_passcode;
 
-    public static string Customer_service_rewards { get; private set; } = string.Empty;
+    public static string Customer_service_rewards => Run.Customer_service_rewards;
 
     /// <summary>Reads every key into the values above, replacing them all.</summary>
     public static void HandleRemoteUpdate()
     {
         var service = Service;
-        Announcement_allUsers = service?.GetString("Announcement_allUsers") ?? string.Empty;
-        Announcement_newUser = service?.GetString("Announcement_newUser") ?? string.Empty;
-        Announcement_version = service?.GetInt("Announcement_version") ?? 0;
-        Banner_destination_URL = service?.GetString("Banner_destination_URL") ?? string.Empty;
-        Banner_discussion_URL = service?.GetString("Banner_discussion_URL") ?? string.Empty;
-        Banner_image_URL = service?.GetString("Banner_image_URL") ?? string.Empty;
-        Passcode_EXTRA = service?.GetString("Passcode_EXTRA") ?? string.Empty;
-        Passcode_EXTRA_available = service?.GetBool("Passcode_EXTRA_available") ?? false;
-        Passcode_EXTRA_rewards = service?.GetString("Passcode_EXTRA_rewards") ?? string.Empty;
-        Passcode_WENDLE = service?.GetString("Passcode_WENDLE") ?? string.Empty;
-        Passcode_WENDLE_available = service?.GetBool("Passcode_WENDLE_available") ?? false;
-        Passcode_WENDLE_rewards = service?.GetString("Passcode_WENDLE_rewards") ?? string.Empty;
-        Customer_service_passcode = service?.GetString("customer_service_passcode") ?? string.Empty;
-        Customer_service_rewards = service?.GetString("customer_service_rewards") ?? string.Empty;
+        var run = Run;
+        run.Announcement_allUsers = service?.GetString("Announcement_allUsers") ?? string.Empty;
+        run.Announcement_newUser = service?.GetString("Announcement_newUser") ?? string.Empty;
+        run.Announcement_version = service?.GetInt("Announcement_version") ?? 0;
+        run.Banner_destination_URL = service?.GetString("Banner_destination_URL") ?? string.Empty;
+        run.Banner_discussion_URL = service?.GetString("Banner_discussion_URL") ?? string.Empty;
+        run.Banner_image_URL = service?.GetString("Banner_image_URL") ?? string.Empty;
+        run.Passcode_EXTRA = service?.GetString("Passcode_EXTRA") ?? string.Empty;
+        run.Passcode_EXTRA_available = service?.GetBool("Passcode_EXTRA_available") ?? false;
+        run.Passcode_EXTRA_rewards = service?.GetString("Passcode_EXTRA_rewards") ?? string.Empty;
+        run.Passcode_WENDLE = service?.GetString("Passcode_WENDLE") ?? string.Empty;
+        run.Passcode_WENDLE_available = service?.GetBool("Passcode_WENDLE_available") ?? false;
+        run.Passcode_WENDLE_rewards = service?.GetString("Passcode_WENDLE_rewards") ?? string.Empty;
+        run.Customer_service_passcode = service?.GetString("customer_service_passcode") ?? string.Empty;
+        run.Customer_service_rewards = service?.GetString("customer_service_rewards") ?? string.Empty;
     }
 
     /// <summary>Whether the welcome back should carry the announcement.</summary>
@@ -172,42 +170,32 @@ public sealed class RemoteSettingsHandler : Component
     /// <summary>"kind_value": crystal_50, Life_1000, fruit_Id, kin_Id; further parts are ignored.</summary>
     public static GameReward? ParseReward(string reward) => RewardString.Parse(reward);
 
-    /// <summary>Forgets the values and the link, as a new process would.</summary>
-    internal static void Reset()
-    {
-        if (subscribed is not null)
-        {
-            subscribed.SettingsUpdated -= HandleRemoteUpdate;
-            subscribed = null;
-        }
-
-        Service = null;
-        remoteSettingsData = null;
-        HandleRemoteUpdate();
-    }
-
     protected override void Start()
     {
-        remoteSettingsData = null;
+        var run = Run;
+        run.RemoteSettingsData = null;
         Link();
-        if (!ReferenceEquals(subscribed, Service))
+        if (!ReferenceEquals(run.Subscribed, Service))
         {
-            if (subscribed is not null)
+            if (run.Subscribed is not null)
             {
-                subscribed.SettingsUpdated -= HandleRemoteUpdate;
+                run.Subscribed.SettingsUpdated -= HandleRemoteUpdate;
             }
 
-            subscribed = Service;
-            if (subscribed is not null)
+            run.Subscribed = Service;
+            if (run.Subscribed is not null)
             {
-                subscribed.SettingsUpdated += HandleRemoteUpdate;
+                run.Subscribed.SettingsUpdated += HandleRemoteUpdate;
             }
         }
 
         HandleRemoteUpdate();
     }
 
-    protected override void OnDestroy() => remoteSettingsData = null;
+    protected override void OnDestroy() => Run.RemoteSettingsData = null;
+
+    // The values and the link belong to the engine run: a new run reads afresh.
+    private static RunState Run => ServiceContext.Current.Single(static () => new RunState());
 
     private static bool Matches(string passcode, string current, string claimed, string rewards) =>
         string.Equals(passcode, current, StringComparison.Ordinal)
@@ -217,11 +205,57 @@ public sealed class RemoteSettingsHandler : Component
     // The record belongs to the loaded game: linked on first need, dropped when the scene goes.
     private static RemoteSettingsData? Link()
     {
-        if (remoteSettingsData is null && GameManager.Instance is { IsRunning: true } manager)
+        var run = Run;
+        if (run.RemoteSettingsData is null && GameManager.Instance is { IsRunning: true } manager)
         {
-            remoteSettingsData = manager.GetRemoteSettingsData();
+            run.RemoteSettingsData = manager.GetRemoteSettingsData();
         }
 
-        return remoteSettingsData;
+        return run.RemoteSettingsData;
+    }
+
+    private sealed class RunState : IDisposable
+    {
+        public RemoteSettingsData? RemoteSettingsData { get; set; }
+
+        public IRemoteSettingsService? Subscribed { get; set; }
+
+        public string Announcement_allUsers { get; set; } = string.Empty;
+
+        public string Announcement_newUser { get; set; } = string.Empty;
+
+        public int Announcement_version { get; set; }
+
+        public string Banner_destination_URL { get; set; } = string.Empty;
+
+        public string Banner_discussion_URL { get; set; } = string.Empty;
+
+        public string Banner_image_URL { get; set; } = string.Empty;
+
+        public string Passcode_EXTRA { get; set; } = string.Empty;
+
+        public bool Passcode_EXTRA_available { get; set; }
+
+        public string Passcode_EXTRA_rewards { get; set; } = string.Empty;
+
+        public string Passcode_WENDLE { get; set; } = string.Empty;
+
+        public bool Passcode_WENDLE_available { get; set; }
+
+        public string Passcode_WENDLE_rewards { get; set; } = string.Empty;
+
+        public string Customer_service_passcode { get; set; } = string.Empty;
+
+        public string Customer_service_rewards { get; set; } = string.Empty;
+
+        // The run ends: the platform's service no longer reaches it.
+        public void Dispose()
+        {
+            if (Subscribed is not null)
+            {
+                Subscribed.SettingsUpdated -= HandleRemoteUpdate;
+                Subscribed = null;
+            }
+        }
     }
 }

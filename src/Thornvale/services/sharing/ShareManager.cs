@@ -18,7 +18,7 @@ public sealed class ShareManager : Component
     }
 
     /// <summary>The platform's sharing; none means there is nothing to share through.</summary>
-    public static IScreenshotSharing? Service { get; set; }
+    public static IScreenshotSharing? Service => GameServices.Platform.Sharing;
 
     /// <summary>Saves a picture of the screen and passes its path on; a picture that could not be saved is logged and goes no further.</summary>
     public void SaveScreenshot(Action<string> callback)

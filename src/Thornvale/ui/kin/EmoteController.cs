@@ -11,8 +11,6 @@ public sealed class EmoteController : Component
 
     private static readonly string[] emotes = [TRIGGER_HEART, TRIGGER_NOTE];
 
-    // One generator for every emote, so kin tapped in the same frame still differ.
-    private static Random? shared;
 
     private Animator? animator;
 
@@ -23,13 +21,18 @@ public sealed class EmoteController : Component
     /// <summary>Shows a random emote and returns its name.</summary>
     public string PlayEmote()
     {
-        shared ??= new Random(Utils.GetTimestamp());
-        var emote = emotes[shared.Next(0, emotes.Length)];
+        var emote = emotes[Shared.Next(0, emotes.Length)];
         animator?.SetTrigger(emote);
         EventManager.Instance.FireOnKinEmoteInvoked(emote);
         return emote;
     }
 
-    /// <summary>Starts the shared generator again from a known value, so tests can count the outcomes.</summary>
-    internal static void ResetGenerator(int start) => shared = new Random(start);
+    // One generator for every emote of the engine run, so kin tapped in the same frame still differ; it starts
+    // from the game second of the first emote.
+    private static Random Shared => ServiceContext.Current.Single(static () => new SharedGenerator()).Generator;
+
+    private sealed class SharedGenerator
+    {
+        public Random Generator { get; } = new(Utils.GetTimestamp());
+    }
 }

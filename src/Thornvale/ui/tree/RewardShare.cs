@@ -1,4 +1,5 @@
 using Thornvale.Core;
+using Thornvale.Engine;
 
 namespace Thornvale.UI;
 
@@ -8,10 +9,19 @@ namespace Thornvale.UI;
 /// </summary>
 public static class RewardShare
 {
-    public static Action Request { get; set; } = Announce;
+    /// <summary>The handler of this engine run; each run starts with the announcing default.</summary>
+    public static Action Request
+    {
+        get => Run.Request;
+        set => Run.Request = value ?? throw new ArgumentNullException(nameof(value));
+    }
 
-    /// <summary>Puts the announcing default back (for a new scene or a test).</summary>
-    public static void Reset() => Request = Announce;
+    private static RunState Run => ServiceContext.Current.Single(static () => new RunState());
 
     private static void Announce() => EventManager.Instance.FireOnShareScreenshot();
+
+    private sealed class RunState
+    {
+        public Action Request { get; set; } = Announce;
+    }
 }

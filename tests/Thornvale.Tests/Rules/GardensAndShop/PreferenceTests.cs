@@ -79,7 +79,7 @@ public sealed class PreferenceTests
     }
 
     [Fact]
-    public void ReadsAreCachedForTheRestOfTheProcess()
+    public void ReadsAreCachedForTheRestOfTheRun()
     {
         using (Run())
         {
@@ -164,10 +164,11 @@ public sealed class PreferenceTests
         Assert.False(TutorialManager.ShouldShowTutorial(TutorialManager.TUTORIAL_GARDEN));
     }
 
-    /// <summary>A new process on the same preferences: a fresh engine and nothing cached.</summary>
+    /// <summary>A new run on the same preferences: a fresh engine and nothing cached.</summary>
     private HeadlessHost Run()
     {
-        GameHarness.ResetProcessState();
-        return new HeadlessHost(EngineServices.ForTests() with { Preferences = store, Log = log });
+        var host = new HeadlessHost(EngineServices.ForTests() with { Preferences = store, Log = log });
+        TestPlatform.Start(ManualClock.AtUnixSeconds(1_700_000_000));
+        return host;
     }
 }

@@ -22,6 +22,7 @@ public sealed class ReportTests
     [MemberData(nameof(Reports))]
     public void Each_report_goes_out_as_its_event_with_its_values_in_order(Action report, string line)
     {
+        using var run = new TestRun();
         var analytics = new AnalyticsLog();
         using (analytics)
         {
@@ -48,14 +49,14 @@ public sealed class ReportTests
         Assert.True(AdManager.CanShowAd(AdManager.AD_TYPE_RECHARGE_SKILL));
     }
 
-    [Fact]
-    public void Without_an_advertisement_ready_the_callback_never_comes()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Without_an_advertisement_ready_the_callback_never_comes(bool platformHasAds)
     {
-        using var game = new RuleBook(KinTables.Game);
+        using var game = new RuleBook(KinTables.Game with { Platform = platform => platformHasAds ? platform : platform with { Ads = null } });
         var results = new List<AdShowResult>();
 
-        AdManager.ShowAd(AdManager.AD_TYPE_RECHARGE_SKILL, results.Add);
-        AdManager.Service = null;
         AdManager.ShowAd(AdManager.AD_TYPE_RECHARGE_SKILL, results.Add);
 
         Assert.Empty(results);
