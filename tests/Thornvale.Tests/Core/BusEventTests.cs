@@ -82,4 +82,31 @@ public sealed class BusEventTests
         Assert.Null(first.Subscribers);
         Assert.Null(second.Subscribers);
     }
+
+    [Fact]
+    public async Task Each_engine_run_hears_only_its_own_subscribers_and_code_with_no_engine_only_its_own()
+    {
+        var busEvent = new BusEvent<Action<string>>();
+        var withoutEngine = new List<string>();
+        busEvent.Add(withoutEngine.Add);
+        using var bothSubscribed = new Barrier(2);
+        using var bothFired = new Barrier(2);
+
+        var heard = await Task.WhenAll(Run("first"), Run("second"));
+        busEvent.Subscribers?.Invoke("outside");
+
+        Assert.Equal(["first", "second"], heard.Select(run => string.Join(",", run)));
+        Assert.Equal(["outside"], withoutEngine);
+
+        Task<List<string>> Run(string name) => Task.Run(() =>
+        {
+            var mine = new List<string>();
+            using var host = new Thornvale.Engine.HeadlessHost();
+            busEvent.Add(mine.Add);
+            bothSubscribed.SignalAndWait(TimeSpan.FromSeconds(30));
+            busEvent.Subscribers?.Invoke(name);
+            bothFired.SignalAndWait(TimeSpan.FromSeconds(30));
+            return mine;
+        });
+    }
 }

@@ -7,18 +7,22 @@ using Thornvale.UI;
 namespace Thornvale.Tests.FruitMenu;
 
 /// <summary>The harvest card as it plays: its button moment, tapping to fast-forward, sharing and the harvest lock.</summary>
-public sealed class RewardCardPlayTests : IDisposable
+public sealed class RewardCardPlayTests
 {
     private int shares;
 
-    public RewardCardPlayTests() => EventManager.OnShareScreenshot += OnShare;
-
-    public void Dispose() => EventManager.OnShareScreenshot -= OnShare;
+    /// <summary>A game whose share announcements this test counts; the count ends with it.</summary>
+    private RulesGame Start(RulesGameSetup setup)
+    {
+        var game = new RulesGame(setup);
+        EventManager.OnShareScreenshot += OnShare;
+        return game;
+    }
 
     [Fact]
     public void The_card_stops_at_its_button_moment_and_offers_the_buttons_a_quarter_second_later()
     {
-        using var game = new RulesGame(KinTables.Game);
+        using var game = Start(KinTables.Game);
         game.Own(KinTables.Common);
         var card = Harvest(game);
 
@@ -45,7 +49,7 @@ public sealed class RewardCardPlayTests : IDisposable
     [Fact]
     public void A_tap_in_the_first_quarter_second_does_nothing_and_a_later_one_plays_five_times_faster()
     {
-        using var game = new RulesGame(KinTables.Game);
+        using var game = Start(KinTables.Game);
         game.Own(KinTables.Common);
         var card = Harvest(game);
 
@@ -70,7 +74,7 @@ public sealed class RewardCardPlayTests : IDisposable
     [Fact]
     public void A_fast_forwarded_new_kin_shows_its_life_card_at_once_after_the_claim()
     {
-        using var game = new RulesGame(KinTables.Game);
+        using var game = Start(KinTables.Game);
         var card = Harvest(game);
         game.Run(0.3f);
         TapScreen(game);
@@ -85,7 +89,7 @@ public sealed class RewardCardPlayTests : IDisposable
     [Fact]
     public void Sharing_hides_both_buttons_for_one_second_and_asks_for_the_share()
     {
-        using var game = new RulesGame(KinTables.Game);
+        using var game = Start(KinTables.Game);
         game.Own(KinTables.Common);
         var card = Harvest(game);
         game.Run(1.6f);
@@ -102,7 +106,7 @@ public sealed class RewardCardPlayTests : IDisposable
     [Fact]
     public void The_share_request_can_be_routed_elsewhere()
     {
-        using var game = new RulesGame(KinTables.Game);
+        using var game = Start(KinTables.Game);
         game.Own(KinTables.Common);
         var routed = 0;
         RewardShare.Request = () => routed++;
@@ -117,7 +121,7 @@ public sealed class RewardCardPlayTests : IDisposable
     [Fact]
     public void A_header_without_a_second_line_sits_in_the_middle_of_its_plate()
     {
-        using var game = new RulesGame(KinTables.Game);
+        using var game = Start(KinTables.Game);
         game.Own(KinTables.Common);
         var oneLine = Harvest(game);
         Assert.False(oneLine.SecondaryText!.GameObject.ActiveSelf);

@@ -7,23 +7,24 @@ using static Thornvale.Tests.TestSupport.TableBuilders;
 
 namespace Thornvale.Tests.KinScreens;
 
-public sealed class KinSelectTests : IDisposable
+public sealed class KinSelectTests
 {
     private readonly List<(int Garden, int Slot, string Kin)> edits = [];
 
-    public KinSelectTests() => EventManager.OnEnvironmentEdited += OnEdited;
-
-    public void Dispose() => EventManager.OnEnvironmentEdited -= OnEdited;
-
     private void OnEdited(int garden, int slot, string kin) => edits.Add((garden, slot, kin));
 
-    // Every player owns the starter garden once the game's start-up has given it.
-    private static KinStage Stage(Action<TestSupport.RulesGame>? before = null) =>
-        new(Kin(KinRow("A", 1), KinRow("B", 1), KinRow("C", 1), KinRow("N", 1)), Rarities(Rarity(1)), Fruits(Fruit("Berry", 1f)), game =>
+    // Every player owns the starter garden once the game's start-up has given it. The garden edits made after that
+    // are heard until the stage ends.
+    private KinStage Stage(Action<TestSupport.RulesGame>? before = null)
+    {
+        var stage = new KinStage(Kin(KinRow("A", 1), KinRow("B", 1), KinRow("C", 1), KinRow("N", 1)), Rarities(Rarity(1)), Fruits(Fruit("Berry", 1f)), game =>
         {
             EnvironmentManager.CheckEnvironmentUnlocks();
             before?.Invoke(game);
         });
+        EventManager.OnEnvironmentEdited += OnEdited;
+        return stage;
+    }
 
     // The starter garden has two slots: B in slot 0, A in slot 1, C free.
     private static void Placed(TestSupport.RulesGame game)

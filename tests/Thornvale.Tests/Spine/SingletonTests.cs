@@ -40,6 +40,28 @@ public sealed class SingletonTests
         Assert.False(loader.GameObject.IsDestroyed);
     }
 
+    [Fact]
+    public async Task Runs_side_by_side_each_register_their_own_instance()
+    {
+        using var bothRegistered = new Barrier(2);
+
+        var own = await Task.WhenAll(Register(), Register());
+
+        Assert.All(own, Assert.True);
+
+        Task<bool> Register() => Task.Run(() =>
+        {
+            using var game = new GameHarness();
+            SceneManager.Register("Empty", new EmptyScene());
+            game.Host.Runtime.Boot("Empty");
+            var hooks = new GameObject("Hooks").AddComponent<GameHooks>();
+            var loader = GameLoader.Instance;
+            bothRegistered.SignalAndWait(TimeSpan.FromSeconds(30));
+            game.Run(GameHarness.FrameTime);
+            return ReferenceEquals(hooks, GameHooks.Instance) && !hooks.GameObject.IsDestroyed && ReferenceEquals(loader, GameLoader.Instance);
+        });
+    }
+
     private sealed class EmptyScene : SceneBuilder
     {
         public override IEnumerable<float> Build(Scene scene)

@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using Thornvale.Engine;
+
 namespace Thornvale.Core;
 
 /// <summary>
@@ -9,14 +12,20 @@ namespace Thornvale.Core;
 /// compare-and-swap loop, so it is safe from any thread and never disturbs a delivery in progress. Adding appends,
 /// removing drops the last occurrence of the same callback on the same receiver, and adding or removing null or an
 /// unknown callback does nothing. <c>+=</c> and <c>-=</c> do the same as <see cref="Add"/> and <see cref="Remove"/>.
+/// Each engine run has subscribers of its own (code with no engine running shares one more set), so a game only ever
+/// hears itself, even with another run beside it.
 /// </remarks>
 public sealed class BusEvent<TCallback>
     where TCallback : Delegate
 {
-    private TCallback? subscribers;
+    // Keyed weakly: a run's subscribers go with its context.
+    private readonly ConditionalWeakTable<ServiceContext, Slot> perRun = new();
+    private readonly Slot withoutEngine = new();
 
-    /// <summary>The callbacks at this moment, in subscription order; null when there are none.</summary>
-    internal TCallback? Subscribers => Volatile.Read(ref subscribers);
+    /// <summary>The callbacks of the current run at this moment, in subscription order; null when there are none.</summary>
+    internal TCallback? Subscribers => Volatile.Read(ref Current.Callbacks);
+
+    private Slot Current => ServiceContext.CurrentOrNull is { } run ? perRun.GetValue(run, static _ => new Slot()) : withoutEngine;
 
     public void Add(TCallback? callback) => Swap(callback, adding: true);
 
@@ -33,11 +42,12 @@ public sealed class BusEvent<TCallback>
             return;
         }
 
-        var seen = Volatile.Read(ref subscribers);
+        var slot = Current;
+        var seen = Volatile.Read(ref slot.Callbacks);
         while (true)
         {
             var next = (TCallback?)(adding ? Delegate.Combine(seen, callback) : Delegate.Remove(seen, callback));
-            var found = Interlocked.CompareExchange(ref subscribers, next, seen);
+            var found = Interlocked.CompareExchange(ref slot.Callbacks, next, seen);
             if (ReferenceEquals(found, seen))
             {
                 return;
@@ -45,5 +55,11 @@ public sealed class BusEvent<TCallback>
 
             seen = found;
         }
+    }
+
+    private sealed class Slot
+    {
+        // A field, for the compare-and-swap.
+        public TCallback? Callbacks;
     }
 }

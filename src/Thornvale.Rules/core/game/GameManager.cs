@@ -41,8 +41,12 @@ public sealed partial class GameManager
         }
     }
 
-    /// <summary>The running game's manager; none outside the game scene.</summary>
-    public static GameManager? Instance { get; private set; }
+    /// <summary>The running game's manager; none outside the game scene (or with no engine running).</summary>
+    public static GameManager? Instance
+    {
+        get => ServiceContext.CurrentOrNull?.Find<InstanceSlot>()?.Manager;
+        private set => ServiceContext.Current.Single(static () => new InstanceSlot()).Manager = value;
+    }
 
     public static bool InstanceExists => Instance is not null;
 
@@ -248,4 +252,10 @@ public sealed partial class GameManager
     }
 
     private void RunHooks() => Stage.RunHooks();
+
+    // The manager of one engine run.
+    private sealed class InstanceSlot
+    {
+        public GameManager? Manager { get; set; }
+    }
 }

@@ -1,4 +1,5 @@
 using Thornvale.Core;
+using Thornvale.Engine;
 
 namespace Thornvale.Data;
 
@@ -7,8 +8,21 @@ public static class DataManager
 {
     public const string fileName = "gamedata.dat";
 
-    /// <summary>After every save that reached the disk, with the record as written (prepared by <c>PreSave</c>).</summary>
-    public static event Action<GameData>? Saved;
+    /// <summary>After every save of this engine run that reached the disk, with the record as written (prepared by <c>PreSave</c>).</summary>
+    public static event Action<GameData>? Saved
+    {
+        add => Listeners.Saved += value;
+        remove
+        {
+            // Listeners leave while a run shuts down; with no engine left there is nothing to leave.
+            if (ServiceContext.CurrentOrNull?.Find<SaveListeners>() is { } listeners)
+            {
+                listeners.Saved -= value;
+            }
+        }
+    }
+
+    private static SaveListeners Listeners => ServiceContext.Current.Single(static () => new SaveListeners());
 
     /// <summary>The full path of the saved game.</summary>
     public static string SavedGamePath => FileSaver<GameData>.GetFinalSaveFilename(fileName);
@@ -64,7 +78,7 @@ public static class DataManager
         }
 
         SaveStatus.ReportSuccess();
-        Saved?.Invoke(gameData);
+        ServiceContext.Current.Find<SaveListeners>()?.Saved?.Invoke(gameData);
         return true;
     }
 
@@ -88,4 +102,9 @@ public static class DataManager
     /// <summary>Copies the saved game to "gamedata.{reason}-YYYYMMDD-HHMMSS.dat" (game clock, UTC) before it is replaced.</summary>
     public static string? KeepCopyOfSavedGame(string reason) =>
         SetAsideFile.Copy(SavedGamePath, reason, Utils.Clock.UtcNow, SetAsideName.BeforeExtension);
+
+    private sealed class SaveListeners
+    {
+        public Action<GameData>? Saved { get; set; }
+    }
 }

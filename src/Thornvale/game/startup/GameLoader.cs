@@ -5,7 +5,7 @@ using Thornvale.Engine;
 namespace Thornvale.Core;
 
 /// <summary>
-/// Reads the saved game once per process, keeps it across scene changes and brings the game scene in
+/// Reads the saved game once per engine run, keeps it across scene changes and brings the game scene in
 /// behind the loading screen, never sooner than <see cref="minLoadingTime"/> after <see cref="Init"/>.
 /// </summary>
 public sealed class GameLoader : LazyPersistentSingleton<GameLoader>

@@ -7,30 +7,37 @@ using Thornvale.Engine;
 public abstract class LazyPersistentSingleton<T> : PersistentSingleton<T>
     where T : LazyPersistentSingleton<T>, new()
 {
-    private static T? lazyInstance;
-
     public static new T Instance
     {
         get
         {
-            if (lazyInstance is null || lazyInstance.GameObject.IsDestroyed)
+            var slot = ServiceContext.Current.Single(static () => new LazySlot());
+            if (slot.Instance is null || slot.Instance.GameObject.IsDestroyed)
             {
-                lazyInstance = GameObject.FindFirstObjectByType<T>(includeInactive: true)
+                slot.Instance = GameObject.FindFirstObjectByType<T>(includeInactive: true)
                     ?? new GameObject(typeof(T).Name).AddComponent<T>();
             }
 
-            return lazyInstance;
+            return slot.Instance;
         }
     }
 
-    public static new bool InstanceExists => lazyInstance is not null && !lazyInstance.GameObject.IsDestroyed;
+    public static new bool InstanceExists => LazyInstance is { } instance && !instance.GameObject.IsDestroyed;
+
+    // The engine run's one, like the registration of Singleton.
+    private static T? LazyInstance => ServiceContext.CurrentOrNull?.Find<LazySlot>()?.Instance;
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (ReferenceEquals(lazyInstance, this))
+        if (ServiceContext.CurrentOrNull?.Find<LazySlot>() is { } slot && ReferenceEquals(slot.Instance, this))
         {
-            lazyInstance = null;
+            slot.Instance = null;
         }
+    }
+
+    private sealed class LazySlot
+    {
+        public T? Instance { get; set; }
     }
 }

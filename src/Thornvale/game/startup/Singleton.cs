@@ -3,11 +3,17 @@ using Thornvale.Engine;
 /// <summary>
 /// A component that exists once per scene. A second one, created while the first is registered,
 /// destroys its whole object at once; subclasses check <see cref="IsDuplicate"/> after calling base.Awake.
+/// The registration belongs to the engine run, so another run (a test beside this one) has its own.
 /// </summary>
 public abstract class Singleton<T> : Component
     where T : Singleton<T>
 {
-    public static T? Instance { get; private set; }
+    /// <summary>The registered instance of the running engine; none with no engine running.</summary>
+    public static T? Instance
+    {
+        get => ServiceContext.CurrentOrNull?.Find<Slot>()?.Instance;
+        private set => ServiceContext.Current.Single(static () => new Slot()).Instance = value;
+    }
 
     public static bool InstanceExists => Instance is not null;
 
@@ -33,5 +39,10 @@ public abstract class Singleton<T> : Component
         {
             Instance = null;
         }
+    }
+
+    private sealed class Slot
+    {
+        public T? Instance { get; set; }
     }
 }

@@ -1,3 +1,5 @@
+using Thornvale.Engine;
+
 namespace Thornvale.UI;
 
 /// <summary>
@@ -6,7 +8,8 @@ namespace Thornvale.UI;
 /// </summary>
 public static class EscapeOverlays
 {
-    private static readonly List<Action> Answers = [];
+    // The overlays of the running engine's screen.
+    private static List<Action> Answers => ServiceContext.Current.Single(static () => new Overlays()).Answers;
 
     public static int Count => Answers.Count;
 
@@ -26,5 +29,10 @@ public static class EscapeOverlays
 
         Answers[^1]();
         return true;
+    }
+
+    private sealed class Overlays
+    {
+        public List<Action> Answers { get; } = [];
     }
 }

@@ -5,30 +5,26 @@ using Thornvale.Tests.TestSupport;
 
 namespace Thornvale.Tests.Rules.KinAndSkills;
 
-public sealed class NewKinGrantTests : IDisposable
+public sealed class NewKinGrantTests
 {
     private readonly List<(int Crystals, int Delta)> crystalChanges = [];
     private readonly List<(float Delta, bool Silent)> lifeChanges = [];
     private int rewardsCollected;
 
-    public NewKinGrantTests()
+    /// <summary>A game whose crystal, reward and life announcements this test hears from its start on; they end with it.</summary>
+    private RulesGame Start(RulesGameSetup setup)
     {
+        var game = new RulesGame(setup);
         EventManager.OnCrystalChanged += OnCrystalChanged;
         EventManager.OnRewardCollected += OnRewardCollected;
         EventManager.OnUpdatedLife += OnUpdatedLife;
-    }
-
-    public void Dispose()
-    {
-        EventManager.OnCrystalChanged -= OnCrystalChanged;
-        EventManager.OnRewardCollected -= OnRewardCollected;
-        EventManager.OnUpdatedLife -= OnUpdatedLife;
+        return game;
     }
 
     [Fact]
     public void A_new_kin_escrows_its_life_earns_its_crystals_and_hands_both_over_card_by_card()
     {
-        using var game = new RulesGame(KinTables.Game);
+        using var game = Start(KinTables.Game);
 
         Harvest(KinTables.Uncommon);
 
@@ -83,7 +79,7 @@ public sealed class NewKinGrantTests : IDisposable
     [Fact]
     public void A_new_kin_of_a_rarity_without_crystals_shows_only_the_life_card()
     {
-        using var game = new RulesGame(KinTables.Game);
+        using var game = Start(KinTables.Game);
 
         Harvest(KinTables.Common);
         Assert.Equal(60f, game.Player.PendingLife);
@@ -106,7 +102,7 @@ public sealed class NewKinGrantTests : IDisposable
     [Fact]
     public void A_kin_owned_already_shows_its_card_and_sound_and_escrows_nothing()
     {
-        using var game = new RulesGame(KinTables.Game);
+        using var game = Start(KinTables.Game);
         game.Own(KinTables.Uncommon);
 
         Harvest(KinTables.Uncommon);
@@ -134,7 +130,7 @@ public sealed class NewKinGrantTests : IDisposable
     {
         // Each repeat brings 20 experience: from level 1 that is one level, from level 3 with 16 it is two, to the top.
         var rarities = TableBuilders.Rarities(TableBuilders.Rarity(1, maxLevel: maxLevel, experience: 20));
-        using var game = new RulesGame(KinTables.Game with { Rarities = rarities });
+        using var game = Start(KinTables.Game with { Rarities = rarities });
         game.Own(KinTables.Common, level, experience);
 
         Harvest(KinTables.Common);
@@ -151,7 +147,7 @@ public sealed class NewKinGrantTests : IDisposable
     [Fact]
     public void The_harvest_card_marks_a_harvest_made_with_good_luck_running()
     {
-        using var game = new RulesGame(KinTables.Game);
+        using var game = Start(KinTables.Game);
         Harvest(KinTables.Common);
         game.Run(0.1f);
         Assert.False(RulesGame.Card<FruitRewardAnimation>().GoodLuckObject!.ActiveSelf);
@@ -171,7 +167,7 @@ public sealed class NewKinGrantTests : IDisposable
     [Fact]
     public void A_harvest_that_grants_no_kin_shows_no_card_and_frees_the_next_harvest()
     {
-        using var game = new RulesGame(KinTables.Game);
+        using var game = Start(KinTables.Game);
         FruitManager.FruitHarvestLock = true;
         var reward = new FruitRewardElement { UniqueId = "gold", Weight = 1, RewardId = "gold", RewardTypeRef = new RewardType { Name = "Gold" } };
 

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Microsoft.Xna.Framework;
 using Thornvale.Engine;
 
@@ -15,29 +16,29 @@ public static class ArtCatalogue
 
     public const string FOLDER = "art";
 
-    private static readonly Dictionary<string, Dictionary<string, ArtPicture>> Scanned = new(StringComparer.Ordinal);
-    private static Dictionary<string, ArtPicture> current = new(StringComparer.Ordinal);
+    // Each folder is read once a process (the files do not change while the game runs); runs side by side may share it.
+    private static readonly ConcurrentDictionary<string, Lazy<Dictionary<string, ArtPicture>>> Scanned = new(StringComparer.Ordinal);
 
-    public static IReadOnlyDictionary<string, ArtPicture> Pictures => current;
+    private static readonly Dictionary<string, ArtPicture> None = new(StringComparer.Ordinal);
+
+    /// <summary>The pictures registered with the running engine; none before <see cref="Register"/> or with no engine.</summary>
+    public static IReadOnlyDictionary<string, ArtPicture> Pictures => Current;
+
+    private static Dictionary<string, ArtPicture> Current => ServiceContext.CurrentOrNull?.Find<Registered>()?.Pictures ?? None;
 
     /// <summary>Reads content/art/ (once per folder) and registers every picture as a sprite of the running engine.</summary>
     public static void Register(string contentDirectory)
     {
         var art = Path.GetFullPath(Path.Combine(contentDirectory, FOLDER));
-        if (!Scanned.TryGetValue(art, out var pictures))
-        {
-            pictures = ArtFiles.Scan(art);
-            Scanned[art] = pictures;
-        }
-
-        current = pictures;
+        var pictures = Scanned.GetOrAdd(art, static folder => new Lazy<Dictionary<string, ArtPicture>>(() => ArtFiles.Scan(folder))).Value;
+        ServiceContext.Current.Single(static () => new Registered()).Pictures = pictures;
         foreach (var picture in pictures.Values)
         {
             AssetRegistry.RegisterSprite(picture.Name, new Sprite(picture.Name) { Pivot = picture.Pivot, PixelsPerUnit = 100f * RASTER_SCALE });
         }
     }
 
-    public static ArtPicture? Find(string name) => current.GetValueOrDefault(name);
+    public static ArtPicture? Find(string name) => Current.GetValueOrDefault(name);
 
     /// <summary>A sprite object showing the picture at its own world size times <paramref name="scale"/>; null when there is no such picture.</summary>
     public static SpriteRenderer? Place(Transform parent, string name, Vector2 position, string layer, int order = 0, float scale = 1f)
@@ -58,5 +59,10 @@ public static class ArtCatalogue
         renderer.SortingLayer = layer;
         renderer.OrderInLayer = order;
         return renderer;
+    }
+
+    private sealed class Registered
+    {
+        public Dictionary<string, ArtPicture> Pictures { get; set; } = None;
     }
 }
