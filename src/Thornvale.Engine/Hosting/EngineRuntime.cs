@@ -2,11 +2,13 @@ namespace Thornvale.Engine;
 
 /// <summary>
 /// All engine state of one running game. The static facades (<see cref="Time"/>, <see cref="SceneManager"/>, ...)
-/// route to <see cref="Current"/>; creating a runtime replaces the previous one, so every test starts clean.
+/// route to <see cref="Current"/>; creating a runtime replaces (and ends) the current one, so every run starts clean.
 /// </summary>
 /// <remarks>
 /// The current runtime belongs to the flow of control that created it (an <see cref="AsyncLocal{T}"/>): the
-/// program's one thread, or one test and whatever it starts, so tests on other flows can run their own engines beside it.
+/// program's one thread, or one test and whatever it starts, so tests on other flows can run their own engines beside
+/// it. A runtime is ended by its owner's <see cref="Dispose"/>; one left undisposed on a flow that has finished is no
+/// longer replaced by the next test's.
 /// </remarks>
 public sealed class EngineRuntime : IDisposable
 {

@@ -13,6 +13,7 @@ namespace Thornvale.Desktop.Tests.EndToEnd;
 /// The picture is kept in the test output's pictures folder to be looked at. A test process can run the window only
 /// once, so this is the one test that does.
 /// </summary>
+[Collection(NativeDevicesCollection.Name)]
 public sealed class MenuPictureTests : IDisposable
 {
     private static readonly string PictureFolder = Path.Combine(AppContext.BaseDirectory, "pictures");

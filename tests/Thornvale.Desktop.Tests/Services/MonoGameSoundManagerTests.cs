@@ -7,6 +7,7 @@ using Thornvale.Platform;
 namespace Thornvale.Desktop.Tests.Services;
 
 /// <summary>The desktop mixer on OpenAL's null device: the real audio code runs, nothing is heard.</summary>
+[Collection(NativeDevicesCollection.Name)]
 public sealed class MonoGameSoundManagerTests : IDisposable
 {
     private static readonly string ShippedAudio = Path.Combine(AppContext.BaseDirectory, "content", "audio");

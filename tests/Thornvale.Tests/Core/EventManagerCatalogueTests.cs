@@ -1,12 +1,16 @@
 using System.Linq.Expressions;
 using System.Reflection;
 using Thornvale.Core;
+using Thornvale.Engine;
 
 namespace Thornvale.Tests.Core;
 
 /// <summary>Every event has its callback type, list and firing operation, and firing reaches that list only.</summary>
-public sealed class EventManagerCatalogueTests
+public sealed class EventManagerCatalogueTests : IDisposable
 {
+    // The bus belongs to an engine run: each test hears its own.
+    private readonly HeadlessHost host = new();
+
     // The events in their declared order, with their argument types.
     private static readonly (string Name, Type[] Arguments)[] Catalogue =
     [
@@ -49,6 +53,8 @@ public sealed class EventManagerCatalogueTests
     ];
 
     public static TheoryData<string> EventNames => [.. Catalogue.Select(entry => entry.Name)];
+
+    public void Dispose() => host.Dispose();
 
     [Fact]
     public void The_bus_has_exactly_the_36_events()

@@ -1,9 +1,12 @@
 using Thornvale.Core;
+using Thornvale.Engine;
 
 namespace Thornvale.Tests.Core;
 
 public sealed class EventManagerTests : IDisposable
 {
+    // The bus belongs to an engine run: each test hears its own.
+    private readonly HeadlessHost host = new();
     private readonly List<string> calls = [];
     private readonly List<EventManager.UpdatedLife> lifeSubscribers = [];
     private readonly List<EventManager.CrystalChanged> crystalSubscribers = [];
@@ -19,6 +22,8 @@ public sealed class EventManagerTests : IDisposable
         {
             EventManager.OnCrystalChanged -= subscriber;
         }
+
+        host.Dispose();
     }
 
     [Fact]
