@@ -1,18 +1,18 @@
 namespace Thornvale.Engine;
 
-/// <summary>Writes info to standard output and warnings and errors to standard error.</summary>
+/// <summary>Writes info to standard output and warnings and errors to standard error; a console that refuses the line (redirected to a full disk) drops it.</summary>
 public sealed class ConsoleLogSink : ILogSink
 {
     public void Write(LogLevel level, string message)
     {
         var line = $"[{level}] {message}";
-        if (level == LogLevel.Info)
+        try
         {
-            Console.Out.WriteLine(line);
+            (level == LogLevel.Info ? Console.Out : Console.Error).WriteLine(line);
         }
-        else
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ObjectDisposedException)
         {
-            Console.Error.WriteLine(line);
+            // Logging is never the thing that fails the game.
         }
     }
 }

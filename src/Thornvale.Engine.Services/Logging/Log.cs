@@ -15,6 +15,13 @@ public static class Log
     {
         // Logging must never be the thing that fails: with no engine running the console takes the line.
         var sink = ServiceContext.HasCurrent ? ServiceContext.Current.Services.Log : Fallback;
-        sink.Write(level, message ?? string.Empty);
+        try
+        {
+            sink.Write(level, message ?? string.Empty);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            // A sink that fails on a full disk must not turn a reported fault (a failed save) into a crash.
+        }
     }
 }

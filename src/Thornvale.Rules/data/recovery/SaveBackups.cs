@@ -26,8 +26,10 @@ public static class SaveBackups
         Enumerable.Range(1, Count).Select(PathOf).Where(File.Exists).ToList();
 
     /// <summary>
-    /// Shifts the backups down by one and copies the current saved game in as the newest. The saved game itself
-    /// is only read, so a crash at any step leaves it whole. A failure here is logged and does not stop the save.
+    /// Copies the current saved game in as the newest backup and shifts the others down by one. The copy is
+    /// written whole and forced to disk beside the backups first; only then do the backups move, so a full disk
+    /// leaves every backup as it was and no temporary file. The saved game itself is only read. A failure here is
+    /// logged and does not stop the save.
     /// </summary>
     public static void Rotate(string savedGame)
     {
@@ -38,21 +40,30 @@ public static class SaveBackups
 
         try
         {
-            for (var number = Count - 1; number >= 1; number--)
-            {
-                if (File.Exists(PathOf(number)))
+            AtomicFile.Write(
+                PathOf(1),
+                copy =>
                 {
-                    File.Move(PathOf(number), PathOf(number + 1), overwrite: true);
-                }
-            }
-
-            var newest = PathOf(1);
-            File.Copy(savedGame, newest + FileSaver<GameData>.TemporarySuffix, overwrite: true);
-            File.Move(newest + FileSaver<GameData>.TemporarySuffix, newest, overwrite: true);
+                    using var source = new FileStream(savedGame, FileMode.Open, FileAccess.Read, FileShare.Read);
+                    source.CopyTo(copy);
+                },
+                beforeReplace: _ => ShiftDown());
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"The backups of the saved game could not be rotated: {error.Message}");
+        }
+    }
+
+    // Renames only: they need no free space, and the oldest backup is the one given up.
+    private static void ShiftDown()
+    {
+        for (var number = Count - 1; number >= 1; number--)
+        {
+            if (File.Exists(PathOf(number)))
+            {
+                File.Move(PathOf(number), PathOf(number + 1), overwrite: true);
+            }
         }
     }
 
