@@ -146,6 +146,14 @@ public sealed class RemoteSettingsHandlerTests : IDisposable
     [InlineData("crystal", null, null, 0, null)]
     [InlineData("crystal_five", null, null, 0, null)]
     [InlineData("life_1.5", null, null, 0, null)]
+    [InlineData("crystal_100000", typeof(CrystalGameReward), "crystal", 100000, null)]
+    [InlineData("crystal_100001", null, null, 0, null)]
+    [InlineData("crystal_2147483647", null, null, 0, null)]
+    [InlineData("crystal_0", null, null, 0, null)]
+    [InlineData("crystal_-50", null, null, 0, null)]
+    [InlineData("life_2147483647", typeof(LifeGameReward), "life", 2147483647, null)]
+    [InlineData("life_0", null, null, 0, null)]
+    [InlineData("life_-5", null, null, 0, null)]
     [InlineData("", null, null, 0, null)]
     public void A_reward_string_is_a_kind_and_a_quantity_or_identifier(string text, Type? kind, string? type, int quantity, string? identifier)
     {

@@ -206,17 +206,23 @@ public sealed partial class GameManager
     private void OnCrystalConsumedEvent(int quantity)
     {
         var player = GetPlayerData();
-        player.Crystal -= quantity;
-        EventManager.Instance.FireOnCrystalChanged(player.Crystal, -quantity);
+        var before = player.Crystal;
+        player.Crystal = CrystalBalance.Add(before, -(long)quantity);
+        EventManager.Instance.FireOnCrystalChanged(player.Crystal, CrystalBalance.Change(before, player.Crystal));
     }
 
     // The crystal card fires the change when the player claims it.
-    private void OnCrystalEarnedEvent(int quantity) => GetPlayerData().Crystal += quantity;
+    private void OnCrystalEarnedEvent(int quantity)
+    {
+        var player = GetPlayerData();
+        player.Crystal = CrystalBalance.Add(player.Crystal, quantity);
+    }
 
     private void OnCrystalPurchasedEvent(int quantity)
     {
         var player = GetPlayerData();
-        player.Crystal += quantity;
-        EventManager.Instance.FireOnCrystalChanged(player.Crystal, quantity);
+        var before = player.Crystal;
+        player.Crystal = CrystalBalance.Add(before, quantity);
+        EventManager.Instance.FireOnCrystalChanged(player.Crystal, CrystalBalance.Change(before, player.Crystal));
     }
 }

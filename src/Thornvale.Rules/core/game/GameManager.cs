@@ -167,13 +167,23 @@ public sealed partial class GameManager
 
     /// <summary>
     /// Credits what the player claimed and takes it out of the escrow. A claim of less than the whole escrow
-    /// (a new kin's life card while earnings from an absence still wait) leaves the rest waiting, not lost.
+    /// (a new kin's life card while earnings from an absence still wait) leaves the rest waiting, not lost. A claim
+    /// pays at most what still waits: the welcome back offers the whole escrow, a new kin's grant with it, so the
+    /// grant's own card, claimed after it, finds nothing left and pays nothing twice. <paramref name="factor"/>
+    /// multiplies what is paid (a watched advertisement doubles the welcome back).
     /// </summary>
-    public void ClaimLife(float amount)
+    public void ClaimLife(float amount, float factor = 1f)
     {
         var data = RequireData();
-        data.playerData.PendingLife = Math.Max(0f, data.playerData.PendingLife - amount);
-        AddToLife(amount, silent: false);
+        var player = data.playerData;
+        var pending = player.PendingLife > 0f ? player.PendingLife : 0f;
+        var claimed = amount > 0f ? Math.Min(amount, pending) : 0f;
+        player.PendingLife = pending - claimed;
+        if (claimed > 0f)
+        {
+            AddToLife(claimed * factor, silent: false);
+        }
+
         DataManager.SaveGameData(data);
     }
 

@@ -11,6 +11,7 @@ namespace Thornvale.UI;
 public sealed class LoginModalUI : ModalBase
 {
     private float lifeAmount;
+    private float factor = 1f;
 
     /// <summary>The button that offers the advertisement; shown only while one may be watched.</summary>
     public GameObject? AdButton { get; set; }
@@ -28,6 +29,7 @@ public sealed class LoginModalUI : ModalBase
     public void Initialize(float life)
     {
         lifeAmount = life;
+        factor = 1f;
         if (LifeAmountText is not null)
         {
             LifeAmountText.Text = "+" + NumericExtensions.Prettify(life);
@@ -51,7 +53,7 @@ public sealed class LoginModalUI : ModalBase
 
     public void OnClaimButtonClick()
     {
-        GameManager.Instance?.ClaimLife(lifeAmount);
+        GameManager.Instance?.ClaimLife(lifeAmount, factor);
         CloseModal();
     }
 
@@ -62,7 +64,7 @@ public sealed class LoginModalUI : ModalBase
     {
         if (result == AdShowResult.Finished)
         {
-            lifeAmount *= 2f;
+            factor = 2f;
         }
 
         OnClaimButtonClick();

@@ -99,6 +99,44 @@ public sealed class NewKinGrantTests
         Assert.Empty(crystalChanges);
     }
 
+    [Theory]
+    [InlineData(false, 1f)]
+    [InlineData(true, 1f)]
+    [InlineData(false, 2f)]
+    public void A_pause_while_the_life_card_is_up_pays_the_grant_once_whichever_is_claimed_first(bool cardFirst, float factor)
+    {
+        using var game = Start(KinTables.Game);
+        Harvest(KinTables.Common);
+        ClaimWhenOffered(game, RulesGame.Card<FruitRewardAnimation>());
+        game.Run(1.6f);
+        var lifeCard = RulesGame.Card<NewBonusUI>();
+
+        // The game goes to the background with the life card up and comes back to a welcome back offering it all.
+        game.Host.Runtime.SetApplicationPaused(true);
+        game.AdvanceSeconds(120);
+        game.Host.Runtime.SetApplicationPaused(false);
+        var offered = game.Player.PendingLife;
+        Assert.True(offered > 60f);
+        var life = game.Player.Life;
+
+        // The welcome back's claim, as its button (or a watched advertisement, doubling it) makes it.
+        if (cardFirst)
+        {
+            ClaimWhenOffered(game, lifeCard);
+            game.Manager.ClaimLife(offered, factor);
+        }
+        else
+        {
+            game.Manager.ClaimLife(offered, factor);
+            ClaimWhenOffered(game, lifeCard);
+        }
+
+        // What waited reaches the balance once; the advertisement doubles only what the welcome back paid.
+        var paid = cardFirst ? 60f + ((offered - 60f) * factor) : offered * factor;
+        Assert.Equal(life + paid, game.Player.Life, 0.01f);
+        Assert.Equal(0f, game.Player.PendingLife);
+    }
+
     [Fact]
     public void A_kin_owned_already_shows_its_card_and_sound_and_escrows_nothing()
     {
