@@ -1,3 +1,4 @@
+using Thornvale.Desktop.Services;
 using Thornvale.Desktop.Services.Notifications;
 using Thornvale.Desktop.Tests.Support;
 using Thornvale.Engine;
@@ -139,18 +140,60 @@ public sealed class DesktopNotificationServiceTests : IDisposable
     }
 
     [Fact]
-    public void Notify_send_gets_the_texts_as_plain_arguments_after_the_end_of_its_options()
+    public async Task Notify_send_gets_the_texts_as_plain_arguments_after_the_end_of_its_options()
     {
         var info = NotifySendPopup.CreateStartInfo("/usr/bin/notify-send", new NotificationContent("-x $(rm)", "Sub", "Body; ls", null));
 
         Assert.False(info.UseShellExecute);
         Assert.Equal(["--app-name=Thornvale", "--", "-x $(rm)", "Sub\nBody; ls"], info.ArgumentList);
-        Assert.False(new NotifySendPopup(null, log).Show(Fruit));
+        Assert.Equal(NotifySendPopup.NotInstalled, await new NotifySendPopup(null).Show(Fruit));
     }
 
-    private DesktopNotificationService Service(Func<DateTime>? utcNow = null)
+    [Theory]
+    [InlineData(0, 0, false)]
+    [InlineData(1, 1, true)]
+    [InlineData(null, 1, true)]
+    public async Task A_notify_send_that_fails_or_hangs_leaves_the_notification_to_the_game_once_it_has_answered(int? exitCode, int toastsShown, bool warned)
     {
-        var service = new DesktopNotificationService(folder.Path, clock, log, popup, toasts, utcNow);
+        var answer = new TaskCompletionSource<string?>();
+        var outcome = exitCode is { } code ? HelperOutcome.Exited(code) : HelperOutcome.StillRunning;
+        var service = Service(new AnsweringPopup(answer.Task));
+        service.ScheduleNotification(Fruit, Start);
+
+        service.DeliverDue();
+        Assert.Empty(received);
+        answer.SetResult(await new NotifySendPopup("/usr/bin/notify-send", _ => Task.FromResult(outcome)).Show(Fruit));
+        service.DeliverDue();
+        service.DeliverDue();
+
+        Assert.Equal([new DeliveredNotification(Fruit, false)], received);
+        Assert.Equal(toastsShown, toasts.Shown.Count);
+        Assert.Equal(warned, log.Entries.Any(entry => entry.Level == LogLevel.Warning && entry.Message.Contains(NotifySendPopup.Program, StringComparison.Ordinal)));
+        Assert.Empty(service.Pending);
+    }
+
+    [Theory]
+    [InlineData("exit 0", true)]
+    [InlineData("echo 'Cannot autolaunch D-Bus' >&2; exit 1", false)]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public async Task The_exit_status_of_the_real_program_decides_whether_it_showed_the_notification(string script, bool shown)
+    {
+        var program = folder.File("notify-send");
+        File.WriteAllText(program, "#!/bin/sh\n" + script + "\n");
+        File.SetUnixFileMode(program, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+
+        var problem = await new NotifySendPopup(program).Show(Fruit);
+
+        Assert.Equal(shown, problem is null);
+        if (!shown)
+        {
+            Assert.Contains("exit code 1", problem, StringComparison.Ordinal);
+        }
+    }
+
+    private DesktopNotificationService Service(INotificationPopup? desktop = null, Func<DateTime>? utcNow = null)
+    {
+        var service = new DesktopNotificationService(folder.Path, clock, log, desktop ?? popup, toasts, utcNow);
         service.NotificationReceived += received.Add;
         service.Initialize();
         return service;
@@ -162,15 +205,20 @@ public sealed class DesktopNotificationServiceTests : IDisposable
 
         public List<NotificationContent> Shown { get; } = [];
 
-        public bool Show(NotificationContent content)
+        public Task<string?> Show(NotificationContent content)
         {
             if (Available)
             {
                 Shown.Add(content);
             }
 
-            return Available;
+            return Task.FromResult(Available ? null : NotifySendPopup.NotInstalled);
         }
+    }
+
+    private sealed class AnsweringPopup(Task<string?> answer) : INotificationPopup
+    {
+        public Task<string?> Show(NotificationContent content) => answer;
     }
 
     private sealed class FakeToasts : INotificationCards
