@@ -65,11 +65,8 @@ public sealed class DesktopNotificationService : ILocalNotificationService
         toasts.Start(DeliverDue);
     }
 
-    public string ScheduleNotification(NotificationContent content, DateTime localTime)
-    {
-        var utc = localTime.Kind == DateTimeKind.Utc ? localTime : DateTime.SpecifyKind(localTime, DateTimeKind.Local).ToUniversalTime();
-        return Add(StoredNotification.From(NewId(), content, utc));
-    }
+    public string ScheduleNotification(NotificationContent content, DateTime due) =>
+        Add(StoredNotification.From(NewId(), content, StoredNotification.AsUtc(due)));
 
     public string ScheduleRepeatingNotification(NotificationContent content, TimeSpan delay, TimeSpan interval)
     {
@@ -219,7 +216,7 @@ public sealed class DesktopNotificationService : ILocalNotificationService
         try
         {
             var loaded = JsonSerializer.Deserialize<List<StoredNotification>>(File.ReadAllText(path), JsonOptions);
-            return loaded?.Where(item => item is { Id.Length: > 0 }).ToList() ?? [];
+            return loaded?.Where(item => item is { Id.Length: > 0 }).Select(item => item with { DueUtc = StoredNotification.AsUtc(item.DueUtc) }).ToList() ?? [];
         }
         catch (Exception e) when (e is JsonException or NotSupportedException)
         {

@@ -110,6 +110,34 @@ public sealed class DesktopNotificationServiceTests : IDisposable
         Assert.Equal(1, toasts.Dismissed);
     }
 
+    [Theory]
+    [InlineData("2025-03-01T12:00:00Z")]
+    [InlineData("2025-03-01T13:00:00+01:00")]
+    [InlineData("2025-03-01T12:00:00")]
+    public void Stored_due_times_read_as_the_utc_moments_they_name(string stored)
+    {
+        File.WriteAllText(
+            folder.File(DesktopNotificationService.FileName),
+            $$"""[{ "Id": "a1", "Title": "Your fruit is ripe", "Subtitle": null, "Body": "Come and see.", "Category": null, "DueUtc": "{{stored}}", "RepeatSeconds": 0 }]""");
+        clock.Advance(TimeSpan.FromSeconds(-1));
+
+        var service = Service();
+
+        var item = Assert.Single(service.Pending);
+        Assert.Equal((Start, DateTimeKind.Utc), (item.DueUtc, item.DueUtc.Kind));
+        Assert.Equal(0, service.MissedCount);
+    }
+
+    [Fact]
+    public void A_utc_due_time_is_kept_as_it_is_and_written_with_its_zone()
+    {
+        var service = Service();
+        service.ScheduleNotification(Fruit, Start.AddHours(3));
+
+        Assert.Equal(Start.AddHours(3), Assert.Single(service.Pending).DueUtc);
+        Assert.Contains("\"DueUtc\": \"2025-03-01T15:00:00Z\"", File.ReadAllText(folder.File(DesktopNotificationService.FileName)), StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_broken_file_is_kept_aside_and_the_game_starts_with_no_notifications()
     {
