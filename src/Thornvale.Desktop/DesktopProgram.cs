@@ -173,7 +173,7 @@ public sealed class DesktopProgram
             };
 
             // A steady run shows notifications in the game, never on the desktop, whether or not this system can.
-            var popup = steady is null ? NotifySendPopup.ForThisSystem(log) : new NotifySendPopup(null, log);
+            var popup = steady is null ? NotifySendPopup.ForThisSystem() : new NotifySendPopup(null);
             configureGame(DesktopServices.With(platform, locations.DataDirectory, capture, popup, screens, log));
 
             // A touch reaches the game once, as a finger, not a second time as a mouse click.

@@ -12,8 +12,11 @@ public interface ILocalNotificationService : IPlatformService
     /// <summary>Each notification that reaches the game, and whether the player opened the game through it.</summary>
     event Action<DeliveredNotification>? NotificationReceived;
 
-    /// <summary>Schedules one notification at a local date and time; returns its id.</summary>
-    string ScheduleNotification(NotificationContent content, DateTime localTime);
+    /// <summary>
+    /// Schedules one notification at a moment, best given in UTC (a local time is converted, and is ambiguous in the
+    /// hour a daylight-saving change repeats); returns its id.
+    /// </summary>
+    string ScheduleNotification(NotificationContent content, DateTime due);
 
     /// <summary>Schedules a notification first after <paramref name="delay"/>, then every <paramref name="interval"/>; returns its id.</summary>
     string ScheduleRepeatingNotification(NotificationContent content, TimeSpan delay, TimeSpan interval);

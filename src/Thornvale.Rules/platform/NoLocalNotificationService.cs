@@ -17,7 +17,7 @@ public sealed class NoLocalNotificationService : ILocalNotificationService
     }
 
     // Never initialised, so never asked; an empty id is the "nothing scheduled" the game stores.
-    public string ScheduleNotification(NotificationContent content, DateTime localTime) => string.Empty;
+    public string ScheduleNotification(NotificationContent content, DateTime due) => string.Empty;
 
     public string ScheduleRepeatingNotification(NotificationContent content, TimeSpan delay, TimeSpan interval) => string.Empty;
 

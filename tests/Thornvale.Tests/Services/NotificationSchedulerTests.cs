@@ -58,7 +58,7 @@ public sealed class NotificationSchedulerTests
 
         var fruit = scene.Notifications.OfCategory(Fruit);
         Assert.Equal(expected, fruit.Count);
-        Assert.Equal(ServiceScene.Local(first), fruit[0].At);
+        Assert.Equal(ServiceScene.Utc(first), fruit[0].At);
         Assert.Equal(new Thornvale.Platform.NotificationContent("Your fruit is ripe", null, "Come and see.", Fruit), fruit[0].Content);
     }
 
@@ -72,7 +72,7 @@ public sealed class NotificationSchedulerTests
         scene.Buy(1, RulesGame.Now + 30);
 
         Assert.Equal(2, scene.Notifications.OfCategory(Fruit).Count);
-        Assert.Equal(ServiceScene.Local(RulesGame.Now + 30), scene.Scheduler.NextScheduledFruitNotification);
+        Assert.Equal(ServiceScene.Utc(RulesGame.Now + 30), scene.Scheduler.NextScheduledFruitNotification);
     }
 
     [Fact]
@@ -87,7 +87,7 @@ public sealed class NotificationSchedulerTests
         EventManager.Instance.FireOnFruitRefresh(1);
 
         var left = Assert.Single(scene.Notifications.OfCategory(Fruit));
-        Assert.Equal(ServiceScene.Local(RulesGame.Now + 900), left.At);
+        Assert.Equal(ServiceScene.Utc(RulesGame.Now + 900), left.At);
     }
 
     [Fact]
@@ -99,7 +99,7 @@ public sealed class NotificationSchedulerTests
 
         var skill = scene.Game.Manager.GetSkillData().Skills["Skill1"];
         var ready = Assert.Single(scene.Notifications.OfCategory(Skill));
-        Assert.Equal(ServiceScene.Local(skill.TimeExpires + 600), ready.At);
+        Assert.Equal(ServiceScene.Utc(skill.TimeExpires + 600), ready.At);
         Assert.Equal("Thornvale", ready.Content.Title);
     }
 
@@ -132,7 +132,7 @@ public sealed class NotificationSchedulerTests
 
             var fruit = Assert.Single(scene.Notifications.OfCategory(Fruit));
             var next = TreeManager.FindNextHarvestableFruit()!;
-            Assert.Equal(ServiceScene.Local(next.TimeReady), fruit.At);
+            Assert.Equal(ServiceScene.Utc(next.TimeReady), fruit.At);
             Assert.True(next.TimeReady < RulesGame.Now + 600, "Quick harvest should have brought the fruit closer.");
             Assert.Single(scene.Notifications.OfCategory(Skill));
         }
@@ -156,6 +156,44 @@ public sealed class NotificationSchedulerTests
         Assert.Single(scene.Notifications.OfCategory(null));
     }
 
+    [Fact]
+    public void Recharging_cancels_the_ready_notifications_of_the_recharged_skills_only()
+    {
+        var skills = TableBuilders.Skills(
+            Ready(TableBuilders.SkillRow("Skill1", TableBuilders.AutoTapBehaviour(), rechargeable: true), "Busy Branches is ready again."),
+            Ready(TableBuilders.SkillRow("Skill3", TableBuilders.BonusLifeBehaviour(50), rechargeable: true), "Bonus Life is ready again."),
+            Ready(TableBuilders.SkillRow("Skill4", TableBuilders.BonusLifeBehaviour(50), rechargeable: false), "Deep Roots is ready again."),
+            Ready(TableBuilders.SkillRow("Skill5", TableBuilders.GoodLuckBehaviour(0.5f), premium: true, rechargeable: false), "Good Luck is ready again."));
+        using var scene = new ServiceScene(setup: new RulesGameSetup { Skills = skills });
+        foreach (var id in new[] { "Skill1", "Skill3", "Skill4", "Skill5" })
+        {
+            Activate(scene, id);
+        }
+
+        Assert.Equal(4, scene.Notifications.OfCategory(Skill).Count);
+
+        SkillManager.RechargeSkills();
+
+        Assert.Equal(["Deep Roots is ready again.", "Good Luck is ready again."], scene.Notifications.OfCategory(Skill).Select(item => item.Content.Body));
+    }
+
+    [Fact]
+    public void Due_times_reach_the_service_as_utc_moments_never_through_local_time()
+    {
+        using var scene = new ServiceScene(setup: new RulesGameSetup { MaxAwayMinutes = 90 });
+        scene.Game.Own("Mossling");
+        var ripe = RulesGame.Now + 600;
+        scene.Buy(0, ripe);
+        Activate(scene, "Skill1");
+        scene.Game.Host.Runtime.SetApplicationPaused(true);
+        scene.Game.Host.Runtime.SetApplicationPaused(false);
+
+        var timed = scene.Notifications.Pending.Where(item => item.At is not null).ToList();
+        Assert.Equal([Fruit, Skill, LifeFull], timed.Select(item => item.Content.Category));
+        Assert.All(timed, item => Assert.Equal(DateTimeKind.Utc, item.At!.Value.Kind));
+        Assert.Equal(DateTimeOffset.FromUnixTimeSeconds(ripe).UtcDateTime, timed[0].At);
+    }
+
     [Theory]
     [InlineData(false, 0)]
     [InlineData(true, 1)]
@@ -177,7 +215,7 @@ public sealed class NotificationSchedulerTests
         Assert.Equal(expected, full.Count);
         if (ownsKin)
         {
-            Assert.Equal(ServiceScene.Local(RulesGame.Now + (90 * 60)), full[0].At);
+            Assert.Equal(ServiceScene.Utc(RulesGame.Now + (90 * 60)), full[0].At);
             Assert.Equal(new Thornvale.Platform.NotificationContent("Thornvale is brimming", null, "Collect it!", LifeFull), full[0].Content);
         }
     }
@@ -194,6 +232,12 @@ public sealed class NotificationSchedulerTests
 
         Assert.Empty(scene.Notifications.Pending);
         Assert.Equal(DateTime.MinValue, scene.Scheduler.NextScheduledFruitNotification);
+    }
+
+    private static Thornvale.Config.SkillElement Ready(Thornvale.Config.SkillElement row, string body)
+    {
+        row.ReadyNotification = new Thornvale.Config.Notification { Title = "Thornvale", Body = body };
+        return row;
     }
 
     private static void Activate(ServiceScene scene, string skillId)

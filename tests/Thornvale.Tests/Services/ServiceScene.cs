@@ -45,7 +45,7 @@ public sealed class ServiceScene : IDisposable
 
     public ShareManager Share { get; }
 
-    public static DateTime Local(int timestamp) => NotificationScheduler.ToLocalTime(timestamp);
+    public static DateTime Utc(int timestamp) => NotificationScheduler.ToUtcTime(timestamp);
 
     /// <summary>Plants a fruit ripe at that time stamp and announces it as a bought fruit is announced.</summary>
     public void Buy(int slotId, int timeReady)

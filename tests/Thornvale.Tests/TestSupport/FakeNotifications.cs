@@ -37,8 +37,8 @@ public sealed class FakeNotifications : ILocalNotificationService
         IsInitialized = InitializeMakesReady;
     }
 
-    public string ScheduleNotification(NotificationContent content, DateTime localTime) =>
-        Add(new Scheduled(NewId(), content, localTime, null, null));
+    public string ScheduleNotification(NotificationContent content, DateTime due) =>
+        Add(new Scheduled(NewId(), content, due, null, null));
 
     public string ScheduleRepeatingNotification(NotificationContent content, TimeSpan delay, TimeSpan interval) =>
         Add(new Scheduled(NewId(), content, null, delay, interval));

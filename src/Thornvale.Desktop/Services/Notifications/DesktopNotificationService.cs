@@ -24,6 +24,7 @@ public sealed class DesktopNotificationService : ILocalNotificationService
     private readonly Func<DateTime> utcNow;
     private readonly List<StoredNotification> pending = [];
     private readonly List<StoredNotification> missed = [];
+    private readonly List<(NotificationContent Content, Task<string?> Shown)> showing = [];
 
     /// <param name="utcNow">The time that dates a broken file kept aside; the system's by default.</param>
     public DesktopNotificationService(
@@ -64,11 +65,8 @@ public sealed class DesktopNotificationService : ILocalNotificationService
         toasts.Start(DeliverDue);
     }
 
-    public string ScheduleNotification(NotificationContent content, DateTime localTime)
-    {
-        var utc = localTime.Kind == DateTimeKind.Utc ? localTime : DateTime.SpecifyKind(localTime, DateTimeKind.Local).ToUniversalTime();
-        return Add(StoredNotification.From(NewId(), content, utc));
-    }
+    public string ScheduleNotification(NotificationContent content, DateTime due) =>
+        Add(StoredNotification.From(NewId(), content, StoredNotification.AsUtc(due)));
 
     public string ScheduleRepeatingNotification(NotificationContent content, TimeSpan delay, TimeSpan interval)
     {
@@ -108,28 +106,50 @@ public sealed class DesktopNotificationService : ILocalNotificationService
             missed.Clear();
         }
 
-        if (!HasDue())
+        if (HasDue())
         {
-            return;
+            var due = new List<StoredNotification>();
+            TakeDue(due);
+            Save();
+            foreach (var item in due)
+            {
+                showing.Add((item.Content, popup.Show(item.Content)));
+            }
         }
 
-        var due = new List<StoredNotification>();
-        TakeDue(due);
-        Save();
-        foreach (var item in due)
-        {
-            if (!popup.Show(item.Content))
-            {
-                Deliver(item.Content, whileAway: false);
-            }
-            else
-            {
-                NotificationReceived?.Invoke(new DeliveredNotification(item.Content, OpenedGame: false));
-            }
-        }
+        SettleShown();
     }
 
     private static string NewId() => Guid.NewGuid().ToString("N");
+
+    // The desktop answers in the background; each answer is taken here, on the game's beat. One the desktop did not
+    // show becomes a note in the game, so no notification is lost.
+    private void SettleShown()
+    {
+        for (var i = 0; i < showing.Count; i++)
+        {
+            var (content, shown) = showing[i];
+            if (!shown.IsCompleted)
+            {
+                continue;
+            }
+
+            showing.RemoveAt(i--);
+            var problem = shown.IsCompletedSuccessfully ? shown.Result : shown.Exception?.GetBaseException().Message ?? "it was abandoned";
+            if (problem is null)
+            {
+                NotificationReceived?.Invoke(new DeliveredNotification(content, OpenedGame: false));
+                continue;
+            }
+
+            if (problem != NotifySendPopup.NotInstalled)
+            {
+                log.Write(LogLevel.Warning, $"A notification could not be shown on the desktop ({problem}); it is shown in the game.");
+            }
+
+            Deliver(content, whileAway: false);
+        }
+    }
 
     private bool HasDue()
     {
@@ -196,7 +216,7 @@ public sealed class DesktopNotificationService : ILocalNotificationService
         try
         {
             var loaded = JsonSerializer.Deserialize<List<StoredNotification>>(File.ReadAllText(path), JsonOptions);
-            return loaded?.Where(item => item is { Id.Length: > 0 }).ToList() ?? [];
+            return loaded?.Where(item => item is { Id.Length: > 0 }).Select(item => item with { DueUtc = StoredNotification.AsUtc(item.DueUtc) }).ToList() ?? [];
         }
         catch (Exception e) when (e is JsonException or NotSupportedException)
         {

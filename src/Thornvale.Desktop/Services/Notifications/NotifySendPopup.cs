@@ -1,6 +1,4 @@
-using System.ComponentModel;
 using System.Diagnostics;
-using Thornvale.Engine;
 using Thornvale.Platform;
 
 namespace Thornvale.Desktop.Services.Notifications;
@@ -13,19 +11,24 @@ public sealed class NotifySendPopup : INotificationPopup
 {
     public const string Program = "notify-send";
 
-    private readonly string? programPath;
-    private readonly ILogSink log;
-    private readonly Action<ProcessStartInfo> start;
+    /// <summary>notify-send answers at once when it can; one that hangs (a stuck session bus) is ended after this long.</summary>
+    public static readonly TimeSpan AnswerLimit = TimeSpan.FromSeconds(5);
 
-    public NotifySendPopup(string? programPath, ILogSink log, Action<ProcessStartInfo>? start = null)
+    /// <summary>Why a notification was not shown on a system without notify-send: the usual case, no fault.</summary>
+    public const string NotInstalled = Program + " is not installed";
+
+    private readonly string? programPath;
+    private readonly Func<ProcessStartInfo, Task<HelperOutcome>> run;
+
+    /// <param name="run">Runs notify-send and tells how it ended; in the background by default.</param>
+    public NotifySendPopup(string? programPath, Func<ProcessStartInfo, Task<HelperOutcome>>? run = null)
     {
         this.programPath = programPath;
-        this.log = log;
-        this.start = start ?? (info => Process.Start(info)?.Dispose());
+        this.run = run ?? (info => HelperProgram.Run(info, AnswerLimit, killWhenLate: true));
     }
 
     /// <summary>notify-send on this system's PATH, or a popup that always leaves the notification to the game.</summary>
-    public static NotifySendPopup ForThisSystem(ILogSink log) => new(FindOnPath(Program, Environment.GetEnvironmentVariable("PATH")), log);
+    public static NotifySendPopup ForThisSystem() => new(FindOnPath(Program, Environment.GetEnvironmentVariable("PATH")));
 
     public static string? FindOnPath(string program, string? path)
     {
@@ -56,22 +59,13 @@ public sealed class NotifySendPopup : INotificationPopup
         return info;
     }
 
-    public bool Show(NotificationContent content)
-    {
-        if (programPath is null)
-        {
-            return false;
-        }
+    public Task<string?> Show(NotificationContent content) =>
+        programPath is null ? Task.FromResult<string?>(NotInstalled) : Outcome(run(CreateStartInfo(programPath, content)));
 
-        try
-        {
-            start(CreateStartInfo(programPath, content));
-            return true;
-        }
-        catch (Exception e) when (e is Win32Exception or InvalidOperationException)
-        {
-            log.Write(LogLevel.Warning, $"{Program} could not show a notification: {e.Message}");
-            return false;
-        }
+    // A started notify-send is no shown notification: without a session bus it prints an error and exits 1.
+    private static async Task<string?> Outcome(Task<HelperOutcome> running)
+    {
+        var outcome = await running.ConfigureAwait(false);
+        return outcome.Problem is { } problem ? $"{Program}: {problem}" : null;
     }
 }

@@ -13,6 +13,17 @@ public sealed record StoredNotification(
     public static StoredNotification From(string id, NotificationContent content, DateTime dueUtc, long repeatSeconds = 0) =>
         new(id, content.Title, content.Subtitle, content.Body, content.Category, dueUtc, repeatSeconds);
 
+    /// <summary>
+    /// A moment as UTC: a UTC one as it is, a local one converted. The file keeps due times with a "Z"; one written
+    /// with an offset reads as local and is converted back, one with neither is taken as UTC.
+    /// </summary>
+    public static DateTime AsUtc(DateTime moment) => moment.Kind switch
+    {
+        DateTimeKind.Utc => moment,
+        DateTimeKind.Local => moment.ToUniversalTime(),
+        _ => DateTime.SpecifyKind(moment, DateTimeKind.Utc),
+    };
+
     /// <summary>The next time after <paramref name="utcNow"/> a repeating one comes, or none for a one-time notification.</summary>
     public StoredNotification? NextAfter(DateTime utcNow)
     {

@@ -30,7 +30,7 @@ public sealed partial class NotificationScheduler
             return;
         }
 
-        NextScheduledFruitNotification = ToLocalTime(fruit.TimeReady);
+        NextScheduledFruitNotification = ToUtcTime(fruit.TimeReady);
         ScheduleLocalNotification(FruitReady, NextScheduledFruitNotification, CATEGORY_FRUIT);
     }
 
@@ -52,7 +52,7 @@ public sealed partial class NotificationScheduler
         }
 
         var due = Utils.GetTimestamp() + (manager.Container.MaxAwayMinutes.Value * 60);
-        ScheduleLocalNotification(LifeFull, ToLocalTime(due), CATEGORY_LIFE_FULL);
+        ScheduleLocalNotification(LifeFull, ToUtcTime(due), CATEGORY_LIFE_FULL);
     }
 
     public void RescheduleLifeFullNotification() => ClearNotificationsOfCategory(CATEGORY_LIFE_FULL, ScheduleLifeFullNotification);
@@ -66,9 +66,9 @@ public sealed partial class NotificationScheduler
             return;
         }
 
-        var due = ToLocalTime(fruit.TimeReady);
+        var due = ToUtcTime(fruit.TimeReady);
         var pending = NextScheduledFruitNotification;
-        var now = ToLocalTime(Utils.GetTimestamp());
+        var now = ToUtcTime(Utils.GetTimestamp());
         if (pending < now || (due - pending).Duration() >= notificationOffsetThreshold)
         {
             ScheduleFruitNotification(fruit);
@@ -86,7 +86,7 @@ public sealed partial class NotificationScheduler
 
         if (SkillManager.GetSkillData(typeId) is { } skill)
         {
-            ScheduleLocalNotification(template, ToLocalTime(skill.TimeExpires + element.Cooldown), CATEGORY_SKILL);
+            ScheduleLocalNotification(template, ToUtcTime(skill.TimeExpires + element.Cooldown), CATEGORY_SKILL);
         }
 
         if (typeId == SkillElement.QUICK_HARVEST_ID)
@@ -95,7 +95,24 @@ public sealed partial class NotificationScheduler
         }
     }
 
-    private void OnRechargedSkills() => ClearNotificationsOfCategory(CATEGORY_SKILL, null);
+    // A recharge readies the rechargeable skills only: the others' "ready" notifications still have to come. A pending
+    // one carries no skill id, so it is known by the texts of its skill's ready notification.
+    private void OnRechargedSkills()
+    {
+        if (!IsGameRunning)
+        {
+            return;
+        }
+
+        var recharged = SkillManager.GetSkillConfiguration().Elements
+            .Where(element => element is { IsRechargeable: true, ReadyNotification: not null })
+            .Select(element => PrepareNotification(element.ReadyNotification!, CATEGORY_SKILL))
+            .ToHashSet();
+        if (recharged.Count > 0)
+        {
+            ClearNotifications(recharged.Contains, null);
+        }
+    }
 
     private void OnGameResume()
     {

@@ -44,8 +44,11 @@ public sealed partial class NotificationScheduler : Component
     /// <summary>Due time of the fruit notification scheduled last; lost on restart, so the first fruit planted gets its own.</summary>
     public DateTime NextScheduledFruitNotification { get; private set; } = DateTime.MinValue;
 
-    /// <summary>A game timestamp as the device's local date and time.</summary>
-    public static DateTime ToLocalTime(int timestamp) => Utils.UnixEpoch.AddSeconds(timestamp).ToLocalTime();
+    /// <summary>
+    /// A game timestamp as a UTC moment. Due times stay in UTC all the way to the service: a round trip through local
+    /// time is an hour out for a moment inside the hour a daylight-saving change repeats.
+    /// </summary>
+    public static DateTime ToUtcTime(int timestamp) => Utils.UnixEpoch.AddSeconds(timestamp);
 
     /// <summary>The template's texts that are not empty, and the category when one is given.</summary>
     public static NotificationContent PrepareNotification(Notification template, string? categoryId) =>
@@ -58,7 +61,10 @@ public sealed partial class NotificationScheduler : Component
         LocalNotifications.Ready?.ScheduleRepeatingNotification(PrepareNotification(template, categoryId), delay, repeat);
 
     /// <summary>Cancels every pending notification of the category, then calls <paramref name="callback"/>; nothing at all while the service is not ready.</summary>
-    public static void ClearNotificationsOfCategory(string categoryId, Action? callback)
+    public static void ClearNotificationsOfCategory(string categoryId, Action? callback) => ClearNotifications(content => content.Category == categoryId, callback);
+
+    /// <summary>Cancels every pending notification whose content matches, then calls <paramref name="callback"/>; nothing at all while the service is not ready.</summary>
+    public static void ClearNotifications(Func<NotificationContent, bool> matches, Action? callback)
     {
         if (LocalNotifications.Ready is not { } service)
         {
@@ -69,7 +75,7 @@ public sealed partial class NotificationScheduler : Component
         {
             foreach (var notification in pending)
             {
-                if (notification.Content.Category == categoryId)
+                if (matches(notification.Content))
                 {
                     service.CancelPendingNotification(notification.Id);
                 }

@@ -1,3 +1,4 @@
+using Thornvale.Desktop.Services;
 using Thornvale.Desktop.Services.Notifications;
 using Thornvale.Desktop.Tests.Support;
 using Thornvale.Engine;
@@ -109,6 +110,34 @@ public sealed class DesktopNotificationServiceTests : IDisposable
         Assert.Equal(1, toasts.Dismissed);
     }
 
+    [Theory]
+    [InlineData("2025-03-01T12:00:00Z")]
+    [InlineData("2025-03-01T13:00:00+01:00")]
+    [InlineData("2025-03-01T12:00:00")]
+    public void Stored_due_times_read_as_the_utc_moments_they_name(string stored)
+    {
+        File.WriteAllText(
+            folder.File(DesktopNotificationService.FileName),
+            $$"""[{ "Id": "a1", "Title": "Your fruit is ripe", "Subtitle": null, "Body": "Come and see.", "Category": null, "DueUtc": "{{stored}}", "RepeatSeconds": 0 }]""");
+        clock.Advance(TimeSpan.FromSeconds(-1));
+
+        var service = Service();
+
+        var item = Assert.Single(service.Pending);
+        Assert.Equal((Start, DateTimeKind.Utc), (item.DueUtc, item.DueUtc.Kind));
+        Assert.Equal(0, service.MissedCount);
+    }
+
+    [Fact]
+    public void A_utc_due_time_is_kept_as_it_is_and_written_with_its_zone()
+    {
+        var service = Service();
+        service.ScheduleNotification(Fruit, Start.AddHours(3));
+
+        Assert.Equal(Start.AddHours(3), Assert.Single(service.Pending).DueUtc);
+        Assert.Contains("\"DueUtc\": \"2025-03-01T15:00:00Z\"", File.ReadAllText(folder.File(DesktopNotificationService.FileName)), StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_broken_file_is_kept_aside_and_the_game_starts_with_no_notifications()
     {
@@ -139,18 +168,60 @@ public sealed class DesktopNotificationServiceTests : IDisposable
     }
 
     [Fact]
-    public void Notify_send_gets_the_texts_as_plain_arguments_after_the_end_of_its_options()
+    public async Task Notify_send_gets_the_texts_as_plain_arguments_after_the_end_of_its_options()
     {
         var info = NotifySendPopup.CreateStartInfo("/usr/bin/notify-send", new NotificationContent("-x $(rm)", "Sub", "Body; ls", null));
 
         Assert.False(info.UseShellExecute);
         Assert.Equal(["--app-name=Thornvale", "--", "-x $(rm)", "Sub\nBody; ls"], info.ArgumentList);
-        Assert.False(new NotifySendPopup(null, log).Show(Fruit));
+        Assert.Equal(NotifySendPopup.NotInstalled, await new NotifySendPopup(null).Show(Fruit));
     }
 
-    private DesktopNotificationService Service(Func<DateTime>? utcNow = null)
+    [Theory]
+    [InlineData(0, 0, false)]
+    [InlineData(1, 1, true)]
+    [InlineData(null, 1, true)]
+    public async Task A_notify_send_that_fails_or_hangs_leaves_the_notification_to_the_game_once_it_has_answered(int? exitCode, int toastsShown, bool warned)
     {
-        var service = new DesktopNotificationService(folder.Path, clock, log, popup, toasts, utcNow);
+        var answer = new TaskCompletionSource<string?>();
+        var outcome = exitCode is { } code ? HelperOutcome.Exited(code) : HelperOutcome.StillRunning;
+        var service = Service(new AnsweringPopup(answer.Task));
+        service.ScheduleNotification(Fruit, Start);
+
+        service.DeliverDue();
+        Assert.Empty(received);
+        answer.SetResult(await new NotifySendPopup("/usr/bin/notify-send", _ => Task.FromResult(outcome)).Show(Fruit));
+        service.DeliverDue();
+        service.DeliverDue();
+
+        Assert.Equal([new DeliveredNotification(Fruit, false)], received);
+        Assert.Equal(toastsShown, toasts.Shown.Count);
+        Assert.Equal(warned, log.Entries.Any(entry => entry.Level == LogLevel.Warning && entry.Message.Contains(NotifySendPopup.Program, StringComparison.Ordinal)));
+        Assert.Empty(service.Pending);
+    }
+
+    [Theory]
+    [InlineData("exit 0", true)]
+    [InlineData("echo 'Cannot autolaunch D-Bus' >&2; exit 1", false)]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public async Task The_exit_status_of_the_real_program_decides_whether_it_showed_the_notification(string script, bool shown)
+    {
+        var program = folder.File("notify-send");
+        File.WriteAllText(program, "#!/bin/sh\n" + script + "\n");
+        File.SetUnixFileMode(program, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+
+        var problem = await new NotifySendPopup(program).Show(Fruit);
+
+        Assert.Equal(shown, problem is null);
+        if (!shown)
+        {
+            Assert.Contains("exit code 1", problem, StringComparison.Ordinal);
+        }
+    }
+
+    private DesktopNotificationService Service(INotificationPopup? desktop = null, Func<DateTime>? utcNow = null)
+    {
+        var service = new DesktopNotificationService(folder.Path, clock, log, desktop ?? popup, toasts, utcNow);
         service.NotificationReceived += received.Add;
         service.Initialize();
         return service;
@@ -162,15 +233,20 @@ public sealed class DesktopNotificationServiceTests : IDisposable
 
         public List<NotificationContent> Shown { get; } = [];
 
-        public bool Show(NotificationContent content)
+        public Task<string?> Show(NotificationContent content)
         {
             if (Available)
             {
                 Shown.Add(content);
             }
 
-            return Available;
+            return Task.FromResult(Available ? null : NotifySendPopup.NotInstalled);
         }
+    }
+
+    private sealed class AnsweringPopup(Task<string?> answer) : INotificationPopup
+    {
+        public Task<string?> Show(NotificationContent content) => answer;
     }
 
     private sealed class FakeToasts : INotificationCards
