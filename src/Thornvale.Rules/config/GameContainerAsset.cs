@@ -1,3 +1,5 @@
+using System.ComponentModel.DataAnnotations;
+
 namespace Thornvale.Config;
 
 /// <summary>
@@ -27,15 +29,19 @@ public sealed class GameContainerAsset : GameAsset
     public required EnvironmentConfiguration EnvironmentConfig { get; set; }
 
     /// <summary>Life per tap before multipliers.</summary>
+    [Range(1, 1_000_000)]
     public required IntReference BaseLifePerTap { get; set; }
 
     /// <summary>Cap of offline earnings, in minutes.</summary>
+    [Range(0, 43_200)]
     public required IntReference MaxAwayMinutes { get; set; }
 
     /// <summary>Seconds of the returning player's intro.</summary>
+    [Range(0.0, 60.0)]
     public required FloatReference GameIntroLength { get; set; }
 
     /// <summary>Seconds of the first-run opening.</summary>
+    [Range(0.0, 60.0)]
     public required FloatReference GameOpeningLength { get; set; }
 
     /// <summary>The game's version, shown by the version label.</summary>

@@ -71,11 +71,11 @@ public class BrokenContentTests
         {
             "OutOfRange", [
                 "Sound.json|$.MusicVolume|from 0 to 1, not 1.5",
-                "GoodLuck.json|$.BonusPercentage|0 or more",
+                "GoodLuck.json|$.BonusPercentage|must be from 0 to 1000, not -0.5",
                 "QuickHarvest.json|$.ReductionPercentage|from 0 to 100",
                 "Purchases.json|$.PremiumFruitSlotPrices[1]|not -5",
                 "MeadowPath.json|$.Stages[1].Level|ascending Level: 1 comes after 5",
-                "MeadowPath.json|$.Stages[1].Slots|0 or more",
+                "MeadowPath.json|$.Stages[1].Slots|must be from 0 to 64, not -1",
             ]
         },
         { "BadId", ["Meadow.json|$.Id|lower-case"] },

@@ -23,7 +23,7 @@ public class DesignSlipTests
         { KinInvariants.RARER_IS_WORTH_MORE, "KinRarityConfig", "\"LifeBonus\": 20,", "\"LifeBonus\": 2,", "" },
         { KinInvariants.RARITIES_AND_ELEMENTS_USED, "KinConfig", "\"Element\": \"GloamElement\"", "\"Element\": \"BrookElement\"", "" },
         { KinInvariants.LEVELS_COST_EXPERIENCE, "KinRarityConfig", "\"BaseLevelUpCost\": 10,", "\"BaseLevelUpCost\": 0.1,", "" },
-        { TreeInvariants.STAGES_AND_COSTS, "TreeConfig", "\"TreeUpgradeGrowthFactor\": 1.15", "\"TreeUpgradeGrowthFactor\": 0.95", "" },
+        { TreeInvariants.STAGES_AND_COSTS, "TreeConfig", "\"TreeUpgradeGrowthFactor\": 1.15", "\"TreeUpgradeGrowthFactor\": 1.0", "" },
         { TreeInvariants.SLOTS_GROW, "TreeConfig", "\"DisplaySlots\": 7, \"FruitSlots\": 4", "\"DisplaySlots\": 7, \"FruitSlots\": 1", "" },
         { TreeInvariants.FRUIT_WITHIN_REACH, "FruitConfig", "\"TreeUnlockLevel\": 89", "\"TreeUnlockLevel\": 189", "" },
         { TreeInvariants.AWAY_CAP, "GameContainer", "\"MaxAwayMinutes\": 180", "\"MaxAwayMinutes\": 18000", "" },

@@ -1,3 +1,4 @@
+using System.ComponentModel.DataAnnotations;
 using System.Text.Json.Serialization;
 
 namespace Thornvale.Config;
@@ -7,9 +8,11 @@ public sealed class FruitRewardElement : GameConfigElement
 {
     /// <summary>Relative chance within its table.</summary>
     [JsonRequired]
+    [Range(0, 100_000_000)]
     public uint Weight { get; set; }
 
     /// <summary>Kept for designers; no rule reads it.</summary>
+    [Range(0, 1_000_000)]
     public uint Quantity { get; set; }
 
     /// <summary>What is granted: for a kin reward, the kin type id.</summary>

@@ -1,3 +1,4 @@
+using System.ComponentModel.DataAnnotations;
 using System.Text.Json.Serialization;
 
 namespace Thornvale.Config;
@@ -6,6 +7,7 @@ namespace Thornvale.Config;
 public sealed class RewardGroupElement : GameConfigElement
 {
     [JsonRequired]
+    [Range(0, 100_000_000)]
     public uint Weight { get; set; }
 
     public required FruitRewardConfiguration RewardList { get; set; }

@@ -1,3 +1,5 @@
+using System.ComponentModel.DataAnnotations;
+
 namespace Thornvale.Config;
 
 /// <summary>A kin described on its own, outside the kin table; kept for designers, no rule reads it.</summary>
@@ -9,6 +11,7 @@ public sealed class KinDefinition : ConfigAssetBase
 
     public ElementType? Element { get; set; }
 
+    [Range(0, 1000)]
     public int Rarity { get; set; }
 
     public SpriteReference? IconSprite { get; set; }

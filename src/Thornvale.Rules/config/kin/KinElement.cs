@@ -1,3 +1,5 @@
+using System.ComponentModel.DataAnnotations;
+
 namespace Thornvale.Config;
 
 /// <summary>One kin species.</summary>
@@ -12,6 +14,7 @@ public sealed class KinElement : GameConfigElement
     public required ElementType Element { get; set; }
 
     /// <summary>Selects the rarity row whose id is this number in decimal.</summary>
+    [Range(1, 1000)]
     public required int Rarity { get; set; }
 
     public required SpriteReference IconSprite { get; set; }

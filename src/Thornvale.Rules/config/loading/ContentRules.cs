@@ -3,7 +3,7 @@ using Thornvale.Core;
 namespace Thornvale.Config;
 
 /// <summary>
-/// The rules the game relies on beyond field types: orders, divisors, ranges, identities and the assets the code
+/// The rules the game relies on beyond field types: declared ranges, orders, divisors, identities and the assets the code
 /// recognises by name. Each rule looks only at assets that loaded cleanly, so one fault is not reported twice.
 /// </summary>
 internal sealed partial class ContentRules(LoadState state, GameContainerAsset? container)
@@ -31,6 +31,7 @@ internal sealed partial class ContentRules(LoadState state, GameContainerAsset? 
 
     private void CheckAsset(GameAsset asset)
     {
+        CheckDeclaredValues(asset);
         switch (asset)
         {
             case TreeConfiguration tree:
@@ -41,7 +42,6 @@ internal sealed partial class ContentRules(LoadState state, GameContainerAsset? 
                 break;
             case EnvironmentUpgradable garden:
                 CheckStageOrder(garden, garden.Stages);
-                CheckGardenSlots(garden);
                 break;
             case CrystalConfiguration crystals:
                 CheckCrystals(crystals);
@@ -54,18 +54,6 @@ internal sealed partial class ContentRules(LoadState state, GameContainerAsset? 
                 break;
             case KinRarityConfiguration rarities:
                 CheckRarityIds(rarities);
-                break;
-            case PurchaseConfiguration purchases:
-                CheckSlotPrices(purchases);
-                break;
-            case SoundConfiguration sound:
-                CheckVolumes(sound);
-                break;
-            case GoodLuckSkill goodLuck when goodLuck.BonusPercentage < 0f:
-                Report(goodLuck, "$.BonusPercentage", $"must be 0 or more (a fraction of the total weight), not {goodLuck.BonusPercentage}");
-                break;
-            case QuickHarvestSkill quick when quick.ReductionPercentage is < 0 or > 100:
-                Report(quick, "$.ReductionPercentage", $"must be from 0 to 100 percent, not {quick.ReductionPercentage}");
                 break;
         }
     }
@@ -97,17 +85,6 @@ internal sealed partial class ContentRules(LoadState state, GameContainerAsset? 
             {
                 Report(asset, $"$.Stages[{i}].Level",
                     $"stages must be listed by ascending Level: {stages[i].Level} comes after {stages[i - 1].Level}");
-            }
-        }
-    }
-
-    private void CheckGardenSlots(EnvironmentUpgradable garden)
-    {
-        for (var i = 0; i < garden.Stages.Count; i++)
-        {
-            if (garden.Stages[i].Slots < 0)
-            {
-                Report(garden, $"$.Stages[{i}].Slots", $"must be 0 or more, not {garden.Stages[i].Slots}");
             }
         }
     }
@@ -149,33 +126,6 @@ internal sealed partial class ContentRules(LoadState state, GameContainerAsset? 
             {
                 Report(rarities, $"$.Elements[{i}].UniqueId",
                     $"a rarity row's UniqueId is its Rarity in decimal: \"{expected}\" for Rarity {row.Rarity}, not \"{row.UniqueId}\"");
-            }
-        }
-    }
-
-    private void CheckSlotPrices(PurchaseConfiguration purchases)
-    {
-        for (var i = 0; i < purchases.PremiumFruitSlotPrices.Count; i++)
-        {
-            if (purchases.PremiumFruitSlotPrices[i] < 0)
-            {
-                Report(purchases, $"$.PremiumFruitSlotPrices[{i}]", $"a price must be 0 or more, not {purchases.PremiumFruitSlotPrices[i]}");
-            }
-        }
-    }
-
-    private void CheckVolumes(SoundConfiguration sound)
-    {
-        foreach (var (field, volume) in new[]
-                 {
-                     (nameof(sound.MusicVolume), sound.MusicVolume),
-                     (nameof(sound.SoundVolume), sound.SoundVolume),
-                     (nameof(sound.UISoundVolume), sound.UISoundVolume),
-                 })
-        {
-            if (volume is < 0f or > 1f)
-            {
-                Report(sound, $"$.{field}", $"a volume is from 0 to 1, not {volume}");
             }
         }
     }

@@ -2,6 +2,7 @@ using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.Json.Schema;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Thornvale.Config;
 
@@ -97,13 +98,39 @@ public static class ConfigSchemaGenerator
         }
 
         var result = replaced ?? node;
-        if (result is JsonObject described && context.PropertyInfo is not null)
+        if (result is JsonObject described && context.PropertyInfo is { } property)
         {
-            described["description"] = ConfigContract.Describe(type);
+            described["description"] = ConfigContract.Describe(type) + WriteDeclaredForm(property, described);
         }
 
         return result;
     }
+
+    /// <summary>The field's declared range or text form, on the value or on each item of a list; its words for the description.</summary>
+    private static string WriteDeclaredForm(JsonPropertyInfo property, JsonObject node)
+    {
+        var target = ConfigContract.IsList(property.PropertyType) && node["items"] is JsonObject items ? items : node;
+        var each = ReferenceEquals(target, node) ? "" : " each";
+        if (ConfigRanges.RangeOf(property) is { } range)
+        {
+            target.Remove("minimum");
+            target.Remove("maximum");
+            target[range.MinimumIsExclusive ? "exclusiveMinimum" : "minimum"] = Number(ConfigRanges.Minimum(range));
+            target[range.MaximumIsExclusive ? "exclusiveMaximum" : "maximum"] = Number(ConfigRanges.Maximum(range));
+            return $",{each} {ConfigRanges.Describe(range)}";
+        }
+
+        if (ConfigRanges.PatternOf(property) is { } pattern)
+        {
+            target["pattern"] = pattern.Pattern;
+            return $",{each} {pattern.ErrorMessage}";
+        }
+
+        return "";
+    }
+
+    private static JsonNode Number(double value) =>
+        value == Math.Floor(value) && Math.Abs(value) <= 1e15 ? JsonValue.Create((long)value) : JsonValue.Create(value);
 
     private static JsonNode Types(string type, bool nullable) => nullable ? new JsonArray(type, "null") : JsonValue.Create(type);
 }

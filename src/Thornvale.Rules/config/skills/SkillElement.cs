@@ -1,3 +1,4 @@
+using System.ComponentModel.DataAnnotations;
 using Thornvale.Core;
 
 namespace Thornvale.Config;
@@ -14,12 +15,15 @@ public sealed class SkillElement : GameConfigElement
     public required string SkillDescription { get; set; }
 
     /// <summary>Seconds the skill runs once activated.</summary>
+    [Range(0, 604_800)]
     public required int Duration { get; set; }
 
     /// <summary>Seconds after the end of a run before the skill may run again.</summary>
+    [Range(0, 604_800)]
     public required int Cooldown { get; set; }
 
     /// <summary>Tree level at which the skill becomes available.</summary>
+    [Range(0, 1_000_000)]
     public required int UnlockLevel { get; set; }
 
     /// <summary>Each use costs <see cref="UsageCost"/> crystals.</summary>
@@ -28,6 +32,7 @@ public sealed class SkillElement : GameConfigElement
     /// <summary>The recharge skill resets this skill's cooldown.</summary>
     public bool IsRechargeable { get; set; }
 
+    [Range(0, 1_000_000)]
     public int UsageCost { get; set; }
 
     public required SoundReference SoundFX { get; set; }

@@ -1,14 +1,19 @@
+using System.ComponentModel.DataAnnotations;
+
 namespace Thornvale.Config;
 
 /// <summary>The volumes and the clips of the game's music and sound effects.</summary>
 public sealed class SoundConfiguration : GameAsset
 {
     /// <summary>Music volume when music is on, 0 to 1.</summary>
+    [Range(0.0, 1.0)]
     public required float MusicVolume { get; set; }
 
     /// <summary>Effect volume when sound is on, 0 to 1.</summary>
+    [Range(0.0, 1.0)]
     public required float SoundVolume { get; set; }
 
+    [Range(0.0, 1.0)]
     public required float UISoundVolume { get; set; }
 
     public required SoundReference Music { get; set; }

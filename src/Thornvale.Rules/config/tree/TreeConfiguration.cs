@@ -1,3 +1,4 @@
+using System.ComponentModel.DataAnnotations;
 using System.Text.Json.Serialization;
 using Thornvale.Data;
 
@@ -12,12 +13,15 @@ public sealed class TreeConfiguration : GameConfig<TreeElement>
     private List<uint> majorLevels = [];
 
     /// <summary>Life cost of the upgrade from level 1.</summary>
+    [Range(0.0, 1e15)]
     public required float TreeUpgradeBaseCost { get; set; }
 
     /// <summary>Factor by which the upgrade cost grows per level.</summary>
+    [Range(1.0, 10.0)]
     public required float TreeUpgradeGrowthFactor { get; set; }
 
     /// <summary>Life bonus gained per level above 1.</summary>
+    [Range(0.0, 100.0)]
     public required float TreeUpgradeBonusMultiplier { get; set; }
 
     /// <summary>Shown when the tree reaches a new stage.</summary>

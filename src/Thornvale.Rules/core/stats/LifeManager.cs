@@ -23,7 +23,7 @@ public static class LifeManager
         }
 
         var now = Utils.GetTimestamp();
-        var away = Math.Min(manager.Container.MaxAwayMinutes.Value * 60, now - last);
+        var away = AwaySeconds(manager.Container.MaxAwayMinutes.Value, last, now);
         var kinLps = KinManager.ComputeKinLifePerSecond();
         var treeMultiplier = gameStats.GetTreeMultiplier();
         var baseTap = gameStats.BaseLifePerTap;
@@ -34,7 +34,8 @@ public static class LifeManager
         foreach (var record in manager.GetSkillData().Skills.Values)
         {
             var implementation = manager.Container.SkillConfig.GetSkillElement(record.TypeId)?.Implementation;
-            var active = record.TimeExpires <= now ? record.TimeExpires - last : away;
+            // Long arithmetic: a run that ended long before the save cannot wrap round into a long one.
+            var active = record.TimeExpires <= now ? (int)Math.Max(0L, (long)record.TimeExpires - last) : away;
             if (implementation is null || active < 1)
             {
                 continue;
@@ -53,5 +54,15 @@ public static class LifeManager
         }
 
         return result;
+    }
+
+    /// <summary>
+    /// The seconds away that pay, from 0 to the cap. Worked out in long, so that no cap and no pair of timestamps
+    /// can overflow into a negative or a tiny figure; a clock that went back pays nothing.
+    /// </summary>
+    internal static int AwaySeconds(int maxAwayMinutes, int last, int now)
+    {
+        var cap = Math.Max(0L, maxAwayMinutes) * 60L;
+        return (int)Math.Clamp((long)now - last, 0L, Math.Min(cap, int.MaxValue));
     }
 }

@@ -18,6 +18,32 @@ public sealed class OfflineEarningsTests
     }
 
     [Theory]
+    [InlineData(40_000_000, TwoHours)]
+    [InlineData(int.MaxValue, TwoHours)]
+    [InlineData(35_791_395, TwoHours)]
+    [InlineData(1, 60)]
+    [InlineData(0, 0)]
+    [InlineData(-5, 0)]
+    [InlineData(int.MinValue, 0)]
+    public void Any_away_cap_pays_from_nothing_to_the_whole_absence_without_overflowing(int maxAwayMinutes, int paidSeconds)
+    {
+        using var game = Away(kinIncome: 1, seconds: TwoHours, maxAwayMinutes);
+
+        Assert.Equal(paidSeconds * 2f, LifeManager.GetLifeEarnedWhileAway(Stats(treeMultiplier: 2f)));
+    }
+
+    [Fact]
+    public void A_run_that_ended_at_the_dawn_of_time_adds_nothing()
+    {
+        using var game = Away(kinIncome: 1, seconds: TwoHours);
+        var skills = game.Manager.GetSkillData();
+        skills.UnlockSkill(KinTables.AutoTap);
+        skills.ActivateSkill(KinTables.AutoTap, int.MinValue, int.MinValue);
+
+        Assert.Equal(7200f, LifeManager.GetLifeEarnedWhileAway(Stats(treeMultiplier: 2f)));
+    }
+
+    [Theory]
     [InlineData(600, 1200f)]
     [InlineData(5400, 10800f)]
     [InlineData(0, 0f)]
@@ -110,10 +136,10 @@ public sealed class OfflineEarningsTests
     }
 
     /// <summary>A game last saved at the start, <paramref name="seconds"/> ago, owning kin worth that much a second.</summary>
-    private static RulesGame Away(int kinIncome, int seconds)
+    private static RulesGame Away(int kinIncome, int seconds, int maxAwayMinutes = 60)
     {
         var rarities = TableBuilders.Rarities(TableBuilders.Rarity(1, lifeBonus: kinIncome, levelUpLifeBonus: 1f));
-        var game = new RulesGame(KinTables.Game with { Rarities = rarities, MaxAwayMinutes = 60 });
+        var game = new RulesGame(KinTables.Game with { Rarities = rarities, MaxAwayMinutes = maxAwayMinutes });
         if (kinIncome > 0)
         {
             game.Own(KinTables.Common);
