@@ -28,7 +28,8 @@ public sealed class ProgramTests : IDisposable
     {
         var shot = profile.File("shot.png");
 
-        var run = ProgramRunner.Run("--data-dir", profile.Path, "--screenshot", shot, "--at", "3", "--quit-after", "4");
+        // Late enough that the game scene is up, and so saves on quit, on a loaded machine too.
+        var run = ProgramRunner.Run("--data-dir", profile.Path, "--screenshot", shot, "--at", "6", "--quit-after", "7");
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.True(File.Exists(shot), $"No screenshot was written.\n{run}");
