@@ -30,12 +30,13 @@ public sealed class ClockAnchorRunTests : IDisposable
             File.WriteAllText(profile.File("clock.json"), anchor);
         }
 
-        var run = ProgramRunner.Run("--data-dir", profile.Path, "--quit-after", "5");
+        var run = ProgramRunner.Run("--data-dir", profile.Path, "--quit-after", "8");
 
         Assert.True(run.ExitCode == 0, run.ToString());
         var after = ReadSave();
         Assert.Equal(0f, after.playerData.PendingLife);
-        Assert.InRange(after.Timestamp, saved, saved + 600);
+        // Saved on quit, seconds after the last save rather than a day.
+        Assert.InRange(after.Timestamp, saved + 1, saved + 600);
         Assert.Contains("\"Seal\"", File.ReadAllText(profile.File("clock.json")), StringComparison.Ordinal);
     }
 
