@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using Thornvale.Config;
 using Thornvale.Core;
@@ -35,9 +36,13 @@ public sealed class ClockAnchorRunTests : IDisposable
         Assert.True(run.ExitCode == 0, run.ToString());
         var after = ReadSave();
         Assert.Equal(0f, after.playerData.PendingLife);
-        // Saved on quit, seconds after the last save rather than a day.
-        Assert.InRange(after.Timestamp, saved + 1, saved + 600);
-        Assert.Contains("\"Seal\"", File.ReadAllText(profile.File("clock.json")), StringComparison.Ordinal);
+        Assert.InRange(after.Timestamp, saved, saved + 600);
+
+        // The anchor left at the end is game time at the quit: seconds after the last save, not a day.
+        using var written = JsonDocument.Parse(File.ReadAllText(profile.File("clock.json")));
+        Assert.True(written.RootElement.TryGetProperty("Seal", out _), written.RootElement.ToString());
+        var trusted = DateTime.Parse(written.RootElement.GetProperty("TrustedUtc").GetString()!, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind);
+        Assert.InRange(trusted, DateTime.UnixEpoch.AddSeconds(saved), DateTime.UnixEpoch.AddSeconds(saved + 600));
     }
 
     private void WriteSaveWithKin(int timestamp)
