@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Runtime.InteropServices;
 using Thornvale.Core;
+using Thornvale.Data;
 using Thornvale.Desktop.Clock;
 using Thornvale.Desktop.CommandLine;
 using Thornvale.Desktop.Hosting;
@@ -124,7 +125,7 @@ public sealed class DesktopProgram
     {
         // A steady run keeps its own clock and leaves the real one's anchor alone: its moments are made up.
         var steady = options.Steady ? new SteadyClock(options.SteadyStart ?? SteadyClock.DefaultStart) : null;
-        var clock = steady is null ? CreateClock() : null;
+        var clock = steady is null ? CreateClock(settings) : null;
         try
         {
             log.Write(LogLevel.Info, $"Thornvale starting; data in {locations.DataDirectory}");
@@ -197,11 +198,13 @@ public sealed class DesktopProgram
         }
     }
 
-    private TamperResistantClock CreateClock() => new(
+    // The last save is read first: without a trusted anchor it is the only time the clock may believe.
+    private TamperResistantClock CreateClock(BuildSettings settings) => new(
         LinuxBootClock.TryCreate() ?? (IBootClock)new StopwatchBootClock(),
         () => SystemWallClock.UtcNow,
-        new ClockAnchorFile(locations.DataDirectory, log),
-        log);
+        new ClockAnchorFile(locations.DataDirectory, SaveKey.ForPurpose(settings, ClockAnchorFile.KeyPurpose), log),
+        log,
+        LastSaveTime.Read(locations.DataDirectory, settings, contentDirectory));
 
     private static void Close(PosixSignalContext signal, DesktopGame game)
     {

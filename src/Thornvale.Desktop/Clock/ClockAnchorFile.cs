@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
 using System.Text.Json;
 using Thornvale.Data;
 using Thornvale.Desktop.Services;
@@ -6,17 +8,34 @@ using Thornvale.Engine;
 
 namespace Thornvale.Desktop.Clock;
 
-/// <summary>The clock's anchor as a small JSON file in the data directory.</summary>
+/// <summary>
+/// The clock's anchor as a small JSON file in the data directory, sealed with an HMAC-SHA256 under a key of the
+/// build (<see cref="SaveKey"/>): an edited file, or one written before anchors were sealed, is not trusted.
+/// </summary>
 public sealed class ClockAnchorFile : IClockAnchorStore
 {
     public const string FileName = "clock.json";
 
+    /// <summary>The purpose the key is derived under.</summary>
+    public const string KeyPurpose = "clock anchor";
+
+    // Names what the seal covers, so a seal made for anything else never fits an anchor.
+    private const string SealLabel = "thornvale-clock-anchor-1";
+
     private readonly string path;
+    private readonly byte[] key;
     private readonly ILogSink log;
 
-    public ClockAnchorFile(string dataDirectory, ILogSink log)
+    public ClockAnchorFile(string dataDirectory, byte[] key, ILogSink log)
     {
+        ArgumentNullException.ThrowIfNull(key);
+        if (key.Length < SaveKey.Length)
+        {
+            throw new ArgumentException($"The anchor's key must be at least {SaveKey.Length} bytes.", nameof(key));
+        }
+
         path = Path.Combine(dataDirectory, FileName);
+        this.key = key.ToArray();
         this.log = log;
     }
 
@@ -38,6 +57,18 @@ public sealed class ClockAnchorFile : IClockAnchorStore
                 return null;
             }
 
+            if (string.IsNullOrEmpty(stored.Seal))
+            {
+                log.Write(LogLevel.Warning, $"Clock anchor {path} has no seal (an earlier build wrote it); anchoring again.");
+                return null;
+            }
+
+            if (!SealMatches(stored))
+            {
+                log.Write(LogLevel.Warning, $"Clock anchor {path} does not match its seal (edited, or from another build); anchoring again.");
+                return null;
+            }
+
             return new ClockAnchor(stored.BootId, TimeSpan.FromTicks(stored.SinceBootTicks), DateTime.SpecifyKind(trusted, DateTimeKind.Utc));
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
@@ -55,6 +86,7 @@ public sealed class ClockAnchorFile : IClockAnchorStore
             SinceBootTicks = anchor.SinceBoot.Ticks,
             TrustedUtc = anchor.TrustedUtc.ToString("O", CultureInfo.InvariantCulture),
         };
+        stored.Seal = Convert.ToBase64String(SealOf(stored));
         try
         {
             AtomicFile.WriteAllText(path, JsonSerializer.Serialize(stored));
@@ -65,6 +97,19 @@ public sealed class ClockAnchorFile : IClockAnchorStore
         }
     }
 
+    private bool SealMatches(StoredAnchor stored)
+    {
+        var given = new byte[HMACSHA256.HashSizeInBytes];
+        return Convert.TryFromBase64String(stored.Seal, given, out var written)
+            && written == given.Length
+            && CryptographicOperations.FixedTimeEquals(given, SealOf(stored));
+    }
+
+    // The fields as they are written; only the boot id is free text, and it comes first, so the joined text
+    // names one anchor only.
+    private byte[] SealOf(StoredAnchor stored) => HMACSHA256.HashData(key, Encoding.UTF8.GetBytes(string.Join('\n',
+        SealLabel, stored.BootId, stored.SinceBootTicks.ToString(CultureInfo.InvariantCulture), stored.TrustedUtc)));
+
     private sealed class StoredAnchor
     {
         public string BootId { get; set; } = "";
@@ -72,5 +117,7 @@ public sealed class ClockAnchorFile : IClockAnchorStore
         public long SinceBootTicks { get; set; }
 
         public string TrustedUtc { get; set; } = "";
+
+        public string Seal { get; set; } = "";
     }
 }
