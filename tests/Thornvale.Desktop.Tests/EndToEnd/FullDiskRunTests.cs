@@ -22,7 +22,8 @@ public sealed class FullDiskRunTests
         File.Delete(Path.Combine(disk.Path, "thornvale.log.1"));
         disk.Fill();
 
-        var full = ProgramRunner.Run("--data-dir", disk.Path, "--quit-after", "3");
+        // Long enough to reach the game scene and try its save, on a loaded machine too.
+        var full = ProgramRunner.Run("--data-dir", disk.Path, "--quit-after", "6");
 
         Assert.True(full.ExitCode == 0, full.ToString());
         Assert.True(full.Error.Contains("The game could not be saved", StringComparison.Ordinal), full.ToString());

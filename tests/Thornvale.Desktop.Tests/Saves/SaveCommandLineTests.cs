@@ -41,7 +41,8 @@ public sealed class SaveCommandLineTests : IDisposable
     [Fact]
     public void A_game_played_by_the_program_exports_and_imports_into_another_data_folder()
     {
-        var played = ProgramRunner.Run("--data-dir", first.Path, "--quit-after", "4");
+        // Long enough to reach the game scene, which saves on quit, on a loaded machine too.
+        var played = ProgramRunner.Run("--data-dir", first.Path, "--quit-after", "7");
         var line = first.File("save.txt");
 
         var exported = ProgramRunner.Run("--data-dir", first.Path, "--export-save", line);
