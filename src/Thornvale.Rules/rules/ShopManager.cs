@@ -129,11 +129,31 @@ public sealed partial class ShopManager
         service.PurchaseProduct(product);
     }
 
-    /// <summary>The first number in a price text such as "$7.99" or "7,99 €"; 0 when there is none.</summary>
+    /// <summary>
+    /// The first number in a price text such as "$7.99", "7,99 €", "$1,299.99" or "1.299,99 €"; 0 when there is none.
+    /// The last comma or point is the decimal mark, unless exactly three digits follow it after a whole part other
+    /// than 0 ("$1,299", "1.299 €"): then it groups thousands, as every earlier mark, apostrophe or no-break space does.
+    /// </summary>
     public static float ParsePrice(string priceText)
     {
         var match = PriceNumber().Match(priceText ?? string.Empty);
-        return match.Success && float.TryParse(match.Value.Replace(',', '.'), NumberStyles.Float, CultureInfo.InvariantCulture, out var price)
+        if (!match.Success)
+        {
+            return 0f;
+        }
+
+        var text = match.Value;
+        var mark = text.LastIndexOfAny(DecimalMarks);
+        var whole = Digits(mark < 0 ? text : text[..mark]);
+        var fraction = mark < 0 ? string.Empty : text[(mark + 1)..];
+        if (fraction.Length == 3 && whole.TrimStart('0').Length > 0)
+        {
+            whole += fraction;
+            fraction = string.Empty;
+        }
+
+        var number = fraction.Length == 0 ? whole : whole + "." + fraction;
+        return float.TryParse(number, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var price) && float.IsFinite(price)
             ? price
             : 0f;
     }
@@ -159,8 +179,13 @@ public sealed partial class ShopManager
 
     private IInAppPurchaseService Store => store ?? GameServices.Platform.Purchases;
 
-    [GeneratedRegex(@"\d+(?:[.,]\d+)?")]
+    private static readonly char[] DecimalMarks = ['.', ','];
+
+    // Digit groups joined by the marks prices are written with: comma, point, apostrophe, no-break spaces.
+    [GeneratedRegex(@"\d+(?:[.,'\u00A0\u202F]\d+)*")]
     private static partial Regex PriceNumber();
+
+    private static string Digits(string text) => string.Concat(text.Where(char.IsAsciiDigit));
 
     private sealed class RunState
     {

@@ -68,17 +68,46 @@ public sealed class GiftCodeModalTests : IDisposable
         Assert.Null(GameObject.FindFirstObjectByType<GiftClaimUI>());
     }
 
-    [Fact]
-    public void A_code_whose_reward_does_not_read_is_told_as_something_went_wrong_and_nothing_is_recorded()
+    [Theory]
+    [InlineData("gem_5")]
+    [InlineData("crystal_-50")]
+    [InlineData("crystal_0")]
+    [InlineData("crystal_2147483647")]
+    [InlineData("life_-5")]
+    [InlineData("fruit_")]
+    [InlineData("fruit_Nofruit")]
+    [InlineData("kin_Nokin")]
+    public void A_code_whose_reward_would_grant_nothing_is_told_as_something_went_wrong_and_stays_unused(string rewards)
     {
-        stage.Remote.WithPasscode(1, "BROKEN", "gem_5").Publish();
+        var crystals = stage.Game.Manager.GetPlayerData().Crystal;
+        stage.Remote.WithPasscode(1, "BROKEN", rewards).Publish();
         stage.GiftCode.CodeInputField!.Text = "BROKEN";
 
         stage.GiftCode.OnSubmitCodeClick();
+        stage.Game.Run(2f);
 
         Assert.Equal(("Sorry", "Something went wrong. Please try again"), stage.Message);
+        Assert.True(stage.MessageShown);
+        Assert.Same(stage.GiftCode, stage.Modals.CurrentModal);
         Assert.Null(GameObject.FindFirstObjectByType<GiftClaimUI>());
         Assert.Equal(string.Empty, stage.Record.PasscodeExtra);
+        Assert.True(RemoteSettingsHandler.IsValidPasscode("BROKEN"));
+        Assert.Equal(crystals, stage.Game.Manager.GetPlayerData().Crystal);
+    }
+
+    [Fact]
+    public void A_gift_shown_and_claimed_that_would_grant_nothing_leaves_its_code_unused()
+    {
+        var claim = GameObject.Instantiate(GameDirector.Instance!.Views.GiftClaim!).GetComponent<GiftClaimUI>()!;
+        claim.Initialize(new KinGameReward { Type = GameReward.TYPE_KIN, Identifier = "Nokin" }, "SPRING");
+
+        stage.Game.Run(1f);
+        claim.OnClaim();
+        stage.Game.Run(2.5f);
+
+        Assert.Equal(string.Empty, stage.Record.PasscodeExtra);
+        Assert.True(RemoteSettingsHandler.IsValidPasscode("SPRING"));
+        Assert.Null(GameObject.FindFirstObjectByType<GiftClaimUI>());
     }
 
     [Fact]

@@ -18,5 +18,7 @@ public sealed class CrystalGameReward : QuantifiableGameReward
         EventManager.Instance.FireOnCrystalPurchased(Quantity);
     }
 
+    public override bool CanGrant() => Quantity is > 0 and <= RewardString.MaxCrystals;
+
     public override string GetDescription() => Quantity.ToString(CultureInfo.InvariantCulture) + " Crystals";
 }

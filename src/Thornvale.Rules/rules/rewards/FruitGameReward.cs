@@ -23,5 +23,7 @@ public sealed class FruitGameReward : IdentifiableGameReward
         FruitManager.GrantFruit(FruitManager.OpenFruit(Identifier));
     }
 
+    public override bool CanGrant() => FruitManager.GetFruitConfigElement(Identifier) is not null;
+
     public override string GetDescription() => "Fruit";
 }

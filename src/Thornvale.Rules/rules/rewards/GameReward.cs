@@ -18,6 +18,12 @@ public class GameReward
     {
     }
 
+    /// <summary>
+    /// Whether <see cref="Grant"/> would give the player something: checked before a gift is shown, so one that
+    /// would grant nothing is never offered and its passcode stays unclaimed. The base grants nothing.
+    /// </summary>
+    public virtual bool CanGrant() => false;
+
     /// <summary>What the player is told they received.</summary>
     public virtual string GetDescription() => "Success!";
 }

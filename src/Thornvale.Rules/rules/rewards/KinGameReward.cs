@@ -17,6 +17,8 @@ public sealed class KinGameReward : IdentifiableGameReward
         KinManager.AddKin(Identifier);
     }
 
+    public override bool CanGrant() => FindKin() is not null;
+
     /// <summary>The kin's species name; the id itself for a kin the tables do not know.</summary>
     public override string GetDescription() => FindKin()?.SpeciesName ?? Identifier;
 

@@ -17,6 +17,8 @@ public sealed class LifeGameReward : QuantifiableGameReward
         Manager.AddToLife(Quantity, silent: false);
     }
 
+    public override bool CanGrant() => Quantity > 0;
+
     public override string GetDescription() => ((float)Quantity).Prettify() + " Life";
 
     private static GameManager Manager => GameManager.Instance ?? throw new InvalidOperationException("No game manager.");

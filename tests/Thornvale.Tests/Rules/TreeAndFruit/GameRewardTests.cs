@@ -110,6 +110,35 @@ public sealed class GameRewardTests
         Assert.Equal("Nokin", kin.GetDescription());
     }
 
+    [Theory]
+    [InlineData(GameReward.TYPE_CRYSTAL, 1, null, true)]
+    [InlineData(GameReward.TYPE_CRYSTAL, 100_000, null, true)]
+    [InlineData(GameReward.TYPE_CRYSTAL, 100_001, null, false)]
+    [InlineData(GameReward.TYPE_CRYSTAL, 0, null, false)]
+    [InlineData(GameReward.TYPE_CRYSTAL, -50, null, false)]
+    [InlineData(GameReward.TYPE_LIFE, 1000, null, true)]
+    [InlineData(GameReward.TYPE_LIFE, -5, null, false)]
+    [InlineData(GameReward.TYPE_FRUIT, 0, "Berry", true)]
+    [InlineData(GameReward.TYPE_FRUIT, 0, "Nofruit", false)]
+    [InlineData(GameReward.TYPE_FRUIT, 0, "", false)]
+    [InlineData(GameReward.TYPE_KIN, 0, Tables.CommonKin, true)]
+    [InlineData(GameReward.TYPE_KIN, 0, "Nokin", false)]
+    [InlineData("", 0, null, false)]
+    public void A_gift_can_be_granted_only_when_it_would_give_something(string type, int quantity, string? identifier, bool grantable)
+    {
+        using var game = new RuleBook(Tables.Game);
+        GameReward gift = type switch
+        {
+            GameReward.TYPE_CRYSTAL => new CrystalGameReward { Quantity = quantity },
+            GameReward.TYPE_LIFE => new LifeGameReward { Quantity = quantity },
+            GameReward.TYPE_FRUIT => new FruitGameReward { Identifier = identifier! },
+            GameReward.TYPE_KIN => new KinGameReward { Identifier = identifier! },
+            _ => new GameReward(),
+        };
+
+        Assert.Equal(grantable, gift.CanGrant());
+    }
+
     [Fact]
     public void The_plain_gift_grants_nothing_and_says_success()
     {

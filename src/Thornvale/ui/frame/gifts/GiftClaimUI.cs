@@ -90,8 +90,15 @@ public sealed class GiftClaimUI : RewardAnimationBase
 
     private void Grant()
     {
+        // A gift that would grant nothing leaves its passcode unclaimed.
+        if (pendingReward is not { } reward || !reward.CanGrant())
+        {
+            Log.Warning("A passcode's gift would grant nothing; the passcode stays unclaimed.");
+            return;
+        }
+
         RemoteSettingsHandler.ClaimPasscode(passcode, true);
-        pendingReward?.Grant();
+        reward.Grant();
 
         // The claim is on disk at once, so quitting now cannot bring the passcode back.
         if (GameManager.Instance is { IsRunning: true } manager)

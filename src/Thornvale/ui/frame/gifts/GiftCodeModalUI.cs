@@ -90,8 +90,17 @@ public sealed class GiftCodeModalUI : ModalBase
             return;
         }
 
+        // The gift is checked whole before it is shown: one that would grant nothing is never offered, and its
+        // passcode stays unclaimed.
+        if (RemoteSettingsHandler.ClaimPasscode(code, false) is not { } reward || !reward.CanGrant())
+        {
+            Log.Warning("A passcode's gift would grant nothing; it is not offered.");
+            TriggerError(MESSAGE_WENT_WRONG, TITLE_SORRY);
+            return;
+        }
+
         OnCloseClick();
-        ClaimReward(code);
+        ShowReward(reward, code);
         if (CodeInputField is not null)
         {
             CodeInputField.Text = string.Empty;
@@ -160,14 +169,8 @@ public sealed class GiftCodeModalUI : ModalBase
         }
     }
 
-    private void ClaimReward(string code)
+    private void ShowReward(GameReward reward, string code)
     {
-        if (RemoteSettingsHandler.ClaimPasscode(code, false) is not { } reward)
-        {
-            TriggerError(MESSAGE_WENT_WRONG, TITLE_SORRY);
-            return;
-        }
-
         if (GiftClaimTemplate() is not { } template)
         {
             Log.Error("No gift claim template is set; the gift cannot be shown.");
