@@ -1,4 +1,5 @@
 using Thornvale.Config;
+using Thornvale.Scenes;
 
 namespace Thornvale.Desktop;
 
@@ -8,6 +9,25 @@ public static class ContentCheck
     public static int Run(string directory, TextWriter output)
     {
         var config = Path.Combine(directory, "config");
-        return ContentChecker.Run(Directory.Exists(config) ? config : directory, output);
+        if (!Directory.Exists(config))
+        {
+            return ContentChecker.Run(directory, output);
+        }
+
+        var code = ContentChecker.Run(config, output);
+
+        // The loading scene's file sits beside the tables; the game starts without it, on its defaults.
+        if (File.Exists(Path.Combine(directory, LoadingSceneSettings.RelativePath)))
+        {
+            var faults = LoadingSceneSettings.Read(directory).Faults;
+            foreach (var fault in faults)
+            {
+                output.WriteLine(fault);
+            }
+
+            code = faults.Count > 0 ? 1 : code;
+        }
+
+        return code;
     }
 }

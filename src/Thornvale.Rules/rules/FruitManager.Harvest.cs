@@ -21,7 +21,7 @@ public static partial class FruitManager
         !FruitHarvestLock && TreeManager.GetFruitFromSlot(slotId) is { } fruit && Utils.GetTimestamp() >= fruit.TimeReady;
 
     /// <summary>
-    /// Frees the slot, draws the fruit's reward, grants it and announces it. Refused (false, nothing changed) unless
+    /// Draws the fruit's reward, frees the slot, grants the reward and announces it. Refused (false, nothing changed) unless
     /// <see cref="CanHarvestFruit"/> says yes, so a second tap can never harvest twice. The lock stays set until the
     /// reward's card closes; the game manager ends at once a harvest that shows no card.
     /// </summary>
@@ -32,9 +32,10 @@ public static partial class FruitManager
             return false;
         }
 
+        // Drawn before the slot is freed: a draw that fails leaves the fruit on the tree, ready to try again.
+        var reward = OpenFruit(fruit.TypeId);
         FruitHarvestLock = true;
         TreeManager.RemoveFruit(slotId);
-        var reward = OpenFruit(fruit.TypeId);
         var result = RewardManager.GrantReward(reward);
 
         // Listeners get none for a reward that is not a kin.

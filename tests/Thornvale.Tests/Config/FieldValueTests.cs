@@ -40,6 +40,8 @@ public class FieldValueTests
     [InlineData("GameContainer", "\"MaxAwayMinutes\": 480", "\"MaxAwayMinutes\": 40000000", "$.MaxAwayMinutes", "must be from 0 to 43200, not 40000000")]
     [InlineData("Tree", "\"TreeUpgradeBaseCost\": 25", "\"TreeUpgradeBaseCost\": -25", "$.TreeUpgradeBaseCost", "must be from 0 to 1000000000000000, not -25")]
     [InlineData("Tree", "\"TreeUpgradeGrowthFactor\": 1.35", "\"TreeUpgradeGrowthFactor\": 0", "$.TreeUpgradeGrowthFactor", "must be from 1 to 10, not 0")]
+    [InlineData("Tree", "\"TreeUpgradeGrowthFactor\": 1.35", "\"TreeUpgradeGrowthFactor\": 0.95", "$.TreeUpgradeGrowthFactor", "must be from 1 to 10, not 0.95")]
+    [InlineData("GameContainer", "\"GameIntroLength\": 2.5", "\"GameIntroLength\": 60.1", "$.GameIntroLength", "must be from 0 to 60, not 60.1")]
     [InlineData("Tree", "\"FruitSlots\": 2", "\"FruitSlots\": 65", "$.Elements[1].FruitSlots", "must be from 0 to 64, not 65")]
     [InlineData("Fruit", "\"IncubationTime\": 60,", "\"IncubationTime\": -60,", "$.Elements[0].IncubationTime", "must be from 0 to 604800, not -60")]
     [InlineData("Rarities", "\"NewKinLifeGrant\": 25,", "\"NewKinLifeGrant\": -25,", "$.Elements[0].NewKinLifeGrant", "must be from 0 to 1000000000000000, not -25")]

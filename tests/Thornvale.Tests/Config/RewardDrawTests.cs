@@ -78,6 +78,8 @@ public sealed class RewardDrawTests : IDisposable
     [InlineData(new uint[] { 40, 40 }, 0.33f, new uint[] { 66, 40 })]
     [InlineData(new uint[] { 10, 90 }, 0f, new uint[] { 10, 90 })]
     [InlineData(new uint[] { 10, 90 }, -1f, new uint[] { 10, 90 })]
+    [InlineData(new uint[] { 1_000_000_000, 10 }, 100f, new uint[] { 1_000_000_000, 1_147_483_646 })]
+    [InlineData(new uint[] { 2_147_483_600, 46 }, 1f, new uint[] { 2_147_483_600, 46 })]
     public void Good_luck_adds_a_share_of_the_total_to_the_lightest_group(uint[] weights, float share, uint[] expected)
     {
         var groups = Make.Groups(weights);
@@ -87,6 +89,13 @@ public sealed class RewardDrawTests : IDisposable
         Assert.Equal(expected, working.Select(group => group.Weight));
         Assert.Equal(weights, groups.Elements.Select(group => group.Weight));
     }
+
+    [Theory]
+    [InlineData(new uint[] { 4_000_000_000, 4_000_000_000 }, uint.MaxValue)]
+    [InlineData(new uint[] { uint.MaxValue, 1 }, uint.MaxValue)]
+    [InlineData(new uint[] { 2_000_000_000, 2_000_000_000 }, 4_000_000_000)]
+    public void A_total_past_the_largest_whole_number_is_held_there_so_the_loader_sees_it(uint[] weights, uint expected) =>
+        Assert.Equal(expected, Make.Groups(weights).TotalWeight);
 
     [Fact]
     public void Good_luck_draws_from_the_favoured_group_far_more_often()

@@ -58,9 +58,11 @@ public sealed class FruitRewardGroup : GameConfig<RewardGroupElement>
             }
         }
 
-        // A negative fraction adds nothing rather than taking weight away.
+        // A negative fraction adds nothing rather than taking weight away, and a large one no more than the draw can
+        // take on top of the table's own total.
         var bonus = MathF.Truncate((float)totalWeight * goodLuckPercentage);
-        copies[favoured].Weight += bonus > 0f ? (uint)bonus : 0u;
+        var room = WeightedDraw.MAX_TOTAL - Math.Min(WeightedDraw.Total(copies, group => group.Weight), WeightedDraw.MAX_TOTAL);
+        copies[favoured].Weight += bonus > 0f ? (uint)Math.Min((double)bonus, room) : 0u;
         return copies;
     }
 }

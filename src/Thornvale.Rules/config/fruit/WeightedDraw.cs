@@ -5,10 +5,13 @@ namespace Thornvale.Config;
 /// <summary>The weighted pick shared by the reward tables: r from 0 to the total, both included.</summary>
 internal static class WeightedDraw
 {
+    /// <summary>The largest total weight a draw can take: the draw's upper bound, exclusive, must fit an int.</summary>
+    public const uint MAX_TOTAL = int.MaxValue - 1;
+
     /// <summary>A uniform whole number from 0 to <paramref name="totalWeight"/>, both included.</summary>
     public static uint Roll(uint totalWeight)
     {
-        if (totalWeight >= int.MaxValue)
+        if (totalWeight > MAX_TOTAL)
         {
             throw new ConfigurationException($"Reward weights add up to {totalWeight}, more than a draw can take.");
         }
@@ -35,14 +38,15 @@ internal static class WeightedDraw
         return -1;
     }
 
+    /// <summary>The weights added up, saturating at <see cref="uint.MaxValue"/> so that an overlong table is seen as one.</summary>
     public static uint Total<T>(IEnumerable<T> rows, Func<T, uint> weight)
     {
-        uint total = 0;
+        ulong total = 0;
         foreach (var row in rows)
         {
             total += weight(row);
         }
 
-        return total;
+        return (uint)Math.Min(total, uint.MaxValue);
     }
 }

@@ -58,6 +58,14 @@ internal static class ConfigRanges
         _ => null,
     };
 
+    /// <summary>A number field's value as the designer wrote it: "0.95", not the double nearest the float.</summary>
+    public static string ShowValue(object value) => value switch
+    {
+        float number => number.ToString(CultureInfo.InvariantCulture),
+        FloatReference reference => ShowValue(reference.Value),
+        _ => Show(NumberOf(value) ?? double.NaN),
+    };
+
     /// <summary>The variable asset a number field names, for messages that point at where the value comes from.</summary>
     public static GameAsset? VariableOf(object value) => value switch
     {

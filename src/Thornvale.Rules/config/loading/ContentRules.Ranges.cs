@@ -48,7 +48,7 @@ internal sealed partial class ContentRules
             if (range is not null && !ConfigRanges.Contains(range, number))
             {
                 var source = ConfigRanges.VariableOf(value) is { } variable ? $" (the value of {variable.Name})" : "";
-                Report(asset, path, $"must be {ConfigRanges.Describe(range)}, not {ConfigRanges.Show(number)}{source}");
+                Report(asset, path, $"must be {ConfigRanges.Describe(range)}, not {ConfigRanges.ShowValue(value)}{source}");
             }
         }
         else if (value is string text)

@@ -110,9 +110,9 @@ internal sealed partial class ContentRules(LoadState state, GameContainerAsset? 
 
     private void CheckTotalWeight(GameAsset table, uint totalWeight)
     {
-        if (totalWeight >= int.MaxValue)
+        if (totalWeight > WeightedDraw.MAX_TOTAL)
         {
-            Report(table, "$.Elements", $"the weights add up to {totalWeight}; keep the total below {int.MaxValue}");
+            Report(table, "$.Elements", $"the weights add up to {totalWeight}; keep the total at most {WeightedDraw.MAX_TOTAL}");
         }
     }
 

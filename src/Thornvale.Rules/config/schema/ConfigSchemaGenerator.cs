@@ -100,7 +100,10 @@ public static class ConfigSchemaGenerator
         var result = replaced ?? node;
         if (result is JsonObject described && context.PropertyInfo is { } property)
         {
-            described["description"] = ConfigContract.Describe(type) + WriteDeclaredForm(property, described);
+            // A declared range says more than "of 0 or more", which would only repeat half of it.
+            var declared = WriteDeclaredForm(property, described);
+            var kind = type == typeof(uint) && declared.Length > 0 ? ConfigContract.Describe(typeof(int)) : ConfigContract.Describe(type);
+            described["description"] = kind + declared;
         }
 
         return result;

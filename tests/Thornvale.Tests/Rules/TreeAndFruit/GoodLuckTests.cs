@@ -57,9 +57,35 @@ public sealed class GoodLuckTests
         Assert.All(Draw(), id => Assert.Equal(Tables.CommonKin, id));
     }
 
-    private static RulesGame LuckyGame(SkillConfiguration skills) => new(Tables.Game with
+    [Theory]
+    [InlineData(1e9f, 10u, 0u, true)]
+    [InlineData(100f, 500_000_000u, 10u, true)]
+    [InlineData(float.MaxValue, 2_000_000_000u, 1u, false)]
+    [InlineData(0.5f, 2_000_000_000u, 147_483_646u, false)]
+    public void A_bonus_past_the_draw_limit_is_held_to_it_and_the_harvest_goes_through(float bonus, uint common, uint uncommon, bool favouredWins)
     {
-        Fruits = TableBuilders.Fruits(TableBuilders.Fruit("Berry", 10f, rewards: TableBuilders.Groups((10, Tables.CommonKin), (0, Tables.UncommonKin)))),
+        using var game = LuckyGame(Tables.GoodLuck(bonus), common, uncommon);
+        using var events = new EventLog();
+        game.RunSkill(SkillElement.GOOD_LUCK_ID, 120);
+        GameRandom.InitState(11);
+
+        for (var i = 0; i < Draws; i++)
+        {
+            game.Plant(0, timeReady: RulesGame.StartTime);
+            Assert.True(FruitManager.HarvestFruit(0));
+            FruitManager.FruitHarvestLock = false;
+        }
+
+        // The favoured group is held to what the draw can take, which may still make it the heavier one.
+        Assert.Equal(Draws, events.Harvested.Count);
+        Assert.Equal(favouredWins, events.Harvested.Count(harvest => harvest.Reward.RewardId == Tables.UncommonKin) > Draws / 2);
+        var groups = game.Manager.Container.FruitConfig.GetFruitElement("Berry")!.RewardConfig!.GetGoodLuckGroups(bonus);
+        Assert.Equal(WeightedDraw.MAX_TOTAL, WeightedDraw.Total(groups, group => group.Weight));
+    }
+
+    private static RulesGame LuckyGame(SkillConfiguration skills, uint common = 10, uint uncommon = 0) => new(Tables.Game with
+    {
+        Fruits = TableBuilders.Fruits(TableBuilders.Fruit("Berry", 10f, rewards: TableBuilders.Groups((common, Tables.CommonKin), (uncommon, Tables.UncommonKin)))),
         Skills = skills,
     });
 

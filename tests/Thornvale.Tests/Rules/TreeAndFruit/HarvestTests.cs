@@ -30,6 +30,23 @@ public sealed class HarvestTests
     }
 
     [Fact]
+    public void A_draw_that_fails_leaves_the_fruit_in_its_slot_and_the_lock_free()
+    {
+        // Weights past what a draw can take, as only a table built outside the loader can have.
+        var heavy = TableBuilders.Groups((int.MaxValue, Tables.CommonKin), (5, Tables.UncommonKin));
+        using var game = new RuleBook(Tables.Game with { Fruits = TableBuilders.Fruits(TableBuilders.Fruit("Berry", 10f, rewards: heavy)) });
+        using var events = new EventLog();
+        var fruit = game.Plant(2, timeReady: RulesGame.StartTime);
+
+        Assert.Throws<ConfigurationException>(() => FruitManager.HarvestFruit(2));
+
+        Assert.Same(fruit, TreeManager.GetFruitFromSlot(2));
+        Assert.False(FruitManager.FruitHarvestLock);
+        Assert.Empty(events.Harvested);
+        Assert.Empty(game.Manager.GetKinData().OwnedKin);
+    }
+
+    [Fact]
     public void A_second_harvest_waits_until_the_reward_animation_releases_the_lock()
     {
         using var game = new RuleBook(Tables.Game);
