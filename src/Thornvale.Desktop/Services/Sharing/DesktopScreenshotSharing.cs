@@ -13,13 +13,13 @@ namespace Thornvale.Desktop.Services.Sharing;
 /// </summary>
 public sealed class DesktopScreenshotSharing : IScreenshotSharing
 {
+    /// <summary>xdg-open may stay until the viewer it started is closed: one still running this long counts as opened.</summary>
+    public static readonly TimeSpan OpenLimit = TimeSpan.FromSeconds(10);
+
     private readonly FrameCapture capture;
     private readonly string picturesFolder;
     private readonly Func<DateTime> localNow;
     private readonly ILogSink log;
-    /// <summary>xdg-open may stay until the viewer it started is closed: one still running this long counts as opened.</summary>
-    public static readonly TimeSpan OpenLimit = TimeSpan.FromSeconds(10);
-
     private readonly INotificationCards notes;
     private readonly Func<ProcessStartInfo, Task<HelperOutcome>> run;
     private readonly Action<Task<HelperOutcome>, Action<HelperOutcome>> whenDone;
