@@ -24,7 +24,7 @@ public static class DesktopServices
             Ads = new DesktopAdvertisementService(log, screens.ShowAdvertisement),
             Analytics = new JsonLinesAnalyticsService(dataDirectory, clock, log, collector),
             Notifications = new DesktopNotificationService(dataDirectory, clock, log, popup, screens.Notifications),
-            Sharing = new DesktopScreenshotSharing(capture, PicturesFolder.ForCurrentUser(), () => clock.UtcNow.ToLocalTime(), log),
+            Sharing = new DesktopScreenshotSharing(capture, PicturesFolder.ForCurrentUser(), () => clock.UtcNow.ToLocalTime(), log, screens.Notifications),
         };
     }
 }

@@ -24,7 +24,8 @@ public static class HelperProgram
 
         if (process is null)
         {
-            return HelperOutcome.NotStarted("no process was started");
+            // The shell handed the file to a program already running: there is no exit status to wait for.
+            return info.UseShellExecute ? HelperOutcome.StillRunning : HelperOutcome.NotStarted("no process was started");
         }
 
         using (process)

@@ -5,5 +5,5 @@ internal sealed record WebReply(string? Text, string? Error, int StatusCode)
 {
     public byte[]? Bytes { get; init; }
 
-    public static WebReply Failed(string error) => new(null, error, 0);
+    public static WebReply Failed(string error, int statusCode = 0) => new(null, error, statusCode);
 }

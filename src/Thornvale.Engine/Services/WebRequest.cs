@@ -12,7 +12,8 @@ public sealed class WebRequest : IWaitOperation, IDisposable
     // Replies bigger than this are refused rather than held in memory.
     private const long MaxReplyBytes = 8 * 1024 * 1024;
 
-    private static readonly HttpClient Client = new()
+    // Redirects are followed by hand, under one policy for every request (see WebRedirects).
+    private static readonly HttpClient Client = new(new SocketsHttpHandler { AllowAutoRedirect = false })
     {
         Timeout = System.Threading.Timeout.InfiniteTimeSpan,
         MaxResponseContentBufferSize = MaxReplyBytes,
@@ -127,31 +128,66 @@ public sealed class WebRequest : IWaitOperation, IDisposable
         }
     }
 
+    private static MultipartFormDataContent Form(IReadOnlyList<KeyValuePair<string, string>> form)
+    {
+        var content = new MultipartFormDataContent();
+        foreach (var (name, value) in form)
+        {
+            content.Add(new StringContent(value), name);
+        }
+
+        return content;
+    }
+
     private static async Task<WebReply> Fetch(Uri address, IReadOnlyList<KeyValuePair<string, string>>? form, bool asBytes, TimeSpan timeout, CancellationToken abandon)
     {
         using var limit = CancellationTokenSource.CreateLinkedTokenSource(abandon);
         limit.CancelAfter(timeout);
         try
         {
-            using var message = new HttpRequestMessage(form is null ? HttpMethod.Get : HttpMethod.Post, address);
-            if (form is not null)
+            var method = form is null ? HttpMethod.Get : HttpMethod.Post;
+            for (var hop = 0; ; hop++)
             {
-                var content = new MultipartFormDataContent();
-                foreach (var (name, value) in form)
+                using var message = new HttpRequestMessage(method, address);
+                if (method == HttpMethod.Post && form is not null)
                 {
-                    content.Add(new StringContent(value), name);
+                    message.Content = Form(form);
                 }
 
-                message.Content = content;
-            }
+                using var response = await Client.SendAsync(message, HttpCompletionOption.ResponseContentRead, limit.Token).ConfigureAwait(false);
+                var status = (int)response.StatusCode;
+                if (WebRedirects.IsRedirect(response.StatusCode))
+                {
+                    if (hop >= WebRedirects.MaxHops)
+                    {
+                        return WebReply.Failed($"More than {WebRedirects.MaxHops} redirects.", status);
+                    }
 
-            using var response = await Client.SendAsync(message, HttpCompletionOption.ResponseContentRead, limit.Token).ConfigureAwait(false);
-            var bytes = asBytes ? await response.Content.ReadAsByteArrayAsync(limit.Token).ConfigureAwait(false) : null;
-            var text = asBytes ? null : await response.Content.ReadAsStringAsync(limit.Token).ConfigureAwait(false);
-            var status = (int)response.StatusCode;
-            return response.IsSuccessStatusCode
-                ? new WebReply(text, null, status) { Bytes = bytes }
-                : new WebReply(text, $"HTTP {status.ToString(CultureInfo.InvariantCulture)} {response.ReasonPhrase}".TrimEnd(), status) { Bytes = bytes };
+                    if (WebRedirects.Target(address, response.Headers.Location, out var refusal) is not { } next)
+                    {
+                        return WebReply.Failed($"The reply was {refusal}; it was not followed.", status);
+                    }
+
+                    method = WebRedirects.KeepsMethod(response.StatusCode) ? method : HttpMethod.Get;
+                    address = next;
+                    continue;
+                }
+
+                var bytes = await response.Content.ReadAsByteArrayAsync(limit.Token).ConfigureAwait(false);
+                string? text = null;
+                if (!asBytes)
+                {
+                    text = ReplyText.Decode(bytes, response.Content.Headers.ContentType?.CharSet, out var problem);
+                    if (problem is not null)
+                    {
+                        return WebReply.Failed(problem, status);
+                    }
+                }
+
+                return response.IsSuccessStatusCode
+                    ? new WebReply(text, null, status) { Bytes = asBytes ? bytes : null }
+                    : new WebReply(text, $"HTTP {status.ToString(CultureInfo.InvariantCulture)} {response.ReasonPhrase}".TrimEnd(), status) { Bytes = asBytes ? bytes : null };
+            }
         }
         catch (OperationCanceledException) when (!abandon.IsCancellationRequested)
         {

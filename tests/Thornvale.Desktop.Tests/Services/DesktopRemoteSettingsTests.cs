@@ -105,6 +105,25 @@ public sealed class DesktopRemoteSettingsTests : IDisposable
         Assert.Equal("""{"Announcement_allUsers":"Kept"}""", File.ReadAllText(Cache));
     }
 
+    [Theory]
+    [InlineData("ftp://127.0.0.1:{port}/remote-settings.json", 1, "not https")]
+    [InlineData("/remote-settings.json", 6, "More than 5 redirects")]
+    public void A_redirect_to_another_scheme_or_an_endless_one_is_not_followed_and_the_values_in_hand_stay(string location, int requests, string problem)
+    {
+        File.WriteAllText(Cache, """{"Announcement_allUsers":"Kept"}""");
+        using var server = new OneReplyServer(302, Published);
+        server.Location = location.Replace("{port}", new Uri(server.Url).Port.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        var settings = Make(server.Url);
+
+        settings.Initialize();
+        // The server counts a request once its reply is out: wait for both.
+        RunUntil(() => server.Served >= requests && log.Entries.Any(entry => entry.Level == LogLevel.Warning));
+
+        Assert.Contains(log.Entries, entry => entry.Message.Contains(problem, StringComparison.Ordinal));
+        Assert.Equal(requests, server.Served);
+        Assert.Equal("Kept", settings.GetString("Announcement_allUsers"));
+    }
+
     private DesktopRemoteSettings Make(string url) => new(url, Defaults, folder.Path, log);
 
     private void RunUntil(Func<bool> done)

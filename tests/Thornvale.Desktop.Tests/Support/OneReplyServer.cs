@@ -39,6 +39,9 @@ public sealed class OneReplyServer : IDisposable
 
     public int Served => Volatile.Read(ref served);
 
+    /// <summary>A Location header for every reply (a redirect), when set.</summary>
+    public string? Location { get; set; }
+
     public void Dispose() => listener.Close();
 
     private async Task Serve()
@@ -50,6 +53,11 @@ public sealed class OneReplyServer : IDisposable
                 var context = await listener.GetContextAsync();
                 var reply = Encoding.UTF8.GetBytes(body);
                 context.Response.StatusCode = status;
+                if (Location is { } location)
+                {
+                    context.Response.RedirectLocation = location;
+                }
+
                 context.Response.ContentLength64 = reply.Length;
                 await context.Response.OutputStream.WriteAsync(reply);
                 context.Response.Close();

@@ -42,6 +42,22 @@ public sealed class APIManagerTests : IDisposable
     }
 
     [Theory]
+    [InlineData("ftp://127.0.0.1:{port}/x", 1, "not https")]
+    [InlineData("http://127.0.0.1:21/x", 1, "port 21")]
+    [InlineData("/api/again", 6, "More than 5 redirects")]
+    public void A_claim_follows_no_redirect_to_another_scheme_or_port_and_only_a_few_hops(string location, int requests, string error)
+    {
+        using var server = new CapturingHttpServer(302, "");
+        server.Location = location.Replace("{port}", new Uri(server.Url).Port.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
+
+        var (failure, response) = Claim(server, "moss");
+
+        Assert.Contains(error, failure, StringComparison.Ordinal);
+        Assert.Null(response);
+        Assert.Equal(requests, server.Requests.Count);
+    }
+
+    [Theory]
     [InlineData(200, """{"status":"ok","data":{"code":503,"message":"Not qualified"}}""", false, 503)]
     [InlineData(200, """{"status":"OK","data":{"code":101,"message":"x"}}""", false, null)]
     [InlineData(200, """{"data":{"code":101}}""", false, null)]

@@ -41,6 +41,9 @@ public sealed class CapturingHttpServer : IDisposable
 
     public string Url { get; }
 
+    /// <summary>A Location header for every reply (a redirect), when set.</summary>
+    public string? Location { get; set; }
+
     /// <summary>Each request as "METHOD content-type" and its body text.</summary>
     public List<(string Method, string ContentType, string Body)> Requests { get; } = [];
 
@@ -63,6 +66,11 @@ public sealed class CapturingHttpServer : IDisposable
                 }
 
                 context.Response.StatusCode = status;
+                if (Location is { } location)
+                {
+                    context.Response.RedirectLocation = location;
+                }
+
                 context.Response.ContentType = "application/json; charset=utf-8";
                 context.Response.ContentLength64 = body.Length;
                 await context.Response.OutputStream.WriteAsync(body);

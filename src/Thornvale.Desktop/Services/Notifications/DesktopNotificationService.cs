@@ -7,8 +7,8 @@ namespace Thornvale.Desktop.Services.Notifications;
 
 /// <summary>
 /// The desktop's local notifications. Pending ones are kept in a JSON file in the data directory; while the game
-/// runs each is shown when due as a desktop notification (an in-game note when the system has none), and those that
-/// fell due while the game was closed are shown at the next start.
+/// runs each is shown when due as a desktop notification (an in-game note when the system has none or fails to show
+/// it), and those that fell due while the game was closed are shown at the next start.
 /// </summary>
 public sealed class DesktopNotificationService : ILocalNotificationService
 {

@@ -1,4 +1,4 @@
-using System.ComponentModel;
+using System.Collections;
 using System.Diagnostics;
 using System.Globalization;
 using Thornvale.Engine;
@@ -9,24 +9,45 @@ namespace Thornvale.Desktop.Services.Sharing;
 /// <summary>
 /// Sharing on the desktop: the screenshot is saved as a PNG in the user's Pictures folder and then opened with the
 /// system's handler for pictures, from where the player shares it as they like. The file's path is passed as one
-/// argument, never through a shell.
+/// argument, never through a shell. When the handler fails the player is told on screen where the picture is.
 /// </summary>
 public sealed class DesktopScreenshotSharing : IScreenshotSharing
 {
+    /// <summary>xdg-open may stay until the viewer it started is closed: one still running this long counts as opened.</summary>
+    public static readonly TimeSpan OpenLimit = TimeSpan.FromSeconds(10);
+
     private readonly FrameCapture capture;
     private readonly string picturesFolder;
     private readonly Func<DateTime> localNow;
     private readonly ILogSink log;
-    private readonly Action<ProcessStartInfo> start;
+    private readonly INotificationCards notes;
+    private readonly Func<ProcessStartInfo, Task<HelperOutcome>> run;
+    private readonly Action<Task<HelperOutcome>, Action<HelperOutcome>> whenDone;
 
-    public DesktopScreenshotSharing(FrameCapture capture, string picturesFolder, Func<DateTime> localNow, ILogSink log, Action<ProcessStartInfo>? start = null)
+    /// <param name="notes">Where the game tells the player what became of a share.</param>
+    /// <param name="run">Runs the opener and tells how it ended; in the background by default.</param>
+    /// <param name="whenDone">Calls back with the opener's outcome on the game thread; a routine of the engine by default.</param>
+    public DesktopScreenshotSharing(
+        FrameCapture capture,
+        string picturesFolder,
+        Func<DateTime> localNow,
+        ILogSink log,
+        INotificationCards notes,
+        Func<ProcessStartInfo, Task<HelperOutcome>>? run = null,
+        Action<Task<HelperOutcome>, Action<HelperOutcome>>? whenDone = null)
     {
         this.capture = capture;
         this.picturesFolder = picturesFolder;
         this.localNow = localNow;
         this.log = log;
-        this.start = start ?? (info => Process.Start(info)?.Dispose());
+        this.notes = notes;
+        this.run = run ?? (info => HelperProgram.Run(info, OpenLimit, killWhenLate: false));
+        this.whenDone = whenDone ?? WhenDoneInAFrame;
     }
+
+    /// <summary>What the player is shown when the picture could not be opened: where it was saved.</summary>
+    public static NotificationContent NotOpenedNote(string path) =>
+        new("The screenshot could not be opened", null, $"It is saved as {path}", null);
 
     /// <summary>"Thornvale screenshot 2025-03-01 18.04.05.png": the name never leaves the Pictures folder and never overwrites a picture.</summary>
     public string PathFor(string fileName)
@@ -66,15 +87,35 @@ public sealed class DesktopScreenshotSharing : IScreenshotSharing
         }
 
         var info = CreateStartInfo(path, OperatingSystem.IsWindows(), OperatingSystem.IsMacOS());
-        try
+        whenDone(run(info), outcome => Report(outcome, info.FileName, path, message));
+    }
+
+    private static void WhenDoneInAFrame(Task<HelperOutcome> running, Action<HelperOutcome> then)
+    {
+        var holder = new GameObject("ShareOpener");
+        GameObject.DontDestroyOnLoad(holder);
+        holder.AddComponent<RoutineHost>().Run(Await(running, then, holder));
+    }
+
+    private static IEnumerator Await(Task<HelperOutcome> running, Action<HelperOutcome> then, GameObject holder)
+    {
+        yield return new WaitUntil(() => running.IsCompleted);
+        then(running.IsCompletedSuccessfully ? running.Result : HelperOutcome.NotStarted(running.Exception?.GetBaseException().Message ?? "abandoned"));
+        GameObject.Destroy(holder);
+    }
+
+    // A started opener is no opened picture: xdg-open exits non-zero when no viewer takes the file.
+    private void Report(HelperOutcome outcome, string opener, string path, string message)
+    {
+        // One still running holds the viewer it started.
+        if (outcome.Succeeded || outcome == HelperOutcome.StillRunning)
         {
-            start(info);
-            log.Write(LogLevel.Info, $"Opened the screenshot to share (\"{message}\").");
+            log.Write(LogLevel.Info, $"Opened the screenshot {path} to share (\"{message}\").");
+            return;
         }
-        catch (Exception e) when (e is Win32Exception or InvalidOperationException)
-        {
-            log.Write(LogLevel.Warning, $"The screenshot was saved to {path} but could not be opened: {e.Message}");
-        }
+
+        log.Write(LogLevel.Warning, $"The screenshot was saved to {path} but {opener} could not open it: {outcome.Problem}.");
+        notes.Show(NotOpenedNote(path), whileAway: false, opened: () => { });
     }
 
     public static ProcessStartInfo CreateStartInfo(string path, bool isWindows, bool isMacOS)

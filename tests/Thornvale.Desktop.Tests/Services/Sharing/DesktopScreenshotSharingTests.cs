@@ -1,7 +1,9 @@
 using System.Diagnostics;
+using Thornvale.Desktop.Services;
 using Thornvale.Desktop.Services.Sharing;
 using Thornvale.Desktop.Tests.Support;
 using Thornvale.Engine;
+using Thornvale.Platform;
 
 namespace Thornvale.Desktop.Tests.Services.Sharing;
 
@@ -12,6 +14,9 @@ public sealed class DesktopScreenshotSharingTests : IDisposable
     private readonly TempDirectory pictures = new();
     private readonly FrameCapture capture = new();
     private readonly List<ProcessStartInfo> started = [];
+    private readonly RecordingNotes notes = new();
+    private readonly MemoryLogSink log = new();
+    private HelperOutcome outcome = HelperOutcome.Exited(0);
 
     public void Dispose() => pictures.Dispose();
 
@@ -73,5 +78,63 @@ public sealed class DesktopScreenshotSharingTests : IDisposable
         Assert.Equal(expected, found);
     }
 
-    private DesktopScreenshotSharing Sharing() => new(capture, pictures.Path, () => Now, new MemoryLogSink(), started.Add);
+    [Theory]
+    [InlineData(0, null, false)]
+    [InlineData(null, null, false)]
+    [InlineData(4, null, true)]
+    [InlineData(null, "No such file or directory", true)]
+    public void A_picture_the_opener_failed_to_open_is_told_on_screen_with_its_path(int? exitCode, string? startProblem, bool told)
+    {
+        outcome = exitCode is { } code ? HelperOutcome.Exited(code) : startProblem is { } problem ? HelperOutcome.NotStarted(problem) : HelperOutcome.StillRunning;
+        var path = Path.Combine(pictures.Path, "shot.png");
+        File.WriteAllBytes(path, [1]);
+
+        Sharing().ShareImage(path, "My New Kin", "");
+
+        Assert.Single(started);
+        Assert.Equal(told ? [DesktopScreenshotSharing.NotOpenedNote(path)] : [], notes.Shown);
+        Assert.Equal(told, log.Entries.Any(entry => entry.Level == LogLevel.Warning && entry.Message.Contains(path, StringComparison.Ordinal)));
+        Assert.Equal(!told, log.Entries.Any(entry => entry.Message.StartsWith("Opened the screenshot", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public async Task A_real_opener_that_exits_non_zero_is_a_failure()
+    {
+        var program = Path.Combine(pictures.Path, "xdg-open");
+        File.WriteAllText(program, "#!/bin/sh\necho 'no method available for opening' >&2\nexit 3\n");
+        File.SetUnixFileMode(program, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+
+        var ended = await HelperProgram.Run(new ProcessStartInfo(program) { UseShellExecute = false }, TimeSpan.FromSeconds(30), killWhenLate: false);
+
+        Assert.Equal((3, "it ended with exit code 3"), (ended.ExitCode, ended.Problem));
+    }
+
+    private DesktopScreenshotSharing Sharing() => new(
+        capture,
+        pictures.Path,
+        () => Now,
+        log,
+        notes,
+        info =>
+        {
+            started.Add(info);
+            return Task.FromResult(outcome);
+        },
+        (running, then) => then(running.IsCompletedSuccessfully ? running.Result : HelperOutcome.NotStarted("faulted")));
+
+    private sealed class RecordingNotes : INotificationCards
+    {
+        public List<NotificationContent> Shown { get; } = [];
+
+        public void Start(Action deliverDue)
+        {
+        }
+
+        public void Show(NotificationContent content, bool whileAway, Action opened) => Shown.Add(content);
+
+        public void DismissAll()
+        {
+        }
+    }
 }
