@@ -19,6 +19,7 @@ public sealed class SignalTests : IDisposable
     [InlineData("INT", true, 130)]
     public void A_signal_ends_a_game_whose_main_loop_is_blocked_after_a_last_save(string signal, bool twice, int exitCode)
     {
+        // A steady run takes the screenshot after so many frames, so the game has loaded however busy the machine is.
         // The screenshot goes to a pipe that is read once and then left full: the frame that writes it never ends.
         var pipe = profile.File("shot.png");
         Shell("mkfifo", pipe);
@@ -39,7 +40,7 @@ public sealed class SignalTests : IDisposable
                     Shell("kill", $"-{signal}", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture));
                 }
             },
-            "--data-dir", profile.Path, "--size", "1080x1920", "--screenshot", pipe, "--at", "4");
+            "--data-dir", profile.Path, "--steady", "--size", "1080x1920", "--screenshot", pipe, "--at", "4");
 
         Assert.True(run.ExitCode == exitCode, run.ToString());
         var log = ReadLog();

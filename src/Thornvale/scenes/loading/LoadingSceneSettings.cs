@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Thornvale.Data;
 using Thornvale.Engine;
 
 namespace Thornvale.Scenes;
@@ -19,7 +20,7 @@ public sealed record LoadingSceneSettings
         var defaults = new LoadingSceneSettings();
         try
         {
-            var loaded = JsonSerializer.Deserialize<LoadingSceneSettings>(File.ReadAllText(path)) ?? defaults;
+            var loaded = JsonSerializer.Deserialize<LoadingSceneSettings>(CappedFile.ReadAllText(path, CappedFile.TableLimit)) ?? defaults;
             if (!float.IsFinite(loaded.IntroLength) || loaded.IntroLength < 0f || loaded.IntroLength > 10f)
             {
                 Log.Warning($"{path}: IntroLength must be between 0 and 10 seconds; keeping {defaults.IntroLength}.");
