@@ -8,6 +8,7 @@ using Thornvale.Platform;
 namespace Thornvale.Desktop.Tests.EndToEnd;
 
 /// <summary>The real program stopped by a signal while its main loop is stuck.</summary>
+[Collection(HostileFilesCollection.Name)]
 public sealed class SignalTests : IDisposable
 {
     private readonly TempDirectory profile = new();

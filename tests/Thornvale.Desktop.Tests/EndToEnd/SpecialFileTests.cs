@@ -4,6 +4,7 @@ using Thornvale.Desktop.Tests.Support;
 namespace Thornvale.Desktop.Tests.EndToEnd;
 
 /// <summary>The real program given a pipe, a device or a directory where it reads a file: it neither hangs nor aborts.</summary>
+[Collection(HostileFilesCollection.Name)]
 public sealed class SpecialFileTests : IDisposable
 {
     private readonly TempDirectory profile = new();
