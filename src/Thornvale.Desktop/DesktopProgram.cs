@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using System.Runtime.InteropServices;
 using Thornvale.Core;
 using Thornvale.Data;
 using Thornvale.Desktop.Clock;
@@ -126,6 +125,9 @@ public sealed class DesktopProgram
         // A steady run keeps its own clock and leaves the real one's anchor alone: its moments are made up.
         var steady = options.Steady ? new SteadyClock(options.SteadyStart ?? SteadyClock.DefaultStart) : null;
         var clock = steady is null ? CreateClock(settings) : null;
+
+        // From here a signal is answered, also while the window is still coming up or the main loop is stuck.
+        var shutdown = ShutdownWatch.ForThisProcess(log);
         try
         {
             log.Write(LogLevel.Info, $"Thornvale starting; data in {locations.DataDirectory}");
@@ -145,6 +147,7 @@ public sealed class DesktopProgram
                 new DesktopUrlOpener(log));
             var drawing = Letterbox.Fit(options.Size.Width, options.Size.Height).Picture;
             using var runtime = new EngineRuntime(services, drawing.Width, drawing.Height);
+            var gameFlow = ExecutionContext.Capture()!;
             if (steady is not null)
             {
                 GameRandom.InitState(SteadyRun.RandomSeed);
@@ -182,8 +185,9 @@ public sealed class DesktopProgram
             var host = new DesktopHostOptions(options.Size, firstScene, fontData,
                 options.ScreenshotFile, options.ScreenshotAtSeconds, options.QuitAfterSeconds) { Steady = steady };
             using var game = new DesktopGame(runtime, host, log) { Capture = capture };
-            using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, signal => Close(signal, game));
-            using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, signal => Close(signal, game));
+            // A signal closes the game as a window close does, so the game saves; the process ends when it has closed.
+            shutdown.CloseWith(game.RequestExit);
+            shutdown.SaveWith(() => LastSave(game, gameFlow));
             game.Run();
             return game.ScreenshotFailed ? Failure : 0;
         }
@@ -195,7 +199,21 @@ public sealed class DesktopProgram
         finally
         {
             clock?.SaveAnchor();
+            shutdown.Dispose();
         }
+    }
+
+    // A quit that has begun is saving already: a second save beside it would only be refused, so it is waited for.
+    // Otherwise the loop is stuck in a frame, and the game is saved from here, in this run's services.
+    private static void LastSave(DesktopGame game, ExecutionContext gameFlow)
+    {
+        if (game.QuitStarted)
+        {
+            game.WaitForQuit(ShutdownWatch.LastSaveLimit);
+            return;
+        }
+
+        ExecutionContext.Run(gameFlow, static _ => GameManager.Instance?.OnApplicationQuit(), null);
     }
 
     // The last save is read first: without a trusted anchor it is the only time the clock may believe.
@@ -205,13 +223,6 @@ public sealed class DesktopProgram
         new ClockAnchorFile(locations.DataDirectory, SaveKey.ForPurpose(settings, ClockAnchorFile.KeyPurpose), log),
         log,
         LastSaveTime.Read(locations.DataDirectory, settings, contentDirectory));
-
-    private static void Close(PosixSignalContext signal, DesktopGame game)
-    {
-        // Close as a window close does, so the game saves; the process ends when the window has closed.
-        signal.Cancel = true;
-        game.RequestExit();
-    }
 
     private void LogCrash(object? sender, UnhandledExceptionEventArgs e) =>
         log.Write(LogLevel.Error, $"The game stopped on an unexpected error: {e.ExceptionObject}");

@@ -50,7 +50,7 @@ public static class SaveTransferCommand
             string text;
             try
             {
-                text = source == StandardStream ? input.ReadToEnd() : File.ReadAllText(source);
+                text = source == StandardStream ? ReadCapped(input) : CappedFile.ReadAllText(source, CappedFile.SaveLimit);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -62,6 +62,25 @@ public static class SaveTransferCommand
             (result.Succeeded ? output : error).WriteLine(result.Message);
             return result.Succeeded ? 0 : DesktopProgram.Failure;
         });
+
+    // Standard input may be endless (a device, a pipe that never stops): it is read up to a save's cap only.
+    private static string ReadCapped(TextReader input)
+    {
+        var text = new System.Text.StringBuilder();
+        var buffer = new char[81920];
+        int read;
+        while ((read = input.Read(buffer)) > 0)
+        {
+            if (text.Length + read > CappedFile.SaveLimit)
+            {
+                throw new IOException($"the standard input holds more than the {CappedFile.SaveLimit} bytes a saved game may hold");
+            }
+
+            text.Append(buffer, 0, read);
+        }
+
+        return text.ToString();
+    }
 
     /// <summary>Runs <paramref name="work"/> with the data directory as the save store and the build's save key.</summary>
     private static int WithSaveStore(string dataDirectory, string contentDirectory, TextWriter error, Func<int> work)

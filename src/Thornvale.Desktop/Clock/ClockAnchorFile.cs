@@ -48,7 +48,7 @@ public sealed class ClockAnchorFile : IClockAnchorStore
 
         try
         {
-            var stored = JsonSerializer.Deserialize<StoredAnchor>(File.ReadAllText(path));
+            var stored = JsonSerializer.Deserialize<StoredAnchor>(CappedFile.ReadAllText(path, CappedFile.SettingsLimit));
             if (stored is null || string.IsNullOrWhiteSpace(stored.BootId) || stored.SinceBootTicks < 0
                 || !DateTime.TryParseExact(stored.TrustedUtc, "O", CultureInfo.InvariantCulture,
                     DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var trusted))

@@ -37,6 +37,8 @@ public sealed class DesktopGame : Game
     private bool minimised;
     private bool quitDelivered;
     private volatile bool exitAsked;
+    private volatile bool quitStarted;
+    private readonly ManualResetEventSlim quitFinished = new();
 
     public DesktopGame(EngineRuntime runtime, DesktopHostOptions options, ILogSink log)
     {
@@ -71,6 +73,12 @@ public sealed class DesktopGame : Game
 
     /// <summary>Asks the window to close as if the player had closed it; safe from any thread.</summary>
     public void RequestExit() => exitAsked = true;
+
+    /// <summary>True once the game has begun its quit (and so its own save).</summary>
+    public bool QuitStarted => quitStarted;
+
+    /// <summary>Waits, from any thread, for a quit that has begun to finish; false when it did not within <paramref name="limit"/>.</summary>
+    public bool WaitForQuit(TimeSpan limit) => quitFinished.Wait(limit);
 
     protected override void LoadContent()
     {
@@ -162,7 +170,15 @@ public sealed class DesktopGame : Game
         if (!quitDelivered)
         {
             quitDelivered = true;
-            runtime.Quit();
+            quitStarted = true;
+            try
+            {
+                runtime.Quit();
+            }
+            finally
+            {
+                quitFinished.Set();
+            }
         }
 
         base.OnExiting(sender, args);

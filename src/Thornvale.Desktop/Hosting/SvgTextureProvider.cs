@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework.Graphics;
 using SkiaSharp;
 using Svg.Skia;
+using Thornvale.Data;
 using Thornvale.Engine;
 
 namespace Thornvale.Desktop.Hosting;
@@ -127,7 +128,8 @@ public sealed class SvgTextureProvider : ITextureProvider, IDisposable
         try
         {
             using var svg = new SKSvg();
-            var picture = svg.Load(file);
+            using var stream = CappedFile.OpenRead(file, CappedFile.MediaLimit);
+            var picture = svg.Load(stream);
             if (picture is null || picture.CullRect.Width <= 0 || picture.CullRect.Height <= 0)
             {
                 Log.Warning($"The picture \"{name}\" ({file}) is empty or unreadable.");

@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework.Audio;
+using Thornvale.Data;
 using Thornvale.Engine;
 
 namespace Thornvale.Desktop.Services;
@@ -26,7 +27,7 @@ internal sealed class ClipLibrary(string audioDirectory, ILogSink log) : IDispos
         {
             try
             {
-                using var stream = File.OpenRead(path);
+                using var stream = CappedFile.OpenRead(path, CappedFile.MediaLimit);
                 effect = SoundEffect.FromStream(stream);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or InvalidDataException or NotSupportedException)

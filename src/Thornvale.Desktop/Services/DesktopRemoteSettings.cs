@@ -109,7 +109,7 @@ public sealed class DesktopRemoteSettings : IRemoteSettingsService, IPlatformSer
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = CappedFile.ReadAllText(path, CappedFile.TableLimit);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

@@ -19,7 +19,7 @@ public static class DeviceIdentity
         {
             try
             {
-                var stored = File.ReadAllText(path).Trim();
+                var stored = CappedFile.ReadAllText(path, CappedFile.SettingsLimit).Trim();
                 if (IsWellFormed(stored))
                 {
                     return stored;

@@ -48,7 +48,7 @@ public sealed class FolderCloudSavedGames : ICloudSavedGames
         try
         {
             var path = PathOf(savedGame);
-            completed(savedGame, File.Exists(path) ? File.ReadAllBytes(path) : [], string.Empty);
+            completed(savedGame, File.Exists(path) ? CappedFile.ReadAllBytes(path, CappedFile.SaveLimit) : [], string.Empty);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or InvalidOperationException)
         {

@@ -34,7 +34,7 @@ public sealed class JsonPreferenceStore : IPreferenceStore
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = CappedFile.ReadAllText(path, CappedFile.SettingsLimit);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Thornvale.Data;
 using Thornvale.Platform;
 
 namespace Thornvale.Desktop.Services;
@@ -15,7 +16,7 @@ public static class StoreCatalogue
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = CappedFile.ReadAllText(path, CappedFile.TableLimit);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.RegularExpressions;
+using Thornvale.Data;
 
 namespace Thornvale.Core;
 
@@ -118,7 +119,7 @@ public sealed partial class BuildSettings
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            bytes = CappedFile.ReadAllBytes(path, CappedFile.TableLimit);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

@@ -11,7 +11,11 @@ public static class ProgramRunner
 
     public static ProgramRun Run(params string[] arguments) => Run(new Dictionary<string, string>(), arguments);
 
-    public static ProgramRun Run(IReadOnlyDictionary<string, string> environment, params string[] arguments)
+    public static ProgramRun Run(IReadOnlyDictionary<string, string> environment, params string[] arguments) =>
+        Run(environment, whileRunning: null, arguments);
+
+    /// <summary>Runs the program and, meanwhile, <paramref name="whileRunning"/> with its process (to signal it, say).</summary>
+    public static ProgramRun Run(IReadOnlyDictionary<string, string> environment, Action<Process>? whileRunning, params string[] arguments)
     {
         Assert.True(File.Exists(ProgramPath), $"The program was not built next to the tests: {ProgramPath}");
         var info = new ProcessStartInfo("dotnet")
@@ -38,6 +42,7 @@ public static class ProgramRunner
         using var process = Process.Start(info) ?? throw new InvalidOperationException("dotnet could not be started.");
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
+        whileRunning?.Invoke(process);
         if (!process.WaitForExit(TimeLimit))
         {
             process.Kill(entireProcessTree: true);

@@ -215,7 +215,7 @@ public sealed class DesktopNotificationService : ILocalNotificationService
 
         try
         {
-            var loaded = JsonSerializer.Deserialize<List<StoredNotification>>(File.ReadAllText(path), JsonOptions);
+            var loaded = JsonSerializer.Deserialize<List<StoredNotification>>(CappedFile.ReadAllText(path, CappedFile.SettingsLimit), JsonOptions);
             return loaded?.Where(item => item is { Id.Length: > 0 }).Select(item => item with { DueUtc = StoredNotification.AsUtc(item.DueUtc) }).ToList() ?? [];
         }
         catch (Exception e) when (e is JsonException or NotSupportedException)

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Thornvale.Data;
 
 namespace Thornvale.Config;
 
@@ -55,7 +56,7 @@ public static class ConfigLoader
         var before = state.Errors.Count;
         try
         {
-            var bytes = File.ReadAllBytes(path);
+            var bytes = CappedFile.ReadAllBytes(path, CappedFile.TableLimit);
             using var document = JsonDocument.Parse(SkipByteOrderMark(bytes));
             var asset = new AssetReader(name, file, state.Errors, state.Links).ReadAsset(document.RootElement);
             if (asset is not null)

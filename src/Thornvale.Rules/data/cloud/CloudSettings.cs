@@ -22,7 +22,7 @@ public static class CloudSettings
 
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(path));
+            using var document = JsonDocument.Parse(CappedFile.ReadAllText(path, CappedFile.SettingsLimit));
             if (document.RootElement.ValueKind != JsonValueKind.Object
                 || !document.RootElement.TryGetProperty("folder", out var folder)
                 || folder.ValueKind != JsonValueKind.String

@@ -13,7 +13,7 @@ public static class SaveRecovery
     {
         var savedGame = FileSaver<GameData>.GetFinalSaveFilename(DataManager.fileName);
         var setAside = new List<string>();
-        var savedGameExisted = File.Exists(savedGame);
+        var savedGameExisted = CappedFile.IsPresent(savedGame);
         if (savedGameExisted)
         {
             if (TryRead(savedGame, out var data))

@@ -68,7 +68,7 @@ public abstract class FileSaver<T> : IDataSaver<T>
             return false;
         }
 
-        using var file = new FileStream(m_Filename, FileMode.Open, FileAccess.Read, FileShare.Read);
+        using var file = CappedFile.OpenRead(m_Filename, CappedFile.SaveLimit);
         using var reader = GetReadStream(file);
         data = Read(reader);
         return true;

@@ -9,17 +9,28 @@ namespace Thornvale.Data;
 /// </summary>
 public static class SetAsideFile
 {
-    /// <summary>Renames the file to a free dated name and returns that path, or null when there is no file.</summary>
+    /// <summary>
+    /// Renames what is at the path (a file, or a directory or other special file standing where a file belongs) to a
+    /// free dated name and returns that path, or null when nothing is there.
+    /// </summary>
     public static string? Move(string path, string reason, DateTime utcNow, SetAsideName naming)
     {
         ArgumentException.ThrowIfNullOrEmpty(reason);
-        if (!File.Exists(path))
+        if (!CappedFile.IsPresent(path))
         {
             return null;
         }
 
         var target = FreeName(path, reason, utcNow, naming);
-        File.Move(path, target);
+        if (Directory.Exists(path) && new FileInfo(path).LinkTarget is null)
+        {
+            Directory.Move(path, target);
+        }
+        else
+        {
+            File.Move(path, target);
+        }
+
         return target;
     }
 

@@ -1,6 +1,7 @@
 using System.ComponentModel.DataAnnotations;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Thornvale.Data;
 using Thornvale.Engine;
 
 namespace Thornvale.Scenes;
@@ -42,7 +43,7 @@ public sealed record LoadingSceneSettings
         var defaults = new LoadingSceneSettings();
         try
         {
-            var text = File.ReadAllText(path);
+            var text = CappedFile.ReadAllText(path, CappedFile.TableLimit);
             if (UnknownField(text) is { } unknown)
             {
                 return (defaults, [$"{path}: $.{unknown}: there is no such field; the fields are {string.Join(", ", FieldNames)}; keeping the default loading scene settings."]);

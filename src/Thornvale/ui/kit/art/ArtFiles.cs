@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using System.Xml;
 using Microsoft.Xna.Framework;
+using Thornvale.Data;
 using Thornvale.Engine;
 
 namespace Thornvale.UI;
@@ -51,7 +52,7 @@ public static class ArtFiles
         {
             try
             {
-                using var document = JsonDocument.Parse(File.ReadAllText(anchorFile));
+                using var document = JsonDocument.Parse(CappedFile.ReadAllText(anchorFile, CappedFile.TableLimit));
                 foreach (var member in document.RootElement.EnumerateObject())
                 {
                     if (member.Name == "Pivot")
@@ -90,7 +91,8 @@ public static class ArtFiles
     {
         try
         {
-            using var reader = XmlReader.Create(file, new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null });
+            using var stream = CappedFile.OpenRead(file, CappedFile.MediaLimit);
+            using var reader = XmlReader.Create(stream, new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null });
             reader.MoveToContent();
             if (reader.LocalName == "svg"
                 && float.TryParse(reader.GetAttribute("width"), NumberStyles.Float, CultureInfo.InvariantCulture, out var width)

@@ -1,0 +1,36 @@
+using System.Diagnostics;
+
+namespace Thornvale.Tests.TestSupport;
+
+/// <summary>Puts something that is no regular file where a file is expected: a pipe, a device or a directory.</summary>
+public static class SpecialFile
+{
+    public const string Pipe = "named pipe";
+    public const string Device = "link to /dev/zero";
+    public const string Folder = "directory";
+
+    public static TheoryData<string> Kinds => [Pipe, Device, Folder];
+
+    public static void Make(string kind, string path)
+    {
+        switch (kind)
+        {
+            case Pipe:
+                using (var mkfifo = Process.Start("mkfifo", [path]))
+                {
+                    mkfifo.WaitForExit();
+                    Assert.Equal(0, mkfifo.ExitCode);
+                }
+
+                break;
+            case Device:
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+            case Folder:
+                Directory.CreateDirectory(path);
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(kind), kind, "Not a kind of special file.");
+        }
+    }
+}
