@@ -11,7 +11,8 @@ public sealed class RecoveryTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    public static TheoryData<string> Damages => ["cut short", "bad key", "bad padding", "not json", "broken arrays", "empty"];
+    public static TheoryData<string> Damages =>
+        ["cut short", "bad key", "bad padding", "not json", "broken arrays", "empty", "no records", "renamed record", "out of range"];
 
     [Theory]
     [MemberData(nameof(Damages))]
@@ -105,7 +106,10 @@ public sealed class RecoveryTests : IDisposable
         "bad key" => Encrypt("{}", "Another0Passcode019"),
         "bad padding" => [.. file[..^16], .. new byte[16]],
         "not json" => Encrypt("{\"playerData\":", TestBuildSettings.Passcode),
-        "broken arrays" => Encrypt("{\"treeData\":{\"fruitsKeys\":[1,2],\"fruitsValues\":[{\"TypeId\":\"Plum\"}]}}", TestBuildSettings.Passcode),
+        "broken arrays" => Encrypt(SavedText.Complete("{\"treeData\":{\"fruitsKeys\":[1,2],\"fruitsValues\":[{\"TypeId\":\"Plum\"}]}}"), TestBuildSettings.Passcode),
+        "no records" => Encrypt("{}", TestBuildSettings.Passcode),
+        "renamed record" => Encrypt(SampleGames.TextOf(SampleGames.WithLife(200, treeLevel: 8)).Replace("\"playerData\"", "\"playerDatq\"", StringComparison.Ordinal), TestBuildSettings.Passcode),
+        "out of range" => Encrypt(SampleGames.TextOf(SampleGames.WithLife(-1e9f, treeLevel: 8)), TestBuildSettings.Passcode),
         "empty" => [],
         _ => throw new ArgumentOutOfRangeException(nameof(damage), damage, null),
     };
