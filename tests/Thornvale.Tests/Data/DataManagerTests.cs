@@ -26,7 +26,7 @@ public sealed class DataManagerTests : IDisposable
     {
         DataManager.SaveGameData(new GameData());
 
-        Assert.Equal(["gamedata.dat"], Directory.GetFiles(folder.Path).Select(Path.GetFileName));
+        Assert.Equal(["gamedata.dat", "gamedata.dat.sum"], Directory.GetFiles(folder.Path).Select(Path.GetFileName).Order());
         var length = new FileInfo(folder.SaveFile).Length;
         Assert.True(length >= 32 && length % 16 == 0, $"length {length}");
     }

@@ -5,10 +5,12 @@ using Xunit.Abstractions;
 
 namespace Thornvale.Tests.Saves;
 
-/// <summary>Thousands of damaged saved games: each gives the backup or a new game, never an exception.</summary>
+/// <summary>Thousands of damaged saved games: each is noticed and gives the backup, never an exception or a silent load.</summary>
 public sealed class DamagedFileFuzzTests(ITestOutputHelper output) : IDisposable
 {
     private const int Rounds = 500;
+
+    private static readonly string[] ByteLevel = ["truncated", "bit flips", "random bytes"];
 
     private readonly SaveFolder folder = new();
 
@@ -39,13 +41,18 @@ public sealed class DamagedFileFuzzTests(ITestOutputHelper output) : IDisposable
             File.WriteAllBytes(SaveBackups.PathOf(1), backup);
             var damaged = Make(kind, good, goodText, random);
             File.WriteAllBytes(folder.SaveFile, damaged);
+            if (!ByteLevel.Contains(kind))
+            {
+                // A text built whole gets a matching sum, as a forged save would: only the checks of the content can catch it.
+                SaveChecksum.Record(folder.SaveFile, folder.SaveFile);
+            }
 
             var report = DataManager.LoadGameDataWithRecovery(Limits);
 
-            // A damage that happens to leave a sound game may play it; anything else is the backup.
+            // Every damage is noticed, even one that still reads (its sum differs), and the backup is played.
             var life = report.Data.playerData.Life;
-            Assert.True(report.Notice is null ? File.Exists(folder.SaveFile) : life == 11f, $"{kind} #{round}: life {life}, {report.Notice}");
             silent += report.Notice is null ? 1 : 0;
+            Assert.True(report.Notice is not null && life == 11f, $"{kind} #{round}: life {life}, {report.Notice}");
             foreach (var path in Directory.GetFiles(folder.Path, "*.unreadable-*"))
             {
                 File.Delete(path);
@@ -53,12 +60,7 @@ public sealed class DamagedFileFuzzTests(ITestOutputHelper output) : IDisposable
         }
 
         output.WriteLine($"{kind}: {Rounds} damaged files, {silent} loaded with no notice");
-
-        // A missing record or a value out of range is never sound, so none of these may load silently.
-        if (kind is "damaged keys" or "dropped records" or "out-of-range records")
-        {
-            Assert.Equal(0, silent);
-        }
+        Assert.Equal(0, silent);
     }
 
     private static SaveLimits Limits => SaveLimits.Of(Content.ShippedContent.Container);

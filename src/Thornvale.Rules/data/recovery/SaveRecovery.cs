@@ -18,7 +18,7 @@ public static class SaveRecovery
         var savedGameExisted = File.Exists(savedGame);
         if (savedGameExisted)
         {
-            if (TryReadSound(savedGame, limits, out var data))
+            if (IsAsRecorded(savedGame) && TryReadSound(savedGame, limits, out var data))
             {
                 return new LoadReport(data, null, setAside);
             }
@@ -96,6 +96,33 @@ public static class SaveRecovery
         }
 
         return true;
+    }
+
+    // A file that differs from its recorded sum is damaged even when it happens to read; one without a sum (an
+    // older save) is trusted this once and its sum written.
+    private static bool IsAsRecorded(string savedGame)
+    {
+        try
+        {
+            switch (SaveChecksum.Matches(savedGame))
+            {
+                case true:
+                    return true;
+                case false:
+                    Log.Error($"{savedGame} does not match its checksum {SaveChecksum.PathOf(savedGame)}.");
+                    return false;
+            }
+
+            Log.Warning($"{savedGame} has no checksum beside it; it is read this once and its checksum written.");
+            SaveChecksum.Record(savedGame, savedGame);
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // A side file that cannot be read or written says nothing about the save itself.
+            Log.Warning($"The checksum of {savedGame} could not be checked: {error.Message}");
+            return true;
+        }
     }
 
     private static void SetAside(string path, List<string> setAside)

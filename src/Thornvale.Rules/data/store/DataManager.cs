@@ -71,6 +71,8 @@ public static class DataManager
                     throw new IOException("the written file did not read back");
                 }
 
+                SaveChecksum.Record(saver.Filename, temporary);
+
                 SaveBackups.Rotate(saver.Filename);
             });
         }
@@ -89,6 +91,7 @@ public static class DataManager
     public static void ResetGameData()
     {
         new EncryptedJsonSaver<GameData>(fileName).Delete();
+        SaveChecksum.Delete(SavedGamePath);
         SaveBackups.DeleteAll();
     }
 
