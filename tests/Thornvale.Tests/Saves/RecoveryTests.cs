@@ -59,6 +59,7 @@ public sealed class RecoveryTests : IDisposable
         DataManager.SaveGameData(SampleGames.WithLife(2));
         File.WriteAllBytes(folder.SaveFile, [1, 2, 3]);
         File.WriteAllBytes(SaveBackups.PathOf(1), [4, 5, 6]);
+        File.WriteAllBytes(HourlyBackup.WaitingPath, [7, 8, 9]);
 
         var report = DataManager.LoadGameDataWithRecovery();
         DataManager.SaveGameData(report.Data);
@@ -67,7 +68,7 @@ public sealed class RecoveryTests : IDisposable
         Assert.Equal(0f, report.Data.playerData.Life);
         Assert.Equal(1u, report.Data.treeData.Level);
         Assert.Contains("a new game was started", report.Notice);
-        Assert.Equal(2, report.SetAside.Count);
+        Assert.Equal(3, report.SetAside.Count);
         Assert.All(report.SetAside, path => Assert.True(File.Exists(path), path));
         Assert.Equal([1, 2, 3], File.ReadAllBytes(report.SetAside[0]));
     }

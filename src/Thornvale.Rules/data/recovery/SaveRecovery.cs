@@ -26,7 +26,7 @@ public static class SaveRecovery
             SetAside(savedGame, setAside);
         }
 
-        foreach (var backup in SaveBackups.NewestFirst())
+        foreach (var backup in SaveBackups.NewestFirst().Concat(HourlyBackup.NewestFirst()))
         {
             if (TryReadSound(backup, limits, out var restored))
             {

@@ -72,6 +72,7 @@ public static class DataManager
                 }
 
                 SaveChecksum.Record(saver.Filename, temporary);
+                HourlyBackup.Keep(saver.Filename);
 
                 SaveBackups.Rotate(saver.Filename);
             });
@@ -93,6 +94,7 @@ public static class DataManager
         new EncryptedJsonSaver<GameData>(fileName).Delete();
         SaveChecksum.Delete(SavedGamePath);
         SaveBackups.DeleteAll();
+        HourlyBackup.DeleteAll();
     }
 
     /// <summary>
