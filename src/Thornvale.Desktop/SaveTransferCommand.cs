@@ -58,7 +58,7 @@ public static class SaveTransferCommand
                 return DesktopProgram.Failure;
             }
 
-            var result = SaveTransfer.Import(text);
+            var result = SaveTransfer.Import(text, SaveLimits.OfContent(contentDirectory));
             (result.Succeeded ? output : error).WriteLine(result.Message);
             return result.Succeeded ? 0 : DesktopProgram.Failure;
         });

@@ -20,10 +20,12 @@ public static class TreeManager
     public static int GetTotalSlots() => RegularSlots(StageInEffect) + PremiumSlotsBought;
 
     /// <summary>Life cost of the next upgrade: the base cost grown once per level above 1, to three decimals.</summary>
-    public static float GetTreeUpgradeCost()
+    public static float GetTreeUpgradeCost() => UpgradeCost(GetTreeConfiguration(), GetTreeData().Level);
+
+    /// <summary>Life cost of the upgrade from <paramref name="level"/> under that table.</summary>
+    public static float UpgradeCost(TreeConfiguration config, uint level)
     {
-        var config = GetTreeConfiguration();
-        var levelsAboveFirst = (float)(GetTreeData().Level - 1u);
+        var levelsAboveFirst = (float)(level - 1u);
         var growth = MathF.Pow(config.TreeUpgradeGrowthFactor, levelsAboveFirst);
         return Utils.RoundFloat(config.TreeUpgradeBaseCost * growth);
     }

@@ -67,7 +67,7 @@ public sealed class SaveTransferCommandTests : IDisposable
         Assert.Equal(DesktopProgram.Failure, code);
         Assert.Contains("not a Thornvale saved game", error.ToString());
         Assert.Equal(before, File.ReadAllBytes(first.File("gamedata.dat")));
-        Assert.Single(Directory.GetFiles(first.Path));
+        Assert.Equal(["gamedata.dat", "gamedata.dat.sum"], Directory.GetFiles(first.Path).Select(Path.GetFileName).Order());
     }
 
     [Fact]

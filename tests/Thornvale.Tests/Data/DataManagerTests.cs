@@ -26,7 +26,7 @@ public sealed class DataManagerTests : IDisposable
     {
         DataManager.SaveGameData(new GameData());
 
-        Assert.Equal(["gamedata.dat"], Directory.GetFiles(folder.Path).Select(Path.GetFileName));
+        Assert.Equal(["gamedata.dat", "gamedata.dat.sum"], Directory.GetFiles(folder.Path).Select(Path.GetFileName).Order());
         var length = new FileInfo(folder.SaveFile).Length;
         Assert.True(length >= 32 && length % 16 == 0, $"length {length}");
     }
@@ -129,7 +129,7 @@ public sealed class DataManagerTests : IDisposable
     [Fact]
     public void A_text_encrypted_by_hand_loads()
     {
-        File.WriteAllBytes(folder.SaveFile, EncryptByHand("{\"playerData\":{\"Crystal\":17},\"Timestamp\":99}"));
+        File.WriteAllBytes(folder.SaveFile, EncryptByHand(SavedText.Complete("{\"playerData\":{\"Crystal\":17},\"Timestamp\":99}")));
 
         var loaded = DataManager.LoadGameData();
 
@@ -141,7 +141,7 @@ public sealed class DataManagerTests : IDisposable
     public void A_stored_text_with_two_skill_keys_and_one_skill_value_fails_to_load()
     {
         var text = "{\"skillData\":{\"skillKeys\":[\"Skill1\",\"Skill2\"],\"skillValues\":[{\"TypeId\":\"Skill1\"}]}}";
-        File.WriteAllBytes(folder.SaveFile, EncryptByHand(text));
+        File.WriteAllBytes(folder.SaveFile, EncryptByHand(SavedText.Complete(text)));
 
         var error = Assert.Throws<SaveDataException>(() => DataManager.LoadGameData());
 

@@ -1,4 +1,5 @@
 using Thornvale.Data;
+using Thornvale.Tests.TestSupport;
 
 namespace Thornvale.Tests.Data;
 
@@ -208,9 +209,10 @@ public sealed class SaveJsonTests
         return Load(SaveJson.Serialize(gameData));
     }
 
+    // The texts name the records they are about; the others are a new game's, as every stored record must be there.
     private static GameData Load(string text)
     {
-        var gameData = SaveJson.Deserialize<GameData>(text);
+        var gameData = SaveJson.Deserialize<GameData>(SavedText.Complete(text));
         gameData.PostLoad();
         return gameData;
     }

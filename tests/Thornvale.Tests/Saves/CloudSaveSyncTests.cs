@@ -133,6 +133,22 @@ public sealed class CloudSaveSyncTests : IDisposable
         Assert.Empty(cloud.Writes);
     }
 
+    [Fact]
+    public void A_newer_cloud_copy_out_of_the_rules_ranges_is_left_alone_and_the_local_game_played()
+    {
+        var local = SavedLocally(10);
+        cloud.Stored = CloudBlob(-1e9f, treeLevel: 9, timestamp: local.Timestamp + 60);
+        var cloudBlob = cloud.Stored;
+
+        CloudSaveSync.Begin(local, Played);
+
+        Assert.Same(local, played);
+        Assert.Null(player.Asked);
+        Assert.Contains("could not be read", notice);
+        Assert.Equal(cloudBlob, cloud.Stored);
+        Assert.Contains(SampleGames.Lines(Engine.LogLevel.Error), line => line.Contains("playerData.Life", StringComparison.Ordinal));
+    }
+
     private void Played(GameData game, string? line)
     {
         answers++;

@@ -1,12 +1,17 @@
 using System.Text;
 using Thornvale.Data;
 using Thornvale.Tests.TestSupport;
+using Xunit.Abstractions;
 
 namespace Thornvale.Tests.Saves;
 
-/// <summary>Thousands of damaged saved games: each gives the backup or a new game, never an exception.</summary>
-public sealed class DamagedFileFuzzTests : IDisposable
+/// <summary>Thousands of damaged saved games: each is noticed and gives the backup, never an exception or a silent load.</summary>
+public sealed class DamagedFileFuzzTests(ITestOutputHelper output) : IDisposable
 {
+    private const int Rounds = 500;
+
+    private static readonly string[] ByteLevel = ["truncated", "bit flips", "random bytes"];
+
     private readonly SaveFolder folder = new();
 
     public void Dispose() => folder.Dispose();
@@ -18,6 +23,9 @@ public sealed class DamagedFileFuzzTests : IDisposable
     [InlineData("invalid json")]
     [InlineData("unequal arrays")]
     [InlineData("duplicate keys")]
+    [InlineData("damaged keys")]
+    [InlineData("dropped records")]
+    [InlineData("out-of-range records")]
     public void Every_damaged_file_gives_the_backup_or_a_new_game(string kind)
     {
         var random = new Random(kind.Length * 7919);
@@ -27,28 +35,56 @@ public sealed class DamagedFileFuzzTests : IDisposable
         var good = File.ReadAllBytes(folder.SaveFile);
         var goodText = SampleGames.TextOf(SampleGames.WithLife(22));
 
-        for (var round = 0; round < 500; round++)
+        var silent = 0;
+        for (var round = 0; round < Rounds; round++)
         {
             File.WriteAllBytes(SaveBackups.PathOf(1), backup);
             var damaged = Make(kind, good, goodText, random);
             File.WriteAllBytes(folder.SaveFile, damaged);
+            if (!ByteLevel.Contains(kind))
+            {
+                // A text built whole gets a matching sum, as a forged save would: only the checks of the content can catch it.
+                SaveChecksum.Record(folder.SaveFile, folder.SaveFile);
+            }
 
-            var report = DataManager.LoadGameDataWithRecovery();
+            var report = DataManager.LoadGameDataWithRecovery(Limits);
 
-            // A damage that happens to leave a sound game may play it; anything else is the backup.
+            // Every damage is noticed, even one that still reads (its sum differs), and the backup is played.
             var life = report.Data.playerData.Life;
-            Assert.True(report.Notice is null ? File.Exists(folder.SaveFile) : life == 11f, $"{kind} #{round}: life {life}, {report.Notice}");
+            silent += report.Notice is null ? 1 : 0;
+            Assert.True(report.Notice is not null && life == 11f, $"{kind} #{round}: life {life}, {report.Notice}");
             foreach (var path in Directory.GetFiles(folder.Path, "*.unreadable-*"))
             {
                 File.Delete(path);
             }
         }
+
+        output.WriteLine($"{kind}: {Rounds} damaged files, {silent} loaded with no notice");
+        Assert.Equal(0, silent);
     }
+
+    private static SaveLimits Limits => SaveLimits.Of(Content.ShippedContent.Container);
 
     private static byte[] Make(string kind, byte[] good, string goodText, Random random)
     {
         switch (kind)
         {
+            case "damaged keys":
+                return RecoveryTests.Encrypt(DamageKey(goodText, random), TestBuildSettings.Passcode);
+            case "dropped records":
+                var whole = System.Text.Json.Nodes.JsonNode.Parse(goodText)!.AsObject();
+                var names = whole.Select(pair => pair.Key).ToList();
+                foreach (var name in names.Where(_ => random.Next(3) == 0).DefaultIfEmpty(names[random.Next(names.Count)]))
+                {
+                    whole.Remove(name);
+                }
+
+                return RecoveryTests.Encrypt(whole.ToJsonString(), TestBuildSettings.Passcode);
+            case "out-of-range records":
+                var forged = SampleGames.WithLife(22);
+                forged.Timestamp = 1_699_999_000;
+                OutOfRange(forged, random);
+                return RecoveryTests.Encrypt(SampleGames.TextOf(forged), TestBuildSettings.Passcode);
             case "truncated":
                 return good[..random.Next(0, good.Length)];
             case "bit flips":
@@ -77,7 +113,45 @@ public sealed class DamagedFileFuzzTests : IDisposable
                 return RecoveryTests.Encrypt($"{{\"{record}\":[{keyText}],\"{valueName}\":[{values}]}}}}", TestBuildSettings.Passcode);
             default:
                 var key = random.Next(3) switch { 0 => "1,1", 1 => "2,5,2", _ => "0,0,0" };
-                return RecoveryTests.Encrypt($"{{\"treeData\":{{\"fruitsKeys\":[{key}],\"fruitsValues\":[{{}},{{}},{{}}]}},\"treeData\":{{\"Level\":{random.Next()}}}}}", TestBuildSettings.Passcode);
+                var first = SavedText.Complete($"{{\"treeData\":{{\"fruitsKeys\":[{key}],\"fruitsValues\":[{{}},{{}},{{}}]}}}}");
+                return RecoveryTests.Encrypt($"{first[..^1]},\"treeData\":{{\"Level\":{random.Next()}}}}}", TestBuildSettings.Passcode);
+        }
+    }
+
+    // One character of a record's name changed, the way a flipped bit renames "playerData".
+    private static string DamageKey(string text, Random random)
+    {
+        var records = System.Text.Json.Nodes.JsonNode.Parse(text)!.AsObject().Select(pair => $"\"{pair.Key}\":").ToList();
+        var record = records[random.Next(records.Count)];
+        var at = random.Next(1, record.Length - 2);
+        var renamed = record[..at] + (char)(record[at] ^ (1 << random.Next(5))) + record[(at + 1)..];
+        return text.Replace(record, renamed, StringComparison.Ordinal);
+    }
+
+    private static void OutOfRange(GameData game, Random random)
+    {
+        var values = new[] { float.NaN, float.NegativeInfinity, float.PositiveInfinity, -1f, -3.4e38f };
+        switch (random.Next(9))
+        {
+            case 0: game.playerData.Life = values[random.Next(values.Length)]; break;
+            case 1: game.playerData.PendingLife = values[random.Next(values.Length)]; break;
+            case 2: game.playerData.Crystal = -random.Next(1, int.MaxValue); break;
+            case 3: game.treeData.Level = random.Next(2) == 0 ? 0u : Limits.MaxTreeLevel + (uint)random.Next(1, 1000); break;
+            case 4: game.purchaseData.PremiumFruitSlots = random.Next(2) == 0 ? -random.Next(1, 100) : Limits.PremiumFruitSlots + random.Next(1, 100); break;
+            case 5: game.Timestamp = random.Next(2) == 0 ? random.Next(1, SaveValidator.EarliestTimestamp) : int.MaxValue - random.Next(1000); break;
+            case 6:
+                var kin = Content.ShippedContent.Container.KinConfig.Elements[0].UniqueId;
+                game.kinData.AddKin(kin);
+                game.kinData.OwnedKin[kin].Level = random.Next(2) == 0 ? -random.Next(0, 1000) : int.MaxValue;
+                break;
+            case 7:
+                for (var slot = 0; slot < random.Next(10, 20_000); slot++)
+                {
+                    game.treeData.Fruits[slot + 10] = new FruitData("Plum");
+                }
+
+                break;
+            default: game.kinData.OwnedKin["Moss"].Experience = values[random.Next(values.Length)]; break;
         }
     }
 }

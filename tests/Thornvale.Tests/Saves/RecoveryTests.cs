@@ -11,7 +11,8 @@ public sealed class RecoveryTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    public static TheoryData<string> Damages => ["cut short", "bad key", "bad padding", "not json", "broken arrays", "empty"];
+    public static TheoryData<string> Damages =>
+        ["cut short", "bad key", "bad padding", "not json", "broken arrays", "empty", "no records", "renamed record", "out of range"];
 
     [Theory]
     [MemberData(nameof(Damages))]
@@ -58,6 +59,7 @@ public sealed class RecoveryTests : IDisposable
         DataManager.SaveGameData(SampleGames.WithLife(2));
         File.WriteAllBytes(folder.SaveFile, [1, 2, 3]);
         File.WriteAllBytes(SaveBackups.PathOf(1), [4, 5, 6]);
+        File.WriteAllBytes(HourlyBackup.WaitingPath, [7, 8, 9]);
 
         var report = DataManager.LoadGameDataWithRecovery();
         DataManager.SaveGameData(report.Data);
@@ -66,7 +68,7 @@ public sealed class RecoveryTests : IDisposable
         Assert.Equal(0f, report.Data.playerData.Life);
         Assert.Equal(1u, report.Data.treeData.Level);
         Assert.Contains("a new game was started", report.Notice);
-        Assert.Equal(2, report.SetAside.Count);
+        Assert.Equal(3, report.SetAside.Count);
         Assert.All(report.SetAside, path => Assert.True(File.Exists(path), path));
         Assert.Equal([1, 2, 3], File.ReadAllBytes(report.SetAside[0]));
     }
@@ -105,7 +107,10 @@ public sealed class RecoveryTests : IDisposable
         "bad key" => Encrypt("{}", "Another0Passcode019"),
         "bad padding" => [.. file[..^16], .. new byte[16]],
         "not json" => Encrypt("{\"playerData\":", TestBuildSettings.Passcode),
-        "broken arrays" => Encrypt("{\"treeData\":{\"fruitsKeys\":[1,2],\"fruitsValues\":[{\"TypeId\":\"Plum\"}]}}", TestBuildSettings.Passcode),
+        "broken arrays" => Encrypt(SavedText.Complete("{\"treeData\":{\"fruitsKeys\":[1,2],\"fruitsValues\":[{\"TypeId\":\"Plum\"}]}}"), TestBuildSettings.Passcode),
+        "no records" => Encrypt("{}", TestBuildSettings.Passcode),
+        "renamed record" => Encrypt(SampleGames.TextOf(SampleGames.WithLife(200, treeLevel: 8)).Replace("\"playerData\"", "\"playerDatq\"", StringComparison.Ordinal), TestBuildSettings.Passcode),
+        "out of range" => Encrypt(SampleGames.TextOf(SampleGames.WithLife(-1e9f, treeLevel: 8)), TestBuildSettings.Passcode),
         "empty" => [],
         _ => throw new ArgumentOutOfRangeException(nameof(damage), damage, null),
     };

@@ -72,6 +72,42 @@ public sealed class SaveTransferTests : IDisposable
     }
 
     [Theory]
+    [InlineData("negative life", false, "playerData.Life")]
+    [InlineData("tree level 0", false, "treeData.Level")]
+    [InlineData("saved in 1970", false, "Timestamp")]
+    [InlineData("kin above its rarity's top", true, "Level")]
+    [InlineData("premium slots not on sale", true, "purchaseData.PremiumFruitSlots")]
+    public void A_game_out_of_the_rules_ranges_is_refused_with_the_reason_and_changes_nothing(string change, bool withTables, string field)
+    {
+        DataManager.SaveGameData(SampleGames.WithLife(5));
+        var before = Directory.GetFiles(folder.Path).ToDictionary(path => path, File.ReadAllBytes);
+        var tables = Content.ShippedContent.Container;
+        var game = SampleGames.WithLife(50);
+        game.Timestamp = 1_699_000_000;
+        var kin = tables.KinConfig.Elements[0].UniqueId;
+        game.kinData.AddKin(kin);
+        switch (change)
+        {
+            case "negative life": game.playerData.Life = -1e9f; break;
+            case "tree level 0": game.treeData.Level = 0; break;
+            case "saved in 1970": game.Timestamp = 1; break;
+            case "kin above its rarity's top": game.kinData.OwnedKin[kin].Level = int.MaxValue; break;
+            default: game.purchaseData.PremiumFruitSlots = 1_000; break;
+        }
+
+        var line = SaveTransfer.Export(game);
+        var result = SaveTransfer.Import(line, withTables ? SaveLimits.Of(tables) : null);
+
+        Assert.False(result.Succeeded);
+        Assert.Contains(field, result.Message);
+        Assert.Contains("nothing was changed", result.Message);
+        var after = Directory.GetFiles(folder.Path).ToDictionary(path => path, File.ReadAllBytes);
+        Assert.Equal(before.Keys.Order(), after.Keys.Order());
+        Assert.All(before, pair => Assert.Equal(pair.Value, after[pair.Key]));
+        Assert.True(SaveTransfer.Import(SaveTransfer.Export(SampleGames.WithLife(50)), SaveLimits.Of(tables)).Succeeded);
+    }
+
+    [Theory]
     [InlineData("cut")]
     [InlineData("flip")]
     [InlineData("other build")]

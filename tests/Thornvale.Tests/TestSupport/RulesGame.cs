@@ -17,7 +17,7 @@ namespace Thornvale.Tests.TestSupport;
 /// </summary>
 public sealed partial class RulesGame : IRulesGame, IDisposable
 {
-    public const int StartTime = 1_000_000;
+    public const int StartTime = 1_750_000_000;
 
     private static readonly Lazy<GameContainerAsset> Fixture = new(() =>
         ConfigLoader.Load(Path.Combine(RepositoryContent.Directory, "..", "tests", "Thornvale.Tests", "Fixtures", "Config", "Valid")).RequireContainer());

@@ -73,7 +73,11 @@ public static class CloudSaveSync
         var cloud = CloudDataHandler.SavedGameData;
         try
         {
-            cloud?.PostLoad();
+            if (cloud is not null)
+            {
+                cloud.PostLoad();
+                SaveValidator.Check(cloud, null, Utils.GetTimestamp());
+            }
         }
         catch (SaveDataException error)
         {

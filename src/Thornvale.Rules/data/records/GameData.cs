@@ -1,23 +1,46 @@
+using System.Text.Json.Serialization;
+
 namespace Thornvale.Data;
 
 /// <summary>
 /// The whole saved game. A new one is a new game: every number 0, every string and collection empty, the tree at
-/// level 1. The fields are stored in this order.
+/// level 1. The fields are stored in this order, and every one of them must be there: a file without one (a
+/// flipped bit renaming a key, an empty object) is damaged, never read as a new game.
 /// </summary>
 public sealed class GameData : IDataStore
 {
+    [JsonRequired]
     public AdvertisementData adData = new();
+
+    [JsonRequired]
     public EnvironmentCollectionData environmentData = new();
+
+    [JsonRequired]
     public GardenSlotData gardenSlotData = new();
+
+    [JsonRequired]
     public KinCollectionData kinData = new();
+
+    [JsonRequired]
     public NotificationData notificationData = new();
+
+    [JsonRequired]
     public PlayerData playerData = new();
+
+    [JsonRequired]
     public PurchaseData purchaseData = new();
+
+    [JsonRequired]
     public RemoteSettingsData remoteSettingsData = new();
+
+    [JsonRequired]
     public SkillCollectionData skillData = new();
+
+    [JsonRequired]
     public TreeData treeData = new();
 
     /// <summary>Game-clock second of the last save; set by every save; 0 when never saved.</summary>
+    [JsonRequired]
     public int Timestamp;
 
     public void PreSave()

@@ -1,3 +1,4 @@
+using Thornvale.Core;
 using Thornvale.Engine;
 
 namespace Thornvale.Data;
@@ -9,14 +10,15 @@ namespace Thornvale.Data;
 /// </summary>
 public static class SaveRecovery
 {
-    public static LoadReport Load()
+    /// <summary>The saved game, or the newest backup that reads and keeps within <paramref name="limits"/> (the tables'; null checks only the bounds that need none).</summary>
+    public static LoadReport Load(SaveLimits? limits = null)
     {
         var savedGame = FileSaver<GameData>.GetFinalSaveFilename(DataManager.fileName);
         var setAside = new List<string>();
         var savedGameExisted = CappedFile.IsPresent(savedGame);
         if (savedGameExisted)
         {
-            if (TryRead(savedGame, out var data))
+            if (IsAsRecorded(savedGame) && TryReadSound(savedGame, limits, out var data))
             {
                 return new LoadReport(data, null, setAside);
             }
@@ -24,9 +26,9 @@ public static class SaveRecovery
             SetAside(savedGame, setAside);
         }
 
-        foreach (var backup in SaveBackups.NewestFirst())
+        foreach (var backup in SaveBackups.NewestFirst().Concat(HourlyBackup.NewestFirst()))
         {
-            if (TryRead(backup, out var restored))
+            if (TryReadSound(backup, limits, out var restored))
             {
                 var what = savedGameExisted
                     ? $"Your saved game could not be read; it was kept as {Names(setAside, savedGame)}."
@@ -76,6 +78,51 @@ public static class SaveRecovery
 
         data = null;
         return false;
+    }
+
+    /// <summary>Reads one stored game and refuses it, logged with the field, when it breaks the rules' ranges.</summary>
+    public static bool TryReadSound(string path, SaveLimits? limits, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out GameData? data)
+    {
+        if (!TryRead(path, out data))
+        {
+            return false;
+        }
+
+        if (SaveValidator.Fault(data, limits, Utils.GetTimestamp()) is { } fault)
+        {
+            Log.Error($"{path} holds a game the rules cannot produce ({fault}).");
+            data = null;
+            return false;
+        }
+
+        return true;
+    }
+
+    // A file that differs from its recorded sum is damaged even when it happens to read; one without a sum (an
+    // older save) is trusted this once and its sum written.
+    private static bool IsAsRecorded(string savedGame)
+    {
+        try
+        {
+            switch (SaveChecksum.Matches(savedGame))
+            {
+                case true:
+                    return true;
+                case false:
+                    Log.Error($"{savedGame} does not match its checksum {SaveChecksum.PathOf(savedGame)}.");
+                    return false;
+            }
+
+            Log.Warning($"{savedGame} has no checksum beside it; it is read this once and its checksum written.");
+            SaveChecksum.Record(savedGame, savedGame);
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // A side file that cannot be read or written says nothing about the save itself.
+            Log.Warning($"The checksum of {savedGame} could not be checked: {error.Message}");
+            return true;
+        }
     }
 
     private static void SetAside(string path, List<string> setAside)

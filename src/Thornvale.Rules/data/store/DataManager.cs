@@ -40,8 +40,11 @@ public static class DataManager
         return gameData;
     }
 
-    /// <summary>The saved game, recovered from a backup when it cannot be read; never throws for a bad file.</summary>
-    public static LoadReport LoadGameDataWithRecovery() => SaveRecovery.Load();
+    /// <summary>
+    /// The saved game, recovered from a backup when it cannot be read or breaks the ranges of the tables'
+    /// <paramref name="limits"/>; never throws for a bad file.
+    /// </summary>
+    public static LoadReport LoadGameDataWithRecovery(SaveLimits? limits = null) => SaveRecovery.Load(limits);
 
     /// <summary>
     /// Stamps the record with the game-clock second and writes it whole. False when the disk refused it: the
@@ -68,6 +71,9 @@ public static class DataManager
                     throw new IOException("the written file did not read back");
                 }
 
+                SaveChecksum.Record(saver.Filename, temporary);
+                HourlyBackup.Keep(saver.Filename);
+
                 SaveBackups.Rotate(saver.Filename);
             });
         }
@@ -86,7 +92,9 @@ public static class DataManager
     public static void ResetGameData()
     {
         new EncryptedJsonSaver<GameData>(fileName).Delete();
+        SaveChecksum.Delete(SavedGamePath);
         SaveBackups.DeleteAll();
+        HourlyBackup.DeleteAll();
     }
 
     /// <summary>

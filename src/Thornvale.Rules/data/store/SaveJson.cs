@@ -6,7 +6,8 @@ namespace Thornvale.Data;
 /// <summary>
 /// How saved records are written as JSON: compact, public fields and the marked storage fields in declared
 /// order, dictionaries left out, a null string written and read as "", and floats in their shortest form that
-/// reads back to the same value. Absent keys keep the constructor's values; unknown keys are ignored.
+/// reads back to the same value. Absent keys keep the constructor's values, except those a record marks required
+/// (every record of <see cref="GameData"/>); unknown keys are ignored.
 /// </summary>
 internal static class SaveJson
 {

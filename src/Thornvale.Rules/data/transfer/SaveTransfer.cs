@@ -31,7 +31,11 @@ public static class SaveTransfer
     }
 
     /// <summary>The game of a text, fully checked and ready to play; false with a line for the player otherwise.</summary>
-    public static bool TryRead(string? text, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out GameData? data, out string message)
+    public static bool TryRead(string? text, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out GameData? data, out string message) =>
+        TryRead(text, null, out data, out message);
+
+    /// <summary>As <see cref="TryRead(string?, out GameData?, out string)"/>, also within the tables' <paramref name="limits"/>.</summary>
+    public static bool TryRead(string? text, SaveLimits? limits, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out GameData? data, out string message)
     {
         data = null;
         var line = text?.Trim() ?? string.Empty;
@@ -54,6 +58,13 @@ public static class SaveTransfer
             using var reader = new StreamReader(SaveCipher.Decrypting(file, Key()), new UTF8Encoding(false), detectEncodingFromByteOrderMarks: true);
             var read = SaveJson.Deserialize<GameData>(reader.ReadToEnd());
             read.PostLoad();
+            if (SaveValidator.Fault(read, limits, Utils.GetTimestamp()) is { } fault)
+            {
+                Log.Warning($"A saved game text was refused: {fault}");
+                message = $"This saved game holds values the game cannot have ({fault}), so nothing was changed.";
+                return false;
+            }
+
             data = read;
             message = $"A saved game: {SaveSummary.Describe(read)}.";
             return true;
@@ -70,9 +81,9 @@ public static class SaveTransfer
     /// Replaces the saved game with the one in <paramref name="text"/>: only after the text reads whole, and only after
     /// the current file was copied to "gamedata.before-import-YYYYMMDD-HHMMSS.dat". A refused text changes nothing.
     /// </summary>
-    public static TransferResult Import(string? text)
+    public static TransferResult Import(string? text, SaveLimits? limits = null)
     {
-        if (!TryRead(text, out var data, out var message))
+        if (!TryRead(text, limits, out var data, out var message))
         {
             return new TransferResult(false, message, null);
         }

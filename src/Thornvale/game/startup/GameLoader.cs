@@ -103,7 +103,7 @@ public sealed class GameLoader : LazyPersistentSingleton<GameLoader>
     private GameData LoadSavedGame()
     {
         // An unreadable file is set aside and the newest good backup played; the player is told what happened.
-        var report = DataManager.LoadGameDataWithRecovery();
+        var report = DataManager.LoadGameDataWithRecovery(SaveLimits.OfContent(GameServices.Platform.ContentDirectory));
         LoadNotice = report.Notice;
 
         // A newer cloud copy is put to the player; the answer may come on a later frame, before the scene shows.

@@ -28,7 +28,8 @@ public sealed class SaveTransferUI : Component
 
     public void OnImportClick()
     {
-        var result = SaveTransfer.Import(KeyInput.Clipboard.GetText());
+        var limits = GameManager.Instance is { } manager ? SaveLimits.Of(manager.Container) : null;
+        var result = SaveTransfer.Import(KeyInput.Clipboard.GetText(), limits);
         if (!result.Succeeded || result.Data is null)
         {
             Tell(result.Message);
