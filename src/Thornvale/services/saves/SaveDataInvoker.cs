@@ -1,3 +1,4 @@
+using Thornvale.Config;
 using Thornvale.Data;
 using Thornvale.Engine;
 using Thornvale.UI;
@@ -5,14 +6,21 @@ using Thornvale.UI;
 namespace Thornvale.Core;
 
 /// <summary>
-/// Saves the game right after each change worth keeping at once. With the game manager's saves (pause, quit,
-/// claiming pending life) these are all the moments the file is written; harvests, kin levels, garden
-/// experience and tapped life ride along with the next one.
+/// Saves the game right after each change worth keeping at once (a harvest, a tree upgrade, a purchase among
+/// them; a bought crystal pack saves through the crystal change it makes), and on a timer while the game runs, so tapped life, kin levels and garden experience ride along with a
+/// save at most <see cref="GamePlatform.AutosaveInterval"/> old. With the game manager's saves (pause, quit,
+/// claiming pending life) these are all the moments the file is written. Every save happens on the game thread,
+/// between the rules' changes, so the record written is never one being changed.
 /// </summary>
 public sealed class SaveDataInvoker : Component
 {
+    private double sinceLastSave;
+
     public SaveDataInvoker()
     {
+        this.Listen(EventManager.OnHarvestedFruit, OnHarvestedFruit);
+        this.Listen(EventManager.OnFruitSlotPurchased, OnFruitSlotPurchased);
+        this.Listen(EventManager.OnEnvironmentUnlocked, OnEnvironmentUnlocked);
         this.Listen(EventManager.OnActivatedSkill, OnActivatedSkill);
         this.Listen(EventManager.OnDeactivatedSkill, OnDeactivatedSkill);
         this.Listen(EventManager.OnBoughtFruit, OnBoughtFruit);
@@ -32,6 +40,27 @@ public sealed class SaveDataInvoker : Component
         return saves;
     }
 
+    protected override void OnEnable() => DataManager.Saved += OnSaved;
+
+    protected override void OnDisable() => DataManager.Saved -= OnSaved;
+
+    protected override void Update()
+    {
+        if (GameManager.Instance is not { IsRunning: true })
+        {
+            return;
+        }
+
+        // Any save restarts the count; a failed one is tried again an interval later, not every frame.
+        sinceLastSave += Time.DeltaTime;
+        var interval = (GameServices.PlatformOrNull?.AutosaveInterval ?? GamePlatform.DefaultAutosaveInterval).TotalSeconds;
+        if (sinceLastSave >= interval)
+        {
+            sinceLastSave = 0;
+            SaveData();
+        }
+    }
+
     public void SaveData()
     {
         if (GameManager.Instance is { IsRunning: true } manager)
@@ -39,6 +68,14 @@ public sealed class SaveDataInvoker : Component
             manager.SaveGame();
         }
     }
+
+    private void OnSaved(GameData data) => sinceLastSave = 0;
+
+    private void OnHarvestedFruit(int slotId, FruitRewardElement fruitReward, RewardResultBase? result) => SaveData();
+
+    private void OnFruitSlotPurchased(int slotId) => SaveData();
+
+    private void OnEnvironmentUnlocked() => SaveData();
 
     private void OnActivatedSkill(string typeId) => SaveData();
 
