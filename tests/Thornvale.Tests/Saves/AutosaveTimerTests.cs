@@ -1,5 +1,6 @@
 using Thornvale.Core;
 using Thornvale.Data;
+using Thornvale.Engine;
 using Thornvale.Tests.Spine;
 using Thornvale.UI;
 
@@ -37,7 +38,7 @@ public sealed class AutosaveTimerTests : IDisposable
     [InlineData(15.2f, 3)]
     public void Running_saves_once_per_interval(float seconds, int expected)
     {
-        game.Run(seconds);
+        RunAndFinishWrites(seconds);
 
         Assert.Equal(expected, saved.Count);
     }
@@ -46,7 +47,7 @@ public sealed class AutosaveTimerTests : IDisposable
     public void The_timed_save_keeps_the_life_tapped_since_the_last_save()
     {
         game.Manager.AddToLife(118_000f, silent: true);
-        game.Run(5.2f);
+        RunAndFinishWrites(5.2f);
 
         Assert.True(DataManager.LoadGameData().playerData.Life >= 118_000f);
     }
@@ -54,13 +55,57 @@ public sealed class AutosaveTimerTests : IDisposable
     [Fact]
     public void Any_other_save_starts_the_interval_again()
     {
-        game.Run(4f);
+        RunAndFinishWrites(4f);
         EventManager.Instance.FireOnUpgradedTree(2, 10f, false);
-        game.Run(4f);
+        RunAndFinishWrites(4f);
 
         Assert.Single(saved);
-        game.Run(1.2f);
+        RunAndFinishWrites(1.2f);
         Assert.Equal(2, saved.Count);
+    }
+
+    [Fact]
+    public void A_timed_save_written_meanwhile_never_goes_over_a_newer_save()
+    {
+        game.Manager.AddToLife(10f, silent: true);
+        game.Run(5.05f);
+        var timed = Invoker.PendingSave;
+        game.Manager.AddToLife(20f, silent: true);
+        var life = game.Manager.GetPlayerData().Life;
+        game.Manager.SaveGame();
+        WaitFor(timed);
+
+        Assert.Equal(life, DataManager.LoadGameData().playerData.Life);
+    }
+
+    [Fact]
+    public void A_timed_save_that_fails_is_told_to_the_player_once_the_write_ended()
+    {
+        Directory.CreateDirectory(Path.Join(game.DataPath, "gamedata.dat.tmp"));
+
+        RunAndFinishWrites(5.2f);
+
+        Assert.Empty(saved);
+        Assert.Contains("could not be saved", GameObject.FindFirstObjectByType<SaveFailureNotice>()!.LastShown);
+    }
+
+    private static void WaitFor(BackgroundSave? save) => save?.Writing.Wait();
+
+    private static SaveDataInvoker Invoker => GameObject.FindFirstObjectByType<SaveDataInvoker>()!;
+
+    // The timed save writes on a worker: the test waits for each write and lets the next frame tell it.
+    private void RunAndFinishWrites(float seconds)
+    {
+        for (var run = 0f; run < seconds; run += GameHarness.FrameTime)
+        {
+            game.Run(GameHarness.FrameTime);
+            if (Invoker.PendingSave is { } pending)
+            {
+                pending.Writing.Wait();
+                game.Run(GameHarness.FrameTime);
+                run += GameHarness.FrameTime;
+            }
+        }
     }
 
     private void OnSaved(GameData data) => saved.Add(data.playerData.Life);

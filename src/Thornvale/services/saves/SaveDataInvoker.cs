@@ -9,12 +9,14 @@ namespace Thornvale.Core;
 /// Saves the game right after each change worth keeping at once (a harvest, a tree upgrade, a purchase among
 /// them; a bought crystal pack saves through the crystal change it makes), and on a timer while the game runs, so tapped life, kin levels and garden experience ride along with a
 /// save at most <see cref="GamePlatform.AutosaveInterval"/> old. With the game manager's saves (pause, quit,
-/// claiming pending life) these are all the moments the file is written. Every save happens on the game thread,
-/// between the rules' changes, so the record written is never one being changed.
+/// claiming pending life) these are all the moments the file is written. The timed save makes its copy of the
+/// record on the game thread, between the rules' changes, and leaves forcing it to disk (most of a save's
+/// cost) to a worker, so it costs no frame.
 /// </summary>
 public sealed class SaveDataInvoker : Component
 {
     private double sinceLastSave;
+    private BackgroundSave? pending;
 
     public SaveDataInvoker()
     {
@@ -40,13 +42,32 @@ public sealed class SaveDataInvoker : Component
         return saves;
     }
 
+    /// <summary>The timed save still being written, if any.</summary>
+    public BackgroundSave? PendingSave => pending;
+
     protected override void OnEnable() => DataManager.Saved += OnSaved;
 
-    protected override void OnDisable() => DataManager.Saved -= OnSaved;
+    protected override void OnDisable()
+    {
+        // The scene ends: the write in flight is finished and told before the game moves on.
+        if (pending is { } save)
+        {
+            save.Writing.Wait(TimeSpan.FromSeconds(10));
+            save.TryFinish();
+            pending = null;
+        }
+
+        DataManager.Saved -= OnSaved;
+    }
 
     protected override void Update()
     {
-        if (GameManager.Instance is not { IsRunning: true })
+        if (pending is { } save && save.TryFinish())
+        {
+            pending = null;
+        }
+
+        if (GameManager.Instance is not { IsRunning: true } manager)
         {
             return;
         }
@@ -54,10 +75,10 @@ public sealed class SaveDataInvoker : Component
         // Any save restarts the count; a failed one is tried again an interval later, not every frame.
         sinceLastSave += Time.DeltaTime;
         var interval = (GameServices.PlatformOrNull?.AutosaveInterval ?? GamePlatform.DefaultAutosaveInterval).TotalSeconds;
-        if (sinceLastSave >= interval)
+        if (sinceLastSave >= interval && pending is null)
         {
             sinceLastSave = 0;
-            SaveData();
+            pending = DataManager.SaveGameDataInBackground(manager.GetGameData());
         }
     }
 
