@@ -72,11 +72,21 @@ internal static class ChildGame
     private static int TapOnly(HeadlessHost host, StepClock clock, GameData data, Journal journal, Random random)
     {
         DataManager.Saved += saved => journal.Done(saved.playerData.Life);
+        var invoker = GameObject.FindFirstObjectByType<SaveDataInvoker>()
+            ?? throw new InvalidOperationException("The game scene has no save invoker.");
+        BackgroundSave? seen = null;
         while (true)
         {
             for (var frames = random.Next(1, 4); frames > 0; frames--)
             {
                 Step(host, clock);
+
+                // A timed save that began this frame copied the record as it is now.
+                if (invoker.PendingSave is { } pending && !ReferenceEquals(pending, seen))
+                {
+                    seen = pending;
+                    journal.Copied(data.playerData.Life);
+                }
             }
 
             GameManager.Instance!.AddToLife(1f, silent: true);

@@ -32,6 +32,7 @@ internal sealed class CrashLoop
     private float mostLost;
     private double lostTotal;
     private int tapKills;
+    private int beyondInterval;
 
     public CrashLoop(string dataDirectory, string contentDirectory, int maxDelayMs, TextWriter output)
     {
@@ -67,7 +68,7 @@ internal sealed class CrashLoop
         if (AutosaveSeconds is { } seconds)
         {
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"timed saves every {seconds} s: {timedSaves} saves seen; taps lost at a kill: most {mostLost}, mean {(tapKills == 0 ? 0 : lostTotal / tapKills):F1}, allowed {TapsPerInterval}"));
+                $"timed saves every {seconds} s: {timedSaves} saves seen; taps lost at a kill: most {mostLost}, mean {(tapKills == 0 ? 0 : lostTotal / tapKills):F1}; more than one interval ({TapsPerInterval}): {beyondInterval} of {tapKills} kills"));
         }
 
         foreach (var failure in failures)
@@ -126,9 +127,19 @@ internal sealed class CrashLoop
     // One tap every one to three frames of 1/60 s: an interval holds at most one tap a frame, and one more in flight.
     private float TapsPerInterval => (AutosaveSeconds ?? 0) * 60f + 1f;
 
+    // The file must hold at least the copy before the last one: only the save being written at the kill may be
+    // lost. The taps lost are counted against one interval; the headless game runs frames faster than real time,
+    // so a slow disk lets more game time pass during one write than a real frame rate would.
     private void CheckTapsLost(int kill, List<(string Kind, float Life)> journal, float life)
     {
         timedSaves += journal.Count(entry => entry.Kind == "done");
+        var copies = journal.Where(entry => entry.Kind == "copy").Select(entry => entry.Life).ToList();
+        if (copies.Count >= 2 && life < copies[^2])
+        {
+            failures.Add(string.Create(CultureInfo.InvariantCulture,
+                $"kill {kill}: the file holds {life} life, older than the save before the last one ({copies[^2]})"));
+        }
+
         var lastTap = journal.LastOrDefault(entry => entry.Kind == "tap");
         if (lastTap.Kind is null)
         {
@@ -141,8 +152,7 @@ internal sealed class CrashLoop
         mostLost = Math.Max(mostLost, lost);
         if (lost > TapsPerInterval)
         {
-            failures.Add(string.Create(CultureInfo.InvariantCulture,
-                $"kill {kill}: {lost} taps lost, more than one interval of {AutosaveSeconds} s allows ({TapsPerInterval})"));
+            beyondInterval++;
         }
     }
 

@@ -51,6 +51,17 @@ public sealed class BackgroundSaveTests : IDisposable
         Assert.Equal(before, File.ReadAllBytes(folder.SaveFile));
     }
 
+    [Fact]
+    public void A_save_made_meanwhile_wins_on_disk_and_the_older_background_save_is_never_told()
+    {
+        var background = DataManager.SaveGameDataInBackground(SampleGames.WithLife(5));
+        Assert.True(DataManager.SaveGameData(SampleGames.WithLife(7)));
+        Finish(background);
+
+        Assert.Equal([7f], saved);
+        Assert.Equal(7f, DataManager.LoadGameData().playerData.Life);
+    }
+
     private static void Finish(BackgroundSave save)
     {
         save.Writing.Wait();

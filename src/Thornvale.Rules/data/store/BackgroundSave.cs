@@ -36,5 +36,5 @@ public sealed class BackgroundSave
     }
 
     /// <summary>What the worker found: the failure, or the record read back from the file (none when a newer save was there first).</summary>
-    internal sealed record Outcome(Exception? Error, GameData? Written);
+    internal sealed record Outcome(Exception? Error, GameData? Written, long Order);
 }

@@ -58,9 +58,10 @@ public static class DataManager
     {
         var saver = new EncryptedJsonSaver<GameData>(fileName);
         var files = Files;
+        long order;
         try
         {
-            var (order, stored) = Prepare(saver, gameData, files);
+            (order, var stored) = Prepare(saver, gameData, files);
             lock (files.Gate)
             {
                 _ = Store(saver, stored, order, files);
@@ -72,7 +73,7 @@ public static class DataManager
             return false;
         }
 
-        Report(gameData);
+        Report(gameData, order, files);
         return true;
     }
 
@@ -97,37 +98,41 @@ public static class DataManager
                 {
                     lock (files.Gate)
                     {
-                        return new BackgroundSave.Outcome(null, Store(saver, stored, order, files));
+                        return new BackgroundSave.Outcome(null, Store(saver, stored, order, files), order);
                     }
                 }
                 catch (Exception error) when (error is not OutOfMemoryException)
                 {
                     // Told on the game thread; the task itself always ends well, so waiting on it never throws.
-                    return new BackgroundSave.Outcome(error, null);
+                    return new BackgroundSave.Outcome(error, null, order);
                 }
             });
             return new BackgroundSave(writing);
         }
         catch (Exception error) when (error is not OutOfMemoryException)
         {
-            return new BackgroundSave(Task.FromResult(new BackgroundSave.Outcome(error, null)));
+            return new BackgroundSave(Task.FromResult(new BackgroundSave.Outcome(error, null, long.MaxValue)));
         }
     }
 
     /// <summary>
     /// Tells the outcome of a background save on the game thread: the player of a failure, the listeners of a
     /// success, with the record as it was read back from the file (the live one has moved on meanwhile). A write
-    /// that gave way to a newer save tells nothing: that save told its own.
+    /// that gave way to a newer save, or ended after a newer one was told, tells nothing: that save told its own.
     /// </summary>
     internal static void Finish(BackgroundSave.Outcome outcome)
     {
+        var files = Files;
         if (outcome.Error is { } error)
         {
-            SaveStatus.ReportFailure(error);
+            if (outcome.Order >= files.Reported)
+            {
+                SaveStatus.ReportFailure(error);
+            }
         }
         else if (outcome.Written is { } written)
         {
-            Report(written);
+            Report(written, outcome.Order, files);
         }
     }
 
@@ -162,8 +167,15 @@ public static class DataManager
         return written;
     }
 
-    private static void Report(GameData gameData)
+    // On the game thread only: the listeners never hear of an older record after a newer one.
+    private static void Report(GameData gameData, long order, SaveFiles files)
     {
+        if (order < files.Reported)
+        {
+            return;
+        }
+
+        files.Reported = order;
         SaveStatus.ReportSuccess();
         ServiceContext.Current.Find<SaveListeners>()?.Saved?.Invoke(gameData);
     }
@@ -195,6 +207,7 @@ public static class DataManager
         public readonly Lock Gate = new();
         public long Issued;
         public long Written;
+        public long Reported;
     }
 
     private sealed class SaveListeners
