@@ -168,6 +168,7 @@ public sealed class DesktopProgram
             var platform = new GamePlatform(gameClock, settings, contentDirectory)
             {
                 DebugTools = options.DebugTools,
+                AutosaveInterval = AutosaveSetting.Read(log),
                 Purchases = store,
                 Sound = (ISoundManager?)mixer ?? new SilentSoundManager(),
                 MobileServices = new MobileServicePackage().Add(store).Add(remoteSettings),

@@ -49,4 +49,20 @@ public sealed record GamePlatform(IDeviceClock Clock, BuildSettings Settings, st
     /// <see cref="Clock"/> that offers <see cref="ITimeTravel"/>.
     /// </summary>
     public bool DebugTools { get; init; }
+
+    /// <summary>
+    /// How long the game runs between saves when nothing else saved it, so a crash loses at most that much play;
+    /// <see cref="DefaultAutosaveInterval"/> unless the program reads another from the player's settings.
+    /// </summary>
+    public TimeSpan AutosaveInterval
+    {
+        get => autosaveInterval;
+        init => autosaveInterval = value > TimeSpan.Zero
+            ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), value, "The time between saves must be more than zero.");
+    }
+
+    public static TimeSpan DefaultAutosaveInterval { get; } = TimeSpan.FromSeconds(30);
+
+    private readonly TimeSpan autosaveInterval = DefaultAutosaveInterval;
 }

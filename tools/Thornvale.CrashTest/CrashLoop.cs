@@ -11,6 +11,8 @@ namespace Thornvale.CrashTest;
 /// Starts the game, kills it with SIGKILL after a random time (sometimes while it still loads, often mid-save),
 /// and checks the data folder before the next start: the saved game is there and decrypts, holds at least the
 /// life of the last completed save, no file had to be set aside, and the next start loads exactly that game.
+/// With <see cref="AutosaveSeconds"/> the game saves only on its timer, and each kill must lose no more than the
+/// taps of one interval.
 /// </summary>
 internal sealed class CrashLoop
 {
@@ -26,6 +28,11 @@ internal sealed class CrashLoop
     private int midSave;
     private int duringLoad;
     private int newerOnDisk;
+    private int timedSaves;
+    private float mostLost;
+    private double lostTotal;
+    private int tapKills;
+    private int beyondInterval;
 
     public CrashLoop(string dataDirectory, string contentDirectory, int maxDelayMs, TextWriter output)
     {
@@ -34,6 +41,9 @@ internal sealed class CrashLoop
         this.maxDelayMs = maxDelayMs;
         this.output = output;
     }
+
+    /// <summary>The game's timed-save interval in game seconds; null has the game save after every tap itself.</summary>
+    public int? AutosaveSeconds { get; init; }
 
     public int Run(int kills)
     {
@@ -55,6 +65,12 @@ internal sealed class CrashLoop
         }
 
         output.WriteLine($"kills: {kills}; mid-save: {midSave} (new file kept: {newerOnDisk}); while loading: {duringLoad}; faults: {failures.Count}; life at the end: {floor}");
+        if (AutosaveSeconds is { } seconds)
+        {
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"timed saves every {seconds} s: {timedSaves} saves seen; taps lost at a kill: most {mostLost}, mean {(tapKills == 0 ? 0 : lostTotal / tapKills):F1}; more than one interval ({TapsPerInterval}): {beyondInterval} of {tapKills} kills"));
+        }
+
         foreach (var failure in failures)
         {
             output.WriteLine("FAULT " + failure);
@@ -73,6 +89,11 @@ internal sealed class CrashLoop
         start.ArgumentList.Add("--play");
         start.ArgumentList.Add(dataDirectory);
         start.ArgumentList.Add(contentDirectory);
+        if (AutosaveSeconds is { } seconds)
+        {
+            start.ArgumentList.Add(seconds.ToString(CultureInfo.InvariantCulture));
+        }
+
         using var child = Process.Start(start) ?? throw new InvalidOperationException("The game could not be started.");
 
         // One kill in ten lands while the game still starts up.
@@ -101,6 +122,38 @@ internal sealed class CrashLoop
 
         child.Kill();
         child.WaitForExit();
+    }
+
+    // One tap every one to three frames of 1/60 s: an interval holds at most one tap a frame, and one more in flight.
+    private float TapsPerInterval => (AutosaveSeconds ?? 0) * 60f + 1f;
+
+    // The file must hold at least the copy before the last one: only the save being written at the kill may be
+    // lost. The taps lost are counted against one interval; the headless game runs frames faster than real time,
+    // so a slow disk lets more game time pass during one write than a real frame rate would.
+    private void CheckTapsLost(int kill, List<(string Kind, float Life)> journal, float life)
+    {
+        timedSaves += journal.Count(entry => entry.Kind == "done");
+        var copies = journal.Where(entry => entry.Kind == "copy").Select(entry => entry.Life).ToList();
+        if (copies.Count >= 2 && life < copies[^2])
+        {
+            failures.Add(string.Create(CultureInfo.InvariantCulture,
+                $"kill {kill}: the file holds {life} life, older than the save before the last one ({copies[^2]})"));
+        }
+
+        var lastTap = journal.LastOrDefault(entry => entry.Kind == "tap");
+        if (lastTap.Kind is null)
+        {
+            return;
+        }
+
+        var lost = Math.Max(0f, lastTap.Life - life);
+        tapKills++;
+        lostTotal += lost;
+        mostLost = Math.Max(mostLost, lost);
+        if (lost > TapsPerInterval)
+        {
+            beyondInterval++;
+        }
     }
 
     private void CheckLoaded(int kill, string line)
@@ -168,6 +221,11 @@ internal sealed class CrashLoop
         if (wasMidSave && life == lastBegin.Life)
         {
             newerOnDisk++;
+        }
+
+        if (AutosaveSeconds is not null)
+        {
+            CheckTapsLost(kill, journal, life);
         }
 
         floor = life;

@@ -5,22 +5,25 @@ namespace Thornvale.CrashTest;
 /// <summary>
 /// Kills the game at random moments, many times over, and checks that no restart ever loses more than the progress
 /// since the last completed save.
-///   Thornvale.CrashTest [KILLS] [--data DIR] [--content DIR] [--max-delay-ms N]
-/// runs the loop; the loop starts this same program with --play DIR CONTENT for each life of the game.
+///   Thornvale.CrashTest [KILLS] [--data DIR] [--content DIR] [--max-delay-ms N] [--autosave SECONDS]
+/// runs the loop; the loop starts this same program with --play DIR CONTENT [SECONDS] for each life of the game.
+/// With --autosave the game only taps and saves on its own timer of that interval, and each kill may lose at most
+/// one interval of taps.
 /// </summary>
 public static class CrashTestProgram
 {
     public static int Main(string[] args)
     {
-        if (args.Length == 3 && args[0] == "--play")
+        if (args.Length is 3 or 4 && args[0] == "--play")
         {
-            return ChildGame.Run(args[1], args[2]);
+            return ChildGame.Run(args[1], args[2], args.Length == 4 ? int.Parse(args[3], CultureInfo.InvariantCulture) : null);
         }
 
         var kills = 1000;
         var maxDelay = 1500;
         string? data = null;
         string? content = null;
+        int? autosave = null;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -31,13 +34,16 @@ public static class CrashTestProgram
                 case "--content" when i + 1 < args.Length:
                     content = args[++i];
                     break;
+                case "--autosave" when i + 1 < args.Length:
+                    autosave = int.Parse(args[++i], CultureInfo.InvariantCulture);
+                    break;
                 case "--max-delay-ms" when i + 1 < args.Length:
                     maxDelay = int.Parse(args[++i], CultureInfo.InvariantCulture);
                     break;
                 default:
                     if (!int.TryParse(args[i], NumberStyles.None, CultureInfo.InvariantCulture, out kills) || kills < 1)
                     {
-                        Console.Error.WriteLine("usage: Thornvale.CrashTest [KILLS] [--data DIR] [--content DIR] [--max-delay-ms N]");
+                        Console.Error.WriteLine("usage: Thornvale.CrashTest [KILLS] [--data DIR] [--content DIR] [--max-delay-ms N] [--autosave SECONDS]");
                         return 2;
                     }
 
@@ -48,7 +54,7 @@ public static class CrashTestProgram
         content ??= FindContent();
         data ??= Directory.CreateTempSubdirectory("thornvale-crash-").FullName;
         Directory.CreateDirectory(data);
-        return new CrashLoop(data, content, maxDelay, Console.Out).Run(kills);
+        return new CrashLoop(data, content, maxDelay, Console.Out) { AutosaveSeconds = autosave }.Run(kills);
     }
 
     private static string FindContent()

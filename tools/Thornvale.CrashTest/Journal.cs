@@ -4,7 +4,8 @@ namespace Thornvale.CrashTest;
 
 /// <summary>
 /// What the playing process says about its saves, one line each, written straight through to the file so a
-/// killed process leaves every line it wrote: "begin LIFE" before a save, "done LIFE" after it reached the disk.
+/// killed process leaves every line it wrote: "begin LIFE" before a save, "done LIFE" after it reached the disk,
+/// "tap LIFE" after a tap when the game saves on its own timer, "copy LIFE" when a timed save took its copy.
 /// </summary>
 internal sealed class Journal : IDisposable
 {
@@ -21,6 +22,10 @@ internal sealed class Journal : IDisposable
     public void Begin(float life) => writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"begin {life:R}"));
 
     public void Done(float life) => writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"done {life:R}"));
+
+    public void Tap(float life) => writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"tap {life:R}"));
+
+    public void Copied(float life) => writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"copy {life:R}"));
 
     public void Dispose() => writer.Dispose();
 

@@ -1,3 +1,4 @@
+using Thornvale.Config;
 using Thornvale.Core;
 using Thornvale.Data;
 using Thornvale.Engine;
@@ -29,11 +30,12 @@ public sealed class SaveTriggerTests : IDisposable
     }
 
     public static TheoryData<string> SavingEvents =>
-        ["ActivatedSkill", "DeactivatedSkill", "BoughtFruit", "RechargedSkills", "UpgradedTree", "EnvironmentUpgraded", "CrystalChanged"];
+        ["ActivatedSkill", "DeactivatedSkill", "BoughtFruit", "RechargedSkills", "UpgradedTree", "EnvironmentUpgraded", "CrystalChanged",
+            "HarvestedFruit", "FruitSlotPurchased", "EnvironmentUnlocked"];
 
     [Theory]
     [MemberData(nameof(SavingEvents))]
-    public void Each_of_the_seven_events_writes_the_file_once(string name)
+    public void Each_saving_event_writes_the_file_once(string name)
     {
         Fire(name);
 
@@ -60,6 +62,30 @@ public sealed class SaveTriggerTests : IDisposable
 
         Assert.Equal(1, saves);
         Assert.Equal(2u, DataManager.LoadGameData().treeData.Level);
+    }
+
+    [Fact]
+    public void A_bought_crystal_pack_writes_the_file_with_the_crystals()
+    {
+        var before = game.Manager.GetPlayerData().Crystal;
+
+        EventManager.Instance.FireOnCrystalPurchased(10);
+
+        Assert.Equal(1, saves);
+        Assert.Equal(before + 10, DataManager.LoadGameData().playerData.Crystal);
+    }
+
+    [Fact]
+    public void A_harvest_writes_the_file_with_the_slot_freed()
+    {
+        var fruit = game.Manager.Container.FruitConfig.Elements.First(row => !row.IsPremium).UniqueId;
+        Assert.True(TreeManager.AddFruit(new FruitData(fruit) { TimePlanted = Utils.GetTimestamp(), TimeReady = Utils.GetTimestamp() }));
+        var slot = Assert.Single(TreeManager.GetTreeData().Fruits.Keys);
+
+        Assert.True(FruitManager.HarvestFruit(slot));
+
+        Assert.True(saves >= 1);
+        Assert.DoesNotContain(slot, DataManager.LoadGameData().treeData.Fruits.Keys);
     }
 
     [Fact]
@@ -107,6 +133,9 @@ public sealed class SaveTriggerTests : IDisposable
             case "RechargedSkills": events.FireOnRechargedSkills(); break;
             case "UpgradedTree": events.FireOnUpgradedTree(2, 10f, false); break;
             case "EnvironmentUpgraded": events.FireOnEnvironmentUpgraded(2, 10f, false); break;
+            case "HarvestedFruit": events.FireOnHarvestedFruit(0, FruitRewardElement.CreateEmpty(), null); break;
+            case "FruitSlotPurchased": events.FireOnFruitSlotPurchased(1); break;
+            case "EnvironmentUnlocked": events.FireOnEnvironmentUnlocked(); break;
             default: events.FireOnCrystalChanged(5, 5); break;
         }
     }

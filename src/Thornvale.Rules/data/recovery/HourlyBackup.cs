@@ -48,7 +48,7 @@ public static class HourlyBackup
             }
 
             var temporary = WaitingPath + AtomicFile.TemporarySuffix;
-            File.Copy(savedGame, temporary, overwrite: true);
+            File.WriteAllBytes(temporary, CappedFile.ReadAllBytes(savedGame, CappedFile.SaveLimit));
             File.SetLastWriteTimeUtc(temporary, now);
             File.Move(temporary, WaitingPath, overwrite: true);
         }

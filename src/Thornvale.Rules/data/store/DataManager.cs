@@ -60,22 +60,15 @@ public static class DataManager
     public static bool Write(GameData gameData)
     {
         var saver = new EncryptedJsonSaver<GameData>(fileName);
+        var files = Files;
+        long order;
         try
         {
-            gameData.PreSave();
-            saver.Save(gameData, temporary =>
+            (order, var stored) = Prepare(saver, gameData, files);
+            lock (files.Gate)
             {
-                // Only a file that reads back may take the saved game's place, and the old one becomes a backup.
-                if (!SaveRecovery.TryRead(temporary, out _))
-                {
-                    throw new IOException("the written file did not read back");
-                }
-
-                SaveChecksum.Record(saver.Filename, temporary);
-                HourlyBackup.Keep(saver.Filename);
-
-                SaveBackups.Rotate(saver.Filename);
-            });
+                _ = Store(saver, stored, order, files);
+            }
         }
         catch (Exception error) when (error is not OutOfMemoryException)
         {
@@ -83,9 +76,114 @@ public static class DataManager
             return false;
         }
 
+        Report(gameData, order, files);
+        return true;
+    }
+
+    /// <summary>
+    /// Stamps the record and makes its stored form here, on the game thread, then leaves the writing (the slow
+    /// part: forcing the file and its backup to disk) to a worker. The worker only ever sees that finished copy,
+    /// never the live record. The outcome is told, as <see cref="SaveGameData"/> tells it, by
+    /// <see cref="BackgroundSave.TryFinish"/> on the game thread. A later save always wins: a background write
+    /// that finds a newer save on disk leaves it alone.
+    /// </summary>
+    public static BackgroundSave SaveGameDataInBackground(GameData gameData)
+    {
+        gameData.Timestamp = Utils.GetTimestamp();
+        var saver = new EncryptedJsonSaver<GameData>(fileName);
+        var files = Files;
+        try
+        {
+            var (order, stored) = Prepare(saver, gameData, files);
+            var writing = Task.Run(() =>
+            {
+                try
+                {
+                    lock (files.Gate)
+                    {
+                        return new BackgroundSave.Outcome(null, Store(saver, stored, order, files), order);
+                    }
+                }
+                catch (Exception error) when (error is not OutOfMemoryException)
+                {
+                    // Told on the game thread; the task itself always ends well, so waiting on it never throws.
+                    return new BackgroundSave.Outcome(error, null, order);
+                }
+            });
+            return new BackgroundSave(writing);
+        }
+        catch (Exception error) when (error is not OutOfMemoryException)
+        {
+            return new BackgroundSave(Task.FromResult(new BackgroundSave.Outcome(error, null, long.MaxValue)));
+        }
+    }
+
+    /// <summary>
+    /// Tells the outcome of a background save on the game thread: the player of a failure, the listeners of a
+    /// success, with the record as it was read back from the file (the live one has moved on meanwhile). A write
+    /// that gave way to a newer save, or ended after a newer one was told, tells nothing: that save told its own.
+    /// </summary>
+    internal static void Finish(BackgroundSave.Outcome outcome)
+    {
+        var files = Files;
+        if (outcome.Error is { } error)
+        {
+            if (outcome.Order >= files.Reported)
+            {
+                SaveStatus.ReportFailure(error);
+            }
+        }
+        else if (outcome.Written is { } written)
+        {
+            Report(written, outcome.Order, files);
+        }
+    }
+
+    private static SaveFiles Files => ServiceContext.Current.Single(static () => new SaveFiles());
+
+    private static (long Order, byte[] Stored) Prepare(EncryptedJsonSaver<GameData> saver, GameData gameData, SaveFiles files)
+    {
+        gameData.PreSave();
+        return (Interlocked.Increment(ref files.Issued), saver.Encode(gameData));
+    }
+
+    // Under the files' gate: one writer at a time, and never an older record over a newer one.
+    private static GameData? Store(EncryptedJsonSaver<GameData> saver, byte[] stored, long order, SaveFiles files)
+    {
+        if (order < files.Written)
+        {
+            return null;
+        }
+
+        GameData? written = null;
+        saver.SaveBytes(stored, temporary =>
+        {
+            // Only a file that reads back may take the saved game's place, and the old one becomes a backup.
+            if (!SaveRecovery.TryRead(temporary, out written))
+            {
+                throw new IOException("the written file did not read back");
+            }
+
+            SaveChecksum.Record(saver.Filename, temporary);
+            HourlyBackup.Keep(saver.Filename);
+
+            SaveBackups.Rotate(saver.Filename);
+        });
+        files.Written = order;
+        return written;
+    }
+
+    // On the game thread only: the listeners never hear of an older record after a newer one.
+    private static void Report(GameData gameData, long order, SaveFiles files)
+    {
+        if (order < files.Reported)
+        {
+            return;
+        }
+
+        files.Reported = order;
         SaveStatus.ReportSuccess();
         ServiceContext.Current.Find<SaveListeners>()?.Saved?.Invoke(gameData);
-        return true;
     }
 
     /// <summary>Deletes the saved game and its backups (a deliberate new start); no file is not an error.</summary>
@@ -110,6 +208,15 @@ public static class DataManager
     /// <summary>Copies the saved game to "gamedata.{reason}-YYYYMMDD-HHMMSS.dat" (game clock, UTC) before it is replaced.</summary>
     public static string? KeepCopyOfSavedGame(string reason) =>
         SetAsideFile.Copy(SavedGamePath, reason, Utils.Clock.UtcNow, SetAsideName.BeforeExtension);
+
+    // The saved game's files of one engine run: who writes now, and the order of the newest save written.
+    private sealed class SaveFiles
+    {
+        public readonly Lock Gate = new();
+        public long Issued;
+        public long Written;
+        public long Reported;
+    }
 
     private sealed class SaveListeners
     {

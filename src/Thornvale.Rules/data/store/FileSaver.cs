@@ -60,6 +60,26 @@ public abstract class FileSaver<T> : IDataSaver<T>
             beforeReplace);
     }
 
+    /// <summary>The stored form of <paramref name="data"/>, made on the caller's thread, for <see cref="SaveBytes"/> to write later.</summary>
+    public byte[] Encode(T data)
+    {
+        using var memory = new MemoryStream();
+        using (var writer = GetWriteStream(memory))
+        {
+            Write(writer, data);
+        }
+
+        return memory.ToArray();
+    }
+
+    /// <summary>Stores what <see cref="Encode"/> made, as <see cref="Save(T, Action{string}?)"/> stores a record.</summary>
+    public void SaveBytes(byte[] stored, Action<string>? beforeReplace)
+    {
+        ArgumentNullException.ThrowIfNull(stored);
+        Directory.CreateDirectory(Path.GetDirectoryName(m_Filename)!);
+        AtomicFile.Write(m_Filename, file => file.Write(stored), beforeReplace);
+    }
+
     public bool Load([MaybeNullWhen(false)] out T data)
     {
         if (!File.Exists(m_Filename))

@@ -39,7 +39,7 @@ public static class SaveChecksum
         string[] sums;
         try
         {
-            sums = File.ReadAllLines(PathOf(savedGame));
+            sums = CappedFile.ReadAllText(PathOf(savedGame), CappedFile.SettingsLimit).Split('\n');
         }
         catch (Exception error) when (error is FileNotFoundException or DirectoryNotFoundException)
         {
@@ -64,7 +64,8 @@ public static class SaveChecksum
 
     private static string HashOf(string path)
     {
-        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        // Only a regular file is hashed: a pipe or a device in the save's place must not hang the start.
+        using var file = CappedFile.OpenRead(path, CappedFile.SaveLimit);
         return Convert.ToHexStringLower(SHA256.HashData(file));
     }
 

@@ -1,3 +1,4 @@
+using Thornvale.Config;
 using Thornvale.Data;
 using Thornvale.Engine;
 using Thornvale.UI;
@@ -5,14 +6,23 @@ using Thornvale.UI;
 namespace Thornvale.Core;
 
 /// <summary>
-/// Saves the game right after each change worth keeping at once. With the game manager's saves (pause, quit,
-/// claiming pending life) these are all the moments the file is written; harvests, kin levels, garden
-/// experience and tapped life ride along with the next one.
+/// Saves the game right after each change worth keeping at once (a harvest, a tree upgrade, a purchase among
+/// them; a bought crystal pack saves through the crystal change it makes), and on a timer while the game runs, so tapped life, kin levels and garden experience ride along with a
+/// save at most <see cref="GamePlatform.AutosaveInterval"/> old. With the game manager's saves (pause, quit,
+/// claiming pending life) these are all the moments the file is written. The timed save makes its copy of the
+/// record on the game thread, between the rules' changes, and leaves forcing it to disk (most of a save's
+/// cost) to a worker, so it costs no frame.
 /// </summary>
 public sealed class SaveDataInvoker : Component
 {
+    private double sinceLastSave;
+    private BackgroundSave? pending;
+
     public SaveDataInvoker()
     {
+        this.Listen(EventManager.OnHarvestedFruit, OnHarvestedFruit);
+        this.Listen(EventManager.OnFruitSlotPurchased, OnFruitSlotPurchased);
+        this.Listen(EventManager.OnEnvironmentUnlocked, OnEnvironmentUnlocked);
         this.Listen(EventManager.OnActivatedSkill, OnActivatedSkill);
         this.Listen(EventManager.OnDeactivatedSkill, OnDeactivatedSkill);
         this.Listen(EventManager.OnBoughtFruit, OnBoughtFruit);
@@ -32,6 +42,46 @@ public sealed class SaveDataInvoker : Component
         return saves;
     }
 
+    /// <summary>The timed save still being written, if any.</summary>
+    public BackgroundSave? PendingSave => pending;
+
+    protected override void OnEnable() => DataManager.Saved += OnSaved;
+
+    protected override void OnDisable()
+    {
+        // The scene ends: the write in flight is finished and told before the game moves on.
+        if (pending is { } save)
+        {
+            save.Writing.Wait(TimeSpan.FromSeconds(10));
+            save.TryFinish();
+            pending = null;
+        }
+
+        DataManager.Saved -= OnSaved;
+    }
+
+    protected override void Update()
+    {
+        if (pending is { } save && save.TryFinish())
+        {
+            pending = null;
+        }
+
+        if (GameManager.Instance is not { IsRunning: true } manager)
+        {
+            return;
+        }
+
+        // Any save restarts the count; a failed one is tried again an interval later, not every frame.
+        sinceLastSave += Time.DeltaTime;
+        var interval = (GameServices.PlatformOrNull?.AutosaveInterval ?? GamePlatform.DefaultAutosaveInterval).TotalSeconds;
+        if (sinceLastSave >= interval && pending is null)
+        {
+            sinceLastSave = 0;
+            pending = DataManager.SaveGameDataInBackground(manager.GetGameData());
+        }
+    }
+
     public void SaveData()
     {
         if (GameManager.Instance is { IsRunning: true } manager)
@@ -39,6 +89,14 @@ public sealed class SaveDataInvoker : Component
             manager.SaveGame();
         }
     }
+
+    private void OnSaved(GameData data) => sinceLastSave = 0;
+
+    private void OnHarvestedFruit(int slotId, FruitRewardElement fruitReward, RewardResultBase? result) => SaveData();
+
+    private void OnFruitSlotPurchased(int slotId) => SaveData();
+
+    private void OnEnvironmentUnlocked() => SaveData();
 
     private void OnActivatedSkill(string typeId) => SaveData();
 
