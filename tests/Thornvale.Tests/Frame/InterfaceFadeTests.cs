@@ -1,9 +1,11 @@
 using Thornvale.Core;
 using Thornvale.Tests.World;
+using Thornvale.Tests.TestSupport;
 using Thornvale.UI;
 
 namespace Thornvale.Tests.Frame;
 
+[Collection(AllocationCountCollection.Name)]
 public sealed class InterfaceFadeTests
 {
     [Fact]

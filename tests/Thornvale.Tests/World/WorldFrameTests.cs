@@ -1,8 +1,10 @@
 using Thornvale.Core;
+using Thornvale.Tests.TestSupport;
 using Thornvale.UI;
 
 namespace Thornvale.Tests.World;
 
+[Collection(AllocationCountCollection.Name)]
 public class WorldFrameTests
 {
     [Fact]
