@@ -4,8 +4,8 @@ using Thornvale.Core;
 namespace Thornvale.Desktop.Hosting;
 
 /// <summary>
-/// What a steady run holds still besides the frame step and the clock, so that two runs draw the same pictures: the
-/// seed of the shared generator, the culture and time zone, and the services that would wait on the network.
+/// What a steady run holds still besides the frame step and the clock, so that two runs draw the same pictures: where
+/// the random generator starts, the culture and time zone, and the services that would wait on the network.
 /// </summary>
 public static class SteadyRun
 {
