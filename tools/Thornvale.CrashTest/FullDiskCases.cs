@@ -1,0 +1,170 @@
+using System.Globalization;
+using Thornvale.Platform;
+
+namespace Thornvale.CrashTest;
+
+/// <summary>
+/// The real program saving every second on a small tmpfs that another writer fills to the last byte at a random
+/// moment (before the start, while it loads, between saves or in one). Each case checks that the program ends by
+/// itself in time with exit code 0, says in its log that the game could not be saved, leaves no temporary file,
+/// and that what a start would load afterwards holds no less than the last save that reached the disk.
+/// </summary>
+internal sealed class FullDiskCases(TextWriter output, Tally tally)
+{
+    private const string Kind = "full disk";
+    private const int DiskKilobytes = 2048;
+    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(90);
+
+    private readonly Random random = new();
+    private int restored;
+
+    /// <summary>How many runs left a saved game that had to be given up for a backup (the backup then held the progress).</summary>
+    public int Restored => restored;
+
+    public void RunAll(int rounds)
+    {
+        output.WriteLine($"full disk: {rounds} runs of the program on a {DiskKilobytes} KiB tmpfs");
+        for (var round = 1; round <= rounds; round++)
+        {
+            using var disk = Tmpfs.TryMount(DiskKilobytes, out var why);
+            if (disk is null)
+            {
+                output.WriteLine($"full disk: SKIPPED, a tmpfs cannot be mounted here ({why}); these cases are not passed");
+                for (; round <= rounds; round++)
+                {
+                    tally.Skip(Kind);
+                }
+
+                return;
+            }
+
+            List<string> faults;
+            try
+            {
+                faults = Try(disk);
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException or InvalidOperationException)
+            {
+                faults = [$"the case could not be set up or judged: {error.Message}"];
+            }
+
+            tally.Add(Kind, faults.Select(fault => $"run {round}: {fault}").ToList());
+            if (round % 10 == 0)
+            {
+                output.WriteLine($"  {round} full-disk runs, {tally.Faults} faults so far");
+            }
+        }
+    }
+
+    private List<string> Try(Tmpfs disk)
+    {
+        var folder = disk.Path;
+        DataFolder.Seed(folder, 1000, 2000, 3000, 4000);
+        File.WriteAllText(Path.Combine(folder, "preferences.json"), "{\"AutosaveSeconds\": 1}");
+        var saved = new List<byte[]> { File.ReadAllBytes(Path.Combine(folder, "gamedata.dat")) };
+
+        // One run in five starts on a disk that is full already; the others fill it while the game plays.
+        var quitAfter = random.Next(3, 8);
+        var fillAfter = random.Next(5) == 0 ? (TimeSpan?)null : TimeSpan.FromMilliseconds(random.Next(0, (quitAfter + 2) * 1000));
+        if (fillAfter is null)
+        {
+            disk.Fill();
+        }
+
+        var filledWhileRunning = fillAfter is null;
+        using var stop = new CancellationTokenSource();
+        var watcher = Task.Run(() => Watch(Path.Combine(folder, "gamedata.dat"), saved, stop.Token));
+        var run = RealProgram.Run(Limit, process =>
+        {
+            if (fillAfter is { } delay)
+            {
+                Thread.Sleep(delay);
+                disk.Fill();
+                filledWhileRunning = !process.HasExited;
+            }
+        }, "--data-dir", folder, "--steady", "--steady-start", SystemWallClock.UtcNow.AddMinutes(1).ToString("yyyy-MM-ddTHH:mm:ssZ", CultureInfo.InvariantCulture), "--quit-after", quitAfter.ToString(CultureInfo.InvariantCulture));
+        stop.Cancel();
+        watcher.Wait();
+
+        var faults = new List<string>();
+        if (run.ExitCode is null)
+        {
+            faults.Add($"hung: {run}");
+            return faults;
+        }
+
+        if (run.ExitCode != 0)
+        {
+            faults.Add($"crashed: {run}");
+        }
+
+        if (filledWhileRunning && !run.Error.Contains("could not be saved", StringComparison.Ordinal))
+        {
+            faults.Add($"the disk filled while the game ran, and the log says nothing of a failed save: {run}");
+        }
+
+        var leftovers = Directory.GetFiles(folder, "*.tmp");
+        if (leftovers.Length > 0)
+        {
+            faults.Add($"temporary files were left: {string.Join(", ", leftovers.Select(Path.GetFileName))}");
+        }
+
+        disk.Free();
+        var floor = LastGoodLife(saved);
+        var (life, notice) = DataFolder.Load(folder);
+        if (life < floor)
+        {
+            faults.Add(string.Create(CultureInfo.InvariantCulture, $"progress lost: a start loads {life} life, the last save that reached the disk held {floor} ({notice ?? "no notice"})"));
+        }
+
+        if (notice is not null)
+        {
+            restored++;
+        }
+
+        return faults;
+    }
+
+    // Every version of the saved game that appeared under its name: each one was a save that reached the disk.
+    private static void Watch(string path, List<byte[]> saved, CancellationToken stop)
+    {
+        while (!stop.IsCancellationRequested)
+        {
+            try
+            {
+                var bytes = File.ReadAllBytes(path);
+                if (!bytes.AsSpan().SequenceEqual(saved[^1]))
+                {
+                    saved.Add(bytes);
+                }
+            }
+            catch (IOException)
+            {
+                // Between a set-aside and the next save there is no file; a read that meets a rename is retried.
+            }
+
+            Thread.Sleep(20);
+        }
+    }
+
+    private static float LastGoodLife(List<byte[]> saved)
+    {
+        var folder = Directory.CreateTempSubdirectory("thornvale-saved-").FullName;
+        try
+        {
+            var best = 0f;
+            for (var i = 0; i < saved.Count; i++)
+            {
+                var name = $"seen-{i}.dat";
+                File.WriteAllBytes(Path.Combine(folder, name), saved[i]);
+                best = Math.Max(best, DataFolder.LifeIn(folder, name) ?? 0f);
+            }
+
+            return best;
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}
