@@ -92,9 +92,7 @@ public static class CrashTestProgram
 
         if (args[0] is "--full-disk" or "--all")
         {
-            var disk = new FullDiskCases(Console.Out, tally);
-            disk.RunAll(args[0] == "--all" ? 30 : count ?? 30);
-            Console.Out.WriteLine($"full disk: {disk.Restored} runs needed a backup at the next start (its progress was checked like the saved game's)");
+            new FullDiskCases(Console.Out, tally).RunAll(args[0] == "--all" ? 30 : count ?? 30);
         }
 
         tally.Print(Console.Out);

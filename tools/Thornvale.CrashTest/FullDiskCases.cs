@@ -17,9 +17,10 @@ internal sealed class FullDiskCases(TextWriter output, Tally tally)
 
     private readonly Random random = new();
     private int restored;
-
-    /// <summary>How many runs left a saved game that had to be given up for a backup (the backup then held the progress).</summary>
-    public int Restored => restored;
+    private int fullAtStart;
+    private int filledWhilePlaying;
+    private int filledAfterEnd;
+    private int savesSeen;
 
     public void RunAll(int rounds)
     {
@@ -54,6 +55,9 @@ internal sealed class FullDiskCases(TextWriter output, Tally tally)
                 output.WriteLine($"  {round} full-disk runs, {tally.Faults} faults so far");
             }
         }
+
+        output.WriteLine($"full disk: full at the start {fullAtStart}, filled while the game ran {filledWhilePlaying}, filled after it ended {filledAfterEnd}; "
+            + $"saves seen reaching the disk {savesSeen}; starts afterwards that needed a backup {restored}");
     }
 
     private List<string> Try(Tmpfs disk)
@@ -72,6 +76,7 @@ internal sealed class FullDiskCases(TextWriter output, Tally tally)
         }
 
         var filledWhileRunning = fillAfter is null;
+        fullAtStart += filledWhileRunning ? 1 : 0;
         using var stop = new CancellationTokenSource();
         var watcher = Task.Run(() => Watch(Path.Combine(folder, "gamedata.dat"), saved, stop.Token));
         var run = RealProgram.Run(Limit, process =>
@@ -85,6 +90,12 @@ internal sealed class FullDiskCases(TextWriter output, Tally tally)
         }, "--data-dir", folder, "--steady", "--steady-start", SystemWallClock.UtcNow.AddMinutes(1).ToString("yyyy-MM-ddTHH:mm:ssZ", CultureInfo.InvariantCulture), "--quit-after", quitAfter.ToString(CultureInfo.InvariantCulture));
         stop.Cancel();
         watcher.Wait();
+        savesSeen += saved.Count - 1;
+        if (fillAfter is not null)
+        {
+            filledWhilePlaying += filledWhileRunning ? 1 : 0;
+            filledAfterEnd += filledWhileRunning ? 0 : 1;
+        }
 
         var faults = new List<string>();
         if (run.ExitCode is null)

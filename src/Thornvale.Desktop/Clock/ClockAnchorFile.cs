@@ -89,6 +89,11 @@ public sealed class ClockAnchorFile : IClockAnchorStore
         stored.Seal = Convert.ToBase64String(SealOf(stored));
         try
         {
+            if (SetAsideFile.MoveDirectoryAside(path) is { } keptAs)
+            {
+                log.Write(LogLevel.Warning, $"A directory stood where the clock anchor {path} is written; it was kept as {keptAs}.");
+            }
+
             AtomicFile.WriteAllText(path, JsonSerializer.Serialize(stored));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -59,6 +59,11 @@ public sealed class JsonPreferenceStore : IPreferenceStore
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            if (SetAsideFile.MoveDirectoryAside(path) is { } keptAs)
+            {
+                log.Write(LogLevel.Warning, $"A directory stood where the preferences {path} are written; it was kept as {keptAs}.");
+            }
+
             AtomicFile.WriteAllText(path, JsonSerializer.Serialize(values, Indented));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -36,6 +36,8 @@ public static class HourlyBackup
         try
         {
             var now = Utils.Clock.UtcNow;
+            FilePlace.Clear(WaitingPath);
+            FilePlace.Clear(HourOldPath);
             if (File.Exists(WaitingPath))
             {
                 // The write time is set from the game clock, so the age is counted on the clock the game plays by.

@@ -40,6 +40,11 @@ public static class SaveBackups
 
         try
         {
+            for (var number = 1; number <= Count; number++)
+            {
+                FilePlace.Clear(PathOf(number));
+            }
+
             AtomicFile.Write(
                 PathOf(1),
                 copy =>

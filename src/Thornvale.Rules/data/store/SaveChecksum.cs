@@ -27,6 +27,7 @@ public static class SaveChecksum
             sums.Add(current);
         }
 
+        FilePlace.Clear(PathOf(savedGame));
         AtomicFile.WriteAllText(PathOf(savedGame), string.Join('\n', sums) + "\n");
     }
 

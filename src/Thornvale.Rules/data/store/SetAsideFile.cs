@@ -34,6 +34,24 @@ public static class SetAsideFile
         return target;
     }
 
+    /// <summary>
+    /// Renames a directory (not a link to one) that stands where a file is about to be written, as
+    /// "name.in-the-way-YYYYMMDD-HHMMSS" after its own last change, and returns that path; null when none is there.
+    /// Left in place it would fail that write and every later one, since a file cannot replace a directory.
+    /// </summary>
+    public static string? MoveDirectoryAside(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        if (!Directory.Exists(path) || new FileInfo(path).LinkTarget is not null)
+        {
+            return null;
+        }
+
+        var target = FreeName(path, "in-the-way", Directory.GetLastWriteTimeUtc(path), SetAsideName.AfterName);
+        Directory.Move(path, target);
+        return target;
+    }
+
     /// <summary>Copies the file to a free dated name and returns that path, or null when there is no file.</summary>
     public static string? Copy(string path, string reason, DateTime utcNow, SetAsideName naming)
     {
@@ -52,7 +70,7 @@ public static class SetAsideFile
     {
         var stamp = utcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var target = NameOf(path, $"{reason}-{stamp}", naming);
-        for (var copy = 2; File.Exists(target); copy++)
+        for (var copy = 2; CappedFile.IsPresent(target); copy++)
         {
             target = NameOf(path, $"{reason}-{stamp}-{copy.ToString(CultureInfo.InvariantCulture)}", naming);
         }
