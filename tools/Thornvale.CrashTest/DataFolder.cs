@@ -13,8 +13,11 @@ internal static class DataFolder
 {
     private static readonly Lock Gate = new();
 
-    private static readonly Lazy<SaveLimits> ShippedLimits = new(() =>
-        SaveLimits.OfContent(RealProgram.Content) ?? throw new InvalidDataException($"The tables in {RealProgram.Content} do not load."));
+    private static readonly Lazy<Thornvale.Config.GameContainerAsset> Tables = new(() =>
+        Thornvale.Config.ConfigLoader.Load(Path.Combine(RealProgram.Content, "config")).Container
+            ?? throw new InvalidDataException($"The tables in {RealProgram.Content} do not load."));
+
+    private static readonly Lazy<SaveLimits> ShippedLimits = new(() => SaveLimits.Of(Tables.Value));
 
     /// <summary>Saves <paramref name="lives"/> in turn as a new game with that much life: the saved game and its backups.</summary>
     public static void Seed(string dataDirectory, params float[] lives) => On(dataDirectory, () =>
@@ -24,6 +27,13 @@ internal static class DataFolder
             var game = new GameData();
             game.PostLoad();
             game.playerData.Life = life;
+
+            // Kin earn while the game runs, so each later save holds more than the one before.
+            foreach (var kin in Tables.Value.KinConfig.Elements.Take(3))
+            {
+                game.kinData.AddKin(kin.UniqueId);
+            }
+
             if (!DataManager.SaveGameData(game))
             {
                 throw new IOException($"The seed save of {life} life in {dataDirectory} failed.");

@@ -21,6 +21,7 @@ internal sealed class FullDiskCases(TextWriter output, Tally tally)
     private int filledWhilePlaying;
     private int filledAfterEnd;
     private int savesSeen;
+    private float highestSaved;
 
     public void RunAll(int rounds)
     {
@@ -57,7 +58,8 @@ internal sealed class FullDiskCases(TextWriter output, Tally tally)
         }
 
         output.WriteLine($"full disk: full at the start {fullAtStart}, filled while the game ran {filledWhilePlaying}, filled after it ended {filledAfterEnd}; "
-            + $"saves seen reaching the disk {savesSeen}; starts afterwards that needed a backup {restored}");
+            + $"saves seen reaching the disk {savesSeen}; starts afterwards that needed a backup {restored}; "
+            + string.Create(CultureInfo.InvariantCulture, $"most life in a save seen {highestSaved} (seeded 4000)"));
     }
 
     private List<string> Try(Tmpfs disk)
@@ -122,6 +124,7 @@ internal sealed class FullDiskCases(TextWriter output, Tally tally)
 
         disk.Free();
         var floor = LastGoodLife(saved);
+        highestSaved = Math.Max(highestSaved, floor);
         var (life, notice) = DataFolder.Load(folder);
         if (life < floor)
         {
