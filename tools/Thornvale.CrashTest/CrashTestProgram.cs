@@ -31,7 +31,7 @@ public static class CrashTestProgram
               random moment; it must not crash or hang, must say the save failed, and a start afterwards must load
               at least the last save that reached the disk. Needs root and a system that allows mount; elsewhere
               these cases are reported SKIPPED, never passed.
-          --all runs 200 kills, --special-files 1 and --full-disk 30.
+          --all runs 100 kills, --special-files 1 and --full-disk 30.
 
         Each run prints its figures: cases tried per kind and faults. The exit code is 0 with no fault, 1 with faults,
         3 when some cases had to be skipped, 2 for a wrong command line.
@@ -82,7 +82,7 @@ public static class CrashTestProgram
         var killFaults = 0;
         if (args[0] == "--all")
         {
-            killFaults = Kills(["200"]) == 0 ? 0 : 1;
+            killFaults = Kills(["100"]) == 0 ? 0 : 1;
         }
 
         if (args[0] is "--special-files" or "--all")

@@ -24,6 +24,18 @@ public sealed class ClockAnchorFileTests : IDisposable
     }
 
     [Fact]
+    public void A_directory_where_the_anchor_goes_is_kept_aside_and_the_anchor_written()
+    {
+        Directory.CreateDirectory(folder.File(ClockAnchorFile.FileName));
+
+        NewFile().Save(Anchor);
+
+        Assert.Equal(Anchor, NewFile().Load());
+        Assert.Single(Directory.GetDirectories(folder.Path, ClockAnchorFile.FileName + ".in-the-way-*"));
+        Assert.Contains(log.Entries, entry => entry.Message.Contains("kept as", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void No_file_means_no_anchor()
     {
         Assert.Null(NewFile().Load());

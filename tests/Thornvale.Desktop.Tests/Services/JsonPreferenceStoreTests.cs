@@ -24,6 +24,20 @@ public sealed class JsonPreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_directory_where_the_preferences_go_is_kept_aside_and_the_values_saved()
+    {
+        var path = folder.File("preferences.json");
+        Directory.CreateDirectory(path);
+        var values = new Dictionary<string, int> { ["MusicOn"] = 1 };
+
+        new JsonPreferenceStore(path, log).Save(values);
+
+        Assert.Equal(values, new JsonPreferenceStore(path, log).Load());
+        Assert.Single(Directory.GetDirectories(folder.Path, "preferences.json.in-the-way-*"));
+        Assert.Contains(log.Entries, entry => entry.Message.Contains("kept as", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_missing_file_gives_no_values()
     {
         Assert.Empty(new JsonPreferenceStore(folder.File("preferences.json"), log).Load());

@@ -63,6 +63,66 @@ public sealed class DamagedFileFuzzTests(ITestOutputHelper output) : IDisposable
         Assert.Equal(0, silent);
     }
 
+    // Each place with what must be damaged too for the load to reach it, and the life the load must then find.
+    public static TheoryData<string, string, string> SpecialPlaces()
+    {
+        var places = new (string Place, string Damaged, float Life)[]
+        {
+            ("gamedata.dat", "", 30),
+            ("gamedata.dat.sum", "", 40),
+            ("gamedata.backup-1.dat", "gamedata.dat", 20),
+            ("gamedata.backup-3.dat", "gamedata.dat gamedata.backup-1.dat gamedata.backup-2.dat", 10),
+            ("gamedata.backup-next.dat", "gamedata.dat gamedata.backup-1.dat gamedata.backup-2.dat gamedata.backup-3.dat", 40),
+        };
+        var cases = new TheoryData<string, string, string>();
+        foreach (var (place, damaged, life) in places)
+        {
+            foreach (var kind in SpecialFile.Kinds)
+            {
+                cases.Add(place, kind, $"{damaged}|{life}");
+            }
+        }
+
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(SpecialPlaces))]
+    public void A_special_file_among_the_save_files_gives_the_last_sound_save_and_saving_goes_on(string place, string kind, string expected)
+    {
+        // Saves of 10 to 40 life: the saved game holds 40, backups 1 to 3 hold 30 to 10, the waiting copy 10; a copy of 40 is an hour old.
+        foreach (var seed in new[] { 10f, 20f, 30f, 40f })
+        {
+            DataManager.SaveGameData(SampleGames.WithLife(seed));
+        }
+
+        File.Copy(folder.SaveFile, HourlyBackup.HourOldPath);
+        var (damaged, life) = (expected.Split('|')[0], float.Parse(expected.Split('|')[1], System.Globalization.CultureInfo.InvariantCulture));
+        foreach (var name in damaged.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            File.WriteAllText(Path.Join(folder.Path, name), "damaged");
+        }
+
+        var path = Path.Join(folder.Path, place);
+        File.Delete(path);
+        SpecialFile.Make(kind, path);
+
+        var report = DataManager.LoadGameDataWithRecovery(Limits);
+
+        Assert.Equal(life, report.Data.playerData.Life);
+        Assert.Equal(damaged.Length == 0 && place != "gamedata.dat", report.Notice is null);
+
+        // Saves go on, and each rewrites the place (the set-aside file keeps its dated name).
+        for (var save = 0; save < SaveBackups.Count + 1; save++)
+        {
+            Assert.True(DataManager.SaveGameData(report.Data), $"save {save} failed with {kind} at {place}");
+        }
+
+        Assert.True(File.Exists(path) && !Directory.Exists(path) && new FileInfo(path).LinkTarget is null, $"{place} is still a {kind}");
+        Assert.True(SaveRecovery.TryRead(folder.SaveFile, out var saved) && saved.playerData.Life == life);
+        output.WriteLine($"{kind} at {place}: played {life} life, {report.SetAside.Count} files set aside");
+    }
+
     private static SaveLimits Limits => SaveLimits.Of(Content.ShippedContent.Container);
 
     private static byte[] Make(string kind, byte[] good, string goodText, Random random)

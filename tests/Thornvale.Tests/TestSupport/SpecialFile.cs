@@ -2,14 +2,15 @@ using System.Diagnostics;
 
 namespace Thornvale.Tests.TestSupport;
 
-/// <summary>Puts something that is no regular file where a file is expected: a pipe, a device or a directory.</summary>
+/// <summary>Puts something that is no regular file where a file is expected: a pipe, a device, a directory or a link to nothing.</summary>
 public static class SpecialFile
 {
     public const string Pipe = "named pipe";
     public const string Device = "link to /dev/zero";
     public const string Folder = "directory";
+    public const string DanglingLink = "dangling link";
 
-    public static TheoryData<string> Kinds => [Pipe, Device, Folder];
+    public static TheoryData<string> Kinds => [Pipe, Device, Folder, DanglingLink];
 
     public static void Make(string kind, string path)
     {
@@ -28,6 +29,9 @@ public static class SpecialFile
                 break;
             case Folder:
                 Directory.CreateDirectory(path);
+                break;
+            case DanglingLink:
+                File.CreateSymbolicLink(path, path + ".nowhere");
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(kind), kind, "Not a kind of special file.");
