@@ -22,6 +22,7 @@ internal sealed class FullDiskCases(TextWriter output, Tally tally)
     private int filledAfterEnd;
     private int savesSeen;
     private float highestSaved;
+    private int seen;
 
     public void RunAll(int rounds)
     {
@@ -69,35 +70,49 @@ internal sealed class FullDiskCases(TextWriter output, Tally tally)
         File.WriteAllText(Path.Combine(folder, "preferences.json"), "{\"AutosaveSeconds\": 1}");
         var saved = new List<byte[]> { File.ReadAllBytes(Path.Combine(folder, "gamedata.dat")) };
 
-        // One run in five starts on a disk that is full already; the others fill it while the game plays.
-        var quitAfter = random.Next(3, 8);
-        var fillAfter = random.Next(5) == 0 ? (TimeSpan?)null : TimeSpan.FromMilliseconds(random.Next(0, (quitAfter + 2) * 1000));
-        if (fillAfter is null)
+        // One run in five starts on a disk that is full already, one fills it while the game still loads, and the
+        // others fill it at a random moment after the game's first save reached the disk, between saves or in one.
+        var quitAfter = random.Next(4, 9);
+        var when = random.Next(5);
+        if (when == 0)
         {
             disk.Fill();
         }
 
-        var filledWhileRunning = fillAfter is null;
+        var filledWhileRunning = when == 0;
         fullAtStart += filledWhileRunning ? 1 : 0;
         using var stop = new CancellationTokenSource();
         var watcher = Task.Run(() => Watch(Path.Combine(folder, "gamedata.dat"), saved, stop.Token));
         var run = RealProgram.Run(Limit, process =>
         {
-            if (fillAfter is { } delay)
+            if (when == 0)
             {
-                Thread.Sleep(delay);
-                disk.Fill();
-                filledWhileRunning = !process.HasExited;
+                return;
             }
+
+            if (when == 1)
+            {
+                Thread.Sleep(random.Next(0, 1500));
+            }
+            else
+            {
+                while (Volatile.Read(ref seen) == 0 && !process.HasExited)
+                {
+                    Thread.Sleep(10);
+                }
+
+                Thread.Sleep(random.Next(0, 3000));
+            }
+
+            disk.Fill();
+            filledWhileRunning = !process.HasExited;
+            filledWhilePlaying += filledWhileRunning ? 1 : 0;
+            filledAfterEnd += filledWhileRunning ? 0 : 1;
         }, "--data-dir", folder, "--steady", "--steady-start", SystemWallClock.UtcNow.AddMinutes(1).ToString("yyyy-MM-ddTHH:mm:ssZ", CultureInfo.InvariantCulture), "--quit-after", quitAfter.ToString(CultureInfo.InvariantCulture));
         stop.Cancel();
         watcher.Wait();
         savesSeen += saved.Count - 1;
-        if (fillAfter is not null)
-        {
-            filledWhilePlaying += filledWhileRunning ? 1 : 0;
-            filledAfterEnd += filledWhileRunning ? 0 : 1;
-        }
+        seen = 0;
 
         var faults = new List<string>();
         if (run.ExitCode is null)
@@ -140,7 +155,7 @@ internal sealed class FullDiskCases(TextWriter output, Tally tally)
     }
 
     // Every version of the saved game that appeared under its name: each one was a save that reached the disk.
-    private static void Watch(string path, List<byte[]> saved, CancellationToken stop)
+    private void Watch(string path, List<byte[]> saved, CancellationToken stop)
     {
         while (!stop.IsCancellationRequested)
         {
@@ -150,6 +165,7 @@ internal sealed class FullDiskCases(TextWriter output, Tally tally)
                 if (!bytes.AsSpan().SequenceEqual(saved[^1]))
                 {
                     saved.Add(bytes);
+                    Volatile.Write(ref seen, saved.Count - 1);
                 }
             }
             catch (IOException)

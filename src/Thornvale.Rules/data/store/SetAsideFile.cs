@@ -70,7 +70,7 @@ public static class SetAsideFile
     {
         var stamp = utcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var target = NameOf(path, $"{reason}-{stamp}", naming);
-        for (var copy = 2; CappedFile.IsPresent(target); copy++)
+        for (var copy = 2; File.Exists(target); copy++)
         {
             target = NameOf(path, $"{reason}-{stamp}-{copy.ToString(CultureInfo.InvariantCulture)}", naming);
         }
