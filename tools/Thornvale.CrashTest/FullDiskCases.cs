@@ -14,6 +14,7 @@ internal sealed class FullDiskCases(TextWriter output, Tally tally)
     private const string Kind = "full disk";
     private const int DiskKilobytes = 2048;
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(90);
+    private static readonly TimeSpan SaveAfterFill = TimeSpan.FromSeconds(2);
 
     private readonly Random random = new();
     private int restored;
@@ -58,7 +59,7 @@ internal sealed class FullDiskCases(TextWriter output, Tally tally)
             }
         }
 
-        output.WriteLine($"full disk: full at the start {fullAtStart}, filled while the game ran {filledWhilePlaying}, filled after it ended {filledAfterEnd}; "
+        output.WriteLine($"full disk: full at the start {fullAtStart}, filled while the game ran on {filledWhilePlaying}, filled as it ended {filledAfterEnd}; "
             + $"saves seen reaching the disk {savesSeen}; starts afterwards that needed a backup {restored}; "
             + string.Create(CultureInfo.InvariantCulture, $"most life in a save seen {highestSaved} (seeded 4000)"));
     }
@@ -105,7 +106,10 @@ internal sealed class FullDiskCases(TextWriter output, Tally tally)
             }
 
             disk.Fill();
-            filledWhileRunning = !process.HasExited;
+
+            // The game must meet the full disk at a save: a fill that ends in its last moments may come after its
+            // last save, and then has nothing to report.
+            filledWhileRunning = !process.WaitForExit(SaveAfterFill);
             filledWhilePlaying += filledWhileRunning ? 1 : 0;
             filledAfterEnd += filledWhileRunning ? 0 : 1;
         }, "--data-dir", folder, "--steady", "--steady-start", SystemWallClock.UtcNow.AddMinutes(1).ToString("yyyy-MM-ddTHH:mm:ssZ", CultureInfo.InvariantCulture), "--quit-after", quitAfter.ToString(CultureInfo.InvariantCulture));
