@@ -157,6 +157,25 @@ public sealed class GeneralModalsTests : IDisposable
     }
 
     [Fact]
+    public void The_numbers_button_steps_through_the_styles_and_names_the_one_in_use()
+    {
+        var options = Stage.Options;
+        Stage.Modals.ShowOptionsModal();
+        var label = options.NumbersButton!.GameObject.GetComponentInChildren<Label>()!;
+        Assert.Equal(NumberStyleOption.Describe(NumberStyle.Valley), label.Text);
+
+        var named = new List<string>();
+        foreach (var _ in NumberStyleOption.Styles)
+        {
+            options.NumbersButton.Click();
+            named.Add(label.Text);
+        }
+
+        Assert.Equal(["Short 45.6M", "Scientific 4.56e7", "Engineering 45.6e6", "Valley 45.600B"], named);
+        Assert.Equal(NumberStyle.Valley, NumberStyleOption.Current);
+    }
+
+    [Fact]
     public void The_options_open_help_gift_code_news_and_credits_and_keep_the_save_buttons()
     {
         var options = Stage.Options;

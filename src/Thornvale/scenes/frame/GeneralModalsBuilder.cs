@@ -72,7 +72,8 @@ public static class GeneralModalsBuilder
     /// <summary>The options; the saved-game copy and paste buttons are added at their own place by SaveTransferButtons.</summary>
     public static OptionsModalUI OptionsModal(Transform parent)
     {
-        var size = new Vector2(900f, 1260f);
+        // Taller by the rows of the number style, the statistics and the contrast, which sit above the saved game's.
+        var size = new Vector2(900f, 1500f);
         var (root, group) = ModalParts.Panel(parent, "OptionsModal", "Options", size);
         var panel = root.Transform;
         var top = -size.Y / 2f;
@@ -93,6 +94,9 @@ public static class GeneralModalsBuilder
         var credits = ModalParts.GreenButton(panel, "CreditsButton", "Credits", Center, Vector2.Zero, ModalParts.WideButton);
         credits.Clicked += () => ModalController.Instance?.ShowCreditsModal();
         Row(top + 510f, modal.HelpButton, credits);
+
+        UiKit.Text(panel, "NumbersCaption", "Numbers", 46f, Palette.Bark, Center, new Vector2(-200f, top + 630f), new Vector2(370f, 90f));
+        modal.NumbersButton = ModalParts.GreenButton(panel, "NumbersButton", NumberStyleOption.Describe(NumberStyle.Valley), Center, new Vector2(200f, top + 630f), ModalParts.WideButton, 34f);
 
         // The saved-game caption and buttons sit at 70 and 150 below the middle; the web pages go under them.
         modal.PrivacyButton = ModalParts.Link(panel, "PrivacyButton", "Privacy policy", new Vector2(-200f, 300f), new Vector2(360f, 70f), Palette.Leaf);

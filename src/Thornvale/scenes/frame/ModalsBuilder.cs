@@ -38,7 +38,7 @@ public static class ModalsBuilder
         controller.CreditsModal = Plain(root, "CreditsModal", "Credits", "Made with care for the valley.");
         controller.ExtraSlotModal = FruitModalsBuilder.BuildExtraSlotModal(root);
         controller.GiftCodeModal = GeneralModalsBuilder.GiftCodeModal(root);
-        controller.HelpModal = Plain(root, "HelpModal", "Help", "Tap to gather life, grow the tree, meet the kin.");
+        controller.HelpModal = Plain(root, "HelpModal", "Help", "Tap to gather life, grow the tree, meet the kin.\n\n1.000A is a thousand, 1.000B a million: each letter is a thousand times the one before. Options, Numbers shows amounts in other ways.");
         controller.ShopModal = ShopModalBuilder.Build(root);
         controller.TreeTutorialModal = TutorialModalsBuilder.Build(root, TutorialManager.TUTORIAL_TREE);
         controller.TreeTabTutorialModal = TutorialModalsBuilder.Build(root, TutorialManager.TUTORIAL_TREE_TAB);

@@ -65,7 +65,7 @@ public sealed class FruitRewardAnimation : RewardAnimationBase
         }
         else if (outcome.IsMaxLevel)
         {
-            AppendText(HeaderText, NumericExtensions.Prettify(outcome.LifeGranted));
+            AppendText(HeaderText, NumberStyleOption.Show(outcome.LifeGranted));
             Hide(SecondaryText);
         }
         else if (outcome.IsNewLevel)

@@ -18,7 +18,7 @@ public sealed class NewBonusUI : RewardAnimationBase
     public void Initialize(float lifeAmount)
     {
         life = lifeAmount;
-        SetLifeAmountText(NumericExtensions.Prettify(lifeAmount));
+        SetLifeAmountText(NumberStyleOption.Show(lifeAmount));
     }
 
     public void SetLifeAmountText(string text)

@@ -65,7 +65,7 @@ public sealed class GiftClaimUI : RewardAnimationBase
                 KinObject?.SetActive(true);
                 break;
             case GameReward.TYPE_LIFE when reward is QuantifiableGameReward life:
-                SetText(LifeAmountText, string.Format(CultureInfo.InvariantCulture, amountTextTemplate, NumericExtensions.Prettify(life.Quantity)));
+                SetText(LifeAmountText, string.Format(CultureInfo.InvariantCulture, amountTextTemplate, NumberStyleOption.Show(life.Quantity)));
                 LifeObject?.SetActive(true);
                 break;
         }

@@ -65,7 +65,7 @@ public sealed class FruitButtonUI : Component
         SetText(UnlockLevel, string.Format(CultureInfo.InvariantCulture, levelTextTemplate, Math.Max(1, fruit.TreeUnlockLevel)));
         var cost = fruit.IsPremium
             ? string.Format(CultureInfo.InvariantCulture, fruitCostPremium, fruit.FruitCost)
-            : string.Format(CultureInfo.InvariantCulture, fruitCostNormal, NumericExtensions.Prettify(fruit.FruitCost));
+            : string.Format(CultureInfo.InvariantCulture, fruitCostNormal, NumberStyleOption.Show(fruit.FruitCost));
         SetText(FruitCost, cost);
     }
 

@@ -65,7 +65,7 @@ public sealed class FruitHarvestModalUI : ModalBase
         CalculateCost();
         if (CrystalCostText is not null)
         {
-            CrystalCostText.Text = initialCrystalText + crystalCost.ToString(CultureInfo.InvariantCulture);
+            CrystalCostText.Text = initialCrystalText + NumberStyleOption.ShowCount(crystalCost);
         }
 
         if (TimeRemainingText is not null)

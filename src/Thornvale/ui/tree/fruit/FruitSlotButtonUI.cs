@@ -45,7 +45,7 @@ public sealed class FruitSlotButtonUI : Component
     {
         if (SlotCostText is not null)
         {
-            SlotCostText.Text = originalSlotCostText + " " + nextSlotCost.ToString(CultureInfo.InvariantCulture);
+            SlotCostText.Text = originalSlotCostText + " " + NumberStyleOption.ShowCount(nextSlotCost);
         }
     }
 

@@ -47,7 +47,7 @@ public sealed class PremiumFruitModalUI : ModalBase
 
         if (CostText is not null)
         {
-            CostText.Text = originalText + " " + fruitBase.FruitCost.ToString(CultureInfo.InvariantCulture);
+            CostText.Text = originalText + " " + NumberStyleOption.ShowCount(fruitBase.FruitCost);
         }
     }
 
