@@ -14,7 +14,7 @@ public sealed class LifeGameReward : QuantifiableGameReward
             return;
         }
 
-        Manager.AddToLife(Quantity, silent: false);
+        Manager.AddToLife(Quantity, silent: false, LifeSource.Gifts);
     }
 
     public override bool CanGrant() => Quantity > 0;

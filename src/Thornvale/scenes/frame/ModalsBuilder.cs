@@ -35,6 +35,7 @@ public static class ModalsBuilder
         controller.PremiumFruitModal = FruitModalsBuilder.BuildPremiumFruitModal(root);
         controller.PremiumSkillModal = PremiumSkillModalBuilder.Build(root);
         controller.OptionsModal = GeneralModalsBuilder.OptionsModal(root);
+        controller.StatisticsModal = StatisticsModalBuilder.Build(root);
         controller.CreditsModal = Plain(root, "CreditsModal", "Credits", "Made with care for the valley.");
         controller.ExtraSlotModal = FruitModalsBuilder.BuildExtraSlotModal(root);
         controller.GiftCodeModal = GeneralModalsBuilder.GiftCodeModal(root);
