@@ -100,6 +100,7 @@ public static class GeneralModalsBuilder
 
         var statistics = ModalParts.GreenButton(panel, "StatisticsButton", "Statistics", Center, new Vector2(-200f, top + 750f), ModalParts.WideButton);
         statistics.Clicked += () => ModalController.Instance?.ShowStatisticsModal();
+        modal.ContrastButton = ModalParts.GreenButton(panel, "ContrastButton", OptionsModalUI.ContrastLabel(false), Center, new Vector2(200f, top + 750f), ModalParts.WideButton, 34f);
 
         // The saved-game caption and buttons sit at 190 and 270 below the middle; the web pages go under them.
         modal.PrivacyButton = ModalParts.Link(panel, "PrivacyButton", "Privacy policy", new Vector2(-200f, 420f), new Vector2(360f, 70f), Palette.Leaf);

@@ -16,6 +16,7 @@ public static class ModalsBuilder
     public static ModalController Build()
     {
         var canvas = UiKit.Canvas("Modals", 10);
+        canvas.GameObject.AddComponent<HighContrastPass>();
         var root = canvas.Transform;
         var controller = canvas.GameObject.AddComponent<ModalController>();
 
