@@ -33,6 +33,8 @@ public static class NumberStyleOption
 
     public static string ShowCount(double value) => AmountFormat.Count(value, Current);
 
+    public static string ShowCount(float value) => AmountFormat.Count(value, Current);
+
     /// <summary>What the options button says for a style: its name and an example.</summary>
     public static string Describe(NumberStyle style) => style switch
     {

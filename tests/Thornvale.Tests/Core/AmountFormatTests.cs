@@ -82,6 +82,16 @@ public sealed class AmountFormatTests
     }
 
     [Theory]
+    [InlineData(NumberStyle.Valley, 0.1f, "0.1")]
+    [InlineData(NumberStyle.Valley, 2.5f, "2.5")]
+    [InlineData(NumberStyle.ShortNames, 0.1f, "0.1")]
+    [InlineData(NumberStyle.Engineering, 25_000f, "25.0e3")]
+    public void Fraction_figures_keep_the_floats_own_text_in_the_valleys_own_style(NumberStyle style, float value, string expected)
+    {
+        Assert.Equal(expected, AmountFormat.Count(value, style));
+    }
+
+    [Theory]
     [InlineData(999.0, NumberStyle.Valley, false)]
     [InlineData(999.9999996, NumberStyle.Valley, true)]
     [InlineData(1000.0, NumberStyle.Valley, true)]

@@ -43,8 +43,12 @@ public static class AmountFormat
     public static string Count(long value, NumberStyle style) =>
         style == NumberStyle.Valley ? value.ToString(CultureInfo.InvariantCulture) : Format(value, style);
 
-    /// <summary>A count the tables hold as a fraction type (a premium fruit's price in crystals).</summary>
+    /// <summary>A figure the tables hold as a fraction type (a premium fruit's price in crystals, experience).</summary>
     public static string Count(double value, NumberStyle style) =>
+        style == NumberStyle.Valley ? value.ToString(CultureInfo.InvariantCulture) : Format(value, style);
+
+    /// <summary>As the double form, with the valley's own text of the float itself (0.1 stays "0.1").</summary>
+    public static string Count(float value, NumberStyle style) =>
         style == NumberStyle.Valley ? value.ToString(CultureInfo.InvariantCulture) : Format(value, style);
 
     /// <summary>The short name of a power of ten that is a multiple of three: K, M, B, T, then aa, ab, … zz.</summary>

@@ -61,7 +61,7 @@ public sealed class FruitRewardAnimation : RewardAnimationBase
         {
             var lifeBonus = KinManager.GetRarityElement(kinBase.Rarity)?.LifeBonus ?? 0;
             SetText(HeaderText, newKinText);
-            AppendText(SecondaryText, Format(secondaryTextTemplate, lifeBonus));
+            AppendText(SecondaryText, Format(secondaryTextTemplate, NumberStyleOption.ShowCount(lifeBonus)));
         }
         else if (outcome.IsMaxLevel)
         {
@@ -71,11 +71,11 @@ public sealed class FruitRewardAnimation : RewardAnimationBase
         else if (outcome.IsNewLevel)
         {
             SetText(HeaderText, outcome.HitMaxLevel ? maxLevelText : levelUpText);
-            AppendText(SecondaryText, Format(secondaryTextTemplate, outcome.ExtraLifeBonus));
+            AppendText(SecondaryText, Format(secondaryTextTemplate, NumberStyleOption.ShowCount(outcome.ExtraLifeBonus)));
         }
         else
         {
-            SetText(HeaderText, Format(expTextTemplate, outcome.ExperienceGained));
+            SetText(HeaderText, Format(expTextTemplate, NumberStyleOption.ShowCount(outcome.ExperienceGained)));
             Hide(SecondaryText);
         }
 
