@@ -78,6 +78,27 @@ public sealed class HighContrastTests : IDisposable
         Assert.Equal(OptionsModalUI.ContrastLabel(true), Stage.Options.ContrastButton!.GameObject.GetComponentInChildren<Label>()!.Text);
     }
 
+    [Fact]
+    public void What_is_built_or_recoloured_later_is_taken_into_the_look_within_half_a_second()
+    {
+        var options = Stage.Options;
+        Stage.Modals.ShowOptionsModal();
+        options.ContrastButton!.Click();
+        var caption = FindLabel(options.Transform, "Numbers");
+        var notice = NoticeBuilder.Build(options.Transform, "A note that came later.");
+        var message = notice.GameObject.GetComponentInChildren<Label>()!;
+        caption.Color = Palette.Cream;
+
+        Stage.Game.Run(0.6f);
+
+        Assert.Equal((ContrastColors.Light, ContrastColors.Dark), (caption.Color, message.Color));
+        Assert.Null(notice.Target!.Sprite);
+
+        options.ContrastButton.Click();
+
+        Assert.Equal((Palette.Cream, Palette.Outline), (caption.Color, message.Color));
+    }
+
     private static Label FindLabel(Transform root, string text)
     {
         if (root.GameObject.GetComponent<Label>() is { } label && label.Text == text)
