@@ -72,6 +72,7 @@ public sealed partial class GameManager
         }
 
         OnResume(firstRun: true);
+        PlayStats.NoteKinOwned(KinManager.GetKinCollectedCount());
         SpawnTree();
         EventManager.Instance.FireOnUpdatedLife(gameData.playerData.Life, 0f, false);
 

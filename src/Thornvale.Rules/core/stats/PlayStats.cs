@@ -72,6 +72,9 @@ public static class PlayStats
 
     public static void CountKinMet() => Data.KinMet++;
 
+    /// <summary>A game that began before the statistics did has met at least the kin it owns.</summary>
+    public static void NoteKinOwned(int owned) => Data.KinMet = Math.Max(Data.KinMet, owned);
+
     public static void CountGardenExperience(int amount) => Data.GardenExperience += Math.Max(0, amount);
 
     public static void CountCrystalsEarned(int amount) => Data.CrystalsEarned += Math.Max(0, amount);

@@ -48,6 +48,28 @@ public sealed class PlayStatsCountingTests
         Assert.Equal((130L, 12L), (stats.CrystalsEarned, stats.CrystalsSpent));
     }
 
+    [Fact]
+    public void A_game_older_than_its_statistics_counts_the_kin_it_owns_as_met()
+    {
+        var saved = Path.Join(Directory.CreateTempSubdirectory("thornvale-old-game-").FullName, "gamedata.dat");
+        using (var folder = new SaveFolder())
+        {
+            var old = new GameData();
+            old.kinData.AddKin(Tables.CommonKin);
+            old.kinData.AddKin(Tables.UncommonKin);
+            DataManager.SaveGameData(old);
+            File.Copy(folder.SaveFile, saved);
+        }
+
+        using var game = new RulesGame(Tables.Game with { SavedGame = saved });
+
+        Assert.Equal(2L, PlayStats.Data.KinMet);
+        KinManager.AddKin(Tables.CommonKin);
+        PlayStats.NoteKinOwned(KinManager.GetKinCollectedCount());
+        Assert.Equal(2L, PlayStats.Data.KinMet);
+        Directory.Delete(Path.GetDirectoryName(saved)!, recursive: true);
+    }
+
     [Theory]
     [InlineData(new[] { 0.5, 0.5, 0.5 }, 1.5)]
     [InlineData(new[] { 1.0, 600.0, 1.0 }, 4.0)]
