@@ -1,4 +1,3 @@
-using System.Globalization;
 using Thornvale.Config;
 using Thornvale.Core;
 using Thornvale.Engine;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Microsoft.Xna.Framework;
 using Thornvale.Config;
 using Thornvale.Core;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Thornvale.Core;
 using Thornvale.Engine;
 
