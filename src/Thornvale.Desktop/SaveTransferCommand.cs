@@ -10,7 +10,8 @@ namespace Thornvale.Desktop;
 /// <summary>
 /// The command-line export and import of the saved game, without a window: `--export-save FILE` writes the saved
 /// game as one line of text, `--import-save FILE` checks such a line and only then replaces the saved game,
-/// keeping the current one beside it. "-" stands for standard output or input. Exit codes: 0 done, 1 refused.
+/// keeping the current one beside it; the statistics beside the save go out and come in with it. "-" stands for
+/// standard output or input. Exit codes: 0 done, 1 refused.
 /// </summary>
 public static class SaveTransferCommand
 {
@@ -32,7 +33,7 @@ public static class SaveTransferCommand
                 return DesktopProgram.Failure;
             }
 
-            var line = SaveTransfer.Export(game);
+            var line = SaveTransfer.Export(game, PlayStats.Data);
             if (target == StandardStream)
             {
                 output.WriteLine(line);

@@ -5,7 +5,7 @@ public sealed record ShotDirection(bool Garden, string? Tab, string? Modal, stri
 {
     public const string Usage =
         "usage: Thornvale.Shots [--garden] [--tab Tree|Garden|Fruit|Skills|Kin]\n" +
-        "       [--modal Options|Shop|Help|GiftCode|Credits|Login|NotEnoughCrystals|Announcement|Purchase|Ad|Review|Toast|Tutorial] [--code GIFT-CODE]\n" +
+        "       [--modal Options|Shop|Help|GiftCode|Credits|Statistics|Login|NotEnoughCrystals|Announcement|Purchase|Ad|Review|Toast|Tutorial] [--code GIFT-CODE]\n" +
         "       [--edit] [--select SLOT] [--choose KIN] [--card KIN] [--locked-card KIN] [--skill SKILL] [--confirm] [--collect]\n" +
         "       [--upgrade-garden TIMES] [--emote] [--wait SECONDS] [--play STEPS] GAME-OPTIONS... (--steady for repeatable pictures)\n" +
         "   or: " + PictureComparison.Usage + "\n" + ShotPlay.Usage;
@@ -13,7 +13,7 @@ public sealed record ShotDirection(bool Garden, string? Tab, string? Modal, stri
     public static readonly string[] Tabs = ["Tree", "Garden", "Fruit", "Skills", "Kin"];
 
     public static readonly string[] Modals =
-        ["Options", "Shop", "Help", "GiftCode", "Credits", "Login", "NotEnoughCrystals", "Announcement", "Purchase", "Ad", "Review", "Toast", "Tutorial"];
+        ["Options", "Shop", "Help", "GiftCode", "Credits", "Statistics", "Login", "NotEnoughCrystals", "Announcement", "Purchase", "Ad", "Review", "Toast", "Tutorial"];
 
     // Player steps after the view, tab and dialog: the ones in the first list take no value.
     private static readonly string[] Steps = ["--edit", "--confirm", "--collect", "--emote", "--menu"];

@@ -104,6 +104,9 @@ public sealed class ShotDirector : Component
             case "credits":
                 modals?.ShowCreditsModal();
                 break;
+            case "statistics":
+                modals?.ShowStatisticsModal();
+                break;
             case "login":
                 modals?.ShowLoginModal(12345f);
                 break;

@@ -7,7 +7,7 @@ namespace Thornvale.Data;
 public static class SaveSummary
 {
     public static string Describe(GameData data) =>
-        $"saved {DescribeTime(data.Timestamp)}, tree level {data.treeData.Level}, {data.playerData.Life.Prettify()} life";
+        $"saved {DescribeTime(data.Timestamp)}, tree level {data.treeData.Level}, {NumberStyleOption.Show(data.playerData.Life)} life";
 
     /// <summary>A game-clock second as the player's local date and time; "never" for 0.</summary>
     public static string DescribeTime(int timestamp) =>

@@ -37,6 +37,7 @@ public static partial class FruitManager
         FruitHarvestLock = true;
         TreeManager.RemoveFruit(slotId);
         var result = RewardManager.GrantReward(reward);
+        PlayStats.CountHarvest(fruit.TypeId);
 
         // Listeners get none for a reward that is not a kin.
         EventManager.Instance.FireOnHarvestedFruit(slotId, reward, result);

@@ -66,6 +66,7 @@ public static class GardenSlotManager
             kin.LevelUp();
         }
 
+        PlayStats.CountGardenExperience(amount);
         EventManager.Instance.FireOnKinExperienceCollected(slot.KinId, amount, isLevelUp);
         return amount;
     }

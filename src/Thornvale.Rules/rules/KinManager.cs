@@ -39,7 +39,11 @@ public static class KinManager
     {
         var result = new KinRewardResult();
         var isNew = GetKinCollectionData().AddKin(typeId);
-        if (!isNew)
+        if (isNew)
+        {
+            PlayStats.CountKinMet();
+        }
+        else
         {
             CheckKinLevelUp(typeId, result);
         }
@@ -92,7 +96,7 @@ public static class KinManager
         {
             result.IsMaxLevel = true;
             result.LifeGranted = kin.GetMaxLevelLifeGrant();
-            Manager.AddToLife(result.LifeGranted, silent: false);
+            Manager.AddToLife(result.LifeGranted, silent: false, LifeSource.Kin);
             return;
         }
 

@@ -16,6 +16,11 @@ public sealed class GameEngine : Component
 
     protected override void Update()
     {
+        if (GameManager.Instance is { IsRunning: true } running)
+        {
+            PlayStats.NotePlay(Utils.GetLocalTimestamp(), running.LifePerSecond);
+        }
+
         if (!IsTickerEnabled)
         {
             return;
@@ -34,7 +39,7 @@ public sealed class GameEngine : Component
     public void OnTick()
     {
         var manager = GameManager.Instance;
-        manager?.AddToLife(manager.LifePerSecond, silent: true);
+        manager?.AddToLife(manager.LifePerSecond, silent: true, LifeSource.Kin);
     }
 
     public void OnTap()
@@ -45,6 +50,6 @@ public sealed class GameEngine : Component
             return;
         }
 
-        manager.AddToLife(manager.LifePerTap, silent: false);
+        manager.AddToLife(manager.LifePerTap, silent: false, LifeSource.Taps);
     }
 }

@@ -45,6 +45,21 @@ public sealed class SaveTransferCommandTests : IDisposable
     }
 
     [Fact]
+    public void The_statistics_beside_the_save_travel_with_it()
+    {
+        SaveGameIn(first.Path, life: 5f);
+        File.WriteAllBytes(first.File(PlayStatsFile.FileName), PlayStatsFile.Encode(new PlayStatsData { Taps = 77, CrystalsSpent = 5 }));
+        var line = first.File("save.txt");
+
+        SaveTransferCommand.Export(first.Path, content.Path, line, output, error);
+        var imported = SaveTransferCommand.Import(second.Path, content.Path, line, TextReader.Null, output, error);
+
+        Assert.Equal(0, imported);
+        var arrived = PlayStatsFile.Decode(File.ReadAllBytes(second.File(PlayStatsFile.FileName)));
+        Assert.Equal((77L, 5L), (arrived.Taps, arrived.CrystalsSpent));
+    }
+
+    [Fact]
     public void Export_to_standard_output_writes_only_the_line()
     {
         SaveGameIn(first.Path, life: 7f);
@@ -52,7 +67,7 @@ public sealed class SaveTransferCommandTests : IDisposable
         var code = SaveTransferCommand.Export(first.Path, content.Path, "-", output, error);
 
         Assert.Equal(0, code);
-        Assert.StartsWith(SaveTransfer.Tag, output.ToString());
+        Assert.StartsWith(SaveTransfer.TagWithStats, output.ToString());
         Assert.Single(output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 

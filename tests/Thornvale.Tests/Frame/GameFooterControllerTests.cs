@@ -42,6 +42,22 @@ public sealed class GameFooterControllerTests
     }
 
     [Fact]
+    public void A_new_number_style_rewrites_life_and_crystals_at_once()
+    {
+        using var game = new GameHarness();
+        game.Boot();
+        game.RunUntilPlayable();
+        var footer = GameObject.FindFirstObjectByType<GameFooterController>()!;
+        var player = game.Manager.GetPlayerData();
+        player.Life = 12_345_678f;
+        player.Crystal = 45_678;
+
+        NumberStyleOption.Set(NumberStyle.ShortNames);
+
+        Assert.Equal(("12.3M", "45.7K"), (footer.LifeValueText!.Text, footer.CrystalValueText!.Text));
+    }
+
+    [Fact]
     public void An_upgrade_bought_from_the_menu_in_the_other_view_leaves_the_footer_on_its_own_view()
     {
         using var stage = new FrameStage();

@@ -157,6 +157,44 @@ public sealed class GeneralModalsTests : IDisposable
     }
 
     [Fact]
+    public void The_statistics_page_shows_the_figures_as_they_are_when_it_opens_in_the_chosen_style()
+    {
+        var statistics = (StatisticsModalUI)Stage.Modals.StatisticsModal!;
+        for (var i = 0; i < 3; i++)
+        {
+            Stage.Game.Manager.AddToLife(5000f, silent: false, LifeSource.Taps);
+        }
+
+        NumberStyleOption.Set(NumberStyle.ShortNames);
+        Stage.Modals.ShowStatisticsModal();
+
+        var shown = StatisticsText.Rows(PlayStats.Data).Select(row => row.Caption).Zip(statistics.Values.Select(label => label.Text)).ToDictionary();
+        Assert.Equal("3", shown["Taps"]);
+        Assert.Equal("15.0K", shown["   from taps"]);
+        Assert.Equal("today", statistics.DayLabels[^1].Text);
+        Assert.Same(statistics, Stage.Modals.CurrentModal);
+    }
+
+    [Fact]
+    public void The_numbers_button_steps_through_the_styles_and_names_the_one_in_use()
+    {
+        var options = Stage.Options;
+        Stage.Modals.ShowOptionsModal();
+        var label = options.NumbersButton!.GameObject.GetComponentInChildren<Label>()!;
+        Assert.Equal(NumberStyleOption.Describe(NumberStyle.Valley), label.Text);
+
+        var named = new List<string>();
+        foreach (var _ in NumberStyleOption.Styles)
+        {
+            options.NumbersButton.Click();
+            named.Add(label.Text);
+        }
+
+        Assert.Equal(["Short 45.6M", "Scientific 4.56e7", "Engineering 45.6e6", "Valley 45.600B"], named);
+        Assert.Equal(NumberStyle.Valley, NumberStyleOption.Current);
+    }
+
+    [Fact]
     public void The_options_open_help_gift_code_news_and_credits_and_keep_the_save_buttons()
     {
         var options = Stage.Options;
@@ -167,6 +205,7 @@ public sealed class GeneralModalsTests : IDisposable
             ("GiftCodeButton", () => Stage.Modals.GiftCodeModal),
             ("NewsButton", () => Stage.Modals.AnnouncementModal),
             ("CreditsButton", () => Stage.Modals.CreditsModal),
+            ("StatisticsButton", () => Stage.Modals.StatisticsModal),
         ];
 
         foreach (var (name, expected) in opens)

@@ -118,6 +118,9 @@ public sealed class DebugPanelSceneTests
         // Past the first tutorial, which is closed.
         game.Run(0.6f);
         ModalController.Instance?.CloseCurrentModal();
+
+        // The letters were explained on an earlier run: the million the panel gives brings no tip over its buttons.
+        Preferences.SetInt(NumberStyleOption.LETTER_TIP_SHOWN, 1);
         game.Run(0.5f);
         return game;
     }

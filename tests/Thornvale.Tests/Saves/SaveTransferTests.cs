@@ -1,3 +1,4 @@
+using Thornvale.Core;
 using Thornvale.Data;
 using Thornvale.Tests.TestSupport;
 
@@ -43,6 +44,64 @@ public sealed class SaveTransferTests : IDisposable
         Assert.Equal(current, File.ReadAllBytes(kept));
         Assert.Contains(Path.GetFileName(kept), result.Message);
         Assert.Contains("tree level 12", result.Message);
+    }
+
+    [Fact]
+    public void The_statistics_go_out_and_come_in_with_the_game()
+    {
+        DataManager.SaveGameData(SampleGames.WithLife(5));
+        var stats = new PlayStatsData { Taps = 42, KinMet = 3, FruitHarvested = [new FruitCount { FruitId = "Berry", Count = 7 }] };
+        var line = SaveTransfer.Export(SampleGames.WithLife(999), stats);
+        PlayStats.CountLife(LifeSource.Taps, 1);
+
+        var result = SaveTransfer.Import(line);
+
+        Assert.True(result.Succeeded, result.Message);
+        Assert.StartsWith(SaveTransfer.TagWithStats, line);
+        Assert.Equal((42L, 3L), (PlayStats.Data.Taps, PlayStats.Data.KinMet));
+        var written = PlayStatsFile.Load();
+        Assert.Equal((42L, "Berry", 7L), (written.Taps, written.FruitHarvested[0].FruitId, written.FruitHarvested[0].Count));
+    }
+
+    [Fact]
+    public void A_text_of_the_first_form_still_imports_and_leaves_the_statistics_as_they_were()
+    {
+        DataManager.SaveGameData(SampleGames.WithLife(5));
+        PlayStats.CountLife(LifeSource.Taps, 1);
+        PlayStats.Flush(0, always: true);
+        var firstForm = SaveTransfer.Export(SampleGames.WithLife(999));
+
+        var result = SaveTransfer.Import(firstForm);
+
+        Assert.True(result.Succeeded, result.Message);
+        Assert.StartsWith(SaveTransfer.Tag, firstForm);
+        Assert.Equal(999f, DataManager.LoadGameData().playerData.Life);
+        Assert.Equal(1L, PlayStats.Data.Taps);
+        Assert.Equal(1L, PlayStatsFile.Load().Taps);
+    }
+
+    public static TheoryData<string> BrokenStatistics => new()
+    {
+        ":",
+        ":!!!not base64!!!",
+        ":" + Convert.ToBase64String(System.Text.Encoding.UTF8.GetBytes("no sum here")),
+        ":" + Convert.ToBase64String(PlayStatsFile.Encode(new PlayStatsData { Taps = 1 })) + ":extra",
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenStatistics))]
+    public void A_text_whose_statistics_are_broken_is_refused_whole(string statisticsPart)
+    {
+        DataManager.SaveGameData(SampleGames.WithLife(5));
+        var before = File.ReadAllBytes(folder.SaveFile);
+        var game = SaveTransfer.Export(SampleGames.WithLife(999))[SaveTransfer.Tag.Length..];
+
+        var result = SaveTransfer.Import(SaveTransfer.TagWithStats + game + statisticsPart);
+
+        Assert.False(result.Succeeded);
+        Assert.Contains("damaged", result.Message);
+        Assert.Equal(before, File.ReadAllBytes(folder.SaveFile));
+        Assert.False(File.Exists(Path.Join(folder.Path, PlayStatsFile.FileName)));
     }
 
     public static TheoryData<string, string> RefusedTexts => new()

@@ -1,4 +1,5 @@
 using Thornvale.Core;
+using Thornvale.Data;
 using Thornvale.Engine;
 using Thornvale.UI;
 
@@ -16,14 +17,17 @@ public sealed class SaveTransferTests
 
         transfer.OnExportClick();
         var text = KeyInput.Clipboard.GetText();
-        Assert.StartsWith("THORNVALE-SAVE-1:", text, StringComparison.Ordinal);
+        Assert.StartsWith(SaveTransfer.TagWithStats, text, StringComparison.Ordinal);
+        var lifeCountedAtCopy = PlayStats.Data.LifeEarned;
 
-        // Play on, then go back to the copied game.
+        // Play on, then go back to the copied game, and its statistics with it.
         game.Manager.AddToLife(1000f, silent: true);
         transfer.OnImportClick();
         game.RunUntilPlayable();
 
         Assert.Equal(1234f, game.Manager.GetPlayerData().Life);
+        Assert.Equal(lifeCountedAtCopy, PlayStats.Data.LifeEarned);
+        Assert.Equal(lifeCountedAtCopy, PlayStatsFile.Decode(File.ReadAllBytes(Path.Combine(game.DataPath, PlayStatsFile.FileName))).LifeEarned);
         Assert.StartsWith("Imported the saved game", GameLoader.Instance.LoadNotice, StringComparison.Ordinal);
         Assert.Single(Directory.GetFiles(game.DataPath, "gamedata.before-import-*.dat"));
     }

@@ -77,7 +77,7 @@ public sealed partial class GameManager
         if (!Stage.ShowLifeGrantCard(life, callback, GrantCardDelay))
         {
             // Without a card there is nothing to claim with: hand the life over, so none of it is lost.
-            ClaimLife(life);
+            ClaimLife(life, source: LifeSource.Kin);
             callback?.Invoke();
         }
     }
@@ -208,6 +208,7 @@ public sealed partial class GameManager
         var player = GetPlayerData();
         var before = player.Crystal;
         player.Crystal = CrystalBalance.Add(before, -(long)quantity);
+        PlayStats.CountCrystalsSpent(CrystalBalance.Change(player.Crystal, before));
         EventManager.Instance.FireOnCrystalChanged(player.Crystal, CrystalBalance.Change(before, player.Crystal));
     }
 
@@ -215,7 +216,9 @@ public sealed partial class GameManager
     private void OnCrystalEarnedEvent(int quantity)
     {
         var player = GetPlayerData();
-        player.Crystal = CrystalBalance.Add(player.Crystal, quantity);
+        var before = player.Crystal;
+        player.Crystal = CrystalBalance.Add(before, quantity);
+        PlayStats.CountCrystalsEarned(CrystalBalance.Change(before, player.Crystal));
     }
 
     private void OnCrystalPurchasedEvent(int quantity)
@@ -223,6 +226,7 @@ public sealed partial class GameManager
         var player = GetPlayerData();
         var before = player.Crystal;
         player.Crystal = CrystalBalance.Add(before, quantity);
+        PlayStats.CountCrystalsEarned(CrystalBalance.Change(before, player.Crystal));
         EventManager.Instance.FireOnCrystalChanged(player.Crystal, CrystalBalance.Change(before, player.Crystal));
     }
 }

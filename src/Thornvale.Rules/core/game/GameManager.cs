@@ -72,6 +72,7 @@ public sealed partial class GameManager
         }
 
         OnResume(firstRun: true);
+        PlayStats.NoteKinOwned(KinManager.GetKinCollectedCount());
         SpawnTree();
         EventManager.Instance.FireOnUpdatedLife(gameData.playerData.Life, 0f, false);
 
@@ -91,9 +92,17 @@ public sealed partial class GameManager
     }
 
     /// <summary>The manager reacts to the bus from here until <see cref="Disable"/>.</summary>
-    public void Enable() => reactions.Enter();
+    public void Enable()
+    {
+        reactions.Enter();
+        DataManager.Saved += OnGameSaved;
+    }
 
-    public void Disable() => reactions.Exit();
+    public void Disable()
+    {
+        reactions.Exit();
+        DataManager.Saved -= OnGameSaved;
+    }
 
     /// <summary>The scene ends: the manager stops listening and is no longer the <see cref="Instance"/>.</summary>
     public void End()
@@ -111,6 +120,7 @@ public sealed partial class GameManager
         if (paused)
         {
             SaveIfRunning();
+            PlayStats.Pause();
         }
         else
         {
@@ -157,7 +167,7 @@ public sealed partial class GameManager
         var shortAbsence = elapsed >= 1 && elapsed < LifeManager.AwayTimeThreshold;
         if (shortAbsence || AdManager.IsAdInProgress() || ShopManager.IsPurchaseInProgress)
         {
-            AddToLife(lifeEarned, silent: false);
+            AddToLife(lifeEarned, silent: false, LifeSource.Away);
             return;
         }
 
@@ -170,9 +180,10 @@ public sealed partial class GameManager
     /// (a new kin's life card while earnings from an absence still wait) leaves the rest waiting, not lost. A claim
     /// pays at most what still waits: the welcome back offers the whole escrow, a new kin's grant with it, so the
     /// grant's own card, claimed after it, finds nothing left and pays nothing twice. <paramref name="factor"/>
-    /// multiplies what is paid (a watched advertisement doubles the welcome back).
+    /// multiplies what is paid (a watched advertisement doubles the welcome back); <paramref name="source"/> is what
+    /// the statistics count it as.
     /// </summary>
-    public void ClaimLife(float amount, float factor = 1f)
+    public void ClaimLife(float amount, float factor = 1f, LifeSource source = LifeSource.Away)
     {
         var data = RequireData();
         var player = data.playerData;
@@ -181,14 +192,14 @@ public sealed partial class GameManager
         player.PendingLife = pending - claimed;
         if (claimed > 0f)
         {
-            AddToLife(claimed * factor, silent: false);
+            AddToLife(claimed * factor, silent: false, source);
         }
 
         DataManager.SaveGameData(data);
     }
 
-    /// <summary>The only way life changes; fires the life event unless the change was refused.</summary>
-    public void AddToLife(float amount, bool silent)
+    /// <summary>The only way life changes; fires the life event unless the change was refused, and counts a gain by its source.</summary>
+    public void AddToLife(float amount, bool silent, LifeSource source = LifeSource.Other)
     {
         // Life stays a finite number, or every later figure and save would carry the fault.
         var player = RequireData().playerData;
@@ -204,6 +215,7 @@ public sealed partial class GameManager
         }
 
         player.Life = change.Life;
+        PlayStats.CountLife(source, change.Delta);
         EventManager.Instance.FireOnUpdatedLife(player.Life, change.Delta, silent);
     }
 
@@ -258,6 +270,7 @@ public sealed partial class GameManager
         if (gameData is not null)
         {
             DataManager.SaveGameData(gameData);
+            PlayStats.Flush(Utils.GetLocalTimestamp(), always: true);
         }
     }
 
@@ -268,4 +281,7 @@ public sealed partial class GameManager
     {
         public GameManager? Manager { get; set; }
     }
+
+    // Every save writes the statistics too, at most once in a while: a harvest saves, and harvests come quickly.
+    private void OnGameSaved(GameData saved) => PlayStats.Flush(Utils.GetLocalTimestamp(), always: false);
 }

@@ -7,18 +7,28 @@ namespace Thornvale.Data;
 
 /// <summary>
 /// A saved game as one line of text to copy, mail or paste back: a tag naming the form, then the saved file's
-/// own bytes (IV and the encrypted JSON) in base64. Importing checks everything before it replaces anything, and
-/// keeps the current game beside the new one.
+/// own bytes (IV and the encrypted JSON) in base64, then (since the second form) a colon and the statistics file's
+/// bytes in base64. Texts of the first form, without statistics, still import. Importing checks everything before
+/// it replaces anything, and keeps the current game beside the new one.
 /// </summary>
 public static class SaveTransfer
 {
+    /// <summary>The first form: the saved game alone.</summary>
     public const string Tag = "THORNVALE-SAVE-1:";
+
+    /// <summary>The second form: the saved game and the statistics.</summary>
+    public const string TagWithStats = "THORNVALE-SAVE-2:";
+
+    private const char PartSeparator = ':';
 
     private const string ForeignMessage = "This text is not a Thornvale saved game.";
     private const string DamagedMessage = "This saved game text is damaged or incomplete, so nothing was changed.";
 
-    /// <summary>The record as one line of text; the record is prepared with <c>PreSave</c> and not stamped.</summary>
-    public static string Export(GameData data)
+    /// <summary>
+    /// The record and the statistics as one line of text; the record is prepared with <c>PreSave</c> and not stamped.
+    /// Without <paramref name="stats"/> the line is of the first form.
+    /// </summary>
+    public static string Export(GameData data, PlayStatsData? stats = null)
     {
         data.PreSave();
         using var bytes = new MemoryStream();
@@ -27,19 +37,28 @@ public static class SaveTransfer
             encrypting.Write(Encoding.UTF8.GetBytes(SaveJson.Serialize(data)));
         }
 
-        return Tag + Convert.ToBase64String(bytes.ToArray());
+        var game = Convert.ToBase64String(bytes.ToArray());
+        return stats is null ? Tag + game : TagWithStats + game + PartSeparator + Convert.ToBase64String(PlayStatsFile.Encode(stats));
     }
 
     /// <summary>The game of a text, fully checked and ready to play; false with a line for the player otherwise.</summary>
     public static bool TryRead(string? text, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out GameData? data, out string message) =>
-        TryRead(text, null, out data, out message);
+        TryRead(text, null, out data, out _, out message);
 
     /// <summary>As <see cref="TryRead(string?, out GameData?, out string)"/>, also within the tables' <paramref name="limits"/>.</summary>
-    public static bool TryRead(string? text, SaveLimits? limits, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out GameData? data, out string message)
+    /// <paramref name="stats"/> are the statistics that came with it, none in a text of the first form.
+    public static bool TryRead(
+        string? text,
+        SaveLimits? limits,
+        [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out GameData? data,
+        out PlayStatsData? stats,
+        out string message)
     {
         data = null;
+        stats = null;
         var line = text?.Trim() ?? string.Empty;
-        if (!line.StartsWith(Tag, StringComparison.Ordinal))
+        var withStats = line.StartsWith(TagWithStats, StringComparison.Ordinal);
+        if (!withStats && !line.StartsWith(Tag, StringComparison.Ordinal))
         {
             message = ForeignMessage;
             return false;
@@ -47,7 +66,14 @@ public static class SaveTransfer
 
         try
         {
-            var bytes = Convert.FromBase64String(line[Tag.Length..]);
+            var parts = line[Tag.Length..].Split(PartSeparator);
+            if (parts.Length != (withStats ? 2 : 1))
+            {
+                message = DamagedMessage;
+                return false;
+            }
+
+            var bytes = Convert.FromBase64String(parts[0]);
             if (bytes.Length < 2 * SaveCipher.InitializationVectorLength || bytes.Length % 16 != 0)
             {
                 message = DamagedMessage;
@@ -65,6 +91,8 @@ public static class SaveTransfer
                 return false;
             }
 
+            // Statistics that do not read whole refuse the text: it was damaged, and the game in it may be too.
+            stats = withStats ? PlayStatsFile.Decode(Convert.FromBase64String(parts[1])) : null;
             data = read;
             message = $"A saved game: {SaveSummary.Describe(read)}.";
             return true;
@@ -83,7 +111,7 @@ public static class SaveTransfer
     /// </summary>
     public static TransferResult Import(string? text, SaveLimits? limits = null)
     {
-        if (!TryRead(text, limits, out var data, out var message))
+        if (!TryRead(text, limits, out var data, out var stats, out var message))
         {
             return new TransferResult(false, message, null);
         }
@@ -101,6 +129,12 @@ public static class SaveTransfer
         if (!DataManager.Write(data))
         {
             return new TransferResult(false, $"The saved game could not be written ({SaveStatus.LastFailure}); your current game is unchanged.", null);
+        }
+
+        // A text of the first form brings no statistics: the ones kept so far stay.
+        if (stats is not null && !PlayStats.Replace(stats))
+        {
+            Log.Warning("The imported game's statistics could not be written; the statistics kept so far stay.");
         }
 
         var kept = keptAs is null ? string.Empty : $" Your previous game was kept as {Path.GetFileName(keptAs)}.";

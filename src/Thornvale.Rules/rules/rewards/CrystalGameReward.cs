@@ -1,4 +1,3 @@
-using System.Globalization;
 using Thornvale.Engine;
 
 namespace Thornvale.Core;
@@ -20,5 +19,5 @@ public sealed class CrystalGameReward : QuantifiableGameReward
 
     public override bool CanGrant() => Quantity is > 0 and <= RewardString.MaxCrystals;
 
-    public override string GetDescription() => Quantity.ToString(CultureInfo.InvariantCulture) + " Crystals";
+    public override string GetDescription() => NumberStyleOption.ShowCount(Quantity) + " Crystals";
 }

@@ -14,12 +14,12 @@ public sealed class LifeGameReward : QuantifiableGameReward
             return;
         }
 
-        Manager.AddToLife(Quantity, silent: false);
+        Manager.AddToLife(Quantity, silent: false, LifeSource.Gifts);
     }
 
     public override bool CanGrant() => Quantity > 0;
 
-    public override string GetDescription() => ((float)Quantity).Prettify() + " Life";
+    public override string GetDescription() => NumberStyleOption.Show((float)Quantity) + " Life";
 
     private static GameManager Manager => GameManager.Instance ?? throw new InvalidOperationException("No game manager.");
 }

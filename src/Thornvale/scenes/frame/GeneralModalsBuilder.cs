@@ -72,7 +72,8 @@ public static class GeneralModalsBuilder
     /// <summary>The options; the saved-game copy and paste buttons are added at their own place by SaveTransferButtons.</summary>
     public static OptionsModalUI OptionsModal(Transform parent)
     {
-        var size = new Vector2(900f, 1260f);
+        // Taller by the rows of the number style, the statistics and the contrast, which sit above the saved game's.
+        var size = new Vector2(900f, 1500f);
         var (root, group) = ModalParts.Panel(parent, "OptionsModal", "Options", size);
         var panel = root.Transform;
         var top = -size.Y / 2f;
@@ -94,9 +95,16 @@ public static class GeneralModalsBuilder
         credits.Clicked += () => ModalController.Instance?.ShowCreditsModal();
         Row(top + 510f, modal.HelpButton, credits);
 
-        // The saved-game caption and buttons sit at 70 and 150 below the middle; the web pages go under them.
-        modal.PrivacyButton = ModalParts.Link(panel, "PrivacyButton", "Privacy policy", new Vector2(-200f, 300f), new Vector2(360f, 70f), Palette.Leaf);
-        modal.TermsButton = ModalParts.Link(panel, "TermsButton", "Terms of service", new Vector2(200f, 300f), new Vector2(360f, 70f), Palette.Leaf);
+        UiKit.Text(panel, "NumbersCaption", "Numbers", 46f, Palette.Bark, Center, new Vector2(-200f, top + 630f), new Vector2(370f, 90f));
+        modal.NumbersButton = ModalParts.GreenButton(panel, "NumbersButton", NumberStyleOption.Describe(NumberStyle.Valley), Center, new Vector2(200f, top + 630f), ModalParts.WideButton, 34f);
+
+        var statistics = ModalParts.GreenButton(panel, "StatisticsButton", "Statistics", Center, new Vector2(-200f, top + 750f), ModalParts.WideButton);
+        statistics.Clicked += () => ModalController.Instance?.ShowStatisticsModal();
+        modal.ContrastButton = ModalParts.GreenButton(panel, "ContrastButton", OptionsModalUI.ContrastLabel(false), Center, new Vector2(200f, top + 750f), ModalParts.WideButton, 34f);
+
+        // The saved-game caption and buttons sit at 190 and 270 below the middle; the web pages go under them.
+        modal.PrivacyButton = ModalParts.Link(panel, "PrivacyButton", "Privacy policy", new Vector2(-200f, 420f), new Vector2(360f, 70f), Palette.Leaf);
+        modal.TermsButton = ModalParts.Link(panel, "TermsButton", "Terms of service", new Vector2(200f, 420f), new Vector2(360f, 70f), Palette.Leaf);
         ModalParts.GoldButton(panel, "CloseButton", "Close", Bottom, new Vector2(0f, -50f), new Vector2(360f, 110f), 48f).Clicked += modal.OnCloseClick;
         return modal;
     }

@@ -16,6 +16,7 @@ public static class ModalsBuilder
     public static ModalController Build()
     {
         var canvas = UiKit.Canvas("Modals", 10);
+        canvas.GameObject.AddComponent<HighContrastPass>();
         var root = canvas.Transform;
         var controller = canvas.GameObject.AddComponent<ModalController>();
 
@@ -35,10 +36,11 @@ public static class ModalsBuilder
         controller.PremiumFruitModal = FruitModalsBuilder.BuildPremiumFruitModal(root);
         controller.PremiumSkillModal = PremiumSkillModalBuilder.Build(root);
         controller.OptionsModal = GeneralModalsBuilder.OptionsModal(root);
+        controller.StatisticsModal = StatisticsModalBuilder.Build(root);
         controller.CreditsModal = Plain(root, "CreditsModal", "Credits", "Made with care for the valley.");
         controller.ExtraSlotModal = FruitModalsBuilder.BuildExtraSlotModal(root);
         controller.GiftCodeModal = GeneralModalsBuilder.GiftCodeModal(root);
-        controller.HelpModal = Plain(root, "HelpModal", "Help", "Tap to gather life, grow the tree, meet the kin.");
+        controller.HelpModal = Plain(root, "HelpModal", "Help", "Tap to gather life, grow the tree, meet the kin.\n\n1.000A is a thousand, 1.000B a million: each letter is a thousand times the one before. Options, Numbers shows amounts in other ways.");
         controller.ShopModal = ShopModalBuilder.Build(root);
         controller.TreeTutorialModal = TutorialModalsBuilder.Build(root, TutorialManager.TUTORIAL_TREE);
         controller.TreeTabTutorialModal = TutorialModalsBuilder.Build(root, TutorialManager.TUTORIAL_TREE_TAB);

@@ -48,7 +48,7 @@ public static class ShopModalBuilder
         }
 
         var crystals = ShopManager.ProductCrystals.GetValueOrDefault(product);
-        UiKit.Text(card.Transform, "Amount", crystals.ToString(System.Globalization.CultureInfo.InvariantCulture) + " crystals", 40f, Palette.Outline, new Vector2(0.5f, 0f), new Vector2(0f, 122f), new Vector2(380f, 56f));
+        UiKit.Text(card.Transform, "Amount", NumberStyleOption.ShowCount(crystals) + " crystals", 40f, Palette.Outline, new Vector2(0.5f, 0f), new Vector2(0f, 122f), new Vector2(380f, 56f));
         var button = ModalParts.GoldButton(card.Transform, "BuyButton", string.Empty, new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(240f, 80f), 46f);
         button.GameObject.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 1f);
         button.Clicked += buy;

@@ -6,7 +6,8 @@ namespace Thornvale.Scenes;
 
 /// <summary>
 /// The pieces of a kin icon, named as its animations expect: "Glow" behind, the rarity "Frame", the kin "Icon", the
-/// "Element" badge top right, the "Level" badge top left and, on list buttons, the "Name" below.
+/// "Element" badge top right, the "Level" badge top left, the "Rarity" letter bottom right (so the rarity reads
+/// without its colour) and, on list buttons, the "Name" below.
 /// </summary>
 public static class KinIconParts
 {
@@ -49,6 +50,15 @@ public static class KinIconParts
 
         var level = UiKit.Icon(parent, "Level", "UI_LevelBadge", new Vector2(0.5f, 0f), centre + new Vector2(-frameSize * 0.36f, -frameSize * 0.36f), new Vector2(badge * 1.08f), Palette.Gold, pivot: new Vector2(0.5f));
         icon.KinLevel = UiKit.Text(level.Transform, "Text", string.Empty, badge * 0.56f, Palette.Outline, new Vector2(0.5f), new Vector2(0f, 1f), new Vector2(badge, badge));
+
+        var mark = UiKit.Rect(parent, "Rarity", new Vector2(0.5f, 0f), centre + new Vector2(frameSize * 0.36f, frameSize * 0.34f), new Vector2(badge * 0.9f), new Vector2(0.5f));
+        var disc = UiKit.Panel(mark, Palette.Outline, 0f);
+        disc.Shape = ShapeKind.Ellipse;
+        disc.OutlineColor = Palette.Cream;
+        disc.OutlineWidth = 3f;
+        disc.PointerTarget = false;
+        icon.KinRarityMark = UiKit.Text(mark.Transform, "Text", string.Empty, badge * 0.56f, Palette.Cream, new Vector2(0.5f), new Vector2(0f, 1f), new Vector2(badge, badge));
+        icon.KinRarityMark.PointerTarget = false;
 
         if (nameWidth > 0f)
         {

@@ -26,10 +26,13 @@ public sealed class HarvestCardTemplate : ObjectTemplate
     private readonly string rarityName;
     private readonly Color rarityColor;
     private readonly AnimatorController? animation;
+    private readonly string mark;
 
-    public HarvestCardTemplate(string name, RarityElement rarity, AnimatorController? animation = null)
+    /// <param name="mark">The rarity's letter for the card's corner; none leaves the corner empty.</param>
+    public HarvestCardTemplate(string name, RarityElement rarity, AnimatorController? animation = null, string mark = "")
         : base(name)
     {
+        this.mark = mark;
         rarityName = rarity.Name;
         rarityColor = RewardCardParts.ParseColor(rarity.Color, Palette.Leaf);
         this.animation = animation;
@@ -52,6 +55,16 @@ public sealed class HarvestCardTemplate : ObjectTemplate
         picture.SortingLayer = Layers.Modal;
         picture.OrderInLayer = order + 3;
         var kinAnimator = kinSprite.AddComponent<Animator>();
+
+        // The rarity's letter in the top left corner, so the card reads without its colour.
+        if (mark.Length > 0)
+        {
+            var corner = new GameObject("RarityMark");
+            corner.Transform.SetParent(card, keepWorldPosition: false);
+            corner.Transform.LocalPosition = new Vector2(-3.3f, 4.7f);
+            Shapes.Outlined(corner.Transform, "Badge", ShapeKind.Ellipse, Vector2.Zero, new Vector2(1.1f, 1.1f), Palette.Outline, Layers.Modal, order + 4);
+            Shapes.Text(corner.Transform, "Letter", mark, Vector2.Zero, 0.6f, Palette.Cream, Layers.Modal, order + 5);
+        }
 
         var luck = new GameObject("GoodLuck");
         luck.Transform.SetParent(card, keepWorldPosition: false);

@@ -1,5 +1,6 @@
 using Thornvale.Config;
 using Thornvale.Engine;
+using Thornvale.UI;
 
 namespace Thornvale.Scenes;
 
@@ -12,7 +13,7 @@ public static class RewardCardTemplates
         var grant = Find(animations, GrantCardTemplate.ANIMATION);
         foreach (var rarity in rarities.Elements)
         {
-            RegisterMissing(rarity.HarvestAnimation.Name, name => new HarvestCardTemplate(name, rarity, harvest));
+            RegisterMissing(rarity.HarvestAnimation.Name, name => new HarvestCardTemplate(name, rarity, harvest, RarityMark.Of(rarity, rarities.Elements)));
         }
 
         RegisterMissing(rarities.LifeGrantAnimation.Name, name => GrantCardTemplate.Life(name, grant));

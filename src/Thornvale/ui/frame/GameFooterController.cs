@@ -27,6 +27,7 @@ public sealed class GameFooterController : Component
         this.Listen(EventManager.OnUpgradedTree, OnUpgradedTreeEvent);
         this.Listen(EventManager.OnCrystalChanged, OnCrystalChangedEvent);
         this.Listen(EventManager.OnViewChange, OnViewChangeEvent);
+        this.Listen(EventManager.OnOptionChanged, OnOptionChangedEvent);
     }
 
     public Sprite? GardenIconSprite { get; set; }
@@ -72,7 +73,7 @@ public sealed class GameFooterController : Component
 
     public void Disable() => ButtonAnimator?.SetTrigger("Disabled");
 
-    public void SetCrystals(int crystals) => SetText(CrystalValueText, crystals.ToString(CultureInfo.InvariantCulture));
+    public void SetCrystals(int crystals) => SetText(CrystalValueText, NumberStyleOption.ShowCount(crystals));
 
     public void SetKin()
     {
@@ -80,7 +81,7 @@ public sealed class GameFooterController : Component
         SetText(KinValueText, string.Format(CultureInfo.InvariantCulture, fractionTextTemplate, owned, totalKin));
     }
 
-    public void SetLife(float life) => SetText(LifeValueText, NumericExtensions.Prettify(life));
+    public void SetLife(float life) => SetText(LifeValueText, NumberStyleOption.Show(life));
 
     public void SetLevel(string level) => SetText(LevelText, string.Format(CultureInfo.InvariantCulture, levelTextTemplate, level));
 
@@ -206,4 +207,14 @@ public sealed class GameFooterController : Component
     private void OnCrystalChangedEvent(int newQuantity, int delta) => SetCrystals(newQuantity);
 
     private void OnRewardCollectedEvent() => SetKin();
+
+    // A new number style rewrites the amounts at once rather than at the next change of life.
+    private void OnOptionChangedEvent(string optionId)
+    {
+        if (optionId == NumberStyleOption.OPTION_NUMBERS && GameManager.Instance is { IsRunning: true } manager)
+        {
+            SetCrystals(manager.GetPlayerData().Crystal);
+            SetLife(manager.GetPlayerData().Life);
+        }
+    }
 }

@@ -32,7 +32,7 @@ public sealed class LoginModalUI : ModalBase
         factor = 1f;
         if (LifeAmountText is not null)
         {
-            LifeAmountText.Text = "+" + NumericExtensions.Prettify(life);
+            LifeAmountText.Text = "+" + NumberStyleOption.Show(life);
         }
 
         if (LifeCapacityMeter is not null)

@@ -47,6 +47,8 @@ public sealed class ModalController : Singleton<ModalController>
 
     public ModalBase? CreditsModal { get; set; }
 
+    public ModalBase? StatisticsModal { get; set; }
+
     public ExtraSlotModalUI? ExtraSlotModal { get; set; }
 
     public ModalBase? GiftCodeModal { get; set; }
@@ -188,6 +190,8 @@ public sealed class ModalController : Singleton<ModalController>
 
     public void ShowCreditsModal() => Open(CreditsModal, dims: false);
 
+    public void ShowStatisticsModal() => Open(StatisticsModal, dims: false);
+
     public void ShowExtraSlotModal() => Open(ExtraSlotModal, dims: false);
 
     public void ShowGiftCodeModal() => Open(GiftCodeModal, dims: false);
@@ -250,7 +254,7 @@ public sealed class ModalController : Singleton<ModalController>
     private IEnumerable<ModalBase?> AllModals() =>
     [
         AnnouncementModal, FruitHarvestModal, KinModal, KinLockedModal, KinSelectionModal, LoginModal, LoginAnnouncementModal,
-        NotEnoughCrystalModal, PremiumFruitModal, PremiumSkillModal, OptionsModal, CreditsModal, ExtraSlotModal, GiftCodeModal,
+        NotEnoughCrystalModal, PremiumFruitModal, PremiumSkillModal, OptionsModal, CreditsModal, StatisticsModal, ExtraSlotModal, GiftCodeModal,
         HelpModal, ShopModal, TreeTutorialModal, TreeTabTutorialModal, FruitTabTutorialModal, SkillTabTutorialModal,
         KinTabTutorialModal, GardenTutorialModal, CrystalTutorialModal,
     ];

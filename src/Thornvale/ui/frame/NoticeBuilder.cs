@@ -54,6 +54,7 @@ public static class NoticeBuilder
     public static Button BuildOnTop(string message)
     {
         var canvas = UiKit.Canvas("Notices", OnTopOrder);
+        canvas.GameObject.AddComponent<HighContrastPass>();
         var notice = Build(canvas.Transform, message);
         notice.Clicked += () => GameObject.Destroy(canvas.GameObject);
         return notice;

@@ -4,7 +4,7 @@ using Thornvale.Engine;
 namespace Thornvale.UI;
 
 /// <summary>
-/// The options: music and sound switches, help, and the product site's privacy and terms pages. The switches
+/// The options: music and sound switches, the number style, the statistics, high contrast, help, and the product site's privacy and terms pages. The switches
 /// show the stored options as they were when the modal first started.
 /// </summary>
 public sealed class OptionsModalUI : ModalBase
@@ -22,6 +22,14 @@ public sealed class OptionsModalUI : ModalBase
 
     public Toggle? SoundSwitch { get; set; }
 
+    /// <summary>Steps through the number styles; its label names the one in use.</summary>
+    public Button? NumbersButton { get; set; }
+
+    /// <summary>Switches the high-contrast look; its label says whether it is on.</summary>
+    public Button? ContrastButton { get; set; }
+
+    public static string ContrastLabel(bool high) => high ? "High contrast: on" : "High contrast: off";
+
     /// <summary>The product site's privacy policy; "" when the build names no product site.</summary>
     public static string privacyURL => ProductPage(PRIVACY_PATH);
 
@@ -37,6 +45,18 @@ public sealed class OptionsModalUI : ModalBase
     {
         EventManager.Instance.FireOnButtonTap();
         OptionsManager.SetOptionValue(OptionsManager.OPTION_SOUND, SoundSwitch?.IsOn ?? true);
+    }
+
+    public void OnNumbersButtonClick()
+    {
+        NumberStyleOption.Set(NumberStyleOption.Next());
+        ShowNumberStyle();
+    }
+
+    public void OnContrastButtonClick()
+    {
+        ContrastOption.Set(!ContrastOption.IsHigh);
+        ShowContrast();
     }
 
     public void OnHelpButtonClick() => ModalController.Instance?.ShowHelpModal();
@@ -78,6 +98,19 @@ public sealed class OptionsModalUI : ModalBase
             HelpButton.Clicked += OnHelpButtonClick;
         }
 
+        if (NumbersButton is not null)
+        {
+            NumbersButton.Clicked += OnNumbersButtonClick;
+        }
+
+        if (ContrastButton is not null)
+        {
+            ContrastButton.Clicked += OnContrastButtonClick;
+        }
+
+        ShowNumberStyle();
+        ShowContrast();
+
         // Without a product site there is no page to open: the buttons go rather than do nothing.
         if (PrivacyButton is not null)
         {
@@ -93,6 +126,22 @@ public sealed class OptionsModalUI : ModalBase
 
         MusicSwitch?.SetIsOnWithoutNotify(OptionsManager.GetOptionValue(OptionsManager.OPTION_MUSIC));
         SoundSwitch?.SetIsOnWithoutNotify(OptionsManager.GetOptionValue(OptionsManager.OPTION_SOUND));
+    }
+
+    private void ShowContrast()
+    {
+        if (ContrastButton?.GameObject.GetComponentInChildren<Label>() is { } label)
+        {
+            label.Text = ContrastLabel(ContrastOption.IsHigh);
+        }
+    }
+
+    private void ShowNumberStyle()
+    {
+        if (NumbersButton?.GameObject.GetComponentInChildren<Label>() is { } label)
+        {
+            label.Text = NumberStyleOption.Describe(NumberStyleOption.Current);
+        }
     }
 
     private void OnMusicSwitch(bool isOn) => OnMusicSwitchChanged();

@@ -64,7 +64,7 @@ public sealed class EnvironmentMenuUI : Component
             UpgradeButton.Interactable = environment.CanUpgrade();
         }
 
-        SetText(UpgradeCostText, NumericExtensions.Prettify(environment.GetUpgradeCost()));
+        SetText(UpgradeCostText, NumberStyleOption.Show(environment.GetUpgradeCost()));
         SetText(LevelText, string.Format(CultureInfo.InvariantCulture, levelTextTemplate, environment.GetLevel()));
     }
 

@@ -25,6 +25,9 @@ public class KinIconBase : Component
 
     public Label? KinLevel { get; set; }
 
+    /// <summary>The rarity's letter, so the rarity reads without the frame's colour.</summary>
+    public Label? KinRarityMark { get; set; }
+
     /// <summary>The ring of the kin's rarity around the icon.</summary>
     public Image? KinFrame { get; set; }
 
@@ -115,6 +118,12 @@ public class KinIconBase : Component
 
     private void ShowNameAndFrame(KinInstance kin)
     {
+        if (KinRarityMark is not null)
+        {
+            var row = KinLabels.RarityOf(kin);
+            KinRarityMark.Text = row is null ? string.Empty : RarityMark.Of(row, KinManager.GetKinRarityConfiguration().Elements);
+        }
+
         if (KinName is not null)
         {
             KinName.Text = kin.GetName();

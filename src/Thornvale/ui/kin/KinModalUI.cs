@@ -106,10 +106,10 @@ public class KinModalUI : ModalBase
             KinRarityText.Color = rarityColor;
         }
 
-        SetText(KinLifeText, string.Format(CultureInfo.InvariantCulture, lifeTextTemplate, NumericExtensions.Prettify(life)));
+        SetText(KinLifeText, string.Format(CultureInfo.InvariantCulture, lifeTextTemplate, NumberStyleOption.Show(life)));
         SetText(KinExpText, kin.IsMaxLevel()
             ? MAX_LEVEL_TEXT
-            : string.Format(CultureInfo.InvariantCulture, expTextTemplate, (need - experience).ToString(CultureInfo.InvariantCulture)));
+            : string.Format(CultureInfo.InvariantCulture, expTextTemplate, NumberStyleOption.ShowCount(need - experience)));
         SetText(KinDescriptionText, kin.GetDescription());
         if (KinElementIcon is not null && element.IconSprite.Resolve() is { } icon)
         {

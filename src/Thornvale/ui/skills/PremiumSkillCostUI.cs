@@ -1,5 +1,5 @@
-using System.Globalization;
 using Thornvale.Config;
+using Thornvale.Core;
 using Thornvale.Engine;
 
 namespace Thornvale.UI;
@@ -20,6 +20,6 @@ public sealed class PremiumSkillCostUI : Component
 
         // The authored text stays the prefix, so a second set-up does not repeat the price.
         originalText ??= cost.Text;
-        cost.Text = originalText + " " + skill.UsageCost.ToString(CultureInfo.InvariantCulture);
+        cost.Text = originalText + " " + NumberStyleOption.ShowCount(skill.UsageCost);
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Thornvale.Config;
 using Thornvale.Core;
 using Thornvale.Engine;
@@ -23,7 +22,7 @@ public sealed class PremiumSkillModalUI : ModalBase
         if (CostText is { } cost)
         {
             originalText ??= cost.Text;
-            cost.Text = originalText + " " + skill.UsageCost.ToString(CultureInfo.InvariantCulture);
+            cost.Text = originalText + " " + NumberStyleOption.ShowCount(skill.UsageCost);
         }
 
         if (DurationText is { } duration)

@@ -61,21 +61,21 @@ public sealed class FruitRewardAnimation : RewardAnimationBase
         {
             var lifeBonus = KinManager.GetRarityElement(kinBase.Rarity)?.LifeBonus ?? 0;
             SetText(HeaderText, newKinText);
-            AppendText(SecondaryText, Format(secondaryTextTemplate, lifeBonus));
+            AppendText(SecondaryText, Format(secondaryTextTemplate, NumberStyleOption.ShowCount(lifeBonus)));
         }
         else if (outcome.IsMaxLevel)
         {
-            AppendText(HeaderText, NumericExtensions.Prettify(outcome.LifeGranted));
+            AppendText(HeaderText, NumberStyleOption.Show(outcome.LifeGranted));
             Hide(SecondaryText);
         }
         else if (outcome.IsNewLevel)
         {
             SetText(HeaderText, outcome.HitMaxLevel ? maxLevelText : levelUpText);
-            AppendText(SecondaryText, Format(secondaryTextTemplate, outcome.ExtraLifeBonus));
+            AppendText(SecondaryText, Format(secondaryTextTemplate, NumberStyleOption.ShowCount(outcome.ExtraLifeBonus)));
         }
         else
         {
-            SetText(HeaderText, Format(expTextTemplate, outcome.ExperienceGained));
+            SetText(HeaderText, Format(expTextTemplate, NumberStyleOption.ShowCount(outcome.ExperienceGained)));
             Hide(SecondaryText);
         }
 

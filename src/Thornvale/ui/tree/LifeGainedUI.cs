@@ -32,7 +32,7 @@ public sealed class LifeGainedUI : Component
             return;
         }
 
-        lifeText.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, lifeTextTemplate, NumericExtensions.Prettify(delta));
+        lifeText.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, lifeTextTemplate, NumberStyleOption.Show(delta));
         SetAlpha(1f);
     }
 

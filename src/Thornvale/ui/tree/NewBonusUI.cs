@@ -18,7 +18,7 @@ public sealed class NewBonusUI : RewardAnimationBase
     public void Initialize(float lifeAmount)
     {
         life = lifeAmount;
-        SetLifeAmountText(NumericExtensions.Prettify(lifeAmount));
+        SetLifeAmountText(NumberStyleOption.Show(lifeAmount));
     }
 
     public void SetLifeAmountText(string text)
@@ -32,7 +32,7 @@ public sealed class NewBonusUI : RewardAnimationBase
     public override void OnClaim()
     {
         base.OnClaim();
-        GameManager.Instance?.ClaimLife(life);
+        GameManager.Instance?.ClaimLife(life, source: LifeSource.Kin);
         Invoke(HideButtons, 0.25f);
         Invoke(DestroySelf, 1.25f);
     }

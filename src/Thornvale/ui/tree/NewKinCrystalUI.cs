@@ -21,7 +21,7 @@ public sealed class NewKinCrystalUI : RewardAnimationBase
     public void Initialize(int crystalAmount)
     {
         crystals = crystalAmount;
-        SetCrystalAmountText(crystalAmount.ToString(CultureInfo.InvariantCulture));
+        SetCrystalAmountText(NumberStyleOption.ShowCount(crystalAmount));
     }
 
     public void SetCrystalAmountText(string text)

@@ -51,7 +51,7 @@ public sealed class TreeMenuController : Component
         if (UpgradeCostText is not null && !upgradeCost.Equals(shownCost))
         {
             shownCost = upgradeCost;
-            UpgradeCostText.Text = NumericExtensions.Prettify(upgradeCost);
+            UpgradeCostText.Text = NumberStyleOption.Show(upgradeCost);
         }
 
         if (TreeUpgradeButton is not null && GameManager.Instance is { } manager)

@@ -49,7 +49,7 @@ public sealed class GiftClaimUI : RewardAnimationBase
         switch (reward.Type)
         {
             case GameReward.TYPE_CRYSTAL when reward is QuantifiableGameReward crystals:
-                SetText(CrystalAmountText, string.Format(CultureInfo.InvariantCulture, amountTextTemplate, crystals.Quantity));
+                SetText(CrystalAmountText, string.Format(CultureInfo.InvariantCulture, amountTextTemplate, NumberStyleOption.ShowCount(crystals.Quantity)));
                 CrystalObject?.SetActive(true);
                 break;
             case GameReward.TYPE_FRUIT when reward is IdentifiableGameReward fruit:
@@ -65,7 +65,7 @@ public sealed class GiftClaimUI : RewardAnimationBase
                 KinObject?.SetActive(true);
                 break;
             case GameReward.TYPE_LIFE when reward is QuantifiableGameReward life:
-                SetText(LifeAmountText, string.Format(CultureInfo.InvariantCulture, amountTextTemplate, NumericExtensions.Prettify(life.Quantity)));
+                SetText(LifeAmountText, string.Format(CultureInfo.InvariantCulture, amountTextTemplate, NumberStyleOption.Show(life.Quantity)));
                 LifeObject?.SetActive(true);
                 break;
         }

@@ -22,7 +22,7 @@ public sealed class SaveTransferUI : Component
 
         // The text is the game as it is now, not as it was at the last save.
         manager.SaveGame();
-        KeyInput.Clipboard.SetText(SaveTransfer.Export(manager.GetGameData()));
+        KeyInput.Clipboard.SetText(SaveTransfer.Export(manager.GetGameData(), PlayStats.Data));
         Tell(COPIED);
     }
 

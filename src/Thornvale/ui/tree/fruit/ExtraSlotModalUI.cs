@@ -61,7 +61,7 @@ public sealed class ExtraSlotModalUI : ModalBase
     {
         if (SlotCostText is not null)
         {
-            SlotCostText.Text = originalSlotCostText + " " + nextSlotCost.ToString(CultureInfo.InvariantCulture);
+            SlotCostText.Text = originalSlotCostText + " " + NumberStyleOption.ShowCount(nextSlotCost);
         }
     }
 

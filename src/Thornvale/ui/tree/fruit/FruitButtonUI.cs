@@ -64,8 +64,8 @@ public sealed class FruitButtonUI : Component
         // A negative level means "from the start": the tree's first level, never "Level -1".
         SetText(UnlockLevel, string.Format(CultureInfo.InvariantCulture, levelTextTemplate, Math.Max(1, fruit.TreeUnlockLevel)));
         var cost = fruit.IsPremium
-            ? string.Format(CultureInfo.InvariantCulture, fruitCostPremium, fruit.FruitCost)
-            : string.Format(CultureInfo.InvariantCulture, fruitCostNormal, NumericExtensions.Prettify(fruit.FruitCost));
+            ? string.Format(CultureInfo.InvariantCulture, fruitCostPremium, NumberStyleOption.ShowCount(fruit.FruitCost))
+            : string.Format(CultureInfo.InvariantCulture, fruitCostNormal, NumberStyleOption.Show(fruit.FruitCost));
         SetText(FruitCost, cost);
     }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Microsoft.Xna.Framework;
 using Thornvale.Config;
 using Thornvale.Core;
@@ -65,7 +64,7 @@ public sealed class FruitHarvestModalUI : ModalBase
         CalculateCost();
         if (CrystalCostText is not null)
         {
-            CrystalCostText.Text = initialCrystalText + crystalCost.ToString(CultureInfo.InvariantCulture);
+            CrystalCostText.Text = initialCrystalText + NumberStyleOption.ShowCount(crystalCost);
         }
 
         if (TimeRemainingText is not null)

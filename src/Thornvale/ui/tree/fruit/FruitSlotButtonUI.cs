@@ -1,4 +1,3 @@
-using System.Globalization;
 using Thornvale.Core;
 using Thornvale.Engine;
 
@@ -45,7 +44,7 @@ public sealed class FruitSlotButtonUI : Component
     {
         if (SlotCostText is not null)
         {
-            SlotCostText.Text = originalSlotCostText + " " + nextSlotCost.ToString(CultureInfo.InvariantCulture);
+            SlotCostText.Text = originalSlotCostText + " " + NumberStyleOption.ShowCount(nextSlotCost);
         }
     }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Microsoft.Xna.Framework;
 using Thornvale.Config;
 using Thornvale.Core;
@@ -47,7 +46,7 @@ public sealed class PremiumFruitModalUI : ModalBase
 
         if (CostText is not null)
         {
-            CostText.Text = originalText + " " + fruitBase.FruitCost.ToString(CultureInfo.InvariantCulture);
+            CostText.Text = originalText + " " + NumberStyleOption.ShowCount(fruitBase.FruitCost);
         }
     }
 

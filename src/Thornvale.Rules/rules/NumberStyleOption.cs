@@ -1,0 +1,60 @@
+using Thornvale.Engine;
+
+namespace Thornvale.Core;
+
+/// <summary>
+/// The player's number style, kept in the preferences like the sound switches; every amount on screen is written
+/// through <see cref="Show"/> or <see cref="ShowCount"/> so it follows the choice.
+/// </summary>
+public static class NumberStyleOption
+{
+    public const string OPTION_NUMBERS = "numbers";
+
+    /// <summary>Set once the valley's letters were explained (the tip that comes with the first letter amount).</summary>
+    public const string LETTER_TIP_SHOWN = "tip_letter_amounts";
+
+    /// <summary>The styles in the order the options button steps through them.</summary>
+    public static IReadOnlyList<NumberStyle> Styles { get; } =
+        [NumberStyle.Valley, NumberStyle.ShortNames, NumberStyle.Scientific, NumberStyle.Engineering];
+
+    /// <summary>The stored style; a value the game does not know reads as the valley's own.</summary>
+    public static NumberStyle Current
+    {
+        get
+        {
+            var stored = Preferences.GetInt(OPTION_NUMBERS, (int)NumberStyle.Valley);
+            return Enum.IsDefined(typeof(NumberStyle), stored) ? (NumberStyle)stored : NumberStyle.Valley;
+        }
+    }
+
+    public static string Show(double value) => AmountFormat.Format(value, Current);
+
+    public static string ShowCount(long value) => AmountFormat.Count(value, Current);
+
+    public static string ShowCount(double value) => AmountFormat.Count(value, Current);
+
+    public static string ShowCount(float value) => AmountFormat.Count(value, Current);
+
+    /// <summary>What the options button says for a style: its name and an example.</summary>
+    public static string Describe(NumberStyle style) => style switch
+    {
+        NumberStyle.ShortNames => "Short 45.6M",
+        NumberStyle.Scientific => "Scientific 4.56e7",
+        NumberStyle.Engineering => "Engineering 45.6e6",
+        _ => "Valley 45.600B",
+    };
+
+    public static void Set(NumberStyle style)
+    {
+        Preferences.SetInt(OPTION_NUMBERS, (int)style);
+        Preferences.Save();
+        EventManager.Instance.FireOnOptionChanged(OPTION_NUMBERS);
+    }
+
+    /// <summary>The style after the current one, round again after the last.</summary>
+    public static NumberStyle Next()
+    {
+        var index = Styles.ToList().IndexOf(Current);
+        return Styles[(index + 1) % Styles.Count];
+    }
+}
