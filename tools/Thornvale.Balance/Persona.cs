@@ -14,6 +14,12 @@ public sealed record Persona
 
     public double TapsPerSecond { get; init; }
 
+    /// <summary>
+    /// Taps a second while nothing earns and nothing grows: a new game has no life, so even a player who never taps for
+    /// its own sake taps for its first fruit.
+    /// </summary>
+    public double TapsWhenBroke { get; init; } = 5;
+
     /// <summary>The first sitting of a day starts at this hour; the others are spread evenly up to <see cref="LastSittingHour"/>.</summary>
     public double FirstSittingHour { get; init; } = 8;
 
@@ -43,7 +49,7 @@ public sealed record Persona
             return "a persona needs a name";
         }
 
-        if (SittingsPerDay is < 1 or > 48 || SittingMinutes is <= 0 or > 1440 || TapsPerSecond is < 0 or > 20)
+        if (SittingsPerDay is < 1 or > 48 || SittingMinutes is <= 0 or > 1440 || TapsPerSecond is < 0 or > 20 || TapsWhenBroke is < 0 or > 20)
         {
             return $"{Name}: sittings per day must be 1 to 48, minutes above 0 up to 1440, taps per second 0 to 20";
         }

@@ -230,17 +230,18 @@ public sealed partial class SimulatedPlayer
         }
     }
 
-    // Experience counted at what the garden charges for it: its next level's cost over the experience that level adds
-    // in a day, in every slot.
+    // Experience counted at what the garden charges for it: a level's cost over the experience that level adds in a
+    // day, in every slot; the last level bought once the garden is full grown.
     private static double LifePerGardenExperience()
     {
-        if (EnvironmentManager.GetEnvironment(0) is not { } garden || garden.IsMaxLevel())
+        if (EnvironmentManager.GetEnvironment(0) is not { } garden)
         {
             return 0;
         }
 
+        var level = garden.IsMaxLevel() ? garden.GetLevel() - 1 : garden.GetLevel();
         var perDay = garden.Definition.LevelUpExperienceBonus * Math.Max(1, garden.GetSlotCount()) * 60 * 24;
-        return perDay <= 0 ? 0 : garden.GetUpgradeCost() / perDay;
+        return perDay <= 0 || level < 1 ? 0 : garden.Definition.UpgradePath.Progression.GetUpgradeCost(level) / perDay;
     }
 
     private void NoteMilestones()

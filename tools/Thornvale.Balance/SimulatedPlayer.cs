@@ -98,7 +98,8 @@ public sealed partial class SimulatedPlayer
         {
             Look();
             source = IncomeSource.Taps;
-            for (tapsOwed += persona.TapsPerSecond; tapsOwed >= 1; tapsOwed--)
+            var broke = Manager.LifePerSecond <= 0f && Manager.GetTreeData().Fruits.Count == 0;
+            for (tapsOwed += broke ? Math.Max(persona.TapsPerSecond, persona.TapsWhenBroke) : persona.TapsPerSecond; tapsOwed >= 1; tapsOwed--)
             {
                 table.Tap();
             }
