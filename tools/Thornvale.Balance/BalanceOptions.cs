@@ -8,7 +8,7 @@ public sealed record BalanceOptions(string ContentFolder, string PersonaFile, st
     public const string USAGE =
         "usage: Thornvale.Balance [CONTENT_DIR] [--personas FILE] [--days N] [--seeds N] [--only NAME] [--out DIR] [--no-scene-check] [--time-only]";
 
-    public int Days { get; init; } = 60;
+    public int Days { get; init; } = 75;
 
     public int Seeds { get; init; } = 12;
 

@@ -9,14 +9,12 @@ public sealed record HarvestRow(
     string Fruit, double Time, int Wait, bool NewKin, double LifeGranted, double NewKinIncome, double Experience,
     double LifePerExperience, double KinIncomePerSecond)
 {
-    /// <summary>What the harvest is worth in life, set against the same wait's kin income (1 = as much).</summary>
-    public double Worth
-    {
-        get
-        {
-            var waitIncome = KinIncomePerSecond * Wait;
-            var value = LifeGranted + (NewKinIncome * Wait) + (Experience * LifePerExperience);
-            return waitIncome <= 0 ? double.PositiveInfinity : value / waitIncome;
-        }
-    }
+    /// <summary>What the harvest is worth in life.</summary>
+    public double Value => LifeGranted + (NewKinIncome * Wait) + (Experience * LifePerExperience);
+
+    /// <summary>What the kin earned over the fruit's wait.</summary>
+    public double WaitIncome => KinIncomePerSecond * Wait;
+
+    /// <summary>The harvest's value set against the same wait's kin income (1 = as much).</summary>
+    public double Worth => WaitIncome <= 0 ? double.PositiveInfinity : Value / WaitIncome;
 }

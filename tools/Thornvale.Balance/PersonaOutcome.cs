@@ -24,12 +24,8 @@ public sealed class PersonaOutcome(Persona persona, IReadOnlyList<RunRecord> run
     /// <summary>The longest wait between two new kin (or from the start to the first) within the first <paramref name="days"/> days.</summary>
     public Percentiles LongestKinGap(int days) => Percentiles.Of([.. Runs.Select(run =>
     {
+        // A collection complete before the end leaves the days after it without a new kin: they count as a wait.
         var end = Math.Min(days, run.Days.Count) * (double)Clock.DAY;
-        if (run.Milestones.TryGetValue("all fruit kin", out var complete))
-        {
-            end = Math.Min(end, complete.Time);
-        }
-
         var times = run.NewKin.Where(time => time <= end).Prepend(0).Append(end).ToList();
         return (double?)times.Zip(times.Skip(1), (before, after) => after - before).Max();
     })]);

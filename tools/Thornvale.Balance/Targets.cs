@@ -33,8 +33,10 @@ public static class Targets
 
         if (byName.TryGetValue("idle", out var idle))
         {
-            var gap = idle.LongestKinGap(idle.Days).P50;
-            yield return new CheckOutcome("idle: a new kin every week", gap <= 7 * Clock.DAY, $"longest wait {Clock.Show(gap)} over {idle.Days} days");
+            // Over the two months the tables are made for.
+            var days = Math.Min(60, idle.Days);
+            var gap = idle.LongestKinGap(days).P50;
+            yield return new CheckOutcome("idle: a new kin every week", gap <= 7 * Clock.DAY, $"longest wait {Clock.Show(gap)} over {days} days");
         }
     }
 
@@ -78,12 +80,17 @@ public static class Targets
             string.Create(CultureInfo.InvariantCulture, $"the dearest costs {worst:0.00} days of income"));
     }
 
+    // A fruit's harvests on average, in each run: their value over the kin income of their waits; p50 over the runs.
     private static CheckOutcome HarvestsWorthTheWait(PersonaOutcome casual)
     {
-        var byFruit = casual.Runs.SelectMany(run => run.Harvests).Where(harvest => harvest.KinIncomePerSecond > 0).GroupBy(harvest => harvest.Fruit)
-            .Select(group => (Fruit: group.Key, Worth: Percentiles.Of([.. group.Select(harvest => (double?)harvest.Worth)]).P50)).OrderBy(pair => pair.Worth).ToList();
+        var fruits = casual.Runs.SelectMany(run => run.Harvests).Select(harvest => harvest.Fruit).Distinct(StringComparer.Ordinal);
+        var byFruit = fruits.Select(fruit => (Fruit: fruit, Worth: Percentiles.Of([.. casual.Runs.Select(run =>
+        {
+            var harvests = run.Harvests.Where(harvest => harvest.Fruit == fruit && harvest.WaitIncome > 0).ToList();
+            return harvests.Count == 0 ? null : (double?)(harvests.Sum(harvest => harvest.Value) / harvests.Sum(harvest => harvest.WaitIncome));
+        }).Where(worth => worth is not null)]).P50)).Where(pair => !double.IsNaN(pair.Worth)).OrderBy(pair => pair.Worth).ToList();
         var short_ = byFruit.Where(pair => pair.Worth < 1).ToList();
         return new CheckOutcome("casual: a harvest is worth at least its wait's kin income", short_.Count == 0,
-            string.Join(", ", byFruit.Select(pair => string.Create(CultureInfo.InvariantCulture, $"{pair.Fruit} {pair.Worth:0.0}x"))));
+            string.Join(", ", byFruit.Select(pair => string.Create(CultureInfo.InvariantCulture, $"{pair.Fruit} {pair.Worth:0.00}x"))));
     }
 }
