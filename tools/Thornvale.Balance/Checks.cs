@@ -21,24 +21,24 @@ public static class Checks
             $"{pays.Count} absences; largest difference {Math.Abs(worst.Paid - worst.Expected):0.###} (paid {worst.Paid:0.###}, LifeManager {worst.Expected:0.###})"));
     }
 
-    /// <summary>One hour of one persona from a new game, on the rules and in the real scene, same seed and same taps.</summary>
-    public static CheckOutcome SceneHour(GameContainerAsset tables, string contentFolder, Persona persona, int seed)
+    /// <summary>One hour (or <paramref name="seconds"/>) of one persona from a new game, on the rules and in the real scene, same seed and same taps.</summary>
+    public static CheckOutcome SceneHour(GameContainerAsset tables, string contentFolder, Persona persona, int seed, int seconds = SCENE_SECONDS)
     {
-        var onRules = Task.Run(() => PlayHour(new RulesTable(tables, contentFolder, new InstantStore()), persona, seed)).Result;
-        var inScene = Task.Run(() => PlayHour(new SceneTable(contentFolder, new InstantStore()), persona, seed)).Result;
+        var onRules = Task.Run(() => PlayHour(new RulesTable(tables, contentFolder, new InstantStore()), persona, seed, seconds)).Result;
+        var inScene = Task.Run(() => PlayHour(new SceneTable(contentFolder, new InstantStore()), persona, seed, seconds)).Result;
         var earned = Math.Max(1, onRules.Earned);
         var lifeGap = Math.Abs(onRules.Life - inScene.Life) / earned;
         var earnedGap = Math.Abs(onRules.Earned - inScene.Earned) / earned;
         var passed = onRules.TreeLevel == inScene.TreeLevel && onRules.Kin == inScene.Kin && lifeGap <= 0.01 && earnedGap <= 0.01;
-        return new CheckOutcome($"an hour of {persona.Name} on the rules equals the game scene's", passed, string.Create(CultureInfo.InvariantCulture,
+        return new CheckOutcome($"{seconds / 60} minutes of {persona.Name} on the rules equal the game scene's", passed, string.Create(CultureInfo.InvariantCulture,
             $"rules: {onRules}; scene: {inScene}; life differs by {lifeGap:P2} and earnings by {earnedGap:P2} of the hour's earnings (1% allowed)"));
     }
 
-    private static HourEnd PlayHour(IPlayTable table, Persona persona, int seed)
+    private static HourEnd PlayHour(IPlayTable table, Persona persona, int seed, int seconds)
     {
         using (table)
         {
-            var record = new SimulatedPlayer(persona, seed, table).PlayOneSitting(SCENE_SECONDS);
+            var record = new SimulatedPlayer(persona, seed, table).PlayOneSitting(seconds);
             var kin = string.Join(" ", table.Manager.GetKinData().OwnedKin.OrderBy(pair => pair.Key, StringComparer.Ordinal).Select(pair => $"{pair.Key}:{pair.Value.Level}"));
             return new HourEnd(table.Manager.GetTreeData().Level, kin, table.Manager.GetPlayerData().Life, record.Days.Sum(day => day.Income.Sum()), table.Manager.LifePerSecond);
         }
