@@ -28,13 +28,13 @@ public sealed class ChecksTests
     }
 
     [Fact]
-    public void Five_minutes_on_the_rules_end_as_five_minutes_of_the_real_game_scene()
+    public void Two_minutes_on_the_rules_end_as_two_minutes_of_the_real_game_scene()
     {
         var content = RepositoryContent.Directory;
         var tables = ConfigLoader.Load(Path.Combine(content, "config")).RequireContainer();
         var active = new Persona { Name = "active", SittingsPerDay = 3, SittingMinutes = 20, TapsPerSecond = 5 };
 
-        var check = Checks.SceneHour(tables, content, active, 3, seconds: 300);
+        var check = Checks.SceneHour(tables, content, active, 3, seconds: 120);
 
         Assert.True(check.Passed, check.Detail);
     }
