@@ -49,7 +49,16 @@ if (options.TimeOnly)
     return 0;
 }
 
-Directory.CreateDirectory(options.OutputFolder);
+try
+{
+    Directory.CreateDirectory(options.OutputFolder);
+}
+catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
+{
+    Console.Error.WriteLine($"The output folder {options.OutputFolder} cannot be made: {fault.Message}");
+    return 1;
+}
+
 Console.WriteLine($"Thornvale balance: {personas.Count} personas, {options.Seeds} seeds, {options.Days} days, content {options.ContentFolder}");
 Console.WriteLine("Times count from the first start; \"played\" is the time spent in the game up to then.");
 Console.WriteLine();

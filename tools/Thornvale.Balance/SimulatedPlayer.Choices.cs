@@ -6,7 +6,7 @@ namespace Thornvale.Balance;
 /// <summary>The persona's choices on each look at the game, all made through the rules' calls.</summary>
 public sealed partial class SimulatedPlayer
 {
-    // A kin is levelled in the garden until this share of its level is booked; then a stronger need takes the slot.
+    // The garden is collected every ten minutes of a sitting, and when a sitting starts and ends.
     private const int GARDEN_COLLECT_SECONDS = 600;
 
     private readonly HashSet<string> runningSkills = new(StringComparer.Ordinal);
@@ -43,9 +43,9 @@ public sealed partial class SimulatedPlayer
             }
 
             var kinBefore = KinManager.GetKinCollectedCount();
-            var incomeBefore = KinManager.ComputeKinLifePerSecond() * Manager.GetGameStats().GetTreeMultiplier();
-            var gifts = today.Income[(int)IncomeSource.Gifts];
             var multiplier = Math.Max(1f, Manager.GetGameStats().GetTreeMultiplier());
+            var incomeBefore = KinManager.ComputeKinLifePerSecond() * multiplier;
+            var gifts = today.Income[(int)IncomeSource.Gifts];
             var experience = 0f;
             void Gained(int slotId, FruitRewardElement reward, RewardResultBase? result) =>
                 experience = result is KinRewardResult kin ? kin.ExperienceGained : 0f;
@@ -69,7 +69,7 @@ public sealed partial class SimulatedPlayer
             }
 
             var wait = fruit.TimeReady - fruit.TimePlanted;
-            var newIncome = isNew ? (KinManager.ComputeKinLifePerSecond() * multiplier) - (incomeBefore * 1.0) : 0;
+            var newIncome = isNew ? (KinManager.ComputeKinLifePerSecond() * multiplier) - incomeBefore : 0;
             Record.Harvests.Add(new HarvestRow(
                 fruit.TypeId, now, wait, isNew, today.Income[(int)IncomeSource.Gifts] - gifts, Math.Max(0, newIncome), experience,
                 LifePerGardenExperience(), KinManager.ComputeKinLifePerSecond() * multiplier));
