@@ -6,13 +6,7 @@ namespace Thornvale.Balance;
 /// <summary>The persona's choices on each look at the game, all made through the rules' calls.</summary>
 public sealed partial class SimulatedPlayer
 {
-    // The garden is collected every ten minutes of a sitting, and when a sitting starts and ends.
-    private const int GARDEN_COLLECT_SECONDS = 600;
-
     private readonly HashSet<string> runningSkills = new(StringComparer.Ordinal);
-    private long lastGardenCollect = long.MinValue;
-    private (int Kin, uint Tree, int Garden, int Skills) lastNoted = (-1, 0, 0, 0);
-    private List<string>? fruitKin;
 
     private string AutoTapId => field ??= SkillId<AutoTapSkill>();
 
@@ -149,11 +143,17 @@ public sealed partial class SimulatedPlayer
         {
         }
 
-        var best = FruitManager.GetFruitConfiguration().Elements.Where(row => !row.IsPremium && FruitManager.IsFruitUnlocked(row))
-            .Select(ChanceOfNewKin).DefaultIfEmpty(0).Max();
+        // Weighing the chances is the dear part, so only once a premium fruit is affordable at all.
+        var fruits = FruitManager.GetFruitConfiguration().Elements;
+        if (!TreeManager.IsTreeSlotAvailable() || !fruits.Any(row => row.IsPremium && FruitManager.IsFruitUnlocked(row) && FruitManager.CanAffordFruit(row)))
+        {
+            return;
+        }
+
+        var best = fruits.Where(row => !row.IsPremium && FruitManager.IsFruitUnlocked(row)).Select(ChanceOfNewKin).DefaultIfEmpty(0).Max();
         while (TreeManager.IsTreeSlotAvailable())
         {
-            var premium = FruitManager.GetFruitConfiguration().Elements
+            var premium = fruits
                 .Where(row => row.IsPremium && FruitManager.IsFruitUnlocked(row) && FruitManager.CanAffordFruit(row) && ChanceOfNewKin(row) > best)
                 .OrderByDescending(ChanceOfNewKin).FirstOrDefault();
             if (premium is null || !FruitManager.PurchaseFruit(premium.UniqueId))
@@ -181,111 +181,6 @@ public sealed partial class SimulatedPlayer
             {
                 return;
             }
-        }
-    }
-
-    private void CollectGarden()
-    {
-        lastGardenCollect = now;
-        if (EnvironmentManager.GetEnvironment(0) is not { } garden)
-        {
-            return;
-        }
-
-        foreach (var slot in garden.GetSlots().Keys.ToList())
-        {
-            GardenSlotManager.CollectKinExperience(garden, slot);
-        }
-
-        Manager.RefreshGameStats();
-        PlaceGardenKin();
-    }
-
-    // The kin whose next level adds most income, among those not at their highest level, take the garden's slots.
-    private void PlaceGardenKin()
-    {
-        if (EnvironmentManager.GetEnvironment(0) is not { } garden)
-        {
-            return;
-        }
-
-        var wanted = Manager.GetKinData().OwnedKin.Keys.Select(KinManager.GetKinInstance).Where(kin => kin.Exists() && !kin.IsMaxLevel())
-            .OrderByDescending(kin => kin.GetRarity().LevelUpLifeBonus).ThenBy(kin => kin.GetId(), StringComparer.Ordinal)
-            .Select(kin => kin.GetId()).Take(garden.GetSlotCount()).ToList();
-        for (var slot = 0; slot < garden.GetSlotCount(); slot++)
-        {
-            if (garden.GetSlot(slot) is { } placed && wanted.Contains(placed.KinId))
-            {
-                continue;
-            }
-
-            var next = wanted.FirstOrDefault(id => !GardenSlotManager.IsKinInSlot(id));
-            if (next is null)
-            {
-                return;
-            }
-
-            GardenSlotManager.PlaceKin(garden, slot, next);
-            garden = EnvironmentManager.GetEnvironment(0)!;
-        }
-    }
-
-    // Experience counted at what the garden charges for it: a level's cost over the experience that level adds in a
-    // day, in every slot; the last level bought once the garden is full grown.
-    private static double LifePerGardenExperience()
-    {
-        if (EnvironmentManager.GetEnvironment(0) is not { } garden)
-        {
-            return 0;
-        }
-
-        var level = garden.IsMaxLevel() ? garden.GetLevel() - 1 : garden.GetLevel();
-        var perDay = garden.Definition.LevelUpExperienceBonus * Math.Max(1, garden.GetSlotCount()) * 60 * 24;
-        return perDay <= 0 || level < 1 ? 0 : garden.Definition.UpgradePath.Progression.GetUpgradeCost(level) / perDay;
-    }
-
-    private void NoteMilestones()
-    {
-        var kin = KinManager.GetKinCollectedCount();
-        var level = Manager.GetTreeData().Level;
-        var garden = EnvironmentManager.GetEnvironment(0);
-        var skills = Manager.GetSkillData().Skills.Count;
-        var state = (kin, level, garden?.GetLevel() ?? 0, skills);
-        if (state == lastNoted)
-        {
-            return;
-        }
-
-        lastNoted = state;
-        if (kin >= 1)
-        {
-            Record.Reach("first kin", now, played);
-        }
-
-        foreach (var count in new[] { 10, 20 }.Where(count => kin >= count))
-        {
-            Record.Reach($"kin {count}", now, played);
-        }
-
-        fruitKin ??= [.. KinManager.GetKinConfiguration().Elements.Select(row => row.UniqueId).Where(id => FruitManager.GetFruitConfiguration().GetFruitsByKin(id) is not null)];
-        if (fruitKin.All(Manager.GetKinData().OwnedKin.ContainsKey))
-        {
-            Record.Reach("all fruit kin", now, played);
-        }
-
-        foreach (var stage in TreeManager.GetTreeConfiguration().Elements.Where(stage => stage.Level > 1 && level >= stage.Level))
-        {
-            Record.Reach($"tree {stage.Name}", now, played);
-        }
-
-        foreach (var stage in garden?.Definition.UpgradePath.StageLevels.Where(stage => stage > 1 && garden.GetLevel() >= stage) ?? [])
-        {
-            Record.Reach($"garden stage {stage}", now, played);
-        }
-
-        foreach (var id in Manager.GetSkillData().Skills.Keys)
-        {
-            Record.Reach($"skill {SkillManager.GetSkillConfigElement(id)?.SkillName ?? id}", now, played);
         }
     }
 
