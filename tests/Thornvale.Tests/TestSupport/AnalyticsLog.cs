@@ -12,13 +12,15 @@ namespace Thornvale.Tests.TestSupport;
 public sealed class AnalyticsLog : IDisposable
 {
     private readonly AnalyticsTap tap;
+    private readonly Action<string, object?[]> recorder;
     private readonly List<(string Operation, object?[] Arguments)> calls = [];
 
     public AnalyticsLog()
     {
         tap = GameServices.Platform.Analytics as AnalyticsTap
             ?? throw new InvalidOperationException("The game's analytics cannot be listened to: start it on a TestPlatform.");
-        tap.Listen(this);
+        recorder = Record;
+        tap.Listen(recorder);
     }
 
     /// <summary>Each call by operation name (the service's method) with its arguments, in the order made.</summary>
@@ -41,9 +43,9 @@ public sealed class AnalyticsLog : IDisposable
     public List<string[]> CustomEvents(string eventName) =>
         [.. Of(nameof(IAnalyticsService.TrackCustomEvent)).Where(args => Equals(args[0], eventName)).Select(args => Texts(args[1]))];
 
-    public void Dispose() => tap.Leave(this);
+    public void Dispose() => tap.Leave(recorder);
 
-    internal void Record(string operation, object?[] arguments) => calls.Add((operation, arguments));
+    private void Record(string operation, object?[] arguments) => calls.Add((operation, arguments));
 
     private static string Line(string operation, object?[] arguments)
     {

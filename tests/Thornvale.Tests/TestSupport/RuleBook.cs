@@ -1,6 +1,5 @@
 using Thornvale.Core;
 using Thornvale.Data;
-using Thornvale.Engine;
 
 namespace Thornvale.Tests.TestSupport;
 
@@ -11,41 +10,28 @@ namespace Thornvale.Tests.TestSupport;
 /// </summary>
 public sealed class RuleBook : IRulesGame, IDisposable
 {
-    private readonly IDisposable run;
-    private readonly string dataPath;
-    private readonly ShopManager? shop;
+    private readonly HeadlessRules rules;
 
     public RuleBook(RulesGameSetup setup)
     {
-        dataPath = Directory.CreateTempSubdirectory("thornvale-rulebook-").FullName;
-        if (setup.SavedGame is not null)
+        AnalyticsLog? analytics = null;
+        rules = new HeadlessRules(Stage, () =>
         {
-            File.Copy(setup.SavedGame, SaveFile);
-        }
-
-        run = ServiceContext.Begin(EngineServices.ForTests(dataPath));
-        Analytics = RulesGame.InstallServices(setup, Clock, Ads, Review);
-        Container = RulesGame.BuildContainer(setup);
-        Data = DataManager.LoadGameDataWithRecovery().Data;
-        Manager = new GameManager(Container, Data, Stage);
-        Manager.Enable();
-        Manager.Start();
-        if (ShopManager.TryOpen(out var opened))
-        {
-            shop = opened;
-            shop.Enable();
-        }
+            analytics = RulesGame.InstallServices(setup, Clock, Ads, Review);
+            return RulesGame.BuildContainer(setup);
+        }, setup.SavedGame);
+        Analytics = analytics!;
     }
 
     public TestStage Stage { get; } = new();
 
-    public GameContainer Container { get; }
+    public GameContainer Container => rules.Container;
 
-    public GameData Data { get; }
+    public GameData Data => rules.Data;
 
-    public GameManager Manager { get; }
+    public GameManager Manager => rules.Manager;
 
-    public ShopManager Shop => shop ?? throw new InvalidOperationException("Another shop was open when the rule book started.");
+    public ShopManager Shop => rules.Shop ?? throw new InvalidOperationException("Another shop was open when the rule book started.");
 
     public ManualClock Clock { get; } = ManualClock.AtUnixSeconds(RulesGame.StartTime);
 
@@ -61,7 +47,7 @@ public sealed class RuleBook : IRulesGame, IDisposable
 
     public FakeReview Review { get; } = new();
 
-    public string SaveFile => Path.Join(dataPath, DataManager.fileName);
+    public string SaveFile => rules.SaveFile;
 
     public static int Now => Utils.GetTimestamp();
 
@@ -69,10 +55,7 @@ public sealed class RuleBook : IRulesGame, IDisposable
 
     public void Dispose()
     {
-        shop?.End();
-        Manager.End();
         Analytics.Dispose();
-        run.Dispose();
-        Directory.Delete(dataPath, recursive: true);
+        rules.Dispose();
     }
 }

@@ -1,6 +1,6 @@
 using Thornvale.Platform;
 
-namespace Thornvale.Tests.TestSupport;
+namespace Thornvale.Testing;
 
 /// <summary>A device clock that moves only when a test moves it.</summary>
 public sealed class ManualClock : IDeviceClock

@@ -1,8 +1,7 @@
 using Thornvale.Core;
 using Thornvale.Platform;
-using Thornvale.Tests.Spine;
 
-namespace Thornvale.Tests.TestSupport;
+namespace Thornvale.Testing;
 
 /// <summary>
 /// The platform a test's game runs on: the test build settings, the repository's content, a clock the test moves and

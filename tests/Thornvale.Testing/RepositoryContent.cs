@@ -1,4 +1,4 @@
-namespace Thornvale.Tests.Spine;
+namespace Thornvale.Testing;
 
 /// <summary>The content folder of this checkout, found by walking up to the solution file.</summary>
 public static class RepositoryContent

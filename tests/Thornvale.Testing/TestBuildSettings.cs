@@ -1,6 +1,6 @@
 using Thornvale.Core;
 
-namespace Thornvale.Tests.TestSupport;
+namespace Thornvale.Testing;
 
 /// <summary>Build settings with a known passcode and salt, for tests that write or read save files.</summary>
 public static class TestBuildSettings

@@ -1,9 +1,8 @@
 using Microsoft.Xna.Framework;
 using Thornvale.Core;
 using Thornvale.Engine;
-using Thornvale.Tests.TestSupport;
 
-namespace Thornvale.Tests.Spine;
+namespace Thornvale.Testing;
 
 /// <summary>
 /// The real game on the headless host, with a game clock that moves with the frames. Each harness starts a

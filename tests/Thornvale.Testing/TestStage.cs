@@ -2,7 +2,7 @@ using Thornvale.Config;
 using Thornvale.Core;
 using Thornvale.Platform;
 
-namespace Thornvale.Tests.TestSupport;
+namespace Thornvale.Testing;
 
 /// <summary>
 /// A screen for the game manager that draws nothing: it notes what it was asked to show, keeps the delayed calls until
