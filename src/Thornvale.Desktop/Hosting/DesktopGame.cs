@@ -1,8 +1,10 @@
 using System.Diagnostics;
+using System.Globalization;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
 using Microsoft.Xna.Framework.Input.Touch;
+using Thornvale.Core;
 using Thornvale.Desktop.Services.Sharing;
 using Thornvale.Engine;
 
@@ -11,7 +13,8 @@ namespace Thornvale.Desktop.Hosting;
 /// <summary>
 /// The MonoGame window the engine runs in. The game picture is drawn into a target of the largest 9:16 size that
 /// fits the window and then shown letterboxed. A frame lasts the time that really passed, or in a steady run one fixed
-/// step. Minimising is the engine's pause and restoring its resume; closing
+/// step. The loop keeps its own pace (<see cref="FramePace"/>): the player's cap with the focus, a few frames in the
+/// background, nothing drawn while the window cannot be seen. Minimising is the engine's pause and restoring its resume; closing
 /// the window, the game asking to quit, a timed quit and a termination signal all end the same way.
 /// </summary>
 public sealed class DesktopGame : Game
@@ -26,6 +29,8 @@ public sealed class DesktopGame : Game
     private readonly PointerTranslator pointers = new();
     private readonly List<FingerEvent> pointerEvents = [];
     private readonly Stopwatch frameWatch = Stopwatch.StartNew();
+    private readonly FramePacer pacer = FramePacer.ForThisProcess();
+    private int? badCapLogged;
     private SceneRenderer? renderer;
     private SvgTextureProvider? textures;
     private SpriteBatch? batch;
@@ -50,7 +55,8 @@ public sealed class DesktopGame : Game
         {
             PreferredBackBufferWidth = options.WindowSize.Width,
             PreferredBackBufferHeight = options.WindowSize.Height,
-            SynchronizeWithVerticalRetrace = true,
+            // The pacer holds the rate: vertical sync is not honoured everywhere (not off screen) and would fight the cap.
+            SynchronizeWithVerticalRetrace = false,
         };
         Window.Title = "Thornvale";
 
@@ -100,7 +106,7 @@ public sealed class DesktopGame : Game
 
     protected override void Update(GameTime gameTime)
     {
-        KeepFramePace();
+        var hidden = KeepFramePace();
 
         // A steady run steps its clock and the game by one fixed frame however long the frame really took, and is
         // watched, not played: the mouse, keys and minimising do not reach it.
@@ -128,7 +134,7 @@ public sealed class DesktopGame : Game
             Exit();
         }
 
-        if (minimised && !schedule.ScreenshotDue)
+        if ((minimised || hidden) && !schedule.ScreenshotDue)
         {
             SuppressDraw();
         }
@@ -151,6 +157,7 @@ public sealed class DesktopGame : Game
         batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp);
         batch.Draw(picture, letterbox.Picture.Location.ToVector2(), Color.White);
         batch.End();
+        runtime.Frames.Drawn();
 
         if (schedule.ScreenshotDue)
         {
@@ -171,6 +178,7 @@ public sealed class DesktopGame : Game
         {
             quitDelivered = true;
             quitStarted = true;
+            LogFrames();
             try
             {
                 runtime.Quit();
@@ -184,17 +192,53 @@ public sealed class DesktopGame : Game
         base.OnExiting(sender, args);
     }
 
-    // Without vertical sync (as off screen) the loop would spin a whole core; a shown window at any usual refresh
-    // rate never waits here. The time waited reaches the game in the next frame's duration.
-    private void KeepFramePace()
+    // A steady run draws as fast as the machine can (its frames are fixed steps of game time), held only below a
+    // whole core's spin. Otherwise the pacer waits for the frame's moment; the time waited reaches the game in the
+    // next frame's duration. True when the window cannot be seen, so nothing is to be drawn.
+    private bool KeepFramePace()
     {
-        var spare = MinFrameSeconds - frameWatch.Elapsed.TotalSeconds;
-        if (spare > 0.001)
+        if (options.Steady is not null)
         {
-            Thread.Sleep(TimeSpan.FromSeconds(spare));
+            var spare = MinFrameSeconds - frameWatch.Elapsed.TotalSeconds;
+            if (spare > 0.001)
+            {
+                Thread.Sleep(TimeSpan.FromSeconds(spare));
+            }
+
+            runtime.Frames.Pass(frameWatch.Elapsed.TotalSeconds);
+            frameWatch.Restart();
+            return false;
         }
 
+        var presence = Sdl.IsHidden(Window.Handle) ? WindowPresence.Hidden : IsActive ? WindowPresence.Focused : WindowPresence.Unfocused;
+        var cap = ReadCap();
+        var display = cap == FrameRateOptions.DisplayRate ? Sdl.DisplayRate(Window.Handle) : 0;
+        var rate = FramePace.DrawRate(cap, FrameRateOptions.PowerSaver, presence, display);
+        pacer.Wait(FramePace.LoopRate(rate));
+        runtime.Frames.Pass(frameWatch.Elapsed.TotalSeconds);
         frameWatch.Restart();
+        return rate == 0;
+    }
+
+    // A value in the preferences the options never write is told once, and the default cap kept.
+    private int ReadCap()
+    {
+        var stored = FrameRateOptions.StoredCap;
+        if (!FrameRateOptions.IsCap(stored) && badCapLogged != stored)
+        {
+            badCapLogged = stored;
+            log.Write(LogLevel.Warning, string.Create(CultureInfo.InvariantCulture,
+                $"The frame-rate cap {stored} in the preferences is not one of 30, 60, 120 or 0 (the display's rate); {FrameRateOptions.DefaultCap} is used."));
+        }
+
+        return FrameRateOptions.Cap;
+    }
+
+    private void LogFrames()
+    {
+        var frames = runtime.Frames;
+        log.Write(LogLevel.Info, string.Create(CultureInfo.InvariantCulture,
+            $"Frames drawn: {frames.FramesDrawn} in {frames.Seconds:0.0} s, {frames.MeanFramesPerSecond:0.0} a second."));
     }
 
     private void FitPicture()

@@ -10,11 +10,27 @@ namespace Thornvale.Desktop.Hosting;
 public static partial class Sdl
 {
     private const string Library = "SDL2";
+    private const uint WindowHidden = 0x8;
     private const uint WindowMinimized = 0x40;
 
     static Sdl() => NativeLibrary.SetDllImportResolver(typeof(Sdl).Assembly, Resolve);
 
     public static bool IsMinimized(IntPtr window) => window != IntPtr.Zero && (GetWindowFlags(window) & WindowMinimized) != 0;
+
+    /// <summary>True when nothing of the window can be seen: hidden (unmapped) or minimised.</summary>
+    public static bool IsHidden(IntPtr window) => window != IntPtr.Zero && (GetWindowFlags(window) & (WindowHidden | WindowMinimized)) != 0;
+
+    /// <summary>The refresh rate of the display the window is on; 0 when the display does not say.</summary>
+    public static int DisplayRate(IntPtr window)
+    {
+        if (window == IntPtr.Zero)
+        {
+            return 0;
+        }
+
+        var index = GetWindowDisplayIndex(window);
+        return index >= 0 && GetCurrentDisplayMode(index, out var mode) == 0 ? Math.Max(mode.RefreshRate, 0) : 0;
+    }
 
     /// <summary>Sets an SDL hint; takes effect for what SDL sets up afterwards.</summary>
     public static bool SetHint(string name, string value) => SetHintNative(name, value) != 0;
@@ -36,6 +52,22 @@ public static partial class Sdl
 
     [LibraryImport(Library, EntryPoint = "SDL_GetWindowFlags")]
     private static partial uint GetWindowFlags(IntPtr window);
+
+    [LibraryImport(Library, EntryPoint = "SDL_GetWindowDisplayIndex")]
+    private static partial int GetWindowDisplayIndex(IntPtr window);
+
+    [LibraryImport(Library, EntryPoint = "SDL_GetCurrentDisplayMode")]
+    private static partial int GetCurrentDisplayMode(int displayIndex, out DisplayMode mode);
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct DisplayMode
+    {
+        public uint Format;
+        public int Width;
+        public int Height;
+        public int RefreshRate;
+        public IntPtr DriverData;
+    }
 
     [LibraryImport(Library, EntryPoint = "SDL_SetHint", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int SetHintNative(string name, string value);

@@ -26,8 +26,14 @@ public sealed class GameEngine : Component
         {
             OnTick();
 
-            // The excess over the interval is dropped, so a long frame credits one tick only.
-            ticker = 0f;
+            // The part of the frame past the tick counts toward the next, so ticks keep to the clock at any frame
+            // rate (at 5 frames a second dropping it would lose a tenth of the income); a long frame still credits
+            // one tick only.
+            ticker -= TickerInterval;
+            if (ticker >= TickerInterval)
+            {
+                ticker = 0f;
+            }
         }
     }
 

@@ -46,6 +46,9 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal(1u, saved.treeData.Level);
         Assert.True(File.Exists(profile.File("thornvale.log")));
         Assert.True(File.Exists(profile.File("clock.json")));
+
+        // The log at exit says how many frames were drawn and at what rate.
+        Assert.Matches(@"Frames drawn: [1-9][0-9]* in [0-9.]+ s, [0-9.]+ a second\.", run.Output + run.Error);
     }
 
     [Fact]

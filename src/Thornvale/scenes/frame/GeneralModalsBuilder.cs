@@ -94,9 +94,10 @@ public static class GeneralModalsBuilder
         credits.Clicked += () => ModalController.Instance?.ShowCreditsModal();
         Row(top + 510f, modal.HelpButton, credits);
 
-        // The saved-game caption and buttons sit at 70 and 150 below the middle; the web pages go under them.
-        modal.PrivacyButton = ModalParts.Link(panel, "PrivacyButton", "Privacy policy", new Vector2(-200f, 300f), new Vector2(360f, 70f), Palette.Leaf);
-        modal.TermsButton = ModalParts.Link(panel, "TermsButton", "Terms of service", new Vector2(200f, 300f), new Vector2(360f, 70f), Palette.Leaf);
+        // The saved-game caption and buttons sit at 70 and 150 below the middle and the frame-rate rows at 250 and
+        // 340; the web pages go under them.
+        modal.PrivacyButton = ModalParts.Link(panel, "PrivacyButton", "Privacy policy", new Vector2(-200f, 425f), new Vector2(360f, 70f), Palette.Leaf);
+        modal.TermsButton = ModalParts.Link(panel, "TermsButton", "Terms of service", new Vector2(200f, 425f), new Vector2(360f, 70f), Palette.Leaf);
         ModalParts.GoldButton(panel, "CloseButton", "Close", Bottom, new Vector2(0f, -50f), new Vector2(360f, 110f), 48f).Clicked += modal.OnCloseClick;
         return modal;
     }
