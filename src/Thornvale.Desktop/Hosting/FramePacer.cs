@@ -5,7 +5,7 @@ namespace Thornvale.Desktop.Hosting;
 /// <summary>
 /// Holds the loop to a number of frames a second by sleeping until each frame's moment, without vertical sync (which
 /// the offscreen driver and many desktops do not honour). Moments follow one another from the last, so a short
-/// sleep's error does not add up; after a stall (a long frame, a change of rate) the count starts again from now
+/// sleep's error (the system's sleep keeps to whole milliseconds) does not add up; after a stall (a long frame, a change of rate) the count starts again from now
 /// rather than racing to catch up.
 /// </summary>
 public sealed class FramePacer
@@ -13,6 +13,7 @@ public sealed class FramePacer
     private readonly Func<long> now;
     private readonly Action<TimeSpan> sleep;
     private long next;
+    private long lastInterval;
     private bool started;
 
     /// <param name="now">The time in <see cref="Stopwatch"/> ticks.</param>
@@ -37,10 +38,11 @@ public sealed class FramePacer
 
         var interval = Stopwatch.Frequency / framesPerSecond;
         var current = now();
-        if (!started || next - current > interval || current - next > interval)
+        if (!started || interval != lastInterval || current - next > interval)
         {
             // The first frame, a new rate or a frame that took over a whole interval: no debt is carried.
             started = true;
+            lastInterval = interval;
             next = current + interval;
             return;
         }

@@ -9,10 +9,12 @@ public sealed class FramePacerTests
     private readonly List<double> sleeps = [];
     private long now;
 
+    private double shortSleep;
+
     private FramePacer Pacer() => new(() => now, span =>
     {
         sleeps.Add(Math.Round(span.TotalMilliseconds, 3));
-        now += (long)(span.TotalSeconds * Stopwatch.Frequency);
+        now += (long)((span.TotalSeconds - (shortSleep / 1000)) * Stopwatch.Frequency);
     });
 
     private void Work(double milliseconds) => now += (long)(milliseconds / 1000 * Stopwatch.Frequency);
@@ -52,6 +54,22 @@ public sealed class FramePacerTests
         Work(5);
         pacer.Wait(50);
         Assert.Equal([15.0], sleeps);
+    }
+
+    [Fact]
+    public void Sleeps_that_end_early_do_not_add_up_to_more_frames_than_the_rate()
+    {
+        // As the system's sleep does, keeping to whole milliseconds: each ends a third of one early.
+        shortSleep = 1.0 / 3;
+        var pacer = Pacer();
+        pacer.Wait(30);
+        var start = now;
+        for (var i = 0; i < 30; i++)
+        {
+            pacer.Wait(30);
+        }
+
+        Assert.Equal(1000.0 - shortSleep, (now - start) * 1000.0 / Stopwatch.Frequency, 3);
     }
 
     [Fact]
