@@ -183,8 +183,18 @@ public sealed class DesktopProgram
 
             // A touch reaches the game once, as a finger, not a second time as a mouse click.
             Sdl.SetHint("SDL_TOUCH_MOUSE_EVENTS", "0");
+            // A steady run's pictures keep the size they ask for, and --size wins over the last run's window.
+            var keepsPlace = steady is null;
             var host = new DesktopHostOptions(options.Size, firstScene, fontData,
-                options.ScreenshotFile, options.ScreenshotAtSeconds, options.QuitAfterSeconds) { Steady = steady };
+                options.ScreenshotFile, options.ScreenshotAtSeconds, options.QuitAfterSeconds)
+            {
+                Steady = steady,
+                Placement = keepsPlace && !options.SizeGiven
+                    ? WindowPlacement.Load(locations.DataDirectory, message => log.Write(LogLevel.Warning, message))
+                    : null,
+                KeepPlacement = keepsPlace ? placement => placement.Save(locations.DataDirectory) : null,
+                IconFile = Path.Combine(contentDirectory, GameIcon.RelativePath),
+            };
             using var game = new DesktopGame(runtime, host, log) { Capture = capture };
             // A signal closes the game as a window close does, so the game saves; the process ends when it has closed.
             shutdown.CloseWith(game.RequestExit);

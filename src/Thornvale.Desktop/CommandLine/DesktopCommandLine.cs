@@ -27,7 +27,7 @@ public sealed class DesktopCommandLine
 
     private readonly Option<WindowSize> size = new("--size")
     {
-        Description = "The window's size at start.",
+        Description = "The window's size at start (instead of the size it had when the game last closed).",
         HelpName = "WIDTHxHEIGHT",
         DefaultValueFactory = _ => WindowSize.Default,
         CustomParser = ParseSize,
@@ -143,6 +143,7 @@ public sealed class DesktopCommandLine
     {
         DataDirectory = result.GetValue(dataDirectory),
         Size = result.GetValue(size),
+        SizeGiven = result.GetResult(size) is { Implicit: false },
         ScreenshotFile = result.GetValue(screenshot),
         ScreenshotAtSeconds = result.GetValue(screenshotAt),
         QuitAfterSeconds = result.GetValue(quitAfter),

@@ -20,6 +20,7 @@ namespace Thornvale.Desktop.Hosting;
 public sealed class DesktopGame : Game
 {
     private const double MinFrameSeconds = 1.0 / 250;
+    private const int IconSize = 64;
 
     private readonly GraphicsDeviceManager graphics;
     private readonly EngineRuntime runtime;
@@ -31,6 +32,9 @@ public sealed class DesktopGame : Game
     private readonly Stopwatch frameWatch = Stopwatch.StartNew();
     private readonly FramePacer pacer = FramePacer.ForThisProcess();
     private int? badCapLogged;
+    private Rectangle normalBounds;
+    private WindowPresence? lastPresence;
+    private readonly WindowPlacement? placement;
     private SceneRenderer? renderer;
     private SvgTextureProvider? textures;
     private SpriteBatch? batch;
@@ -51,10 +55,15 @@ public sealed class DesktopGame : Game
         this.options = options;
         this.log = log;
         schedule = new RunSchedule(options.ScreenshotAtSeconds, options.QuitAfterSeconds);
+        // SDL is up once the base constructor has run: the displays can be asked whether the last place is still there.
+        placement = options.Placement?.OnScreen(Sdl.Displays());
+        var start = placement is { } last ? new Point(last.Width, last.Height) : new Point(options.WindowSize.Width, options.WindowSize.Height);
+        normalBounds = new Rectangle(placement?.X ?? 0, placement?.Y ?? 0, start.X, start.Y);
         graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = options.WindowSize.Width,
-            PreferredBackBufferHeight = options.WindowSize.Height,
+            PreferredBackBufferWidth = start.X,
+            PreferredBackBufferHeight = start.Y,
+            HardwareModeSwitch = false,
             // The pacer holds the rate: vertical sync is not honoured everywhere (not off screen) and would fight the cap.
             SynchronizeWithVerticalRetrace = false,
         };
@@ -88,6 +97,7 @@ public sealed class DesktopGame : Game
 
     protected override void LoadContent()
     {
+        PlaceWindow();
         batch = new SpriteBatch(GraphicsDevice);
         textures = SvgTextureProvider.ForShippedArt(GraphicsDevice);
         renderer = new SceneRenderer(GraphicsDevice, options.FontData, textures);
@@ -121,6 +131,7 @@ public sealed class DesktopGame : Game
         {
             if (options.Steady is null)
             {
+                NoteNormalBounds();
                 FeedPointers();
                 FeedKeys();
             }
@@ -179,6 +190,7 @@ public sealed class DesktopGame : Game
             quitDelivered = true;
             quitStarted = true;
             LogFrames();
+            KeepPlacement();
             try
             {
                 runtime.Quit();
@@ -211,6 +223,12 @@ public sealed class DesktopGame : Game
         }
 
         var presence = Sdl.IsHidden(Window.Handle) ? WindowPresence.Hidden : IsActive ? WindowPresence.Focused : WindowPresence.Unfocused;
+        if (presence != lastPresence)
+        {
+            lastPresence = presence;
+            log.Write(LogLevel.Info, $"The window is {presence.ToString().ToLowerInvariant()}.");
+        }
+
         var cap = ReadCap();
         var display = cap == FrameRateOptions.DisplayRate ? Sdl.DisplayRate(Window.Handle) : 0;
         var rate = FramePace.DrawRate(cap, FrameRateOptions.PowerSaver, presence, display);
@@ -361,11 +379,83 @@ public sealed class DesktopGame : Game
         runtime.Keyboard.TextTyped(args.Character);
     }
 
+    // Full screen is the desktop's own size, without a change of video mode, and back is the window as it was: its
+    // size is set again (the back buffer would keep the screen's), its place the window system brings back itself.
     private void ToggleFullScreen()
     {
-        graphics.IsFullScreen = !graphics.IsFullScreen;
-        graphics.HardwareModeSwitch = false;
-        graphics.ApplyChanges();
+        if (graphics.IsFullScreen)
+        {
+            graphics.IsFullScreen = false;
+            graphics.PreferredBackBufferWidth = normalBounds.Width;
+            graphics.PreferredBackBufferHeight = normalBounds.Height;
+            graphics.ApplyChanges();
+        }
+        else
+        {
+            NoteNormalBounds();
+            var display = GraphicsDevice.Adapter.CurrentDisplayMode;
+            graphics.HardwareModeSwitch = false;
+            graphics.IsFullScreen = true;
+            graphics.PreferredBackBufferWidth = display.Width;
+            graphics.PreferredBackBufferHeight = display.Height;
+            graphics.ApplyChanges();
+        }
+
+        windowSize = Point.Zero;
+        FitPicture();
+    }
+
+    /// <summary>True while the window fills the screen.</summary>
+    public bool IsFullScreen => graphics.IsFullScreen;
+
+    // The place and size of the plain window, so full screen and maximised can go back to it and the next run open it.
+    private void NoteNormalBounds()
+    {
+        if (!graphics.IsFullScreen && !Sdl.IsMaximized(Window.Handle))
+        {
+            normalBounds = new Rectangle(Window.Position, Window.ClientBounds.Size);
+        }
+    }
+
+    private void PlaceWindow()
+    {
+        if (options.IconFile is { } icon && GameIcon.Pixels(icon, IconSize) is { } pixels)
+        {
+            Sdl.SetIcon(Window.Handle, pixels, IconSize);
+        }
+
+        if (placement is null)
+        {
+            return;
+        }
+
+        Window.Position = new Point(placement.X, placement.Y);
+        if (placement.FullScreen)
+        {
+            ToggleFullScreen();
+        }
+        else if (placement.Maximised)
+        {
+            Sdl.Maximize(Window.Handle);
+        }
+    }
+
+    private void KeepPlacement()
+    {
+        if (options.KeepPlacement is not { } keep)
+        {
+            return;
+        }
+
+        NoteNormalBounds();
+        try
+        {
+            keep(new WindowPlacement(normalBounds.X, normalBounds.Y, normalBounds.Width, normalBounds.Height, Sdl.IsMaximized(Window.Handle), graphics.IsFullScreen));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Write(LogLevel.Warning, $"The window's place could not be kept for the next run: {e.Message}");
+        }
     }
 
     private void TakeScreenshot(RenderTarget2D target)

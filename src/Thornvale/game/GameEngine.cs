@@ -43,10 +43,15 @@ public sealed class GameEngine : Component
         manager?.AddToLife(manager.LifePerSecond, silent: true);
     }
 
-    public void OnTap()
+    public void OnTap() => Tap(fromPointer: true);
+
+    /// <summary>A tap from the keyboard: where the pointer happens to rest does not matter to it.</summary>
+    public void OnKeyTap() => Tap(fromPointer: false);
+
+    private void Tap(bool fromPointer)
     {
         var manager = GameManager.Instance;
-        if (manager is null || !IsTapEnabled || InputTools.IsPointerOverUI())
+        if (manager is null || !IsTapEnabled || (fromPointer && InputTools.IsPointerOverUI()))
         {
             return;
         }
