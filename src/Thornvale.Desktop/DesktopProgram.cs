@@ -130,7 +130,7 @@ public sealed class DesktopProgram
         var shutdown = ShutdownWatch.ForThisProcess(log);
         try
         {
-            log.Write(LogLevel.Info, $"Thornvale starting; data in {locations.DataDirectory}");
+            log.Write(LogLevel.Info, $"Thornvale {ProgramVersion.Current} starting; data in {locations.DataDirectory}");
             if (steady is not null)
             {
                 SteadyRun.HoldLocaleStill();
@@ -168,6 +168,7 @@ public sealed class DesktopProgram
             var platform = new GamePlatform(gameClock, settings, contentDirectory)
             {
                 DebugTools = options.DebugTools,
+                ProgramVersion = ProgramVersion.Current,
                 AutosaveInterval = AutosaveSetting.Read(log),
                 Purchases = store,
                 Sound = (ISoundManager?)mixer ?? new SilentSoundManager(),

@@ -52,6 +52,19 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
+    public void Version_prints_the_version_the_build_stamped_from_its_one_place()
+    {
+        var props = File.ReadAllText(Path.Combine(RepositoryFolder.Root(), "Directory.Build.props"));
+        var stamped = System.Text.RegularExpressions.Regex.Match(props, "<Version>([^<]+)</Version>").Groups[1].Value;
+
+        var run = ProgramRunner.Run("--version");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Equal($"thornvale {stamped}", run.Output.Trim());
+        Assert.Equal(stamped, ProgramVersion.Current);
+    }
+
+    [Fact]
     public void A_window_of_another_shape_gives_the_largest_nine_by_sixteen_picture_that_fits()
     {
         var shot = profile.File("small.png");

@@ -45,4 +45,16 @@ public sealed class FramePaceOptionsTests
         FrameRateOptions.SetCap(120);
         Assert.Equal(120, FrameRateOptions.StoredCap);
     }
+
+    [Theory]
+    [InlineData("9.8.7", "Version 9.8.7")]
+    [InlineData("", "")]
+    public void The_options_show_the_program_s_version_when_the_program_tells_it(string version, string shown)
+    {
+        using var stage = new ModalsStage(platform: platform => platform with { ProgramVersion = version });
+        stage.Modals.ShowOptionsModal();
+        stage.Game.Run(0.1f);
+
+        Assert.Equal(shown, stage.Options.VersionText!.Text);
+    }
 }

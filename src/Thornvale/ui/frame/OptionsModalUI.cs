@@ -22,6 +22,9 @@ public sealed class OptionsModalUI : ModalBase
 
     public Toggle? SoundSwitch { get; set; }
 
+    /// <summary>Shows the program's version, when the program tells it.</summary>
+    public Label? VersionText { get; set; }
+
     /// <summary>The product site's privacy policy; "" when the build names no product site.</summary>
     public static string privacyURL => ProductPage(PRIVACY_PATH);
 
@@ -89,6 +92,12 @@ public sealed class OptionsModalUI : ModalBase
         {
             TermsButton.Clicked += OnTermsButtonClick;
             TermsButton.GameObject.SetActive(termsURL.Length > 0);
+        }
+
+        if (VersionText is not null)
+        {
+            var version = GameServices.Platform.ProgramVersion;
+            VersionText.Text = version.Length > 0 ? "Version " + version : string.Empty;
         }
 
         MusicSwitch?.SetIsOnWithoutNotify(OptionsManager.GetOptionValue(OptionsManager.OPTION_MUSIC));
