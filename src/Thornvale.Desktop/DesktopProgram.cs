@@ -68,10 +68,12 @@ public sealed class DesktopProgram
 
         var locations = DataLocations.ForCurrentUser(options.DataDirectory);
         FileLogSink fileLog;
+        List<string> moved;
         try
         {
             locations.EnsureCreated();
-            fileLog = new FileLogSink(locations.DataDirectory);
+            moved = locations.MoveOldFiles(FileLogSink.FileNames, [DesktopRemoteSettings.CacheFileName]);
+            fileLog = new FileLogSink(locations.LogDirectory);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -82,6 +84,11 @@ public sealed class DesktopProgram
         using (fileLog)
         {
             var program = new DesktopProgram(options, locations, new FanOutLogSink(new ConsoleLogSink(), fileLog));
+            foreach (var note in moved)
+            {
+                program.log.Write(LogLevel.Info, note);
+            }
+
             return program.Start(configureGame, firstScene);
         }
     }
@@ -156,7 +163,7 @@ public sealed class DesktopProgram
             // The game draws the screens of the desktop's services; what their answers do is decided here.
             var screens = GameStartup.CreateScreens();
             var store = new DesktopStore(Path.Combine(contentDirectory, StoreCatalogue.RelativePath), log, screens.ShowPurchase);
-            var remoteSettings = new DesktopRemoteSettings(settings.RemoteSettingsUrl, Path.Combine(contentDirectory, DesktopRemoteSettings.DefaultsFileName), locations.DataDirectory, log);
+            var remoteSettings = new DesktopRemoteSettings(settings.RemoteSettingsUrl, Path.Combine(contentDirectory, DesktopRemoteSettings.DefaultsFileName), locations.CacheDirectory, log);
 
             // The sound device plays on its own time, and a steady run's pictures have no sound: it plays silent.
             using var mixer = steady is null ? new MonoGameSoundManager(Path.Combine(contentDirectory, "audio"), log) : null;

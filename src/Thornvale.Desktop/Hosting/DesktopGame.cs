@@ -403,6 +403,7 @@ public sealed class DesktopGame : Game
 
         windowSize = Point.Zero;
         FitPicture();
+        log.Write(LogLevel.Info, $"Full screen {(graphics.IsFullScreen ? "on" : "off")}: {windowSize.X}x{windowSize.Y}.");
     }
 
     /// <summary>True while the window fills the screen.</summary>

@@ -13,15 +13,7 @@ public sealed class ProgramTests : IDisposable
 
     public void Dispose() => profile.Dispose();
 
-    /// <summary>Opens the program's save the way the game does, with the shipped build settings.</summary>
-    private GameData ReadSave()
-    {
-        var content = Path.Combine(Path.GetDirectoryName(ProgramRunner.ProgramPath)!, "content");
-        using var runtime = new EngineRuntime(EngineServices.ForTests(profile.Path));
-        var settings = BuildSettings.Load(Path.Combine(content, "settings.json"), new Dictionary<string, string?>());
-        GameServices.Start(new GamePlatform(new SystemDeviceClock(), settings, content));
-        return DataManager.LoadGameData();
-    }
+    private GameData ReadSave() => ProgramSave.Read(profile.Path);
 
     [Fact]
     public void A_timed_run_writes_a_screenshot_of_the_game_picture_and_saves_on_quit()

@@ -47,6 +47,7 @@ public sealed class GameHotkeys : Component
         if (KeyInput.WasPressed(Keys.G))
         {
             UIManager.Instance?.ToggleView();
+            Log.Info($"Key G: the view is now {Views?.CurrentViewId switch { 0 => "the tree", 1 => "the garden", _ => "unknown" }}.");
         }
         else if (KeyInput.WasPressed(Keys.Space) && Views is { CurrentViewId: 0 })
         {
@@ -82,14 +83,18 @@ public sealed class GameHotkeys : Component
             return;
         }
 
+        // Each key's doing is logged, so a player's report (or a test from outside the window) can tell what it did.
         var tab = shown[place];
+        var name = Menu.Tabs[tab].TabButton.GameObject.Name;
         if (!Menu.IsHidden() && Menu.ActiveTabId == tab)
         {
             Menu.ToggleMenu();
+            Log.Info($"Key {place + 1}: the menu is closed ({name} was open).");
             return;
         }
 
         Menu.GoToTab(tab);
+        Log.Info($"Key {place + 1}: {name} {(Menu.IsHidden() ? "is locked now" : "is open")}.");
     }
 
     // Play starts once the game takes taps (after the opening), and pauses under a dialog, a screen of the
