@@ -99,7 +99,7 @@ public static class GeneralModalsBuilder
         modal.PrivacyButton = ModalParts.Link(panel, "PrivacyButton", "Privacy policy", new Vector2(-200f, 425f), new Vector2(360f, 70f), Palette.Leaf);
         modal.TermsButton = ModalParts.Link(panel, "TermsButton", "Terms of service", new Vector2(200f, 425f), new Vector2(360f, 70f), Palette.Leaf);
         ModalParts.GoldButton(panel, "CloseButton", "Close", Bottom, new Vector2(0f, -50f), new Vector2(360f, 110f), 48f).Clicked += modal.OnCloseClick;
-        modal.VersionText = UiKit.Text(panel, "VersionText", string.Empty, 28f, Palette.WithAlpha(Palette.Bark, 0.7f), Center, new Vector2(0f, (size.Y / 2f) - 28f), new Vector2(600f, 36f));
+        modal.VersionText = UiKit.Text(panel, "VersionText", string.Empty, 26f, Palette.WithAlpha(Palette.Bark, 0.7f), Center, new Vector2(300f, (size.Y / 2f) - 75f), new Vector2(220f, 36f));
         return modal;
     }
 
