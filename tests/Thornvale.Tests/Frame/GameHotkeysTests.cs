@@ -125,7 +125,9 @@ public sealed class GameHotkeysTests : IDisposable
         Assert.Same(controls[0], focus.Focused);
         var ring = focus.Focused!.Transform.Children.Select(c => c.GameObject).Single(c => c.Name == "FocusRing");
         Assert.True(ring.ActiveInHierarchy);
-        Assert.Equal(DialogFocus.RingColor, ring.GetComponent<Image>()!.OutlineColor);
+        Assert.Equal(
+            [("Top", DialogFocus.RingColor), ("Bottom", DialogFocus.RingColor), ("Left", DialogFocus.RingColor), ("Right", DialogFocus.RingColor)],
+            ring.Transform.Children.Select(strip => (strip.GameObject.Name, strip.GameObject.GetComponent<Image>()!.Color)));
 
         Press(Keys.Down);
         Press(Keys.Right);

@@ -19,7 +19,8 @@ public sealed class DialogFocus : Component
     /// <summary>The control in the ring, or null while none is.</summary>
     public Selectable? Focused => focused;
 
-    public static Color RingColor => Palette.Gold;
+    // The close cross's red: it stands out on the parchment and on the gold and green buttons alike.
+    public static Color RingColor => Palette.Coral;
 
     protected override void Update()
     {
@@ -126,18 +127,27 @@ public sealed class DialogFocus : Component
 
         if (ring is null || ring.GameObject.IsDestroyed)
         {
+            // Four strips along the control's edges: a ring that leaves the control itself in plain sight.
             ring = UiKit.Stretch(control.Transform, "FocusRing");
-            var image = ring.GameObject.AddComponent<Image>();
-            image.Color = Palette.WithAlpha(RingColor, 0f);
-            image.Shape = ShapeKind.RoundedRectangle;
-            image.CornerRadius = 24f;
-            image.OutlineColor = RingColor;
-            image.OutlineWidth = RingWidth;
-            image.PointerTarget = false;
+            Strip(ring.Transform, "Top", new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(RingWidth, RingWidth));
+            Strip(ring.Transform, "Bottom", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(RingWidth, RingWidth));
+            Strip(ring.Transform, "Left", new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(RingWidth, RingWidth));
+            Strip(ring.Transform, "Right", new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(RingWidth, RingWidth));
         }
 
         ring!.Transform.SetParent(control.Transform, keepWorldPosition: false);
-        ring.SizeDelta = new Vector2(RingWidth * 3f, RingWidth * 3f);
+        ring.SizeDelta = new Vector2(RingWidth * 2f, RingWidth * 2f);
         ring.GameObject.SetActive(true);
+    }
+
+    private static void Strip(Transform ring, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 size)
+    {
+        var rect = UiKit.Stretch(ring, name);
+        rect.AnchorMin = anchorMin;
+        rect.AnchorMax = anchorMax;
+        rect.SizeDelta = size;
+        var image = rect.GameObject.AddComponent<Image>();
+        image.Color = RingColor;
+        image.PointerTarget = false;
     }
 }
