@@ -68,10 +68,12 @@ public sealed class DesktopProgram
 
         var locations = DataLocations.ForCurrentUser(options.DataDirectory);
         FileLogSink fileLog;
+        List<string> moved;
         try
         {
             locations.EnsureCreated();
-            fileLog = new FileLogSink(locations.DataDirectory);
+            moved = locations.MoveOldFiles(FileLogSink.FileNames, [DesktopRemoteSettings.CacheFileName]);
+            fileLog = new FileLogSink(locations.LogDirectory);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -82,6 +84,11 @@ public sealed class DesktopProgram
         using (fileLog)
         {
             var program = new DesktopProgram(options, locations, new FanOutLogSink(new ConsoleLogSink(), fileLog));
+            foreach (var note in moved)
+            {
+                program.log.Write(LogLevel.Info, note);
+            }
+
             return program.Start(configureGame, firstScene);
         }
     }
@@ -130,7 +137,7 @@ public sealed class DesktopProgram
         var shutdown = ShutdownWatch.ForThisProcess(log);
         try
         {
-            log.Write(LogLevel.Info, $"Thornvale starting; data in {locations.DataDirectory}");
+            log.Write(LogLevel.Info, $"Thornvale {ProgramVersion.Current} starting; data in {locations.DataDirectory}");
             if (steady is not null)
             {
                 SteadyRun.HoldLocaleStill();
@@ -156,7 +163,7 @@ public sealed class DesktopProgram
             // The game draws the screens of the desktop's services; what their answers do is decided here.
             var screens = GameStartup.CreateScreens();
             var store = new DesktopStore(Path.Combine(contentDirectory, StoreCatalogue.RelativePath), log, screens.ShowPurchase);
-            var remoteSettings = new DesktopRemoteSettings(settings.RemoteSettingsUrl, Path.Combine(contentDirectory, DesktopRemoteSettings.DefaultsFileName), locations.DataDirectory, log);
+            var remoteSettings = new DesktopRemoteSettings(settings.RemoteSettingsUrl, Path.Combine(contentDirectory, DesktopRemoteSettings.DefaultsFileName), locations.CacheDirectory, log);
 
             // The sound device plays on its own time, and a steady run's pictures have no sound: it plays silent.
             using var mixer = steady is null ? new MonoGameSoundManager(Path.Combine(contentDirectory, "audio"), log) : null;
@@ -168,6 +175,7 @@ public sealed class DesktopProgram
             var platform = new GamePlatform(gameClock, settings, contentDirectory)
             {
                 DebugTools = options.DebugTools,
+                ProgramVersion = ProgramVersion.Current,
                 AutosaveInterval = AutosaveSetting.Read(log),
                 Purchases = store,
                 Sound = (ISoundManager?)mixer ?? new SilentSoundManager(),
@@ -183,8 +191,18 @@ public sealed class DesktopProgram
 
             // A touch reaches the game once, as a finger, not a second time as a mouse click.
             Sdl.SetHint("SDL_TOUCH_MOUSE_EVENTS", "0");
+            // A steady run's pictures keep the size they ask for, and --size wins over the last run's window.
+            var keepsPlace = steady is null;
             var host = new DesktopHostOptions(options.Size, firstScene, fontData,
-                options.ScreenshotFile, options.ScreenshotAtSeconds, options.QuitAfterSeconds) { Steady = steady };
+                options.ScreenshotFile, options.ScreenshotAtSeconds, options.QuitAfterSeconds)
+            {
+                Steady = steady,
+                Placement = keepsPlace && !options.SizeGiven
+                    ? WindowPlacement.Load(locations.DataDirectory, message => log.Write(LogLevel.Warning, message))
+                    : null,
+                KeepPlacement = keepsPlace ? placement => placement.Save(locations.DataDirectory) : null,
+                IconFile = Path.Combine(contentDirectory, GameIcon.RelativePath),
+            };
             using var game = new DesktopGame(runtime, host, log) { Capture = capture };
             // A signal closes the game as a window close does, so the game saves; the process ends when it has closed.
             shutdown.CloseWith(game.RequestExit);

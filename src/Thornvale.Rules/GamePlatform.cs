@@ -44,6 +44,9 @@ public sealed record GamePlatform(IDeviceClock Clock, BuildSettings Settings, st
     /// <summary>The platform's rating prompt; none means the game never asks.</summary>
     public IStoreReviewService? StoreReview { get; init; }
 
+    /// <summary>The program's version as its build stamped it, for the options dialog; "" when the program does not say.</summary>
+    public string ProgramVersion { get; init; } = "";
+
     /// <summary>
     /// Whether the designers' tools are on (the debug panel, shown with F3). Moving time ahead also needs a
     /// <see cref="Clock"/> that offers <see cref="ITimeTravel"/>.

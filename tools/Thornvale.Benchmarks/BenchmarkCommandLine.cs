@@ -44,6 +44,19 @@ public sealed class BenchmarkCommandLine
         CustomParser = ParseSeconds,
     };
 
+    private readonly Option<bool> cpu = new("--cpu")
+    {
+        Description = "Measure the CPU time per wall second (user + system) at each of the program's frame rates, beside a bare loop at the same rates.",
+    };
+
+    private readonly Option<double> cpuSeconds = new("--cpu-seconds")
+    {
+        Description = "Wall seconds each loop is measured at each rate of a --cpu run.",
+        HelpName = "SECONDS",
+        DefaultValueFactory = _ => new BenchmarkOptions().CpuSeconds,
+        CustomParser = ParseSeconds,
+    };
+
     public BenchmarkCommandLine()
     {
         command = new Command("thornvale-benchmarks", "Frame time and managed allocation of the game scene next to a bare sprite loop.")
@@ -52,6 +65,8 @@ public sealed class BenchmarkCommandLine
             warmUp,
             rounds,
             settle,
+            cpu,
+            cpuSeconds,
             new HelpOption(),
         };
     }
@@ -89,6 +104,8 @@ public sealed class BenchmarkCommandLine
             WarmUpFrames = result.GetValue(warmUp),
             Rounds = result.GetValue(rounds),
             SettleSeconds = result.GetValue(settle),
+            Cpu = result.GetValue(cpu),
+            CpuSeconds = Math.Max(result.GetValue(cpuSeconds), 0.5),
         };
     }
 

@@ -61,6 +61,11 @@ public static class Program
         using var sampler = new AllocationSampler();
         using var runtime = new EngineRuntime(services, BenchmarkGame.PictureWidth, BenchmarkGame.PictureHeight);
         GameStartup.Configure(new GamePlatform(new SystemDeviceClock(), settings, content));
+        if (options.Cpu)
+        {
+            return MeasureCpu(runtime, font, options);
+        }
+
         using var game = new BenchmarkGame(runtime, font, options, sampler, log);
         try
         {
@@ -85,6 +90,20 @@ public static class Program
         }
 
         Console.Out.Write(ReportTable.Render(game, options, sampler));
+        return 0;
+    }
+
+    private static int MeasureCpu(EngineRuntime runtime, byte[] font, BenchmarkOptions options)
+    {
+        using var game = new CpuCostGame(runtime, font, options);
+        game.Run();
+        if (game.Failure is { } failure || game.Results.Count == 0)
+        {
+            Console.Error.WriteLine($"Nothing was measured: {game.Failure ?? "the window closed before the first rate was done."}");
+            return 1;
+        }
+
+        Console.Out.Write(CpuTable.Render(game));
         return 0;
     }
 

@@ -27,7 +27,7 @@ public sealed class DesktopCommandLine
 
     private readonly Option<WindowSize> size = new("--size")
     {
-        Description = "The window's size at start.",
+        Description = "The window's size at start (instead of the size it had when the game last closed).",
         HelpName = "WIDTHxHEIGHT",
         DefaultValueFactory = _ => WindowSize.Default,
         CustomParser = ParseSize,
@@ -93,6 +93,11 @@ public sealed class DesktopCommandLine
         CustomParser = ParseNonEmpty,
     };
 
+    private readonly Option<bool> version = new("--version")
+    {
+        Description = "Print the program's version and exit.",
+    };
+
     public DesktopCommandLine(string programName = "thornvale")
     {
         command = new Command(programName, "Thornvale, an idle game.")
@@ -108,6 +113,7 @@ public sealed class DesktopCommandLine
             debug,
             exportSave,
             importSave,
+            version,
             new HelpOption(),
         };
     }
@@ -123,6 +129,11 @@ public sealed class DesktopCommandLine
         if (result.Action is HelpAction)
         {
             return new CommandLineOutcome(null, 0, Usage(), "");
+        }
+
+        if (result.GetValue(version))
+        {
+            return new CommandLineOutcome(null, 0, $"{command.Name} {ProgramVersion.Current}{Environment.NewLine}", "");
         }
 
         var options = ReadOptions(result);
@@ -143,6 +154,7 @@ public sealed class DesktopCommandLine
     {
         DataDirectory = result.GetValue(dataDirectory),
         Size = result.GetValue(size),
+        SizeGiven = result.GetResult(size) is { Implicit: false },
         ScreenshotFile = result.GetValue(screenshot),
         ScreenshotAtSeconds = result.GetValue(screenshotAt),
         QuitAfterSeconds = result.GetValue(quitAfter),

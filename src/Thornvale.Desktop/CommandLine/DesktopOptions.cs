@@ -8,6 +8,9 @@ public sealed record DesktopOptions
 
     public WindowSize Size { get; init; } = WindowSize.Default;
 
+    /// <summary>True when --size was given: it then wins over the window's place kept from the last run.</summary>
+    public bool SizeGiven { get; init; }
+
     /// <summary>A PNG to write of the game picture, taken <see cref="ScreenshotAtSeconds"/> after start.</summary>
     public string? ScreenshotFile { get; init; }
 

@@ -1,8 +1,10 @@
 using System.Diagnostics;
+using System.Globalization;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
 using Microsoft.Xna.Framework.Input.Touch;
+using Thornvale.Core;
 using Thornvale.Desktop.Services.Sharing;
 using Thornvale.Engine;
 
@@ -11,12 +13,14 @@ namespace Thornvale.Desktop.Hosting;
 /// <summary>
 /// The MonoGame window the engine runs in. The game picture is drawn into a target of the largest 9:16 size that
 /// fits the window and then shown letterboxed. A frame lasts the time that really passed, or in a steady run one fixed
-/// step. Minimising is the engine's pause and restoring its resume; closing
+/// step. The loop keeps its own pace (<see cref="FramePace"/>): the player's cap with the focus, a few frames in the
+/// background, nothing drawn while the window cannot be seen. Minimising is the engine's pause and restoring its resume; closing
 /// the window, the game asking to quit, a timed quit and a termination signal all end the same way.
 /// </summary>
 public sealed class DesktopGame : Game
 {
     private const double MinFrameSeconds = 1.0 / 250;
+    private const int IconSize = 64;
 
     private readonly GraphicsDeviceManager graphics;
     private readonly EngineRuntime runtime;
@@ -26,6 +30,11 @@ public sealed class DesktopGame : Game
     private readonly PointerTranslator pointers = new();
     private readonly List<FingerEvent> pointerEvents = [];
     private readonly Stopwatch frameWatch = Stopwatch.StartNew();
+    private readonly FramePacer pacer = FramePacer.ForThisProcess();
+    private int? badCapLogged;
+    private Rectangle normalBounds;
+    private WindowPresence? lastPresence;
+    private readonly WindowPlacement? placement;
     private SceneRenderer? renderer;
     private SvgTextureProvider? textures;
     private SpriteBatch? batch;
@@ -46,11 +55,17 @@ public sealed class DesktopGame : Game
         this.options = options;
         this.log = log;
         schedule = new RunSchedule(options.ScreenshotAtSeconds, options.QuitAfterSeconds);
+        // SDL is up once the base constructor has run: the displays can be asked whether the last place is still there.
+        placement = options.Placement?.OnScreen(Sdl.Displays());
+        var start = placement is { } last ? new Point(last.Width, last.Height) : new Point(options.WindowSize.Width, options.WindowSize.Height);
+        normalBounds = new Rectangle(placement?.X ?? 0, placement?.Y ?? 0, start.X, start.Y);
         graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = options.WindowSize.Width,
-            PreferredBackBufferHeight = options.WindowSize.Height,
-            SynchronizeWithVerticalRetrace = true,
+            PreferredBackBufferWidth = start.X,
+            PreferredBackBufferHeight = start.Y,
+            HardwareModeSwitch = false,
+            // The pacer holds the rate: vertical sync is not honoured everywhere (not off screen) and would fight the cap.
+            SynchronizeWithVerticalRetrace = false,
         };
         Window.Title = "Thornvale";
 
@@ -82,6 +97,7 @@ public sealed class DesktopGame : Game
 
     protected override void LoadContent()
     {
+        PlaceWindow();
         batch = new SpriteBatch(GraphicsDevice);
         textures = SvgTextureProvider.ForShippedArt(GraphicsDevice);
         renderer = new SceneRenderer(GraphicsDevice, options.FontData, textures);
@@ -100,7 +116,7 @@ public sealed class DesktopGame : Game
 
     protected override void Update(GameTime gameTime)
     {
-        KeepFramePace();
+        var hidden = KeepFramePace();
 
         // A steady run steps its clock and the game by one fixed frame however long the frame really took, and is
         // watched, not played: the mouse, keys and minimising do not reach it.
@@ -115,6 +131,7 @@ public sealed class DesktopGame : Game
         {
             if (options.Steady is null)
             {
+                NoteNormalBounds();
                 FeedPointers();
                 FeedKeys();
             }
@@ -128,7 +145,7 @@ public sealed class DesktopGame : Game
             Exit();
         }
 
-        if (minimised && !schedule.ScreenshotDue)
+        if ((minimised || hidden) && !schedule.ScreenshotDue)
         {
             SuppressDraw();
         }
@@ -151,6 +168,7 @@ public sealed class DesktopGame : Game
         batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp);
         batch.Draw(picture, letterbox.Picture.Location.ToVector2(), Color.White);
         batch.End();
+        runtime.Frames.Drawn();
 
         if (schedule.ScreenshotDue)
         {
@@ -171,6 +189,8 @@ public sealed class DesktopGame : Game
         {
             quitDelivered = true;
             quitStarted = true;
+            LogFrames();
+            KeepPlacement();
             try
             {
                 runtime.Quit();
@@ -184,17 +204,59 @@ public sealed class DesktopGame : Game
         base.OnExiting(sender, args);
     }
 
-    // Without vertical sync (as off screen) the loop would spin a whole core; a shown window at any usual refresh
-    // rate never waits here. The time waited reaches the game in the next frame's duration.
-    private void KeepFramePace()
+    // A steady run draws as fast as the machine can (its frames are fixed steps of game time), held only below a
+    // whole core's spin. Otherwise the pacer waits for the frame's moment; the time waited reaches the game in the
+    // next frame's duration. True when the window cannot be seen, so nothing is to be drawn.
+    private bool KeepFramePace()
     {
-        var spare = MinFrameSeconds - frameWatch.Elapsed.TotalSeconds;
-        if (spare > 0.001)
+        if (options.Steady is not null)
         {
-            Thread.Sleep(TimeSpan.FromSeconds(spare));
+            var spare = MinFrameSeconds - frameWatch.Elapsed.TotalSeconds;
+            if (spare > 0.001)
+            {
+                Thread.Sleep(TimeSpan.FromSeconds(spare));
+            }
+
+            runtime.Frames.Pass(frameWatch.Elapsed.TotalSeconds);
+            frameWatch.Restart();
+            return false;
         }
 
+        var presence = Sdl.IsHidden(Window.Handle) ? WindowPresence.Hidden : IsActive ? WindowPresence.Focused : WindowPresence.Unfocused;
+        if (presence != lastPresence)
+        {
+            lastPresence = presence;
+            log.Write(LogLevel.Info, $"The window is {presence.ToString().ToLowerInvariant()}.");
+        }
+
+        var cap = ReadCap();
+        var display = cap == FrameRateOptions.DisplayRate ? Sdl.DisplayRate(Window.Handle) : 0;
+        var rate = FramePace.DrawRate(cap, FrameRateOptions.PowerSaver, presence, display);
+        pacer.Wait(FramePace.LoopRate(rate));
+        runtime.Frames.Pass(frameWatch.Elapsed.TotalSeconds);
         frameWatch.Restart();
+        return rate == 0;
+    }
+
+    // A value in the preferences the options never write is told once, and the default cap kept.
+    private int ReadCap()
+    {
+        var stored = FrameRateOptions.StoredCap;
+        if (!FrameRateOptions.IsCap(stored) && badCapLogged != stored)
+        {
+            badCapLogged = stored;
+            log.Write(LogLevel.Warning, string.Create(CultureInfo.InvariantCulture,
+                $"The frame-rate cap {stored} in the preferences is not one of 30, 60, 120 or 0 (the display's rate); {FrameRateOptions.DefaultCap} is used."));
+        }
+
+        return FrameRateOptions.Cap;
+    }
+
+    private void LogFrames()
+    {
+        var frames = runtime.Frames;
+        log.Write(LogLevel.Info, string.Create(CultureInfo.InvariantCulture,
+            $"Frames drawn: {frames.FramesDrawn} in {frames.Seconds:0.0} s, {frames.MeanFramesPerSecond:0.0} a second."));
     }
 
     private void FitPicture()
@@ -317,11 +379,84 @@ public sealed class DesktopGame : Game
         runtime.Keyboard.TextTyped(args.Character);
     }
 
+    // Full screen is the desktop's own size, without a change of video mode, and back is the window as it was: its
+    // size is set again (the back buffer would keep the screen's), its place the window system brings back itself.
     private void ToggleFullScreen()
     {
-        graphics.IsFullScreen = !graphics.IsFullScreen;
-        graphics.HardwareModeSwitch = false;
-        graphics.ApplyChanges();
+        if (graphics.IsFullScreen)
+        {
+            graphics.IsFullScreen = false;
+            graphics.PreferredBackBufferWidth = normalBounds.Width;
+            graphics.PreferredBackBufferHeight = normalBounds.Height;
+            graphics.ApplyChanges();
+        }
+        else
+        {
+            NoteNormalBounds();
+            var display = GraphicsDevice.Adapter.CurrentDisplayMode;
+            graphics.HardwareModeSwitch = false;
+            graphics.IsFullScreen = true;
+            graphics.PreferredBackBufferWidth = display.Width;
+            graphics.PreferredBackBufferHeight = display.Height;
+            graphics.ApplyChanges();
+        }
+
+        windowSize = Point.Zero;
+        FitPicture();
+        log.Write(LogLevel.Info, $"Full screen {(graphics.IsFullScreen ? "on" : "off")}: {windowSize.X}x{windowSize.Y}.");
+    }
+
+    /// <summary>True while the window fills the screen.</summary>
+    public bool IsFullScreen => graphics.IsFullScreen;
+
+    // The place and size of the plain window, so full screen and maximised can go back to it and the next run open it.
+    private void NoteNormalBounds()
+    {
+        if (!graphics.IsFullScreen && !Sdl.IsMaximized(Window.Handle))
+        {
+            normalBounds = new Rectangle(Window.Position, Window.ClientBounds.Size);
+        }
+    }
+
+    private void PlaceWindow()
+    {
+        if (options.IconFile is { } icon && GameIcon.Pixels(icon, IconSize) is { } pixels)
+        {
+            Sdl.SetIcon(Window.Handle, pixels, IconSize);
+        }
+
+        if (placement is null)
+        {
+            return;
+        }
+
+        Window.Position = new Point(placement.X, placement.Y);
+        if (placement.FullScreen)
+        {
+            ToggleFullScreen();
+        }
+        else if (placement.Maximised)
+        {
+            Sdl.Maximize(Window.Handle);
+        }
+    }
+
+    private void KeepPlacement()
+    {
+        if (options.KeepPlacement is not { } keep)
+        {
+            return;
+        }
+
+        NoteNormalBounds();
+        try
+        {
+            keep(new WindowPlacement(normalBounds.X, normalBounds.Y, normalBounds.Width, normalBounds.Height, Sdl.IsMaximized(Window.Handle), graphics.IsFullScreen));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Write(LogLevel.Warning, $"The window's place could not be kept for the next run: {e.Message}");
+        }
     }
 
     private void TakeScreenshot(RenderTarget2D target)

@@ -14,4 +14,13 @@ public sealed record DesktopHostOptions(
 {
     /// <summary>The clock of a steady run, stepped once a frame; null for real time.</summary>
     public SteadyClock? Steady { get; init; }
+
+    /// <summary>Where the window was last time, to open it there again; null opens it at <see cref="WindowSize"/>.</summary>
+    public WindowPlacement? Placement { get; init; }
+
+    /// <summary>Keeps the window's placement at the end for the next run; null keeps nothing.</summary>
+    public Action<WindowPlacement>? KeepPlacement { get; init; }
+
+    /// <summary>The picture the window's icon is drawn from; null leaves the system's icon.</summary>
+    public string? IconFile { get; init; }
 }

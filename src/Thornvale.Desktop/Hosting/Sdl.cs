@@ -10,11 +10,79 @@ namespace Thornvale.Desktop.Hosting;
 public static partial class Sdl
 {
     private const string Library = "SDL2";
+    private const uint WindowHidden = 0x8;
     private const uint WindowMinimized = 0x40;
+    private const uint WindowMaximized = 0x80;
 
     static Sdl() => NativeLibrary.SetDllImportResolver(typeof(Sdl).Assembly, Resolve);
 
     public static bool IsMinimized(IntPtr window) => window != IntPtr.Zero && (GetWindowFlags(window) & WindowMinimized) != 0;
+
+    /// <summary>True when nothing of the window can be seen: hidden (unmapped) or minimised.</summary>
+    public static bool IsHidden(IntPtr window) => window != IntPtr.Zero && (GetWindowFlags(window) & (WindowHidden | WindowMinimized)) != 0;
+
+    public static bool IsMaximized(IntPtr window) => window != IntPtr.Zero && (GetWindowFlags(window) & WindowMaximized) != 0;
+
+    public static void Maximize(IntPtr window)
+    {
+        if (window != IntPtr.Zero)
+        {
+            MaximizeWindow(window);
+        }
+    }
+
+    /// <summary>The desktop area of each display.</summary>
+    public static List<DisplayArea> Displays()
+    {
+        var areas = new List<DisplayArea>();
+        var count = GetNumVideoDisplays();
+        for (var i = 0; i < count; i++)
+        {
+            if (GetDisplayBounds(i, out var rect) == 0 && rect.W > 0 && rect.H > 0)
+            {
+                areas.Add(new DisplayArea(rect.X, rect.Y, rect.W, rect.H));
+            }
+        }
+
+        return areas;
+    }
+
+    /// <summary>Gives the window an icon of <paramref name="size"/> square RGBA pixels (unpremultiplied).</summary>
+    public static unsafe void SetIcon(IntPtr window, byte[] rgba, int size)
+    {
+        if (window == IntPtr.Zero || rgba.Length < size * size * 4)
+        {
+            return;
+        }
+
+        fixed (byte* pixels = rgba)
+        {
+            // Byte order R, G, B, A whatever the machine's word order.
+            var masks = BitConverter.IsLittleEndian
+                ? (R: 0x000000FFu, G: 0x0000FF00u, B: 0x00FF0000u, A: 0xFF000000u)
+                : (R: 0xFF000000u, G: 0x00FF0000u, B: 0x0000FF00u, A: 0x000000FFu);
+            var surface = CreateRGBSurfaceFrom((IntPtr)pixels, size, size, 32, size * 4, masks.R, masks.G, masks.B, masks.A);
+            if (surface == IntPtr.Zero)
+            {
+                return;
+            }
+
+            SetWindowIcon(window, surface);
+            FreeSurface(surface);
+        }
+    }
+
+    /// <summary>The refresh rate of the display the window is on; 0 when the display does not say.</summary>
+    public static int DisplayRate(IntPtr window)
+    {
+        if (window == IntPtr.Zero)
+        {
+            return 0;
+        }
+
+        var index = GetWindowDisplayIndex(window);
+        return index >= 0 && GetCurrentDisplayMode(index, out var mode) == 0 ? Math.Max(mode.RefreshRate, 0) : 0;
+    }
 
     /// <summary>Sets an SDL hint; takes effect for what SDL sets up afterwards.</summary>
     public static bool SetHint(string name, string value) => SetHintNative(name, value) != 0;
@@ -36,6 +104,49 @@ public static partial class Sdl
 
     [LibraryImport(Library, EntryPoint = "SDL_GetWindowFlags")]
     private static partial uint GetWindowFlags(IntPtr window);
+
+    [LibraryImport(Library, EntryPoint = "SDL_GetWindowDisplayIndex")]
+    private static partial int GetWindowDisplayIndex(IntPtr window);
+
+    [LibraryImport(Library, EntryPoint = "SDL_GetCurrentDisplayMode")]
+    private static partial int GetCurrentDisplayMode(int displayIndex, out DisplayMode mode);
+
+    [LibraryImport(Library, EntryPoint = "SDL_MaximizeWindow")]
+    private static partial void MaximizeWindow(IntPtr window);
+
+    [LibraryImport(Library, EntryPoint = "SDL_GetNumVideoDisplays")]
+    private static partial int GetNumVideoDisplays();
+
+    [LibraryImport(Library, EntryPoint = "SDL_GetDisplayBounds")]
+    private static partial int GetDisplayBounds(int displayIndex, out Rect rect);
+
+    [LibraryImport(Library, EntryPoint = "SDL_CreateRGBSurfaceFrom")]
+    private static partial IntPtr CreateRGBSurfaceFrom(IntPtr pixels, int width, int height, int depth, int pitch, uint rMask, uint gMask, uint bMask, uint aMask);
+
+    [LibraryImport(Library, EntryPoint = "SDL_SetWindowIcon")]
+    private static partial void SetWindowIcon(IntPtr window, IntPtr icon);
+
+    [LibraryImport(Library, EntryPoint = "SDL_FreeSurface")]
+    private static partial void FreeSurface(IntPtr surface);
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct Rect
+    {
+        public int X;
+        public int Y;
+        public int W;
+        public int H;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct DisplayMode
+    {
+        public uint Format;
+        public int Width;
+        public int Height;
+        public int RefreshRate;
+        public IntPtr DriverData;
+    }
 
     [LibraryImport(Library, EntryPoint = "SDL_SetHint", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int SetHintNative(string name, string value);

@@ -6,26 +6,37 @@ using Thornvale.Platform;
 namespace Thornvale.Desktop.Services;
 
 /// <summary>
-/// The log as a text file in the data directory, one line per entry. The previous run's log is kept as
-/// <c>thornvale.log.1</c> so a crash report survives the next start. A log that cannot be written (a full or
-/// read-only disk) never fails the game: the lines are dropped, counted, and the count is written once the file
-/// takes lines again.
+/// The log as a text file, one line per entry. At each start, and whenever the file grows past
+/// <see cref="DefaultMaxBytes"/>, it is rotated: the older log becomes <c>thornvale.log.2</c>, the last
+/// <c>thornvale.log.1</c>, so a crash report survives the next start and a game left open for days keeps its log
+/// small. A log that cannot be written (a full or read-only disk) never fails the game: the lines are dropped,
+/// counted, and the count is written once the file takes lines again.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
     public const string FileName = "thornvale.log";
 
+    public const long DefaultMaxBytes = 1024 * 1024;
+
+    /// <summary>The log and the older logs kept beside it, newest first.</summary>
+    public static readonly IReadOnlyList<string> FileNames = [FileName, FileName + ".1", FileName + ".2"];
+
     private static readonly UTF8Encoding TextEncoding = new(encoderShouldEmitUTF8Identifier: false);
 
     private readonly Lock gate = new();
-    private readonly Stream? stream;
     private readonly Func<DateTime> utcNow;
+    private readonly long maxBytes;
+    private readonly bool rotates;
+    private Stream? stream;
+    private long written;
     private long dropped;
 
-    public FileLogSink(string dataDirectory, Func<DateTime>? utcNow = null)
+    public FileLogSink(string directory, Func<DateTime>? utcNow = null, long maxBytes = DefaultMaxBytes)
     {
         this.utcNow = utcNow ?? (() => SystemWallClock.UtcNow);
-        Path = System.IO.Path.Combine(dataDirectory, FileName);
+        this.maxBytes = maxBytes;
+        rotates = true;
+        Path = System.IO.Path.Combine(directory, FileName);
         stream = Open(Path);
     }
 
@@ -35,6 +46,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         Path = path;
         this.stream = stream;
         this.utcNow = utcNow ?? (() => SystemWallClock.UtcNow);
+        maxBytes = long.MaxValue;
     }
 
     public string Path { get; }
@@ -71,8 +83,16 @@ public sealed class FileLogSink : ILogSink, IDisposable
             try
             {
                 // Unbuffered, so a refused write leaves nothing behind to come out twice later.
-                stream.Write(TextEncoding.GetBytes(text.ToString()));
+                var bytes = TextEncoding.GetBytes(text.ToString());
+                stream.Write(bytes);
+                written += bytes.Length;
                 dropped = 0;
+                if (rotates && written >= maxBytes)
+                {
+                    stream.Dispose();
+                    stream = Open(Path);
+                    written = 0;
+                }
             }
             catch (Exception error) when (error is IOException or UnauthorizedAccessException or ObjectDisposedException or NotSupportedException)
             {
@@ -100,6 +120,11 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
         try
         {
+            if (File.Exists(path + ".1"))
+            {
+                File.Move(path + ".1", path + ".2", overwrite: true);
+            }
+
             if (File.Exists(path))
             {
                 File.Move(path, path + ".1", overwrite: true);

@@ -55,6 +55,9 @@ public sealed class EngineRuntime : IDisposable
     /// <summary>Where the host queues pointer events.</summary>
     public TouchInput Touch { get; }
 
+    /// <summary>The frames the host drew and their rate.</summary>
+    public FrameMeter Frames { get; } = new();
+
     /// <summary>Where the host queues keys, typed text and wheel turns.</summary>
     public KeyboardInput Keyboard { get; }
 

@@ -31,8 +31,14 @@ public sealed class GameEngine : Component
         {
             OnTick();
 
-            // The excess over the interval is dropped, so a long frame credits one tick only.
-            ticker = 0f;
+            // The part of the frame past the tick counts toward the next, so ticks keep to the clock at any frame
+            // rate (at 5 frames a second dropping it would lose a tenth of the income); a long frame still credits
+            // one tick only.
+            ticker -= TickerInterval;
+            if (ticker >= TickerInterval)
+            {
+                ticker = 0f;
+            }
         }
     }
 
@@ -42,10 +48,15 @@ public sealed class GameEngine : Component
         manager?.AddToLife(manager.LifePerSecond, silent: true, LifeSource.Kin);
     }
 
-    public void OnTap()
+    public void OnTap() => Tap(fromPointer: true);
+
+    /// <summary>A tap from the keyboard: where the pointer happens to rest does not matter to it.</summary>
+    public void OnKeyTap() => Tap(fromPointer: false);
+
+    private void Tap(bool fromPointer)
     {
         var manager = GameManager.Instance;
-        if (manager is null || !IsTapEnabled || InputTools.IsPointerOverUI())
+        if (manager is null || !IsTapEnabled || (fromPointer && InputTools.IsPointerOverUI()))
         {
             return;
         }

@@ -1,3 +1,4 @@
+using Microsoft.Xna.Framework;
 using Thornvale.Engine;
 using Thornvale.UI;
 
@@ -56,9 +57,23 @@ public sealed class TouchDetector : Component
         GameManager.Instance?.OnTapDetected();
 
         var camera = mainCamera ?? Camera.Main;
-        if (camera is not null && tapEffects is not null)
+        if (camera is not null)
         {
-            tapEffects.Spawn(camera.ScreenToWorldPoint(touch.ScreenPosition));
+            tapEffects?.Spawn(camera.ScreenToWorldPoint(touch.ScreenPosition));
         }
+    }
+
+    /// <summary>A tap from the keyboard at a point of the world, within the same limit a second as touches; false when over it.</summary>
+    public bool KeyTap(Vector2 worldPoint)
+    {
+        if (!IsTouchAllowed())
+        {
+            return false;
+        }
+
+        currentTouchCount++;
+        GameDirector.Instance?.GetComponent<GameEngine>()?.OnKeyTap();
+        tapEffects?.Spawn(worldPoint);
+        return true;
     }
 }

@@ -46,6 +46,7 @@ public sealed class GameSceneBuilder : SceneBuilder
         if (modals.OptionsModal is { } options)
         {
             SaveTransferButtons.Build(options);
+            FramePaceRows.Build(options);
         }
 
         var intro = IntroBuilder.BuildIntro(assets.GameIntroLength.Value);

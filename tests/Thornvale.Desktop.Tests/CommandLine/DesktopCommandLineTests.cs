@@ -18,8 +18,8 @@ public sealed class DesktopCommandLineTests
     public static TheoryData<string, DesktopOptions> GoodLines => new()
     {
         { "--data-dir /tmp/profile", new DesktopOptions { DataDirectory = "/tmp/profile" } },
-        { "--size 300x400", new DesktopOptions { Size = new WindowSize(300, 400) } },
-        { "--size 1080X1920", new DesktopOptions { Size = new WindowSize(1080, 1920) } },
+        { "--size 300x400", new DesktopOptions { Size = new WindowSize(300, 400), SizeGiven = true } },
+        { "--size 1080X1920", new DesktopOptions { Size = new WindowSize(1080, 1920), SizeGiven = true } },
         { "--screenshot shot.png --at 3", new DesktopOptions { ScreenshotFile = "shot.png", ScreenshotAtSeconds = 3 } },
         { "--at 2.5 --screenshot a.png --quit-after 2.5", new DesktopOptions { ScreenshotFile = "a.png", ScreenshotAtSeconds = 2.5, QuitAfterSeconds = 2.5 } },
         { "--quit-after 0", new DesktopOptions { QuitAfterSeconds = 0 } },

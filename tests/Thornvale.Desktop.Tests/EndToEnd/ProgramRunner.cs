@@ -7,7 +7,7 @@ public static class ProgramRunner
 {
     private static readonly TimeSpan TimeLimit = TimeSpan.FromSeconds(90);
 
-    public static string ProgramPath { get; } = Path.Combine(AppContext.BaseDirectory, "Thornvale.Desktop.dll");
+    public static string ProgramPath { get; } = Path.Combine(AppContext.BaseDirectory, "thornvale.dll");
 
     public static ProgramRun Run(params string[] arguments) => Run(new Dictionary<string, string>(), arguments);
 

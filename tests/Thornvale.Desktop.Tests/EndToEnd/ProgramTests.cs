@@ -13,15 +13,7 @@ public sealed class ProgramTests : IDisposable
 
     public void Dispose() => profile.Dispose();
 
-    /// <summary>Opens the program's save the way the game does, with the shipped build settings.</summary>
-    private GameData ReadSave()
-    {
-        var content = Path.Combine(Path.GetDirectoryName(ProgramRunner.ProgramPath)!, "content");
-        using var runtime = new EngineRuntime(EngineServices.ForTests(profile.Path));
-        var settings = BuildSettings.Load(Path.Combine(content, "settings.json"), new Dictionary<string, string?>());
-        GameServices.Start(new GamePlatform(new SystemDeviceClock(), settings, content));
-        return DataManager.LoadGameData();
-    }
+    private GameData ReadSave() => ProgramSave.Read(profile.Path);
 
     [Fact]
     public void A_timed_run_writes_a_screenshot_of_the_game_picture_and_saves_on_quit()
@@ -46,6 +38,22 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal(1u, saved.treeData.Level);
         Assert.True(File.Exists(profile.File("thornvale.log")));
         Assert.True(File.Exists(profile.File("clock.json")));
+
+        // The log at exit says how many frames were drawn and at what rate.
+        Assert.Matches(@"Frames drawn: [1-9][0-9]* in [0-9.]+ s, [0-9.]+ a second\.", run.Output + run.Error);
+    }
+
+    [Fact]
+    public void Version_prints_the_version_the_build_stamped_from_its_one_place()
+    {
+        var props = File.ReadAllText(Path.Combine(RepositoryFolder.Root(), "Directory.Build.props"));
+        var stamped = System.Text.RegularExpressions.Regex.Match(props, "<Version>([^<]+)</Version>").Groups[1].Value;
+
+        var run = ProgramRunner.Run("--version");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Equal($"thornvale {stamped}", run.Output.Trim());
+        Assert.Equal(stamped, ProgramVersion.Current);
     }
 
     [Fact]

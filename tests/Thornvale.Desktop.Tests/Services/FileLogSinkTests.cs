@@ -52,6 +52,25 @@ public sealed class FileLogSinkTests : IDisposable
     }
 
     [Fact]
+    public void A_log_that_grows_past_its_size_rotates_keeping_two_older_files()
+    {
+        using (var sink = new FileLogSink(folder.Path, maxBytes: 300))
+        {
+            for (var i = 0; i < 40; i++)
+            {
+                sink.Write(LogLevel.Info, $"line {i:00} of a long run");
+            }
+        }
+
+        Assert.Equal(FileLogSink.FileNames.Order(), Directory.GetFiles(folder.Path).Select(Path.GetFileName).Order());
+        Assert.All(FileLogSink.FileNames, name => Assert.InRange(new FileInfo(folder.File(name)).Length, 1, 300 + 100));
+        Assert.Contains("line 39", File.ReadAllText(folder.File("thornvale.log")), StringComparison.Ordinal);
+        var older = File.ReadAllText(folder.File("thornvale.log.2"));
+        var newer = File.ReadAllText(folder.File("thornvale.log.1"));
+        Assert.True(string.CompareOrdinal(older[^20..], newer[^20..]) < 0, "thornvale.log.2 is not the older log.");
+    }
+
+    [Fact]
     public void A_log_file_that_cannot_be_opened_leaves_a_log_that_takes_lines_and_writes_nothing()
     {
         // A folder where the file must go refuses it, as a read-only or full disk would.

@@ -109,6 +109,27 @@ public sealed class DebugPanelSceneTests
         Assert.Equal(TimeSpan.FromMinutes(10), clock.Offset);
     }
 
+    [Fact]
+    public void The_panel_tells_the_frames_the_host_drew_and_their_rate()
+    {
+        using var game = StartWithTools(debugTools: true);
+        PressKey(game, Keys.F3);
+
+        // As the window host reports them: 45 frames drawn over one second.
+        var frames = game.Host.Runtime.Frames;
+        for (var i = 0; i < 45; i++)
+        {
+            frames.Drawn();
+            frames.Pass(1.0 / 45);
+        }
+
+        frames.Pass(0.001);
+        game.Run(GameHarness.FrameTime);
+
+        var status = GameObject.FindFirstObjectByType<DebugPanel>()!.StatusText!.Text;
+        Assert.EndsWith("45 fps (45 drawn)", status, StringComparison.Ordinal);
+    }
+
     private static GameHarness StartWithTools(bool debugTools)
     {
         var game = new GameHarness(platform: platform => platform with { Clock = new TimeTravelClock(platform.Clock), DebugTools = debugTools });

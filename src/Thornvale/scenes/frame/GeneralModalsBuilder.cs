@@ -72,8 +72,9 @@ public static class GeneralModalsBuilder
     /// <summary>The options; the saved-game copy and paste buttons are added at their own place by SaveTransferButtons.</summary>
     public static OptionsModalUI OptionsModal(Transform parent)
     {
-        // Taller by the rows of the number style, the statistics and the contrast, which sit above the saved game's.
-        var size = new Vector2(900f, 1500f);
+        // Taller by the rows of the number style, the statistics and the contrast above the saved game's, and the
+        // frame-rate rows below it.
+        var size = new Vector2(900f, 1600f);
         var (root, group) = ModalParts.Panel(parent, "OptionsModal", "Options", size);
         var panel = root.Transform;
         var top = -size.Y / 2f;
@@ -102,10 +103,12 @@ public static class GeneralModalsBuilder
         statistics.Clicked += () => ModalController.Instance?.ShowStatisticsModal();
         modal.ContrastButton = ModalParts.GreenButton(panel, "ContrastButton", OptionsModalUI.ContrastLabel(false), Center, new Vector2(200f, top + 750f), ModalParts.WideButton, 34f);
 
-        // The saved-game caption and buttons sit at 190 and 270 below the middle; the web pages go under them.
-        modal.PrivacyButton = ModalParts.Link(panel, "PrivacyButton", "Privacy policy", new Vector2(-200f, 420f), new Vector2(360f, 70f), Palette.Leaf);
-        modal.TermsButton = ModalParts.Link(panel, "TermsButton", "Terms of service", new Vector2(200f, 420f), new Vector2(360f, 70f), Palette.Leaf);
+        // The saved-game caption and buttons sit at 70 and 150 below the middle and the frame-rate rows at 250 and
+        // 340; the web pages go under them.
+        modal.PrivacyButton = ModalParts.Link(panel, "PrivacyButton", "Privacy policy", new Vector2(-200f, 450f), new Vector2(360f, 70f), Palette.Leaf);
+        modal.TermsButton = ModalParts.Link(panel, "TermsButton", "Terms of service", new Vector2(200f, 450f), new Vector2(360f, 70f), Palette.Leaf);
         ModalParts.GoldButton(panel, "CloseButton", "Close", Bottom, new Vector2(0f, -50f), new Vector2(360f, 110f), 48f).Clicked += modal.OnCloseClick;
+        modal.VersionText = UiKit.Text(panel, "VersionText", string.Empty, 26f, Palette.WithAlpha(Palette.Bark, 0.7f), Center, new Vector2(300f, (size.Y / 2f) - 75f), new Vector2(220f, 36f));
         return modal;
     }
 

@@ -46,6 +46,9 @@ public static class HudBuilder
         canvas.GameObject.AddComponent<EscapeKeyUI>().Menu = menu;
         canvas.GameObject.AddComponent<LetterAmountTip>();
         canvas.GameObject.AddComponent<HighContrastPass>();
+        canvas.GameObject.AddComponent<DialogFocus>();
+        var hotkeys = canvas.GameObject.AddComponent<GameHotkeys>();
+        (hotkeys.Menu, hotkeys.Views, hotkeys.TreeTapPoint) = (menu, views, ValleyBuilder.TreeBase + new Vector2(0f, 3f));
         var versionLabel = UiKit.Text(root, "Version", "v", 24f, Palette.Cream, new Vector2(1f, 1f), new Vector2(-20f, -8f), new Vector2(300f, 30f), TextAlignment.Right);
         versionLabel.GameObject.AddComponent<VersionSetter>().Version = version;
 

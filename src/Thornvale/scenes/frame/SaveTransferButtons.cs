@@ -10,11 +10,11 @@ public static class SaveTransferButtons
     {
         var root = optionsModal.Transform;
         var transfer = optionsModal.GameObject.AddComponent<SaveTransferUI>();
-        UiKit.Text(root, "SaveCaption", "Your saved game as text:", 36f, Palette.Bark, new Vector2(0.5f), new Vector2(0f, 190f), new Vector2(780f, 60f));
+        UiKit.Text(root, "SaveCaption", "Your saved game as text:", 36f, Palette.Bark, new Vector2(0.5f), new Vector2(0f, 70f), new Vector2(780f, 60f));
         // Dressed like the dialog's other buttons, so the row reads as part of the same dialog.
-        ModalParts.GreenButton(root, "CopySaveButton", "Copy save", new Vector2(0.5f), new Vector2(-200f, 270f), ModalParts.WideButton)
+        ModalParts.GreenButton(root, "CopySaveButton", "Copy save", new Vector2(0.5f), new Vector2(-200f, 150f), ModalParts.WideButton)
             .Clicked += transfer.OnExportClick;
-        ModalParts.GreenButton(root, "PasteSaveButton", "Paste save", new Vector2(0.5f), new Vector2(200f, 270f), ModalParts.WideButton)
+        ModalParts.GreenButton(root, "PasteSaveButton", "Paste save", new Vector2(0.5f), new Vector2(200f, 150f), ModalParts.WideButton)
             .Clicked += transfer.OnImportClick;
     }
 }

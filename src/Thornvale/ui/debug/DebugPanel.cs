@@ -104,7 +104,7 @@ public sealed class DebugPanel : Component
     {
         var player = manager.GetPlayerData();
         var line = string.Create(CultureInfo.InvariantCulture,
-            $"Level {manager.GetTreeData().Level}   life {NumberStyleOption.Show(player.Life)} (+{NumberStyleOption.Show(manager.LifePerSecond)}/s)   crystals {NumberStyleOption.ShowCount(player.Crystal)}");
+            $"Level {manager.GetTreeData().Level}  life {NumberStyleOption.Show(player.Life)} (+{NumberStyleOption.Show(manager.LifePerSecond)}/s)  crystals {NumberStyleOption.ShowCount(player.Crystal)}  {Time.FramesPerSecond:0} fps ({Time.FramesDrawn} drawn)");
         return TimeTravel is { Offset: var ahead } && ahead >= TimeSpan.FromMinutes(1)
             ? line + string.Create(CultureInfo.InvariantCulture, $"   time +{(int)ahead.TotalHours}h{ahead.Minutes:00}")
             : line;

@@ -30,6 +30,9 @@ public sealed class OptionsModalUI : ModalBase
 
     public static string ContrastLabel(bool high) => high ? "High contrast: on" : "High contrast: off";
 
+    /// <summary>Shows the program's version, when the program tells it.</summary>
+    public Label? VersionText { get; set; }
+
     /// <summary>The product site's privacy policy; "" when the build names no product site.</summary>
     public static string privacyURL => ProductPage(PRIVACY_PATH);
 
@@ -122,6 +125,12 @@ public sealed class OptionsModalUI : ModalBase
         {
             TermsButton.Clicked += OnTermsButtonClick;
             TermsButton.GameObject.SetActive(termsURL.Length > 0);
+        }
+
+        if (VersionText is not null)
+        {
+            var version = GameServices.Platform.ProgramVersion;
+            VersionText.Text = version.Length > 0 ? "Version " + version : string.Empty;
         }
 
         MusicSwitch?.SetIsOnWithoutNotify(OptionsManager.GetOptionValue(OptionsManager.OPTION_MUSIC));
