@@ -14,7 +14,7 @@ public sealed class BenchmarkCommandLine
 
     private readonly Option<int> frames = new("--frames")
     {
-        Description = "Frames measured for each loop.",
+        Description = "Frames measured for each loop of each screen.",
         HelpName = "N",
         DefaultValueFactory = _ => new BenchmarkOptions().Frames,
         CustomParser = result => ParseCount(result, 100),
@@ -22,7 +22,7 @@ public sealed class BenchmarkCommandLine
 
     private readonly Option<int> warmUp = new("--warmup")
     {
-        Description = "Frames run before measuring each loop.",
+        Description = "Frames run before measuring each screen.",
         HelpName = "N",
         DefaultValueFactory = _ => new BenchmarkOptions().WarmUpFrames,
         CustomParser = result => ParseCount(result, 0),
@@ -36,22 +36,38 @@ public sealed class BenchmarkCommandLine
         CustomParser = result => ParseCount(result, 1),
     };
 
-    private readonly Option<double> settle = new("--settle")
+    private readonly Option<int> starts = new("--starts")
     {
-        Description = "Seconds the game scene runs before the warm-up, so the first-run opening is over.",
-        HelpName = "SECONDS",
-        DefaultValueFactory = _ => new BenchmarkOptions().SettleSeconds,
-        CustomParser = ParseSeconds,
+        Description = "Program starts timed for the start-up figures (0: none).",
+        HelpName = "N",
+        DefaultValueFactory = _ => new BenchmarkOptions().Starts,
+        CustomParser = result => ParseCount(result, 0),
+    };
+
+    private readonly Option<int> saves = new("--saves")
+    {
+        Description = "Saves timed for the save figures.",
+        HelpName = "N",
+        DefaultValueFactory = _ => new BenchmarkOptions().Saves,
+        CustomParser = result => ParseCount(result, 1),
+    };
+
+    private readonly Option<string?> pictures = new("--pictures")
+    {
+        Description = "A folder to write the recorded frame of each screen into, as SCREEN.png.",
+        HelpName = "DIR",
     };
 
     public BenchmarkCommandLine()
     {
-        command = new Command("thornvale-benchmarks", "Frame time and managed allocation of the game scene next to a bare sprite loop.")
+        command = new Command("thornvale-benchmarks", "Frame time, allocation, start-up, saves and memory of the game, next to a replay of its own frames.")
         {
             frames,
             warmUp,
             rounds,
-            settle,
+            starts,
+            saves,
+            pictures,
             new HelpOption(),
         };
     }
@@ -88,7 +104,9 @@ public sealed class BenchmarkCommandLine
             Frames = result.GetValue(frames),
             WarmUpFrames = result.GetValue(warmUp),
             Rounds = result.GetValue(rounds),
-            SettleSeconds = result.GetValue(settle),
+            Starts = result.GetValue(starts),
+            Saves = result.GetValue(saves),
+            PicturesFolder = result.GetValue(pictures),
         };
     }
 
@@ -105,17 +123,6 @@ public sealed class BenchmarkCommandLine
         if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) || value < least || value > 1_000_000)
         {
             result.AddError($"{OptionName(result)}: '{text}' is not a whole number from {least} to 1000000.");
-        }
-
-        return value;
-    }
-
-    private static double ParseSeconds(ArgumentResult result)
-    {
-        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
-        if (!double.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var value) || !double.IsFinite(value) || value > 600)
-        {
-            result.AddError($"{OptionName(result)}: '{text}' is not a number of seconds from 0 to 600.");
         }
 
         return value;

@@ -36,6 +36,7 @@ public sealed class DesktopGame : Game
     private int? lastWheel;
     private bool minimised;
     private bool quitDelivered;
+    private bool shownOnce;
     private volatile bool exitAsked;
     private volatile bool quitStarted;
     private readonly ManualResetEventSlim quitFinished = new();
@@ -83,7 +84,7 @@ public sealed class DesktopGame : Game
     protected override void LoadContent()
     {
         batch = new SpriteBatch(GraphicsDevice);
-        textures = SvgTextureProvider.ForShippedArt(GraphicsDevice);
+        textures = SvgTextureProvider.ForShippedArt(GraphicsDevice, options.PictureCacheFolder);
         renderer = new SceneRenderer(GraphicsDevice, options.FontData, textures);
         FitPicture();
         runtime.Boot(options.FirstScene);
@@ -151,6 +152,15 @@ public sealed class DesktopGame : Game
         batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp);
         batch.Draw(picture, letterbox.Picture.Location.ToVector2(), Color.White);
         batch.End();
+        if (!shownOnce)
+        {
+            // The start-up benchmark times the program by this line.
+            shownOnce = true;
+            log.Write(LogLevel.Info, "First frame shown");
+
+            // Once the first frame is out, so it has the workers to itself.
+            textures?.WarmCache();
+        }
 
         if (schedule.ScreenshotDue)
         {
@@ -221,6 +231,9 @@ public sealed class DesktopGame : Game
             picture?.Dispose();
             picture = new RenderTarget2D(GraphicsDevice, drawing.X, drawing.Y, false, SurfaceFormat.Color, DepthFormat.None);
             runtime.SetScreenSize(drawing.X, drawing.Y);
+
+            // Pictures made for the size they are shown at; a new size's are made off this thread.
+            textures?.Rescale(SvgTextureProvider.ScaleFor(drawing.Y, GameStartup.ArtRasterScale, Canvas.ReferenceHeight));
         }
     }
 

@@ -14,4 +14,7 @@ public sealed record DesktopHostOptions(
 {
     /// <summary>The clock of a steady run, stepped once a frame; null for real time.</summary>
     public SteadyClock? Steady { get; init; }
+
+    /// <summary>Where rasterised pictures are kept between runs (the data folder's cache); null keeps none.</summary>
+    public string? PictureCacheFolder { get; init; }
 }

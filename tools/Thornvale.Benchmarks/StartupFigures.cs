@@ -1,0 +1,11 @@
+namespace Thornvale.Benchmarks;
+
+/// <summary>Each timed start of the game and of the bare window: seconds to the first frame and to taps.</summary>
+public sealed record StartupFigures(List<(double FirstFrame, double Taps)> Game, List<(double FirstFrame, double Taps)> Bare)
+{
+    public static double Median(IEnumerable<double> values)
+    {
+        var known = values.Where(double.IsFinite).ToArray();
+        return known.Length == 0 ? double.NaN : Distribution.Of(known).Median;
+    }
+}
