@@ -84,21 +84,26 @@ public static class Program
     {
         if (options.Starts == 0)
         {
-            return new StartupFigures([], []);
+            return new StartupFigures([], []) { Cold = [] };
         }
 
         Console.Error.WriteLine($"timing {options.Starts} starts of the game and of a bare window...");
         var count = 0;
-        string CopyOfSave()
+        string CopyOf(string folder)
         {
             var copy = Path.Combine(work, $"start-{++count}");
-            CopyFolder(lived, copy);
+            CopyFolder(folder, copy);
             return copy;
         }
 
-        var game = StartupProbe.Run(options.Starts, Path.Combine(AppContext.BaseDirectory, "Thornvale.Desktop.dll"), ["--quit-after", "9"], CopyOfSave);
+        // The first start finds no picture cache and fills it; the timed starts each begin from a copy of that.
+        var desktop = Path.Combine(AppContext.BaseDirectory, "Thornvale.Desktop.dll");
+        string[] play = ["--quit-after", "15"];
+        var first = "";
+        var cold = StartupProbe.Run(1, desktop, play, () => first = CopyOf(lived));
+        var game = StartupProbe.Run(options.Starts, desktop, play, () => CopyOf(first));
         var bare = StartupProbe.Run(options.Starts, Path.Combine(AppContext.BaseDirectory, "Thornvale.Benchmarks.dll"), [BareWindowMode], () => null);
-        return new StartupFigures(game, bare);
+        return new StartupFigures(game, bare) { Cold = cold };
     }
 
     private static int Measure(BenchmarkOptions options, string content, string data, StartupFigures startup)

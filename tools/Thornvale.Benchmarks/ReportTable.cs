@@ -27,8 +27,8 @@ public static class ReportTable
         Targets(text, run);
         Line(text, "");
         Startup(text, startup);
-        Line(text, $"save at level 60, all on the game thread: p50 {Ms(run.SaveMicroseconds.Median)} ms, p95 {Ms(run.SaveMicroseconds.P95)} ms, max {Ms(run.SaveMicroseconds.Max)} ms");
-        Line(text, $"background save, game thread's part: p50 {Ms(run.BackgroundSaveMicroseconds.Median)} ms, p95 {Ms(run.BackgroundSaveMicroseconds.P95)} ms");
+        Line(text, $"save at level 60 written on the game thread (the manager's quit and pause saves): p50 {Ms(run.SaveMicroseconds.Median)} ms, p95 {Ms(run.SaveMicroseconds.P95)} ms, max {Ms(run.SaveMicroseconds.Max)} ms");
+        Line(text, $"save at level 60 written by the worker (harvests, purchases, the timer), the game thread's part: p50 {Ms(run.BackgroundSaveMicroseconds.Median)} ms, p95 {Ms(run.BackgroundSaveMicroseconds.P95)} ms");
         Line(text, $"resident memory after the screens: {Mib(run.ResidentBytes)} MiB; textures of pictures: {run.Textures} holding {Mib(run.TextureBytes)} MiB");
         Line(text, $"log lines while running: {run.LogLines}");
         if (!run.OneThread)
@@ -98,7 +98,11 @@ public static class ReportTable
         var bare = StartupFigures.Median(startup.Bare.Select(s => s.FirstFrame));
         Line(text, $"process start to first frame: game {first:0.000} s, bare window {bare:0.000} s, ratio {first / bare:0.0} (target: game within 0.3 s) " +
                    $"{(first <= 0.3 ? "PASS" : "MISS")}; medians of {startup.Game.Count} starts");
-        Line(text, $"process start to taking taps: {taps:0.00} s (each start: {string.Join(", ", startup.Game.Select(s => $"{s.FirstFrame:0.00}/{s.Taps:0.00}"))})");
+        Line(text, $"process start to taking taps: {taps:0.00} s (each start, first frame/taps: {string.Join(", ", startup.Game.Select(s => $"{s.FirstFrame:0.00}/{s.Taps:0.00}"))})");
+        if (startup.Cold is [var cold, ..])
+        {
+            Line(text, $"the first start, with no picture cache: first frame {cold.FirstFrame:0.000} s, taking taps {cold.Taps:0.00} s");
+        }
     }
 
     private static void Splits(StringBuilder text, SceneResult scene)

@@ -37,6 +37,7 @@ public sealed class DesktopGame : Game
     private bool minimised;
     private bool quitDelivered;
     private bool shownOnce;
+    private bool cacheWarmed;
     private volatile bool exitAsked;
     private volatile bool quitStarted;
     private readonly ManualResetEventSlim quitFinished = new();
@@ -123,6 +124,13 @@ public sealed class DesktopGame : Game
             runtime.Frame((float)seconds);
         }
 
+        // The pictures not yet drawn are cached once loading is over, so the cache never slows the loading.
+        if (!cacheWarmed && SceneManager.ActiveScene.Name != options.FirstScene)
+        {
+            cacheWarmed = true;
+            textures?.WarmCache();
+        }
+
         schedule.Advance(seconds);
         if (exitAsked || runtime.QuitRequested || schedule.QuitDue)
         {
@@ -157,9 +165,6 @@ public sealed class DesktopGame : Game
             // The start-up benchmark times the program by this line.
             shownOnce = true;
             log.Write(LogLevel.Info, "First frame shown");
-
-            // Once the first frame is out, so it has the workers to itself.
-            textures?.WarmCache();
         }
 
         if (schedule.ScreenshotDue)
