@@ -27,6 +27,7 @@ public sealed class BenchmarkGame : Game
     private readonly byte[] fontData;
     private readonly BenchmarkOptions options;
     private readonly BenchmarkLogSink log;
+    private readonly AllocationSampler sampler;
     private SceneRenderer? renderer;
     private SvgTextureProvider? textures;
     private ReplayLoop? replay;
@@ -45,8 +46,9 @@ public sealed class BenchmarkGame : Game
     private long updateTicks;
     private long updateBytes;
 
-    public BenchmarkGame(EngineRuntime runtime, byte[] fontData, BenchmarkOptions options, BenchmarkLogSink log)
+    public BenchmarkGame(EngineRuntime runtime, byte[] fontData, BenchmarkOptions options, BenchmarkLogSink log, AllocationSampler sampler)
     {
+        this.sampler = sampler;
         this.runtime = runtime;
         this.fontData = fontData;
         this.options = options;
@@ -293,6 +295,8 @@ public sealed class BenchmarkGame : Game
         secondsRunning += seconds;
         if (GameDirector.Instance?.GetComponent<GameEngine>() is { IsTapEnabled: true })
         {
+            // From here on, what the game thread allocates is named by type (a sample every ~100 KB).
+            sampler.Start(NativeEnvironment.CurrentOsThreadId());
             Enter(BenchPhase.Stage);
         }
         else if (secondsRunning > options.StartTimeoutSeconds)
@@ -322,6 +326,7 @@ public sealed class BenchmarkGame : Game
 
     private void MeasureExtras()
     {
+        sampler.Stop();
         LogLines = log.Lines;
         SaveMicroseconds = SaveTiming.OnGameThread(options.Saves);
         BackgroundSaveMicroseconds = SaveTiming.InBackground(options.Saves);

@@ -121,7 +121,8 @@ public static class Program
         var services = new EngineServices(data, "benchmark", preferences, log, new MemoryUrlOpener());
         using var runtime = new EngineRuntime(services, BenchmarkGame.PictureWidth, BenchmarkGame.PictureHeight);
         GameStartup.Configure(new GamePlatform(new SystemDeviceClock(), settings, content));
-        using var game = new BenchmarkGame(runtime, font, options, log);
+        using var sampler = new AllocationSampler();
+        using var game = new BenchmarkGame(runtime, font, options, log, sampler);
         try
         {
             game.Run();
@@ -144,7 +145,7 @@ public static class Program
             return 1;
         }
 
-        Console.Out.Write(ReportTable.Render(game, options, startup));
+        Console.Out.Write(ReportTable.Render(game, options, startup, sampler));
         return 0;
     }
 

@@ -8,7 +8,7 @@ public static class ReportTable
     /// <summary>The CPU part (update + submit) the game may take against the replay of its frame.</summary>
     public const double MaxCpuRatio = 1.3;
 
-    public static string Render(BenchmarkGame run, BenchmarkOptions options, StartupFigures startup)
+    public static string Render(BenchmarkGame run, BenchmarkOptions options, StartupFigures startup, AllocationSampler sampler)
     {
         var text = new StringBuilder();
         Line(text, $"Thornvale benchmark: {BenchmarkGame.PictureWidth}x{BenchmarkGame.PictureHeight} render target, vsync off, a lived-in save (tree level 60); " +
@@ -39,6 +39,13 @@ public static class ReportTable
         foreach (var scene in run.Scenes)
         {
             Splits(text, scene);
+        }
+
+        Line(text, "");
+        Line(text, $"what the game thread allocated from taking taps to the end, by type, the recordings and picture checks of this tool included (one sample per ~100 KB): {sampler.Samples} samples");
+        foreach (var (type, samples, bytes) in sampler.Types().Take(12))
+        {
+            Line(text, $"  {samples,5} x {type} ({bytes} B)");
         }
 
         return text.ToString();
