@@ -202,6 +202,7 @@ public sealed class DesktopProgram
                     : null,
                 KeepPlacement = keepsPlace ? placement => placement.Save(locations.DataDirectory) : null,
                 IconFile = Path.Combine(contentDirectory, GameIcon.RelativePath),
+                PictureCacheFolder = Path.Combine(locations.CacheDirectory, "pictures"),
             };
             using var game = new DesktopGame(runtime, host, log) { Capture = capture };
             // A signal closes the game as a window close does, so the game saves; the process ends when it has closed.

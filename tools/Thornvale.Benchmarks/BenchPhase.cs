@@ -1,16 +1,19 @@
 namespace Thornvale.Benchmarks;
 
-/// <summary>The parts of a run. After settling, the warm-up and measure phases of the two loops repeat in rounds.</summary>
+/// <summary>The parts of a run. Each screen is staged, warmed up, recorded, then measured in alternating rounds.</summary>
 public enum BenchPhase
 {
-    /// <summary>The game starts, loads its game scene and plays its opening; nothing is measured.</summary>
-    Settle,
+    /// <summary>The game starts and loads its game scene until it takes taps; nothing is measured.</summary>
+    Boot,
+
+    /// <summary>The steps that bring the game to the next screen.</summary>
+    Stage,
     GameWarmUp,
     GameMeasure,
-    BareWarmUp,
-    BareMeasure,
+    ReplayWarmUp,
+    ReplayMeasure,
 
-    /// <summary>Only when the game allocated: more game frames with the allocation sampler on, not timed.</summary>
-    GameTrace,
+    /// <summary>Saves and memory, once every screen is measured.</summary>
+    Extras,
     Done,
 }

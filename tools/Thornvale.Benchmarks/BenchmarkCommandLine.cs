@@ -14,7 +14,7 @@ public sealed class BenchmarkCommandLine
 
     private readonly Option<int> frames = new("--frames")
     {
-        Description = "Frames measured for each loop.",
+        Description = "Frames measured for each loop of each screen.",
         HelpName = "N",
         DefaultValueFactory = _ => new BenchmarkOptions().Frames,
         CustomParser = result => ParseCount(result, 100),
@@ -22,7 +22,7 @@ public sealed class BenchmarkCommandLine
 
     private readonly Option<int> warmUp = new("--warmup")
     {
-        Description = "Frames run before measuring each loop.",
+        Description = "Frames run before measuring each screen.",
         HelpName = "N",
         DefaultValueFactory = _ => new BenchmarkOptions().WarmUpFrames,
         CustomParser = result => ParseCount(result, 0),
@@ -36,12 +36,26 @@ public sealed class BenchmarkCommandLine
         CustomParser = result => ParseCount(result, 1),
     };
 
-    private readonly Option<double> settle = new("--settle")
+    private readonly Option<int> starts = new("--starts")
     {
-        Description = "Seconds the game scene runs before the warm-up, so the first-run opening is over.",
-        HelpName = "SECONDS",
-        DefaultValueFactory = _ => new BenchmarkOptions().SettleSeconds,
-        CustomParser = ParseSeconds,
+        Description = "Program starts timed for the start-up figures (0: none).",
+        HelpName = "N",
+        DefaultValueFactory = _ => new BenchmarkOptions().Starts,
+        CustomParser = result => ParseCount(result, 0),
+    };
+
+    private readonly Option<int> saves = new("--saves")
+    {
+        Description = "Saves timed for the save figures.",
+        HelpName = "N",
+        DefaultValueFactory = _ => new BenchmarkOptions().Saves,
+        CustomParser = result => ParseCount(result, 1),
+    };
+
+    private readonly Option<string?> pictures = new("--pictures")
+    {
+        Description = "A folder to write the recorded frame of each screen into, as SCREEN.png.",
+        HelpName = "DIR",
     };
 
     private readonly Option<bool> cpu = new("--cpu")
@@ -59,12 +73,14 @@ public sealed class BenchmarkCommandLine
 
     public BenchmarkCommandLine()
     {
-        command = new Command("thornvale-benchmarks", "Frame time and managed allocation of the game scene next to a bare sprite loop.")
+        command = new Command("thornvale-benchmarks", "Frame time, allocation, start-up, saves and memory of the game, next to a replay of its own frames.")
         {
             frames,
             warmUp,
             rounds,
-            settle,
+            starts,
+            saves,
+            pictures,
             cpu,
             cpuSeconds,
             new HelpOption(),
@@ -103,7 +119,9 @@ public sealed class BenchmarkCommandLine
             Frames = result.GetValue(frames),
             WarmUpFrames = result.GetValue(warmUp),
             Rounds = result.GetValue(rounds),
-            SettleSeconds = result.GetValue(settle),
+            Starts = result.GetValue(starts),
+            Saves = result.GetValue(saves),
+            PicturesFolder = result.GetValue(pictures),
             Cpu = result.GetValue(cpu),
             CpuSeconds = Math.Max(result.GetValue(cpuSeconds), 0.5),
         };

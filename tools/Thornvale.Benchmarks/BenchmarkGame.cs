@@ -4,52 +4,54 @@ using Microsoft.Xna.Framework.Graphics;
 using Thornvale.Core;
 using Thornvale.Desktop.Hosting;
 using Thornvale.Engine;
+using Thornvale.Shots;
 
 namespace Thornvale.Benchmarks;
 
 /// <summary>
-/// One window, one GL context, one render target of the game's size. The real game scene runs as the program runs
-/// it (engine frame, then the scene renderer into the picture), and a bare SpriteBatch loop draws as many quads over
-/// the same areas into the same picture. The two take turns in rounds, so a change in the machine's load falls on both.
-/// Vsync and the fixed time step are off, so a frame costs its work and no waiting.
+/// One window, one GL context, one render target of the game's size. The real game runs as the program runs it
+/// (engine frame, then the scene renderer into the picture) and is brought to each measured screen in turn. There
+/// one game frame is recorded call by call, and the replay loop draws that frame again with plain MonoGame; the two
+/// take turns in rounds, so a change in the machine's load falls on both. Vsync and the fixed time step are off, so
+/// a frame costs its work and no waiting.
 /// </summary>
 public sealed class BenchmarkGame : Game
 {
     public const int PictureWidth = 540;
     public const int PictureHeight = 960;
 
-    // Enough for the first game frame after a bare round, which carries the whole pause, to pass unmeasured.
-    private const int RewarmFrames = 60;
+    // Enough for the first game frame after a replay round, which carries the whole pause, to pass unmeasured.
+    private const int RewarmFrames = 30;
 
     private readonly EngineRuntime runtime;
     private readonly byte[] fontData;
     private readonly BenchmarkOptions options;
-    private readonly AllocationSampler sampler;
     private readonly BenchmarkLogSink log;
+    private readonly AllocationSampler sampler;
     private SceneRenderer? renderer;
     private SvgTextureProvider? textures;
-    private BareSpriteLoop? bare;
+    private ReplayLoop? replay;
     private RenderTarget2D? picture;
+    private RenderTarget2D? check;
     private GlCalls? gl;
+    private int scene;
+    private int step;
+    private float wait;
     private int round;
     private int phaseFrames;
     private double secondsRunning;
-    private double secondsInGame;
+    private double sceneSeconds;
     private int threadId;
     private bool updated;
     private long updateTicks;
     private long updateBytes;
-    private long processBytesAtStart;
-    private long threadBytesAtStart;
-    private int collectionsAtStart;
-    private int logLinesAtStart;
 
-    public BenchmarkGame(EngineRuntime runtime, byte[] fontData, BenchmarkOptions options, AllocationSampler sampler, BenchmarkLogSink log)
+    public BenchmarkGame(EngineRuntime runtime, byte[] fontData, BenchmarkOptions options, BenchmarkLogSink log, AllocationSampler sampler)
     {
+        this.sampler = sampler;
         this.runtime = runtime;
         this.fontData = fontData;
         this.options = options;
-        this.sampler = sampler;
         this.log = log;
         _ = new GraphicsDeviceManager(this)
         {
@@ -59,59 +61,63 @@ public sealed class BenchmarkGame : Game
         };
         IsFixedTimeStep = false;
         MaxElapsedTime = TimeSpan.FromDays(1);
-        GameFrames = new FrameRecorder("game scene", options.Frames);
-        BareFrames = new FrameRecorder("bare loop", options.Frames);
+        foreach (var each in BenchScenes.All)
+        {
+            Scenes.Add(new SceneResult(each, options.Frames));
+        }
     }
 
-    public BenchPhase Phase { get; private set; } = BenchPhase.Settle;
+    public BenchPhase Phase { get; private set; } = BenchPhase.Boot;
 
-    public FrameRecorder GameFrames { get; }
+    public List<SceneResult> Scenes { get; } = [];
 
-    public FrameRecorder BareFrames { get; }
+    /// <summary>Saving the game on the game thread, as a harvest or a purchase saves it, in microseconds.</summary>
+    public Distribution SaveMicroseconds { get; private set; }
 
-    /// <summary>The game scene's renderers as the measuring began, and as it ended.</summary>
-    public SceneCensus? CensusBefore { get; private set; }
+    /// <summary>The game thread's part of a background save (stamping and encoding), in microseconds.</summary>
+    public Distribution BackgroundSaveMicroseconds { get; private set; }
 
-    public SceneCensus? CensusAfter { get; private set; }
+    public long ResidentBytes { get; private set; }
 
-    /// <summary>What split the sprite batch in the last warm-up frame of the game scene.</summary>
-    public BatchCensus Splits { get; } = new();
+    public long TextureBytes { get; private set; }
 
-    /// <summary>Log lines the game wrote while it was measured.</summary>
-    public int LogLinesMeasured { get; private set; }
+    public int Textures { get; private set; }
 
-    public int TraceFrames { get; private set; }
+    public int LogLines { get; private set; }
 
     /// <summary>False when Update or Draw ran on another thread than the first one, so thread byte counts would miss.</summary>
     public bool OneThread { get; private set; } = true;
 
     public string Graphics { get; private set; } = "unknown";
 
-    public double SecondsToSteadyState { get; private set; }
-
     /// <summary>Why the run could not measure, or null.</summary>
     public string? Failure { get; private set; }
 
-    private bool RunsGame => Phase is BenchPhase.Settle or BenchPhase.GameWarmUp or BenchPhase.GameMeasure or BenchPhase.GameTrace;
+    private SceneResult Current => Scenes[scene];
+
+    private bool RunsGame => Phase is not (BenchPhase.ReplayWarmUp or BenchPhase.ReplayMeasure);
 
     protected override void LoadContent()
     {
         gl = GlCalls.TryCreate();
         Graphics = gl?.Describe() ?? "unknown (glFinish not found: frame times leave out GL's own work)";
-        // The shipped pictures, as the game draws them: without them every picture would draw as its stand-in shape.
         textures = SvgTextureProvider.ForShippedArt(GraphicsDevice);
+        textures.Rescale(SvgTextureProvider.ScaleFor(PictureHeight, GameStartup.ArtRasterScale, Canvas.ReferenceHeight));
         renderer = new SceneRenderer(GraphicsDevice, fontData, textures);
+        replay = new ReplayLoop(GraphicsDevice);
         picture = new RenderTarget2D(GraphicsDevice, PictureWidth, PictureHeight, false, SurfaceFormat.Color, DepthFormat.None);
+        check = new RenderTarget2D(GraphicsDevice, PictureWidth, PictureHeight, false, SurfaceFormat.Color, DepthFormat.None);
         runtime.SetScreenSize(PictureWidth, PictureHeight);
         runtime.Boot(GameStartup.FirstScene);
     }
 
     protected override void UnloadContent()
     {
-        bare?.Dispose();
+        replay?.Dispose();
         renderer?.Dispose();
         textures?.Dispose();
         picture?.Dispose();
+        check?.Dispose();
         base.UnloadContent();
     }
 
@@ -123,11 +129,19 @@ public sealed class BenchmarkGame : Game
         gl?.Finish();
         updateTicks = 0;
         updateBytes = 0;
-        if (RunsGame)
+        if (RunsGame && Phase != BenchPhase.Done)
         {
+            var seconds = gameTime.ElapsedGameTime.TotalSeconds;
+            ShotPlay.ReleasePending();
+            if (Phase is BenchPhase.GameWarmUp or BenchPhase.GameMeasure)
+            {
+                sceneSeconds += seconds;
+                Current.Scene.EachFrame?.Invoke(sceneSeconds);
+            }
+
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
-            runtime.Frame((float)gameTime.ElapsedGameTime.TotalSeconds);
+            runtime.Frame((float)seconds);
             updateTicks = Stopwatch.GetTimestamp() - start;
             updateBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
             if (runtime.QuitRequested)
@@ -150,26 +164,26 @@ public sealed class BenchmarkGame : Game
 
         updated = false;
         NoteThread();
+        var recording = Phase == BenchPhase.GameWarmUp && phaseFrames == WarmUpLength - 1 && round == 0;
+        if (recording)
+        {
+            Current.Recording.Clear();
+            Current.Splits.Clear();
+            renderer.Recording = Current.Recording;
+            renderer.Census = Current.Splits;
+        }
+
         var metrics = GraphicsDevice.Metrics;
         var bytes = GC.GetAllocatedBytesForCurrentThread();
         var start = Stopwatch.GetTimestamp();
         GraphicsDevice.SetRenderTarget(picture);
         if (RunsGame)
         {
-            // Counted in a frame that is not measured: the census itself costs time.
-            var counting = Phase == BenchPhase.GameWarmUp && round == 0 && phaseFrames == WarmUpLength - 1;
-            if (counting)
-            {
-                Splits.Clear();
-                renderer.Census = Splits;
-            }
-
             renderer.Draw(runtime);
-            renderer.Census = null;
         }
         else
         {
-            bare!.Draw();
+            replay!.Draw(Current.Recording);
         }
 
         GraphicsDevice.SetRenderTarget(null);
@@ -178,6 +192,12 @@ public sealed class BenchmarkGame : Game
         gl?.Finish();
         var finished = Stopwatch.GetTimestamp();
         var used = GraphicsDevice.Metrics - metrics;
+        if (recording)
+        {
+            renderer.Recording = null;
+            renderer.Census = null;
+            CheckReplay();
+        }
 
         Advance(gameTime.ElapsedGameTime.TotalSeconds, new FrameSample(
             updateTicks, drawn - start, finished - drawn, updateBytes, drawBytes, used.SpriteCount, used.DrawCount));
@@ -191,51 +211,65 @@ public sealed class BenchmarkGame : Game
         base.OnExiting(sender, args);
     }
 
+    // The replay of the frame just recorded must draw its very picture, or the yardstick is not the same work.
+    private void CheckReplay()
+    {
+        if (options.PicturesFolder is { } folder)
+        {
+            Directory.CreateDirectory(folder);
+            ScreenshotWriter.Write(GraphicsDevice, picture!, Path.Combine(folder, Current.Scene.Name.Replace(' ', '-') + ".png"));
+        }
+
+        var game = PictureCheck.Read(picture!);
+        GraphicsDevice.SetRenderTarget(check);
+        replay!.Draw(Current.Recording);
+        GraphicsDevice.SetRenderTarget(null);
+        Current.PixelsDiffering = PictureCheck.Differing(game, PictureCheck.Read(check!));
+    }
+
     private void Advance(double seconds, in FrameSample sample)
     {
         phaseFrames++;
         switch (Phase)
         {
-            case BenchPhase.Settle:
-                Settle(seconds);
+            case BenchPhase.Boot:
+                Boot(seconds);
+                break;
+            case BenchPhase.Stage:
+                StageNext(seconds);
                 break;
             case BenchPhase.GameWarmUp when phaseFrames >= WarmUpLength:
-                CensusBefore ??= SceneCensus.Take();
                 BeginMeasure(BenchPhase.GameMeasure);
                 break;
             case BenchPhase.GameMeasure:
-                GameFrames.Add(sample);
-                if (GameFrames.Count >= RoundEnd)
+                Current.Game.Add(sample);
+                if (Current.Game.Count >= RoundEnd)
                 {
-                    EndMeasure(GameFrames);
-                    bare ??= MakeBareLoop();
-                    Enter(BenchPhase.BareWarmUp);
+                    Enter(BenchPhase.ReplayWarmUp);
                 }
 
                 break;
-            case BenchPhase.BareWarmUp when phaseFrames >= WarmUpLength:
-                BeginMeasure(BenchPhase.BareMeasure);
+            case BenchPhase.ReplayWarmUp when phaseFrames >= RewarmFrames:
+                BeginMeasure(BenchPhase.ReplayMeasure);
                 break;
-            case BenchPhase.BareMeasure:
-                BareFrames.Add(sample);
-                if (BareFrames.Count >= RoundEnd)
+            case BenchPhase.ReplayMeasure:
+                Current.Replay.Add(sample);
+                if (Current.Replay.Count >= RoundEnd)
                 {
-                    EndMeasure(BareFrames);
                     EndRound();
                 }
 
                 break;
-            case BenchPhase.GameTrace when phaseFrames >= options.Frames:
-                sampler.Stop();
-                TraceFrames = phaseFrames;
+            case BenchPhase.Extras:
+                MeasureExtras();
                 Enter(BenchPhase.Done);
                 Exit();
                 break;
         }
     }
 
-    /// <summary>The first warm-up of each loop is the long one; later rounds only let the switch settle.</summary>
-    private int WarmUpLength => round == 0 ? options.WarmUpFrames : Math.Min(options.WarmUpFrames, RewarmFrames);
+    /// <summary>The first warm-up of each screen is the long one; later rounds only let the switch settle.</summary>
+    private int WarmUpLength => round == 0 ? Math.Max(1, options.WarmUpFrames) : RewarmFrames;
 
     /// <summary>How many frames each loop has measured when the current round ends.</summary>
     private int RoundEnd => round == options.Rounds - 1 ? options.Frames : (round + 1) * (options.Frames / options.Rounds);
@@ -249,47 +283,58 @@ public sealed class BenchmarkGame : Game
             return;
         }
 
-        CensusAfter = SceneCensus.Take();
-        if (GameFrames.FrameBytes().Max > 0)
+        round = 0;
+        scene++;
+        Enter(scene < Scenes.Count ? BenchPhase.Stage : BenchPhase.Extras);
+        step = 0;
+        wait = 0f;
+    }
+
+    private void Boot(double seconds)
+    {
+        secondsRunning += seconds;
+        if (GameDirector.Instance?.GetComponent<GameEngine>() is { IsTapEnabled: true })
         {
-            // Named by type over more frames, with the sampler on: those frames are not timed.
+            // From here on, what the game thread allocates is named by type (a sample every ~100 KB).
             sampler.Start(NativeEnvironment.CurrentOsThreadId());
-            Enter(BenchPhase.GameTrace);
+            Enter(BenchPhase.Stage);
+        }
+        else if (secondsRunning > options.StartTimeoutSeconds)
+        {
+            Stop($"the game did not take taps within {secondsRunning:0} s (active scene \"{SceneManager.ActiveScene.Name}\").");
+        }
+    }
+
+    private void StageNext(double seconds)
+    {
+        wait -= (float)seconds;
+        if (wait > 0f)
+        {
             return;
         }
 
-        Enter(BenchPhase.Done);
-        Exit();
+        var steps = Current.Scene.Steps;
+        if (step < steps.Count)
+        {
+            wait = steps[step++]();
+            return;
+        }
+
+        sceneSeconds = 0;
+        Enter(BenchPhase.GameWarmUp);
     }
 
-    private void Settle(double seconds)
+    private void MeasureExtras()
     {
-        secondsRunning += seconds;
-        if (SceneManager.ActiveScene.Name == GameLoader.SCENE_GAME)
-        {
-            secondsInGame += seconds;
-        }
-
-        // The opening object of a first run is gone when the opening is over.
-        if (secondsInGame >= options.SettleSeconds && GameObject.Find("GameOpening") is null)
-        {
-            SecondsToSteadyState = secondsRunning;
-            Enter(BenchPhase.GameWarmUp);
-        }
-        else if (secondsRunning > options.StartTimeoutSeconds + options.SettleSeconds)
-        {
-            Stop($"the game did not reach a steady \"{GameLoader.SCENE_GAME}\" scene within {secondsRunning:0} s " +
-                 $"(active scene \"{SceneManager.ActiveScene.Name}\", {secondsInGame:0.0} s in the game scene).");
-        }
-    }
-
-    // The same number of quads the game's batch sent, over the areas its renderers cover.
-    private BareSpriteLoop MakeBareLoop()
-    {
-        var background = Camera.Main?.BackgroundColor ?? Color.Black;
-        var loop = new BareSpriteLoop(GraphicsDevice, Color.FromNonPremultiplied(background.R, background.G, background.B, background.A));
-        loop.Use(CensusBefore!.Plan((int)Math.Round(GameFrames.Quads().Median)));
-        return loop;
+        sampler.Stop();
+        LogLines = log.Lines;
+        SaveMicroseconds = SaveTiming.OnGameThread(options.Saves);
+        BackgroundSaveMicroseconds = SaveTiming.InBackground(options.Saves);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        ResidentBytes = Process.GetCurrentProcess().WorkingSet64;
+        TextureBytes = textures?.TextureBytes ?? 0;
+        Textures = textures?.TextureCount ?? 0;
     }
 
     private void BeginMeasure(BenchPhase measuring)
@@ -298,23 +343,7 @@ public sealed class BenchmarkGame : Game
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
-        GC.WaitForPendingFinalizers();
-        processBytesAtStart = GC.GetTotalAllocatedBytes(precise: true);
-        threadBytesAtStart = GC.GetAllocatedBytesForCurrentThread();
-        collectionsAtStart = GC.CollectionCount(0);
-        logLinesAtStart = log.Lines;
         Enter(measuring);
-    }
-
-    private void EndMeasure(FrameRecorder recorder)
-    {
-        recorder.ThreadBytes += GC.GetAllocatedBytesForCurrentThread() - threadBytesAtStart;
-        recorder.ProcessBytes += GC.GetTotalAllocatedBytes(precise: true) - processBytesAtStart;
-        recorder.Collections += GC.CollectionCount(0) - collectionsAtStart;
-        if (recorder == GameFrames)
-        {
-            LogLinesMeasured += log.Lines - logLinesAtStart;
-        }
     }
 
     private void Enter(BenchPhase next)

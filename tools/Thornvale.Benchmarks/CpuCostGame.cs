@@ -10,13 +10,16 @@ namespace Thornvale.Benchmarks;
 /// <summary>
 /// What the game costs the machine while it is left open: the tree view, untouched, drawn as the program draws it
 /// (the engine frame, the scene into the picture, the picture onto the window) and paced by the program's own
-/// <see cref="FramePacer"/> at each of its rates, against a bare MonoGame loop drawing the same quads into the same
-/// picture at the same rates. Each stretch warms up for a second, then the process's CPU time is read over
+/// <see cref="FramePacer"/> at each of its rates, against the bare replay of one recorded game frame (the same
+/// textures, quads, states and scissors) into the same picture at the same rates. Each stretch warms up for a second, then the process's CPU time is read over
 /// <see cref="BenchmarkOptions.CpuSeconds"/> of wall time.
 /// </summary>
 public sealed class CpuCostGame : Game
 {
     private const double WarmUpSeconds = 1;
+
+    // Seconds the game scene runs before measuring, so the first-run opening is over.
+    private const double SettleSeconds = 8;
 
     private readonly EngineRuntime runtime;
     private readonly byte[] fontData;
@@ -27,7 +30,8 @@ public sealed class CpuCostGame : Game
     private SceneRenderer? renderer;
     private SvgTextureProvider? textures;
     private SpriteBatch? batch;
-    private BareSpriteLoop? bare;
+    private ReplayLoop? bare;
+    private DrawRecording? recording;
     private RenderTarget2D? picture;
     private int step = -1;
     private bool measuring;
@@ -60,7 +64,7 @@ public sealed class CpuCostGame : Game
 
     public int DisplayRate { get; private set; }
 
-    public int Quads => bare?.QuadCount ?? 0;
+    public int Quads => recording?.SpriteCount ?? 0;
 
     protected override void LoadContent()
     {
@@ -134,7 +138,7 @@ public sealed class CpuCostGame : Game
         }
         else
         {
-            bare!.Draw();
+            bare!.Draw(recording!);
         }
 
         GraphicsDevice.SetRenderTarget(null);
@@ -184,14 +188,19 @@ public sealed class CpuCostGame : Game
             secondsInGame += seconds;
         }
 
-        if (secondsInGame >= options.SettleSeconds && GameObject.Find("GameOpening") is null && lastQuads > 0)
+        if (secondsInGame >= SettleSeconds && GameObject.Find("GameOpening") is null && lastQuads > 0)
         {
-            var background = Camera.Main?.BackgroundColor ?? Color.Black;
-            bare = new BareSpriteLoop(GraphicsDevice, Color.FromNonPremultiplied(background.R, background.G, background.B, background.A));
-            bare.Use(SceneCensus.Take().Plan(lastQuads));
+            // One more game frame, recorded call by call, is what the bare loop draws from now on.
+            recording = new DrawRecording();
+            renderer!.Recording = recording;
+            GraphicsDevice.SetRenderTarget(picture);
+            renderer.Draw(runtime);
+            GraphicsDevice.SetRenderTarget(null);
+            renderer.Recording = null;
+            bare = new ReplayLoop(GraphicsDevice);
             Next();
         }
-        else if (secondsRunning > options.StartTimeoutSeconds + options.SettleSeconds)
+        else if (secondsRunning > options.StartTimeoutSeconds + SettleSeconds)
         {
             Stop($"the game did not reach a steady \"{GameLoader.SCENE_GAME}\" scene within {secondsRunning:0} s.");
         }

@@ -1,7 +1,7 @@
 namespace Thornvale.Benchmarks;
 
-/// <summary>Median, 95th percentile (nearest rank), mean and maximum of a set of measurements.</summary>
-public readonly record struct Distribution(int Count, double Median, double P95, double Mean, double Max)
+/// <summary>Median, 95th and 99th percentiles (nearest rank), mean and maximum of a set of measurements.</summary>
+public readonly record struct Distribution(int Count, double Median, double P95, double P99, double Mean, double Max)
 {
     public static Distribution Of(ReadOnlySpan<double> values)
     {
@@ -14,13 +14,14 @@ public readonly record struct Distribution(int Count, double Median, double P95,
         Array.Sort(sorted);
         var n = sorted.Length;
         var median = n % 2 == 1 ? sorted[n / 2] : (sorted[(n / 2) - 1] + sorted[n / 2]) / 2;
-        var rank = (int)Math.Ceiling(0.95 * n);
         var sum = 0.0;
         foreach (var value in sorted)
         {
             sum += value;
         }
 
-        return new Distribution(n, median, sorted[Math.Clamp(rank, 1, n) - 1], sum / n, sorted[^1]);
+        return new Distribution(n, median, Rank(sorted, 0.95), Rank(sorted, 0.99), sum / n, sorted[^1]);
     }
+
+    private static double Rank(double[] sorted, double part) => sorted[Math.Clamp((int)Math.Ceiling(part * sorted.Length), 1, sorted.Length) - 1];
 }

@@ -1,91 +1,122 @@
 using System.Text;
-using Thornvale.Engine;
 
 namespace Thornvale.Benchmarks;
 
-/// <summary>The printed result: one line per loop, then the two targets with their marks, then where bytes went.</summary>
+/// <summary>The printed result: per screen the game and the replay of its own frame, then start-up, saves and memory.</summary>
 public static class ReportTable
 {
-    public const double MaxRatio = 1.25;
+    /// <summary>The CPU part (update + submit) the game may take against the replay of its frame.</summary>
+    public const double MaxCpuRatio = 1.3;
 
-    public static string Render(BenchmarkGame run, BenchmarkOptions options, AllocationSampler sampler)
+    public static string Render(BenchmarkGame run, BenchmarkOptions options, StartupFigures startup, AllocationSampler sampler)
     {
-        var game = run.GameFrames;
-        var bare = run.BareFrames;
-        var census = run.CensusBefore!;
         var text = new StringBuilder();
-        Line(text, $"Thornvale frame benchmark: {BenchmarkGame.PictureWidth}x{BenchmarkGame.PictureHeight} render target, vsync off, {options.Frames} frames per loop " +
-                   $"in {options.Rounds} alternating rounds after {options.WarmUpFrames} warm-up frames");
+        Line(text, $"Thornvale benchmark: {BenchmarkGame.PictureWidth}x{BenchmarkGame.PictureHeight} render target, vsync off, a lived-in save (tree level 60); " +
+                   $"{options.Frames} frames per loop and screen in {options.Rounds} alternating rounds after {options.WarmUpFrames} warm-up frames");
         Line(text, $"graphics: {run.Graphics}");
-        Line(text, $"steady state after {run.SecondsToSteadyState:0.0} s; game scene: {census.Describe()}");
-        Line(text, "frame = update + draw into the picture + wait for GL to finish it; times in microseconds;");
-        Line(text, "quads = sprites MonoGame's SpriteBatch sent to GL a frame (its own count); draws = GL draw calls a frame");
+        Line(text, "replay = plain MonoGame drawing the recorded device calls of one game frame of that screen (same textures, sprites, states, scissors)");
+        Line(text, "frame = update + submit + wait for GL to finish; CPU = update + submit; times in ms; sprites and draws a frame; splits = batch splits");
         Line(text, "");
-        Line(text, $"{"loop",-11}{"frames",7}{"median",9}{"p95",9}{"mean",9}{"B/frame",9}{"B max",8}{"renderers",10}{"quads",7}{"draws",7}");
-        Row(text, game, census.Renderers.ToString());
-        Row(text, bare, "-");
-        Line(text, "");
+        Line(text, $"{"screen",-18}{"loop",-7}{"frame p50",10}{"p99",8}{"CPU p50",9}{"p99",8}{"sprites",8}{"draws",6}{"splits",7}{"B/frame",9}{"B max",8}  replay check");
+        foreach (var scene in run.Scenes)
+        {
+            SceneRows(text, scene);
+        }
 
-        var bytes = game.FrameBytes();
-        var ratio = Ratio(game.FrameMicroseconds(), bare.FrameMicroseconds());
-        var cpuRatio = Ratio(game.CpuMicroseconds(), bare.CpuMicroseconds());
-        Target(text, $"game bytes per frame: mean {bytes.Mean:0.#}, max {bytes.Max:0}", "0 bytes per frame", bytes.Max == 0);
-        Target(text, $"median frame game/bare: {ratio:0.00}x", $"<= {MaxRatio:0.00}x", ratio <= MaxRatio);
-        Target(text, $"  CPU part only (no GL wait): {cpuRatio:0.00}x", $"<= {MaxRatio:0.00}x", cpuRatio <= MaxRatio);
         Line(text, "");
-
-        Line(text, $"game split: engine frame median {game.UpdateMicroseconds().Median:0.0} us, mean {game.UpdateBytes().Mean:0.#} B; " +
-                   $"scene draw median {game.DrawMicroseconds().Median:0.0} us, mean {game.DrawBytes().Mean:0.#} B");
-        Line(text, $"while measuring, game thread in and between frames: game {game.ThreadBytes} B, bare {bare.ThreadBytes} B; " +
-                   $"whole process: game {game.ProcessBytes} B, bare {bare.ProcessBytes} B");
-        Line(text, $"collections while measuring: game {game.Collections}, bare {bare.Collections}; game log lines {run.LogLinesMeasured}");
+        Targets(text, run);
+        Line(text, "");
+        Startup(text, startup);
+        Line(text, $"save at level 60 written on the game thread (the manager's quit and pause saves): p50 {Ms(run.SaveMicroseconds.Median)} ms, p95 {Ms(run.SaveMicroseconds.P95)} ms, max {Ms(run.SaveMicroseconds.Max)} ms");
+        Line(text, $"save at level 60 written by the worker (harvests, purchases, the timer), the game thread's part: p50 {Ms(run.BackgroundSaveMicroseconds.Median)} ms, p95 {Ms(run.BackgroundSaveMicroseconds.P95)} ms");
+        Line(text, $"resident memory after the screens: {Mib(run.ResidentBytes)} MiB; textures of pictures: {run.Textures} holding {Mib(run.TextureBytes)} MiB");
+        Line(text, $"log lines while running: {run.LogLines}");
         if (!run.OneThread)
         {
             Line(text, "warning: Update and Draw did not all run on one thread; the per-frame byte counts are incomplete.");
         }
 
-        if (run.CensusAfter is { } after && (after.Renderers != census.Renderers || after.Footprints.Count != census.Footprints.Count))
+        foreach (var scene in run.Scenes)
         {
-            Line(text, $"note: the scene changed while measured: {census.Describe()} before, {after.Describe()} after.");
+            Splits(text, scene);
         }
 
-        if (Math.Abs(game.Quads().Median - bare.Quads().Median) > 0.5)
-        {
-            Line(text, $"note: the game's batch sent {game.Quads().Median:0} quads a frame, the bare loop {bare.Quads().Median:0}.");
-        }
-
-        Splits(text, run.Splits);
-        AllocationTypes(text, run, sampler);
-        return text.ToString();
-    }
-
-    private static void AllocationTypes(StringBuilder text, BenchmarkGame run, AllocationSampler sampler)
-    {
-        if (run.TraceFrames == 0)
-        {
-            return;
-        }
-
-        var types = sampler.Types();
         Line(text, "");
-        Line(text, $"allocation samples of the game thread over {run.TraceFrames} more frames (one sample per ~100 KB): {sampler.Samples}");
-        foreach (var (type, samples, bytes) in types.Take(12))
+        Line(text, $"what the game thread allocated from taking taps to the end, by type, the recordings and picture checks of this tool included (one sample per ~100 KB): {sampler.Samples} samples");
+        foreach (var (type, samples, bytes) in sampler.Types().Take(12))
         {
             Line(text, $"  {samples,5} x {type} ({bytes} B)");
         }
+
+        return text.ToString();
     }
 
-    private static void Splits(StringBuilder text, BatchCensus splits)
+    private static void SceneRows(StringBuilder text, SceneResult scene)
     {
-        Line(text, "");
-        var total = 0;
-        foreach (var (_, count) in splits.Counts)
+        var splits = 0;
+        foreach (var (_, count) in scene.Splits.Counts)
         {
-            total += count;
+            splits += count;
         }
 
-        Line(text, $"what split the game's sprite batch in one frame ({splits.Pieces} pieces, {total} splits):");
-        foreach (var (cause, count) in splits.Counts)
+        var check = scene.PixelsDiffering switch
+        {
+            < 0 => "not made",
+            0 => "0 pixels differ",
+            var n => $"{n} pixels DIFFER",
+        };
+        Row(text, scene.Scene.Name, scene.Game, splits.ToString(), check);
+        Row(text, "", scene.Replay, "", "");
+        var frame = Ratio(scene.Game.FrameMicroseconds(), scene.Replay.FrameMicroseconds());
+        var cpu = Ratio(scene.Game.CpuMicroseconds(), scene.Replay.CpuMicroseconds());
+        Line(text, $"{"",-18}{"ratio",-7}{frame,10:0.00}{"",8}{cpu,9:0.00}");
+    }
+
+    private static void Row(StringBuilder text, string name, FrameRecorder loop, string splits, string check)
+    {
+        var frame = loop.FrameMicroseconds();
+        var cpu = loop.CpuMicroseconds();
+        var bytes = loop.FrameBytes();
+        Line(text, $"{name,-18}{loop.Name,-7}{Ms(frame.Median),10}{Ms(frame.P99),8}{Ms(cpu.Median),9}{Ms(cpu.P99),8}" +
+                   $"{loop.Quads().Median,8:0}{loop.DrawCalls().Median,6:0}{splits,7}{bytes.Mean,9:0.#}{bytes.Max,8:0}  {check}");
+    }
+
+    private static void Targets(StringBuilder text, BenchmarkGame run)
+    {
+        foreach (var scene in run.Scenes)
+        {
+            var cpu = Ratio(scene.Game.CpuMicroseconds(), scene.Replay.CpuMicroseconds());
+            var bytes = scene.Game.FrameBytes().Max;
+            Line(text, $"{scene.Scene.Name,-18} CPU part {cpu,5:0.00}x the replay (target <= {MaxCpuRatio:0.0}x) {(cpu <= MaxCpuRatio ? "PASS" : "MISS")};" +
+                       $" largest frame allocation {bytes:0} B (target 0) {(bytes == 0 ? "PASS" : "MISS")}");
+        }
+    }
+
+    private static void Startup(StringBuilder text, StartupFigures startup)
+    {
+        if (startup.Game.Count == 0)
+        {
+            Line(text, "start-up: not timed (--starts 0)");
+            return;
+        }
+
+        var first = StartupFigures.Median(startup.Game.Select(s => s.FirstFrame));
+        var taps = StartupFigures.Median(startup.Game.Select(s => s.Taps));
+        var bare = StartupFigures.Median(startup.Bare.Select(s => s.FirstFrame));
+        Line(text, $"process start to first frame: game {first:0.000} s, bare window {bare:0.000} s, ratio {first / bare:0.0} (target: game within 0.3 s) " +
+                   $"{(first <= 0.3 ? "PASS" : "MISS")}; medians of {startup.Game.Count} starts");
+        Line(text, $"process start to taking taps: {taps:0.00} s (each start, first frame/taps: {string.Join(", ", startup.Game.Select(s => $"{s.FirstFrame:0.00}/{s.Taps:0.00}"))})");
+        if (startup.Cold is [var cold, ..])
+        {
+            Line(text, $"the first start, with no picture cache: first frame {cold.FirstFrame:0.000} s, taking taps {cold.Taps:0.00} s");
+        }
+    }
+
+    private static void Splits(StringBuilder text, SceneResult scene)
+    {
+        Line(text, "");
+        Line(text, $"{scene.Scene.Name}: what split the sprite batch in the recorded frame ({scene.Splits.Pieces} pieces, {scene.Recording.Passes.Count} passes):");
+        foreach (var (cause, count) in scene.Splits.Counts)
         {
             Line(text, $"  {count,5} x {cause}");
         }
@@ -93,16 +124,9 @@ public static class ReportTable
 
     private static double Ratio(Distribution game, Distribution bare) => bare.Median > 0 ? game.Median / bare.Median : double.NaN;
 
-    private static void Row(StringBuilder text, FrameRecorder loop, string renderers)
-    {
-        var time = loop.FrameMicroseconds();
-        var bytes = loop.FrameBytes();
-        Line(text, $"{loop.Name,-11}{time.Count,7}{time.Median,9:0.0}{time.P95,9:0.0}{time.Mean,9:0.0}{bytes.Mean,9:0.#}{bytes.Max,8:0}" +
-                   $"{renderers,10}{loop.Quads().Median,7:0}{loop.DrawCalls().Median,7:0}");
-    }
+    private static string Ms(double microseconds) => (microseconds / 1000.0).ToString("0.000", System.Globalization.CultureInfo.InvariantCulture);
 
-    private static void Target(StringBuilder text, string figure, string target, bool met) =>
-        Line(text, $"{figure,-48}target {target,-18}{(met ? "PASS" : "MISS")}");
+    private static string Mib(long bytes) => (bytes / (1024.0 * 1024.0)).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture);
 
     private static void Line(StringBuilder text, string line) => text.Append(line).Append('\n');
 }

@@ -8,7 +8,7 @@ namespace Thornvale.CrashTest;
 /// </summary>
 internal static class RealProgram
 {
-    public static string Path { get; } = System.IO.Path.Combine(AppContext.BaseDirectory, "Thornvale.Desktop.dll");
+    public static string Path { get; } = System.IO.Path.Combine(AppContext.BaseDirectory, "thornvale.dll");
 
     /// <summary>The shipped content beside the program.</summary>
     public static string Content => System.IO.Path.Combine(AppContext.BaseDirectory, "content");

@@ -45,6 +45,8 @@ public sealed class DesktopGame : Game
     private int? lastWheel;
     private bool minimised;
     private bool quitDelivered;
+    private bool shownOnce;
+    private bool cacheWarmed;
     private volatile bool exitAsked;
     private volatile bool quitStarted;
     private readonly ManualResetEventSlim quitFinished = new();
@@ -99,7 +101,7 @@ public sealed class DesktopGame : Game
     {
         PlaceWindow();
         batch = new SpriteBatch(GraphicsDevice);
-        textures = SvgTextureProvider.ForShippedArt(GraphicsDevice);
+        textures = SvgTextureProvider.ForShippedArt(GraphicsDevice, options.PictureCacheFolder);
         renderer = new SceneRenderer(GraphicsDevice, options.FontData, textures);
         FitPicture();
         runtime.Boot(options.FirstScene);
@@ -139,6 +141,13 @@ public sealed class DesktopGame : Game
             runtime.Frame((float)seconds);
         }
 
+        // The pictures not yet drawn are cached once loading is over, so the cache never slows the loading.
+        if (!cacheWarmed && SceneManager.ActiveScene.Name != options.FirstScene)
+        {
+            cacheWarmed = true;
+            textures?.WarmCache();
+        }
+
         schedule.Advance(seconds);
         if (exitAsked || runtime.QuitRequested || schedule.QuitDue)
         {
@@ -169,6 +178,12 @@ public sealed class DesktopGame : Game
         batch.Draw(picture, letterbox.Picture.Location.ToVector2(), Color.White);
         batch.End();
         runtime.Frames.Drawn();
+        if (!shownOnce)
+        {
+            // The start-up benchmark times the program by this line.
+            shownOnce = true;
+            log.Write(LogLevel.Info, "First frame shown");
+        }
 
         if (schedule.ScreenshotDue)
         {
@@ -283,6 +298,9 @@ public sealed class DesktopGame : Game
             picture?.Dispose();
             picture = new RenderTarget2D(GraphicsDevice, drawing.X, drawing.Y, false, SurfaceFormat.Color, DepthFormat.None);
             runtime.SetScreenSize(drawing.X, drawing.Y);
+
+            // Pictures made for the size they are shown at; a new size's are made off this thread.
+            textures?.Rescale(SvgTextureProvider.ScaleFor(drawing.Y, GameStartup.ArtRasterScale, Canvas.ReferenceHeight));
         }
     }
 

@@ -23,4 +23,7 @@ public sealed record DesktopHostOptions(
 
     /// <summary>The picture the window's icon is drawn from; null leaves the system's icon.</summary>
     public string? IconFile { get; init; }
+
+    /// <summary>Where rasterised pictures are kept between runs (the data folder's cache); null keeps none.</summary>
+    public string? PictureCacheFolder { get; init; }
 }

@@ -1,4 +1,3 @@
-using System.Reflection;
 
 namespace Thornvale.Engine;
 
@@ -11,6 +10,7 @@ namespace Thornvale.Engine;
 /// </summary>
 public sealed class Animator : Component
 {
+    private readonly List<Component> eventComponents = [];
     private readonly Dictionary<string, float> values = new(StringComparer.Ordinal);
     private readonly HashSet<string> triggers = new(StringComparer.Ordinal);
 
@@ -20,6 +20,7 @@ public sealed class Animator : Component
     private AnimatorState? current;
     private AnimatorState? previous;
     private float time;
+    private bool callingEvent;
     private float previousTime;
     private float fadeElapsed;
     private float fadeDuration;
@@ -318,45 +319,32 @@ public sealed class Animator : Component
 
     private void Call(AnimationEvent e)
     {
-        foreach (var component in GameObject.Components.ToArray())
+        // A copy, as a called method may add or remove components; kept, so an event allocates nothing (an event
+        // fired from inside another's call takes a copy of its own).
+        var targets = EngineRuntime.Current.Context.Single(static () => new AnimationEventTargets());
+        if (callingEvent)
         {
-            var methods = component.GetType().GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
-            foreach (var method in methods)
+            foreach (var component in GameObject.Components.ToArray())
             {
-                if (method.Name != e.Function)
-                {
-                    continue;
-                }
+                targets.Call(component, e);
+            }
 
-                var parameters = method.GetParameters();
-                if (parameters.Length == 0)
-                {
-                    method.Invoke(component, null);
-                    break;
-                }
+            return;
+        }
 
-                if (parameters.Length == 1 && e.Argument is { } argument && Convert(argument, parameters[0].ParameterType) is { } value)
-                {
-                    method.Invoke(component, [value]);
-                    break;
-                }
+        callingEvent = true;
+        try
+        {
+            eventComponents.AddRange(GameObject.Components);
+            foreach (var component in eventComponents)
+            {
+                targets.Call(component, e);
             }
         }
-    }
-
-    private static object? Convert(string argument, Type type)
-    {
-        var culture = System.Globalization.CultureInfo.InvariantCulture;
-        if (type == typeof(string))
+        finally
         {
-            return argument;
+            eventComponents.Clear();
+            callingEvent = false;
         }
-
-        if (type == typeof(int) && int.TryParse(argument, culture, out var i))
-        {
-            return i;
-        }
-
-        return type == typeof(float) && float.TryParse(argument, culture, out var f) ? f : null;
     }
 }

@@ -5,20 +5,36 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Thornvale.Engine;
 
 /// <summary>What renderers need while drawing one picture: the batch, the view, shape textures, fonts and textures.</summary>
-internal sealed class DrawContext(SpriteBatch batch, ShapeTextures shapes, FontSystem fonts, ITextureProvider? textures)
+internal sealed class DrawContext
 {
+    private readonly ITextureProvider? textures;
     private Vector2 cameraCentre;
     private Vector2 screenCentre;
     private HashSet<string>? warnedTextures;
 
-    public SpriteBatch Batch { get; } = batch;
+    public DrawContext(SpriteBatch batch, ShapeTextures shapes, FontSystem fonts, ITextureProvider? textures)
+    {
+        Batch = batch;
+        Shapes = shapes;
+        Fonts = fonts;
+        this.textures = textures;
+        Text = new BatchTextRenderer(this);
+    }
 
-    public ShapeTextures Shapes { get; } = shapes;
+    public SpriteBatch Batch { get; }
 
-    public FontSystem Fonts { get; } = fonts;
+    public ShapeTextures Shapes { get; }
+
+    public FontSystem Fonts { get; }
+
+    /// <summary>Where text draws its glyphs: into <see cref="Sprite"/>, like every other piece.</summary>
+    public BatchTextRenderer Text { get; }
 
     /// <summary>Counts what splits the batch, while measuring; null in play.</summary>
     public BatchCensus? Census { get; set; }
+
+    /// <summary>Keeps every call given to the device, while measuring; null in play.</summary>
+    public DrawRecording? Recording { get; set; }
 
     /// <summary>Screen pixels per world unit.</summary>
     public float PixelsPerUnit { get; private set; }
@@ -59,7 +75,27 @@ internal sealed class DrawContext(SpriteBatch batch, ShapeTextures shapes, FontS
         var origin = new Vector2(source.Width / 2f, source.Height / 2f);
         var scale = new Vector2(size.X / source.Width, size.Y / source.Height);
         Census?.Piece(texture, KindOf(texture));
-        Batch.Draw(texture, centre, source, color, rotation, origin, scale, effects, 0f);
+        Sprite(texture, centre, source, color, rotation, origin, scale, effects, 0f);
+    }
+
+    /// <summary>The one way into the sprite batch, so that a recording sees every sprite.</summary>
+    public void Sprite(Texture2D texture, Vector2 position, Rectangle? source, Color color, float rotation, Vector2 origin, Vector2 scale, SpriteEffects effects, float depth)
+    {
+        Recording?.Sprite(new RecordedSprite(texture, position, source, color, rotation, origin, scale, effects, depth));
+        Batch.Draw(texture, position, source, color, rotation, origin, scale, effects, depth);
+    }
+
+    /// <summary>Opens the batch with the renderer's states; a scissor clips it to that rectangle of the target.</summary>
+    public void BeginBatch(Rectangle? scissor, RasterizerState rasterizer)
+    {
+        Recording?.Begin(scissor);
+        Batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, rasterizer);
+    }
+
+    public void EndBatch()
+    {
+        Recording?.End();
+        Batch.End();
     }
 
     /// <summary>

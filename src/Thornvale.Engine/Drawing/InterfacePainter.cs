@@ -25,13 +25,14 @@ internal sealed class InterfacePainter : IDisposable
     public void Begin(Rectangle? clipTo = null)
     {
         clip = clipTo;
+        Rectangle? scissor = null;
         if (clip is { } rect)
         {
-            device.ScissorRectangle = Rectangle.Intersect(rect, new Rectangle(0, 0, device.Viewport.Width, device.Viewport.Height));
+            scissor = Rectangle.Intersect(rect, new Rectangle(0, 0, device.Viewport.Width, device.Viewport.Height));
+            device.ScissorRectangle = scissor.Value;
         }
 
-        Context.Batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None,
-            clip is null ? RasterizerState.CullNone : Clipped);
+        Context.BeginBatch(scissor, clip is null ? RasterizerState.CullNone : Clipped);
         open = true;
     }
 
@@ -39,7 +40,7 @@ internal sealed class InterfacePainter : IDisposable
     {
         if (open)
         {
-            Context.Batch.End();
+            Context.EndBatch();
             open = false;
         }
     }
@@ -64,10 +65,12 @@ internal sealed class InterfacePainter : IDisposable
             return;
         }
 
-        var scale = new Vector2(destination.Width / source.Width, destination.Height / source.Height);
+        // The batch takes whole texture pixels: the part is rounded to them and stretched over the whole destination,
+        // so a part of less than a pixel (a sparse picture's thin rim) still fills its place and no more.
         var sourceRect = new Rectangle((int)MathF.Round(source.X), (int)MathF.Round(source.Y), Math.Max(1, (int)MathF.Round(source.Width)), Math.Max(1, (int)MathF.Round(source.Height)));
+        var scale = new Vector2(destination.Width / sourceRect.Width, destination.Height / sourceRect.Height);
         Context.Census?.Piece(texture, Context.KindOf(texture));
-        Context.Batch.Draw(texture, new Vector2(destination.X, destination.Y), sourceRect, color, 0f, Vector2.Zero, scale, SpriteEffects.None, 0f);
+        Context.Sprite(texture, new Vector2(destination.X, destination.Y), sourceRect, color, 0f, Vector2.Zero, scale, SpriteEffects.None, 0f);
     }
 
     public void Shape(Box box, ShapeKind kind, float radius, Color color)
@@ -121,6 +124,7 @@ internal sealed class InterfacePainter : IDisposable
             vertices[i] = new VertexPositionColorTexture(position, color, uv);
         }
 
+        Context.Recording?.Triangles(clip is null ? null : device.ScissorRectangle, texture, vertices.AsSpan(0, points.Count));
         device.BlendState = BlendState.AlphaBlend;
         device.RasterizerState = clip is null ? RasterizerState.CullNone : Clipped;
         device.SamplerStates[0] = SamplerState.LinearClamp;

@@ -28,13 +28,23 @@ public sealed class PictureAtlas : IDisposable
     private int shelfY;
     private int shelfHeight;
 
-    public PictureAtlas(GraphicsDevice device)
+    /// <param name="device">The device the pages live on.</param>
+    /// <param name="pageSize">Pixels a side of each page, at least <see cref="MaxPictureSide"/> and its gutters.</param>
+    public PictureAtlas(GraphicsDevice device, int pageSize = PageSize)
     {
         ArgumentNullException.ThrowIfNull(device);
+        ArgumentOutOfRangeException.ThrowIfLessThan(pageSize, MaxPictureSide + (2 * Gutter));
         this.device = device;
+        Side = pageSize;
     }
 
+    /// <summary>Pixels a side of each page.</summary>
+    public int Side { get; }
+
     public int PageCount => pages.Count;
+
+    /// <summary>Bytes of texture memory the pages hold.</summary>
+    public long Bytes => pages.Count * (long)Side * Side * 4;
 
     public static bool Fits(int width, int height) => width > 0 && height > 0 && width <= MaxPictureSide && height <= MaxPictureSide;
 
@@ -78,16 +88,16 @@ public sealed class PictureAtlas : IDisposable
     /// <summary>The top-left corner of a free spot on the last page, opening a new shelf or page when needed.</summary>
     private Point Place(int width, int height)
     {
-        if (pages.Count > 0 && shelfX + width > PageSize)
+        if (pages.Count > 0 && shelfX + width > Side)
         {
             shelfY += shelfHeight;
             shelfX = 0;
             shelfHeight = 0;
         }
 
-        if (pages.Count == 0 || shelfY + height > PageSize)
+        if (pages.Count == 0 || shelfY + height > Side)
         {
-            pages.Add(new Texture2D(device, PageSize, PageSize, false, SurfaceFormat.Color));
+            pages.Add(new Texture2D(device, Side, Side, false, SurfaceFormat.Color));
             shelfX = 0;
             shelfY = 0;
             shelfHeight = 0;

@@ -49,6 +49,13 @@ public sealed class SceneRenderer : IDisposable
         set => context.Census = value;
     }
 
+    /// <summary>Keeps every call of the frames drawn while it is set, for a bare loop to replay; null in play.</summary>
+    public DrawRecording? Recording
+    {
+        get => context.Recording;
+        set => context.Recording = value;
+    }
+
     /// <summary>
     /// Makes the textures this frame needs, clears to the camera's background, draws every enabled renderer in
     /// drawing order, then the canvases over the world, lowest sort order first.
@@ -103,10 +110,13 @@ public sealed class SceneRenderer : IDisposable
         if (camera is null)
         {
             device.Clear(Color.Black);
+            context.Recording?.Cleared(Color.Black);
             return;
         }
 
-        device.Clear(ColorMath.Premultiply(camera.BackgroundColor, 1f));
+        var background = ColorMath.Premultiply(camera.BackgroundColor, 1f);
+        device.Clear(background);
+        context.Recording?.Cleared(background);
         if (!(camera.OrthographicSize > 0f) || !float.IsFinite(camera.OrthographicSize))
         {
             // A camera that sees nothing draws only its background.
@@ -114,7 +124,7 @@ public sealed class SceneRenderer : IDisposable
         }
 
         context.Begin(camera, runtime.ScreenWidth, runtime.ScreenHeight, drawing.WarnedTextures);
-        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        context.BeginBatch(null, RasterizerState.CullNone);
         try
         {
             var world = plan.World;
@@ -125,7 +135,7 @@ public sealed class SceneRenderer : IDisposable
         }
         finally
         {
-            batch.End();
+            context.EndBatch();
         }
     }
 }

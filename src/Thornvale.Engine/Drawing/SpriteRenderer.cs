@@ -52,7 +52,9 @@ public sealed class SpriteRenderer : Renderer
 
         var transform = Transform;
         var scale = transform.LossyScale;
-        var worldSize = Size ?? new Vector2(source.Width / sprite.PixelsPerUnit, source.Height / sprite.PixelsPerUnit);
+        // Sizes count the sprite's pixels, whatever density the texture was made at.
+        var spritePixels = sprite.Source is { } part ? new Vector2(part.Width, part.Height) : new Vector2(source.Width, source.Height) / region.Density;
+        var worldSize = Size ?? (spritePixels / sprite.PixelsPerUnit);
         var pixels = worldSize * context.PixelsPerUnit;
         var drawScale = new Vector2(MathF.Abs(pixels.X * scale.X) / source.Width, MathF.Abs(pixels.Y * scale.Y) / source.Height);
 
@@ -66,7 +68,7 @@ public sealed class SpriteRenderer : Renderer
         var origin = new Vector2(pivotX * source.Width, pivotY * source.Height);
 
         context.Census?.Piece(texture, context.KindOf(texture));
-        context.Batch.Draw(
+        context.Sprite(
             texture,
             context.ToScreen(transform.Position),
             source,

@@ -91,7 +91,7 @@ public sealed class TextRenderer : Renderer
             // Each line's origin is shifted up by the lines above it, so the whole block turns about the one anchor.
             var origin = new Vector2(alignX, top - (i * lineHeight));
             context.NoteText();
-            font.DrawText(context.Batch, lines[i], position, color, rotation, origin, drawScale);
+            font.DrawText(context.Text, lines[i], position, color, rotation, origin, drawScale);
         }
     }
 

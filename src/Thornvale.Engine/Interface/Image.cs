@@ -73,11 +73,15 @@ public sealed class Image : Graphic
         var color = ColorMath.Premultiply(Color, alpha);
         var sourceRect = picture.Part(Sprite.Source);
         var source = new Box(sourceRect.X, sourceRect.Y, sourceRect.Width, sourceRect.Height);
+
+        // Borders count the sprite's pixels; a picture made denser or sparser has its rim in as many of its own.
+        var density = picture.Density;
+        var border = density == 1f ? Border : new Edges(Border.Left * density, Border.Top * density, Border.Right * density, Border.Bottom * density);
         switch (Type)
         {
             case ImageType.Sliced:
                 // Borders are texture pixels; a picture drawn denser than the reference keeps its rim at its own size.
-                ImageGeometry.NineSlice(box, source, Border, scale * ReferencePixelsPerUnit / Sprite.PixelsPerUnit, slices);
+                ImageGeometry.NineSlice(box, source, border, scale * ReferencePixelsPerUnit / (Sprite.PixelsPerUnit * picture.Density), slices);
                 for (var i = 0; i < slices.Count; i++)
                 {
                     painter.DrawPart(texture, slices[i].Source, slices[i].Destination, color);
@@ -91,7 +95,7 @@ public sealed class Image : Graphic
             case ImageType.Filled when Border != default:
                 // A bar with round ends keeps them at any fill: the picture is laid sliced over the filled part
                 // instead of being cut, which would leave a sliver of its left end when nearly empty.
-                ImageGeometry.NineSlice(box, source, Border, scale * ReferencePixelsPerUnit / Sprite.PixelsPerUnit, slices);
+                ImageGeometry.NineSlice(box, source, border, scale * ReferencePixelsPerUnit / (Sprite.PixelsPerUnit * picture.Density), slices);
                 for (var i = 0; i < slices.Count; i++)
                 {
                     painter.DrawPart(texture, slices[i].Source, slices[i].Destination, color);

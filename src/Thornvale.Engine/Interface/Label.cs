@@ -105,7 +105,7 @@ public sealed class Label : Graphic
                 else
                 {
                     painter.Context.NoteText();
-                    font.DrawText(painter.Context.Batch, piece.Text, new Vector2(x, y), color, 0f, Vector2.Zero, new Vector2(stretch));
+                    font.DrawText(painter.Context.Text, piece.Text, new Vector2(x, y), color, 0f, Vector2.Zero, new Vector2(stretch));
                 }
             }
         }

@@ -244,8 +244,10 @@ public sealed class GameObject
     public static T? FindFirstObjectByType<T>(bool includeInactive = false)
         where T : class
     {
-        foreach (var scene in EngineRuntime.Current.Scenes.LoadedScenes)
+        var scenes = EngineRuntime.Current.Scenes.LoadedScenes;
+        for (var s = 0; s < scenes.Count; s++)
         {
+            var scene = scenes[s];
             foreach (var root in scene.Roots)
             {
                 if (root.IsDestroyed)
@@ -268,8 +270,10 @@ public sealed class GameObject
     public static GameObject? Find(string name)
     {
         ArgumentNullException.ThrowIfNull(name);
-        foreach (var scene in EngineRuntime.Current.Scenes.LoadedScenes)
+        var scenes = EngineRuntime.Current.Scenes.LoadedScenes;
+        for (var s = 0; s < scenes.Count; s++)
         {
+            var scene = scenes[s];
             foreach (var root in scene.Roots)
             {
                 var found = FindActive(root, name);

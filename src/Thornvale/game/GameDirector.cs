@@ -145,6 +145,7 @@ public sealed partial class GameDirector : Singleton<GameDirector>, IGameStage
         if (engine is not null)
         {
             engine.IsTapEnabled = true;
+            Log.Info("The game takes taps");
         }
 
         GameHooks.Instance?.StartupHooks();

@@ -5,10 +5,13 @@ namespace Thornvale.Engine.Tests.Drawing;
 
 /// <summary>
 /// Solid-colour pictures by name, made the way the shipped provider makes its pictures: a name asked for is only
-/// noted, and its texture exists after the next <see cref="MakeRequested"/>.
+/// noted, and its texture exists after the next <see cref="MakeRequested"/>. A <paramref name="density"/> other than
+/// 1 makes them as a provider does for another window size: with that many texture pixels per sprite pixel.
 /// </summary>
-internal sealed class FakePictures(GraphicsDevice device, IReadOnlyDictionary<string, Color> colours) : ITextureProvider, IDisposable
+internal sealed class FakePictures(GraphicsDevice device, IReadOnlyDictionary<string, Color> colours, float density = 1f) : ITextureProvider, IDisposable
 {
+    private const int Side = 4;
+
     private readonly Dictionary<string, Texture2D> made = new(StringComparer.Ordinal);
     private readonly HashSet<string> requested = new(StringComparer.Ordinal);
 
@@ -18,7 +21,7 @@ internal sealed class FakePictures(GraphicsDevice device, IReadOnlyDictionary<st
     {
         if (made.TryGetValue(name, out var texture))
         {
-            return TextureRegion.Whole(texture);
+            return TextureRegion.Whole(texture, density);
         }
 
         if (colours.ContainsKey(name))
@@ -35,8 +38,9 @@ internal sealed class FakePictures(GraphicsDevice device, IReadOnlyDictionary<st
     {
         foreach (var name in requested)
         {
-            var texture = new Texture2D(device, 4, 4);
-            var pixels = new Color[16];
+            var side = Math.Max(1, (int)MathF.Round(Side * density));
+            var texture = new Texture2D(device, side, side);
+            var pixels = new Color[side * side];
             Array.Fill(pixels, colours[name]);
             texture.SetData(pixels);
             made[name] = texture;

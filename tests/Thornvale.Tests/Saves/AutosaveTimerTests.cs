@@ -22,6 +22,7 @@ public sealed class AutosaveTimerTests : IDisposable
 
         // A save of its own starts the count from here.
         game.Manager.SaveGame();
+        Invoker.FinishWrites(TimeSpan.FromSeconds(30));
         saved.Clear();
     }
 

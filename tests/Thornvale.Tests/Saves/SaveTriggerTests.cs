@@ -20,6 +20,9 @@ public sealed class SaveTriggerTests : IDisposable
         game.Run(0.6f);
         ModalController.Instance?.CloseCurrentModal();
         game.Run(0.2f);
+
+        // The saves of the start are written and told before counting begins.
+        FinishWrites();
         DataManager.Saved += CountSave;
     }
 
@@ -38,6 +41,7 @@ public sealed class SaveTriggerTests : IDisposable
     public void Each_saving_event_writes_the_file_once(string name)
     {
         Fire(name);
+        FinishWrites();
 
         Assert.Equal(1, saves);
         Assert.Equal(Utils.GetTimestamp(), DataManager.LoadGameData().Timestamp);
@@ -59,6 +63,7 @@ public sealed class SaveTriggerTests : IDisposable
         game.Manager.AddToLife(TreeManager.GetTreeUpgradeCost() + 1f, silent: true);
 
         Assert.True(TreeManager.UpgradeTree());
+        FinishWrites();
 
         Assert.Equal(1, saves);
         Assert.Equal(2u, DataManager.LoadGameData().treeData.Level);
@@ -70,6 +75,7 @@ public sealed class SaveTriggerTests : IDisposable
         var before = game.Manager.GetPlayerData().Crystal;
 
         EventManager.Instance.FireOnCrystalPurchased(10);
+        FinishWrites();
 
         Assert.Equal(1, saves);
         Assert.Equal(before + 10, DataManager.LoadGameData().playerData.Crystal);
@@ -83,6 +89,7 @@ public sealed class SaveTriggerTests : IDisposable
         var slot = Assert.Single(TreeManager.GetTreeData().Fruits.Keys);
 
         Assert.True(FruitManager.HarvestFruit(slot));
+        FinishWrites();
 
         Assert.True(saves >= 1);
         Assert.DoesNotContain(slot, DataManager.LoadGameData().treeData.Fruits.Keys);
@@ -114,6 +121,7 @@ public sealed class SaveTriggerTests : IDisposable
 
         Fire("BoughtFruit");
         Fire("CrystalChanged");
+        FinishWrites();
         game.Run(0.1f);
 
         var notice = GameObject.FindFirstObjectByType<SaveFailureNotice>()!;
@@ -121,6 +129,47 @@ public sealed class SaveTriggerTests : IDisposable
         Assert.Equal(0, saves);
         Assert.Single(SampleGames.Lines(LogLevel.Error), line => line.StartsWith("The game could not be saved", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void Saves_made_in_one_frame_are_written_by_the_worker_in_order_and_told_in_order()
+    {
+        var told = new List<uint>();
+        DataManager.Saved += data => told.Add(data.treeData.Level);
+        var invoker = GameObject.FindFirstObjectByType<SaveDataInvoker>()!;
+        for (var level = 2u; level <= 6u; level++)
+        {
+            TreeManager.GetTreeData().Level = level;
+            invoker.SaveData();
+        }
+
+        Assert.True(invoker.WritesInFlight > 0);
+        invoker.FinishWrites(TimeSpan.FromSeconds(30));
+
+        Assert.Equal(0, invoker.WritesInFlight);
+        Assert.Equal([2u, 3u, 4u, 5u, 6u], told);
+        Assert.Equal(6u, DataManager.LoadGameData().treeData.Level);
+    }
+
+    [Fact]
+    public void The_quit_save_is_written_after_the_writes_in_flight_and_wins()
+    {
+        var invoker = GameObject.FindFirstObjectByType<SaveDataInvoker>()!;
+        TreeManager.GetTreeData().Level = 3;
+        invoker.SaveData();
+        invoker.SaveData();
+        TreeManager.GetTreeData().Level = 4;
+
+        game.Host.Runtime.Quit();
+        Assert.Equal(4u, DataManager.LoadGameData().treeData.Level);
+
+        // The older writes, once done, left the quit save in place.
+        invoker.FinishWrites(TimeSpan.FromSeconds(30));
+        Assert.Equal(0, invoker.WritesInFlight);
+        Assert.Equal(4u, DataManager.LoadGameData().treeData.Level);
+    }
+
+    private static void FinishWrites() =>
+        GameObject.FindFirstObjectByType<SaveDataInvoker>()!.FinishWrites(TimeSpan.FromSeconds(30));
 
     private static void Fire(string name)
     {

@@ -95,26 +95,35 @@ public static class DataManager
         try
         {
             var (order, stored) = Prepare(saver, gameData, files);
-            var writing = Task.Run(() =>
+            Task<BackgroundSave.Outcome> writing;
+            lock (files.Queue)
             {
-                try
-                {
-                    lock (files.Gate)
-                    {
-                        return new BackgroundSave.Outcome(null, Store(saver, stored, order, files), order);
-                    }
-                }
-                catch (Exception error) when (error is not OutOfMemoryException)
-                {
-                    // Told on the game thread; the task itself always ends well, so waiting on it never throws.
-                    return new BackgroundSave.Outcome(error, null, order);
-                }
-            });
+                // Each write waits for the one before it: they reach the disk in the order they were made.
+                writing = files.Tail.ContinueWith(_ => WriteInBackground(saver, stored, order, files), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+                files.Tail = writing;
+            }
+
             return new BackgroundSave(writing);
         }
         catch (Exception error) when (error is not OutOfMemoryException)
         {
             return new BackgroundSave(Task.FromResult(new BackgroundSave.Outcome(error, null, long.MaxValue)));
+        }
+    }
+
+    private static BackgroundSave.Outcome WriteInBackground(EncryptedJsonSaver<GameData> saver, byte[] stored, long order, SaveFiles files)
+    {
+        try
+        {
+            lock (files.Gate)
+            {
+                return new BackgroundSave.Outcome(null, Store(saver, stored, order, files), order);
+            }
+        }
+        catch (Exception error) when (error is not OutOfMemoryException)
+        {
+            // Told on the game thread; the task itself always ends well, so waiting on it never throws.
+            return new BackgroundSave.Outcome(error, null, order);
         }
     }
 
@@ -213,6 +222,8 @@ public static class DataManager
     private sealed class SaveFiles
     {
         public readonly Lock Gate = new();
+        public readonly Lock Queue = new();
+        public Task Tail = Task.CompletedTask;
         public long Issued;
         public long Written;
         public long Reported;

@@ -9,14 +9,18 @@ namespace Thornvale.Core;
 /// Saves the game right after each change worth keeping at once (a harvest, a tree upgrade, a purchase among
 /// them; a bought crystal pack saves through the crystal change it makes), and on a timer while the game runs, so tapped life, kin levels and garden experience ride along with a
 /// save at most <see cref="GamePlatform.AutosaveInterval"/> old. With the game manager's saves (pause, quit,
-/// claiming pending life) these are all the moments the file is written. The timed save makes its copy of the
-/// record on the game thread, between the rules' changes, and leaves forcing it to disk (most of a save's
-/// cost) to a worker, so it costs no frame.
+/// claiming pending life) these are all the moments the file is written. These saves make their copy of the
+/// record on the game thread, between the rules' changes, and leave writing and forcing it to disk (most of a
+/// save's cost) to a worker, so they cost no frame; the writes go one at a time in the order made, and each is
+/// told on the game thread once written. The game manager's own saves (the quit save among them) write at once,
+/// after any write in flight.
 /// </summary>
 public sealed class SaveDataInvoker : Component
 {
+    private readonly Queue<BackgroundSave> writing = new();
     private double sinceLastSave;
     private BackgroundSave? pending;
+    private bool telling;
 
     public SaveDataInvoker()
     {
@@ -47,25 +51,30 @@ public sealed class SaveDataInvoker : Component
 
     protected override void OnEnable() => DataManager.Saved += OnSaved;
 
-    protected override void OnDisable()
+    /// <summary>Saves being written by the worker, oldest first.</summary>
+    public int WritesInFlight => writing.Count;
+
+    /// <summary>Waits for every save made so far to be written (at most <paramref name="limit"/> each) and tells each, in order.</summary>
+    public void FinishWrites(TimeSpan limit)
     {
-        // The scene ends: the write in flight is finished and told before the game moves on.
-        if (pending is { } save)
+        foreach (var save in writing)
         {
-            save.Writing.Wait(TimeSpan.FromSeconds(10));
-            save.TryFinish();
-            pending = null;
+            save.Writing.Wait(limit);
         }
 
+        TellWritten();
+    }
+
+    protected override void OnDisable()
+    {
+        // The scene ends: the writes in flight are finished and told before the game moves on.
+        FinishWrites(TimeSpan.FromSeconds(10));
         DataManager.Saved -= OnSaved;
     }
 
     protected override void Update()
     {
-        if (pending is { } save && save.TryFinish())
-        {
-            pending = null;
-        }
+        TellWritten();
 
         if (GameManager.Instance is not { IsRunning: true } manager)
         {
@@ -77,8 +86,7 @@ public sealed class SaveDataInvoker : Component
         var interval = (GameServices.PlatformOrNull?.AutosaveInterval ?? GamePlatform.DefaultAutosaveInterval).TotalSeconds;
         if (sinceLastSave >= interval && pending is null)
         {
-            sinceLastSave = 0;
-            pending = DataManager.SaveGameDataInBackground(manager.GetGameData());
+            pending = Write(manager);
         }
     }
 
@@ -86,11 +94,53 @@ public sealed class SaveDataInvoker : Component
     {
         if (GameManager.Instance is { IsRunning: true } manager)
         {
-            manager.SaveGame();
+            Write(manager);
         }
     }
 
-    private void OnSaved(GameData data) => sinceLastSave = 0;
+    private BackgroundSave Write(GameManager manager)
+    {
+        // Any save restarts the count when it is made: its record holds everything up to now.
+        sinceLastSave = 0;
+        var save = DataManager.SaveGameDataInBackground(manager.GetGameData());
+        writing.Enqueue(save);
+        return save;
+    }
+
+    // Oldest first, and only up to the first still being written, so the player hears of them in order.
+    private void TellWritten()
+    {
+        while (writing.TryPeek(out var save) && Told(save))
+        {
+            writing.Dequeue();
+            if (save == pending)
+            {
+                pending = null;
+            }
+        }
+    }
+
+    // This invoker's own saves restarted the count when they were made; the manager's restart it when written.
+    private void OnSaved(GameData data)
+    {
+        if (!telling)
+        {
+            sinceLastSave = 0;
+        }
+    }
+
+    private bool Told(BackgroundSave save)
+    {
+        telling = true;
+        try
+        {
+            return save.TryFinish();
+        }
+        finally
+        {
+            telling = false;
+        }
+    }
 
     private void OnHarvestedFruit(int slotId, FruitRewardElement fruitReward, RewardResultBase? result) => SaveData();
 

@@ -30,29 +30,41 @@ public sealed class GameHotkeys : Component
             return;
         }
 
-        if (!CanPlay())
+        // The play keys are looked at before the scene is, so a frame with no key pressed costs nothing.
+        var tab = PressedTab();
+        var toggle = KeyInput.WasPressed(Keys.G);
+        var tap = KeyInput.WasPressed(Keys.Space);
+        if ((tab < 0 && !toggle && !tap) || !CanPlay())
         {
             return;
         }
 
-        for (var i = 0; i < TabKeys.Length; i++)
+        if (tab >= 0)
         {
-            if (KeyInput.WasPressed(TabKeys[i]) || KeyInput.WasPressed(PadKeys[i]))
-            {
-                OpenTab(i);
-                return;
-            }
+            OpenTab(tab);
         }
-
-        if (KeyInput.WasPressed(Keys.G))
+        else if (toggle)
         {
             UIManager.Instance?.ToggleView();
             Log.Info($"Key G: the view is now {Views?.CurrentViewId switch { 0 => "the tree", 1 => "the garden", _ => "unknown" }}.");
         }
-        else if (KeyInput.WasPressed(Keys.Space) && Views is { CurrentViewId: 0 })
+        else if (tap && Views is { CurrentViewId: 0 })
         {
             GameObject.FindFirstObjectByType<TouchDetector>()?.KeyTap(TreeTapPoint);
         }
+    }
+
+    private static int PressedTab()
+    {
+        for (var i = 0; i < TabKeys.Length; i++)
+        {
+            if (KeyInput.WasPressed(TabKeys[i]) || KeyInput.WasPressed(PadKeys[i]))
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 
     /// <summary>The tabs the menu shows in the current view, in their order on the strip.</summary>

@@ -1,0 +1,33 @@
+using System.Text;
+using Thornvale.Desktop.Hosting;
+
+namespace Thornvale.Desktop.Tests.Hosting;
+
+public sealed class SvgRasteriserTests
+{
+    private const string Square = "<svg xmlns='http://www.w3.org/2000/svg' width='40' height='20' viewBox='0 0 40 20'><rect width='40' height='20' fill='#ff0000'/></svg>";
+
+    [Theory]
+    [InlineData(1f, 40, 20)]
+    [InlineData(2f, 80, 40)]
+    [InlineData(0.5f, 20, 10)]
+    [InlineData(0.26f, 11, 6)]
+    public void A_picture_is_drawn_at_its_scale_rounded_up(float scale, int width, int height)
+    {
+        var picture = SvgRasteriser.Rasterise("square", "square.svg", Encoding.UTF8.GetBytes(Square), scale);
+
+        Assert.NotNull(picture);
+        Assert.Equal((width, height), (picture.Width, picture.Height));
+        Assert.Equal(width * height * 4, picture.Pixels.Length);
+        Assert.Equal(new byte[] { 255, 0, 0, 255 }, picture.Pixels[..4]);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("<svg")]
+    [InlineData("not a picture")]
+    public void A_source_that_is_no_picture_draws_nothing(string source)
+    {
+        Assert.Null(SvgRasteriser.Rasterise("broken", "broken.svg", Encoding.UTF8.GetBytes(source), 1f));
+    }
+}
