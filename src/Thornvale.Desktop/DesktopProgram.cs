@@ -184,7 +184,7 @@ public sealed class DesktopProgram
             // A touch reaches the game once, as a finger, not a second time as a mouse click.
             Sdl.SetHint("SDL_TOUCH_MOUSE_EVENTS", "0");
             var host = new DesktopHostOptions(options.Size, firstScene, fontData,
-                options.ScreenshotFile, options.ScreenshotAtSeconds, options.QuitAfterSeconds) { Steady = steady };
+                options.ScreenshotFile, options.ScreenshotAtSeconds, options.QuitAfterSeconds) { Steady = steady, StateDumpFile = options.StateDumpFile };
             using var game = new DesktopGame(runtime, host, log) { Capture = capture };
             // A signal closes the game as a window close does, so the game saves; the process ends when it has closed.
             shutdown.CloseWith(game.RequestExit);

@@ -93,6 +93,13 @@ public sealed class DesktopCommandLine
         CustomParser = ParseNonEmpty,
     };
 
+    private readonly Option<string?> stateDump = new("--state-dump")
+    {
+        Description = "For scripts that play the game: whenever a file FILE.ask appears, write what the game shows (life, crystals, level, the card and dialog up, the menu's tab) to FILE as JSON and remove FILE.ask.",
+        HelpName = "FILE",
+        CustomParser = ParseNonEmpty,
+    };
+
     public DesktopCommandLine(string programName = "thornvale")
     {
         command = new Command(programName, "Thornvale, an idle game.")
@@ -108,6 +115,7 @@ public sealed class DesktopCommandLine
             debug,
             exportSave,
             importSave,
+            stateDump,
             new HelpOption(),
         };
     }
@@ -153,6 +161,7 @@ public sealed class DesktopCommandLine
         DebugTools = result.GetValue(debug),
         ExportSaveFile = result.GetValue(exportSave),
         ImportSaveFile = result.GetValue(importSave),
+        StateDumpFile = result.GetValue(stateDump),
     };
 
     /// <summary>Rules between options, checked once every value on its own is known to be good.</summary>

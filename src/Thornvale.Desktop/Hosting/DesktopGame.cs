@@ -25,6 +25,8 @@ public sealed class DesktopGame : Game
     private readonly RunSchedule schedule;
     private readonly PointerTranslator pointers = new();
     private readonly List<FingerEvent> pointerEvents = [];
+    private readonly PointerCursor cursor = new();
+    private readonly StateDump? stateDump;
     private readonly Stopwatch frameWatch = Stopwatch.StartNew();
     private SceneRenderer? renderer;
     private SvgTextureProvider? textures;
@@ -44,6 +46,7 @@ public sealed class DesktopGame : Game
     {
         this.runtime = runtime;
         this.options = options;
+        stateDump = options.StateDumpFile is { } dumpFile ? new StateDump(dumpFile, log) : null;
         this.log = log;
         schedule = new RunSchedule(options.ScreenshotAtSeconds, options.QuitAfterSeconds);
         graphics = new GraphicsDeviceManager(this)
@@ -120,6 +123,12 @@ public sealed class DesktopGame : Game
             }
 
             runtime.Frame((float)seconds);
+            if (options.Steady is null)
+            {
+                cursor.Follow(runtime.Touch);
+            }
+
+            stateDump?.AnswerAsked((float)seconds);
         }
 
         schedule.Advance(seconds);
@@ -252,6 +261,9 @@ public sealed class DesktopGame : Game
                     break;
                 case FingerEventKind.Up:
                     runtime.Touch.PointerUp(pointer.Finger, pointer.Position);
+                    break;
+                case FingerEventKind.Hover:
+                    runtime.Touch.PointerHover(pointer.Position);
                     break;
             }
         }

@@ -14,4 +14,7 @@ public sealed record DesktopHostOptions(
 {
     /// <summary>The clock of a steady run, stepped once a frame; null for real time.</summary>
     public SteadyClock? Steady { get; init; }
+
+    /// <summary>Where the game's state goes when a script asks for it; null when no script does.</summary>
+    public string? StateDumpFile { get; init; }
 }

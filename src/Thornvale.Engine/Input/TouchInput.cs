@@ -42,6 +42,24 @@ public sealed class TouchInput
 
     public void PointerUp(int finger, Vector2 screen) => Queue(PointerEventKind.Up, finger, screen);
 
+    /// <summary>A mouse moved with no button down: only where the pointer is changes (the wheel and the cursor follow it).</summary>
+    public void PointerHover(Vector2 screen) => Queue(PointerEventKind.Hover, 0, screen);
+
+    /// <summary>
+    /// Whether what lies under the point answers a click: an interactable control of the interface, or else (when no
+    /// interface covers the point) a world area that shows a hand.
+    /// </summary>
+    public bool IsClickableAt(Vector2 screen)
+    {
+        if (runtime.Interface.ControlAt(screen) is { } control)
+        {
+            return control.IsInteractable();
+        }
+
+        var picked = TouchPicker.Pick(runtime, screen, interfaceOnly: runtime.Interface.IsOver(screen));
+        return picked?.GetComponent<TouchArea>() is { ShowsHand: true };
+    }
+
     internal void Dispatch()
     {
         if (queued.Count == 0)
