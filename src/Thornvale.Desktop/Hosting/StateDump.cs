@@ -63,6 +63,10 @@ public sealed class StateDump
         state["menuLocked"] = menu?.IsLocked ?? false;
         state["tab"] = menu?.ActiveTabId;
         state["view"] = GameObject.FindFirstObjectByType<ViewController>()?.CurrentViewId;
+        state["tapsEnabled"] = director?.GetComponent<GameEngine>()?.IsTapEnabled ?? false;
+        state["listScroll"] = menu is not null && !menu.IsHidden() && menu.ActiveTabId < menu.Tabs.Count
+            ? menu.Tabs[menu.ActiveTabId].TabPanel.GameObject.GetComponentInChildren<ScrollList>()?.ScrollOffset
+            : null;
         state["cardUp"] = director?.IsCardUp ?? false;
         state["card"] = director?.FrontCard is { } card ? card.GameObject.Name : null;
         state["cardOffering"] = director?.FrontCard?.IsOffering ?? false;

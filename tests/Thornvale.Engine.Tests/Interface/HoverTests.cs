@@ -48,6 +48,40 @@ public sealed class HoverTests : EngineFixture
         Assert.False(TouchInput.IsPointerDown);
     }
 
+    [Fact]
+    public void A_list_without_a_picture_of_its_own_still_takes_the_wheel_and_drags_between_its_rows()
+    {
+        var canvas = new GameObject("Upper");
+        canvas.AddComponent<Canvas>().SortOrder = 1;
+        canvas.AddComponent<RectTransform>().Stretch();
+        var bare = new GameObject("BareList");
+        bare.Transform.SetParent(canvas.Transform, keepWorldPosition: false);
+        var rect = bare.AddComponent<RectTransform>();
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = Vector2.Zero;
+        rect.AnchoredPosition = new Vector2(0f, 1000f);
+        rect.SizeDelta = new Vector2(1080f, 800f);
+        var list = bare.AddComponent<ScrollList>();
+        var content = Child(bare.Transform, "Rows", Vector2.Zero, new Vector2(1080f, 3000f));
+        content.GetComponent<Image>()!.Enabled = false;
+        list.Content = content.GetComponent<RectTransform>();
+        Child(content.Transform, "Row1", Vector2.Zero, new Vector2(1080f, 100f));
+        Child(content.Transform, "Row2", new Vector2(0f, 300f), new Vector2(1080f, 100f));
+
+        // Between the rows, 100 to 300 reference pixels down the list.
+        Runtime.Touch.PointerHover(new Vector2(270f, 600f));
+        Runtime.Keyboard.WheelTurned(-1f);
+        Frame();
+        Assert.Equal(list.WheelStep, list.ScrollOffset);
+
+        Runtime.Touch.PointerDown(0, new Vector2(270f, 600f));
+        Frame();
+        Runtime.Touch.PointerMove(0, new Vector2(270f, 550f));
+        Frame();
+        Runtime.Touch.PointerUp(0, new Vector2(270f, 550f));
+        Frame();
+        Assert.Equal(list.WheelStep + 100f, list.ScrollOffset);
+    }
+
     [Theory]
     [InlineData(100f, 100f, true, "the button")]
     [InlineData(400f, 300f, false, "the list around it")]
