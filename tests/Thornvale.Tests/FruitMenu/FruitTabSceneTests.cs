@@ -130,6 +130,13 @@ public sealed class FruitTabSceneTests : IDisposable
 
         Assert.Same(Modals.NotEnoughCrystalModal, Modals.CurrentModal);
         Assert.Empty(game.Manager.GetTreeData().Fruits);
+
+        // Short of crystals, the notice offers the shop.
+        var offer = Modals.NotEnoughCrystalModal!.GameObject.Transform.Children.Single(c => c.GameObject.Name == "OfferButton").GameObject.GetComponent<Button>()!;
+        game.Run(0.5f);
+        offer.Click();
+        game.Run(0.5f);
+        Assert.Same(Modals.ShopModal, Modals.CurrentModal);
     }
 
     private static FruitButtonUI Button(string id) => Menu.Buttons.Single(b => b.Fruit!.UniqueId == id);
