@@ -197,6 +197,7 @@ public sealed class DesktopProgram
                 options.ScreenshotFile, options.ScreenshotAtSeconds, options.QuitAfterSeconds)
             {
                 Steady = steady,
+                StateDumpFile = options.StateDumpFile,
                 Placement = keepsPlace && !options.SizeGiven
                     ? WindowPlacement.Load(locations.DataDirectory, message => log.Write(LogLevel.Warning, message))
                     : null,

@@ -2,7 +2,8 @@ namespace Thornvale.ArtGen;
 
 /// <summary>
 /// The note the game pins across the top of the screen when something went wrong with a saved game: a parchment
-/// slip in a coral rim (coral asks for attention without alarm) and its round coral mark.
+/// slip in a coral rim (coral asks for attention without alarm) and its round coral mark, or its green tick when the
+/// note tells of something done.
 /// </summary>
 public static class NoticeArt
 {
@@ -23,5 +24,13 @@ public static class NoticeArt
         mark.Path("M60 34V66", "none", 14, Colors.Glint);
         mark.Circle(60, 86, 8, Colors.Glint, 0);
         yield return new ArtPiece("Icon_Notice", "icons", mark);
+
+        // A note that something went well wears a leaf-green mark with a tick instead.
+        var done = new Svg(120, 120);
+        done.Circle(60, 64, 48, Svg.Ink, 0, "none", "opacity=\"0.2\"");
+        done.Circle(60, 60, 48, done.Radial(Colors.Lighter(Colors.LeafLight, 0.45), Colors.Leaf), 5);
+        Draw.Glint(done, 36, 48, 10, 6, 0.5);
+        done.Path("M38 62L54 78L84 44", "none", 12, Colors.Glint);
+        yield return new ArtPiece("Icon_Done", "icons", done);
     }
 }

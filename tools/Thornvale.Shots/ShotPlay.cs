@@ -124,9 +124,16 @@ public static class ShotPlay
     private static ScrollList? ShownList()
     {
         var middle = new Vector2(Screen.Width / 2f, Screen.Height * 0.7f);
-        foreach (var menu in new Component?[] { GameObject.FindFirstObjectByType<FruitMenuController>(), GameObject.FindFirstObjectByType<GameMenuController>() })
+        // The open tab's list: each tab has one, and the hidden tabs' panels are faded out.
+        if (GameObject.FindFirstObjectByType<GameMenuController>() is not { } menu)
         {
-            if (menu?.GameObject.GetComponentInChildren<ScrollList>() is { } list && list.GetComponent<RectTransform>()?.ScreenBox.Contains(middle) == true)
+            return null;
+        }
+
+        foreach (var tab in menu.Tabs)
+        {
+            if (tab.TabPanel.Alpha > 0.5f && tab.TabPanel.GameObject.GetComponentInChildren<ScrollList>() is { } list
+                && list.GetComponent<RectTransform>()?.ScreenBox.Contains(middle) == true)
             {
                 return list;
             }

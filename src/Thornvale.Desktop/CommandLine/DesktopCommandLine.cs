@@ -98,6 +98,13 @@ public sealed class DesktopCommandLine
         Description = "Print the program's version and exit.",
     };
 
+    private readonly Option<string?> stateDump = new("--state-dump")
+    {
+        Description = "For scripts that play the game: whenever a file FILE.ask appears, write what the game shows (life, crystals, level, the card and dialog up, the menu's tab) to FILE as JSON and remove FILE.ask.",
+        HelpName = "FILE",
+        CustomParser = ParseNonEmpty,
+    };
+
     public DesktopCommandLine(string programName = "thornvale")
     {
         command = new Command(programName, "Thornvale, an idle game.")
@@ -114,6 +121,7 @@ public sealed class DesktopCommandLine
             exportSave,
             importSave,
             version,
+            stateDump,
             new HelpOption(),
         };
     }
@@ -165,6 +173,7 @@ public sealed class DesktopCommandLine
         DebugTools = result.GetValue(debug),
         ExportSaveFile = result.GetValue(exportSave),
         ImportSaveFile = result.GetValue(importSave),
+        StateDumpFile = result.GetValue(stateDump),
     };
 
     /// <summary>Rules between options, checked once every value on its own is known to be good.</summary>

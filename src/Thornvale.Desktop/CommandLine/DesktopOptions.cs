@@ -39,4 +39,7 @@ public sealed record DesktopOptions
 
     /// <summary>Check the saved game text in this file ("-" for standard input), make it the saved game and exit.</summary>
     public string? ImportSaveFile { get; init; }
+
+    /// <summary>Where the game writes its state when a script asks (by creating this path plus ".ask").</summary>
+    public string? StateDumpFile { get; init; }
 }

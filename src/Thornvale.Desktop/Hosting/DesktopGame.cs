@@ -29,6 +29,8 @@ public sealed class DesktopGame : Game
     private readonly RunSchedule schedule;
     private readonly PointerTranslator pointers = new();
     private readonly List<FingerEvent> pointerEvents = [];
+    private readonly PointerCursor cursor = new();
+    private readonly StateDump? stateDump;
     private readonly Stopwatch frameWatch = Stopwatch.StartNew();
     private readonly FramePacer pacer = FramePacer.ForThisProcess();
     private int? badCapLogged;
@@ -55,6 +57,7 @@ public sealed class DesktopGame : Game
     {
         this.runtime = runtime;
         this.options = options;
+        stateDump = options.StateDumpFile is { } dumpFile ? new StateDump(dumpFile, log) : null;
         this.log = log;
         schedule = new RunSchedule(options.ScreenshotAtSeconds, options.QuitAfterSeconds);
         // SDL is up once the base constructor has run: the displays can be asked whether the last place is still there.
@@ -139,6 +142,12 @@ public sealed class DesktopGame : Game
             }
 
             runtime.Frame((float)seconds);
+            if (options.Steady is null)
+            {
+                cursor.Follow(runtime.Touch);
+            }
+
+            stateDump?.AnswerAsked((float)seconds);
         }
 
         // The pictures not yet drawn are cached once loading is over, so the cache never slows the loading.
@@ -332,6 +341,9 @@ public sealed class DesktopGame : Game
                     break;
                 case FingerEventKind.Up:
                     runtime.Touch.PointerUp(pointer.Finger, pointer.Position);
+                    break;
+                case FingerEventKind.Hover:
+                    runtime.Touch.PointerHover(pointer.Position);
                     break;
             }
         }

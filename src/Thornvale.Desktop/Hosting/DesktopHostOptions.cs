@@ -26,4 +26,7 @@ public sealed record DesktopHostOptions(
 
     /// <summary>Where rasterised pictures are kept between runs (the data folder's cache); null keeps none.</summary>
     public string? PictureCacheFolder { get; init; }
+
+    /// <summary>Where the game's state goes when a script asks for it; null when no script does.</summary>
+    public string? StateDumpFile { get; init; }
 }

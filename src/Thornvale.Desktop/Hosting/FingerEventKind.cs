@@ -5,4 +5,7 @@ public enum FingerEventKind
     Down,
     Move,
     Up,
+
+    /// <summary>The mouse moved with no button down (finger unused).</summary>
+    Hover,
 }

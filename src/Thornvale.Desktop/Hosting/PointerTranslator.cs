@@ -8,7 +8,8 @@ namespace Thornvale.Desktop.Hosting;
 /// <summary>
 /// Turns the mouse's left button and the touch panel into finger events in picture pixels. Fingers are numbered
 /// like a phone numbers them: each new press takes the lowest free index, so the mouse alone is finger 0. A press
-/// on the black bars starts nothing; once started, a finger is followed until it lifts, wherever it goes.
+/// on the black bars starts nothing; once started, a finger is followed until it lifts, wherever it goes. A mouse
+/// moved with no button down over the picture is a hover, so the wheel and the cursor follow it.
 /// </summary>
 public sealed class PointerTranslator
 {
@@ -18,6 +19,7 @@ public sealed class PointerTranslator
     private ulong fingersInUse;
     private int mouseFinger = -1;
     private Vector2 mouseLast;
+    private Vector2? hoverLast;
     private bool mouseWasDown;
 
     public void Mouse(bool leftDown, Point window, Letterbox box, List<FingerEvent> output)
@@ -31,6 +33,11 @@ public sealed class PointerTranslator
             {
                 mouseLast = position;
                 output.Add(new FingerEvent(FingerEventKind.Down, mouseFinger, position));
+            }
+            else if (!leftDown && box.Contains(window) && position != hoverLast)
+            {
+                hoverLast = position;
+                output.Add(new FingerEvent(FingerEventKind.Hover, -1, position));
             }
 
             return;

@@ -14,6 +14,11 @@ public sealed class Animator : Component
     private readonly Dictionary<string, float> values = new(StringComparer.Ordinal);
     private readonly HashSet<string> triggers = new(StringComparer.Ordinal);
 
+    // When each pending trigger was set: of two set before a transition, the later one is the rules' choice.
+    private readonly Dictionary<string, long> triggerOrder = new(StringComparer.Ordinal);
+    private readonly List<string> staleTriggers = [];
+    private long triggerCount;
+
     // Animated objects by path, found once: looking a path up splits it, which would allocate every frame.
     private readonly Dictionary<string, GameObject> targets = new(StringComparer.Ordinal);
     private AnimatorController? controller;
@@ -56,9 +61,17 @@ public sealed class Animator : Component
 
     public bool IsInState(string name) => current?.Name == name;
 
-    public void SetTrigger(string name) => triggers.Add(name);
+    public void SetTrigger(string name)
+    {
+        triggers.Add(name);
+        triggerOrder[name] = ++triggerCount;
+    }
 
-    public void ResetTrigger(string name) => triggers.Remove(name);
+    public void ResetTrigger(string name)
+    {
+        triggers.Remove(name);
+        triggerOrder.Remove(name);
+    }
 
     public bool IsTriggerSet(string name) => triggers.Contains(name);
 
@@ -141,10 +154,16 @@ public sealed class Animator : Component
         time = 0f;
     }
 
+    /// <summary>
+    /// Fires the transition that can fire now: the one whose trigger was set last, else the first in the list. The
+    /// triggers set before the one that fired are used up with it: the state shown is the one chosen last.
+    /// </summary>
     private void TryTransition()
     {
         var state = current!;
         var transitions = controller!.Transitions;
+        AnimatorTransition? chosen = null;
+        long chosenOrder = -1;
         for (var t = 0; t < transitions.Count; t++)
         {
             var transition = transitions[t];
@@ -176,17 +195,60 @@ public sealed class Animator : Component
                 continue;
             }
 
-            for (var c = 0; c < transition.Conditions.Count; c++)
+            var order = LatestTrigger(transition.Conditions);
+            if (order > chosenOrder)
             {
-                var condition = transition.Conditions[c];
-                if (condition.Mode == "trigger")
-                {
-                    triggers.Remove(condition.Parameter);
-                }
+                chosen = transition;
+                chosenOrder = order;
             }
+        }
 
-            Begin(same ? state : controller.FindState(transition.To)!, same ? 0f : transition.Duration);
+        if (chosen is null)
+        {
             return;
+        }
+
+        UseTriggers(chosen.Conditions, chosenOrder);
+        var into = chosen.To == state.Name;
+        Begin(into ? state : controller.FindState(chosen.To)!, into ? 0f : chosen.Duration);
+    }
+
+    private long LatestTrigger(IReadOnlyList<AnimatorCondition> conditions)
+    {
+        long latest = 0;
+        for (var i = 0; i < conditions.Count; i++)
+        {
+            if (conditions[i].Mode == "trigger" && triggerOrder.TryGetValue(conditions[i].Parameter, out var order) && order > latest)
+            {
+                latest = order;
+            }
+        }
+
+        return latest;
+    }
+
+    private void UseTriggers(IReadOnlyList<AnimatorCondition> conditions, long firedOrder)
+    {
+        for (var c = 0; c < conditions.Count; c++)
+        {
+            if (conditions[c].Mode == "trigger")
+            {
+                ResetTrigger(conditions[c].Parameter);
+            }
+        }
+
+        staleTriggers.Clear();
+        foreach (var (name, order) in triggerOrder)
+        {
+            if (order < firedOrder)
+            {
+                staleTriggers.Add(name);
+            }
+        }
+
+        foreach (var name in staleTriggers)
+        {
+            ResetTrigger(name);
         }
     }
 

@@ -7,6 +7,7 @@ internal enum PointerEventKind
     Down,
     Move,
     Up,
+    Hover,
 }
 
 /// <summary>A pointer event as the host queued it.</summary>

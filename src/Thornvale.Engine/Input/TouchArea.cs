@@ -9,6 +9,9 @@ public sealed class TouchArea : Component
 
     public TouchShape Shape { get; set; } = TouchShape.Rectangle;
 
+    /// <summary>Whether the pointer shows a hand over the area; false for an area that is the whole world to tap.</summary>
+    public bool ShowsHand { get; set; } = true;
+
     /// <summary>Centre of the area relative to the object's position, in local units.</summary>
     public Vector2 Offset { get; set; }
 

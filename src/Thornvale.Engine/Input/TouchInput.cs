@@ -4,12 +4,14 @@ namespace Thornvale.Engine;
 
 /// <summary>
 /// Pointer input. The host queues events in screen pixels (mouse and touch alike); the engine handles them in the
-/// input step of the next frame, and each release of a pressed finger raises <see cref="TouchGestures.Released"/>.
+/// input step of the next frame, and each release of a pressed finger raises <see cref="TouchGestures.Released"/>;
+/// a touch that the interface took (pressed or let go over it) picks no world object, only a piece of the interface.
 /// </summary>
 public sealed class TouchInput
 {
     private readonly EngineRuntime runtime;
     private readonly List<int> fingersDown = [];
+    private readonly List<int> pressedOnInterface = [];
     private List<PointerEvent> queued = [];
     private List<PointerEvent> dispatching = [];
 
@@ -39,6 +41,24 @@ public sealed class TouchInput
     public void PointerMove(int finger, Vector2 screen) => Queue(PointerEventKind.Move, finger, screen);
 
     public void PointerUp(int finger, Vector2 screen) => Queue(PointerEventKind.Up, finger, screen);
+
+    /// <summary>A mouse moved with no button down: only where the pointer is changes (the wheel and the cursor follow it).</summary>
+    public void PointerHover(Vector2 screen) => Queue(PointerEventKind.Hover, 0, screen);
+
+    /// <summary>
+    /// Whether what lies under the point answers a click: an interactable control of the interface, or else (when no
+    /// interface covers the point) a world area that shows a hand.
+    /// </summary>
+    public bool IsClickableAt(Vector2 screen)
+    {
+        if (runtime.Interface.ControlAt(screen) is { } control)
+        {
+            return control.IsInteractable();
+        }
+
+        var picked = TouchPicker.Pick(runtime, screen, interfaceOnly: runtime.Interface.IsOver(screen));
+        return picked?.GetComponent<TouchArea>() is { ShowsHand: true };
+    }
 
     internal void Dispatch()
     {
@@ -87,6 +107,11 @@ public sealed class TouchInput
                 if (!fingersDown.Contains(pointer.Finger))
                 {
                     fingersDown.Add(pointer.Finger);
+                    if (runtime.Interface.IsOver(pointer.Screen))
+                    {
+                        pressedOnInterface.Add(pointer.Finger);
+                    }
+
                     runtime.Interface.PointerDown(pointer.Finger, pointer.Screen);
                 }
 
@@ -95,9 +120,12 @@ public sealed class TouchInput
                 // A release without a press (or a second one) is not a new touch.
                 if (fingersDown.Remove(pointer.Finger))
                 {
+                    // One rule against click-through: a touch pressed or let go over the interface (a drag begun on a
+                    // list included) is the interface's. It is judged before the release, which may close a dialog.
+                    var onInterface = pressedOnInterface.Remove(pointer.Finger) | runtime.Interface.IsOver(pointer.Screen);
                     runtime.Interface.PointerUp(pointer.Finger, pointer.Screen);
-                    var picked = TouchPicker.Pick(runtime, pointer.Screen);
-                    Released?.Invoke(new TouchRelease(picked, pointer.Finger, pointer.Screen));
+                    var picked = TouchPicker.Pick(runtime, pointer.Screen, interfaceOnly: onInterface);
+                    Released?.Invoke(new TouchRelease(picked, pointer.Finger, pointer.Screen, onInterface));
                 }
 
                 break;

@@ -8,9 +8,10 @@ internal static class TouchPicker
     /// <summary>
     /// The object of the enabled <see cref="TouchArea"/> under the point that is drawn on top: objects with a renderer
     /// rank by drawing order above objects without one; ties go to the later created object. Areas whose canvas
-    /// groups let pointer hits through are skipped.
+    /// groups let pointer hits through are skipped. A touch the interface took picks only areas that are themselves
+    /// interface (an object with an <see cref="InterfaceElement"/>, such as a button drawn in the world).
     /// </summary>
-    public static GameObject? Pick(EngineRuntime runtime, Vector2 screen)
+    public static GameObject? Pick(EngineRuntime runtime, Vector2 screen, bool interfaceOnly)
     {
         var camera = Camera.Main;
         if (camera is null)
@@ -29,6 +30,11 @@ internal static class TouchPicker
             }
 
             var obj = area.GameObject;
+            if (interfaceOnly && obj.GetComponent<InterfaceElement>() is null)
+            {
+                continue;
+            }
+
             var renderer = obj.GetComponent<Renderer>();
             if (best is null || IsAbove(obj, renderer, best, bestRenderer))
             {

@@ -49,6 +49,12 @@ public sealed class Image : Graphic
 
     internal override void DrawInterface(InterfacePainter painter, Box box, float alpha)
     {
+        // A clear image (a list's viewport) only takes the pointer.
+        if (Color.A == 0 && Sprite is null && OutlineColor is null)
+        {
+            return;
+        }
+
         var scale = Canvas.Scale;
         if (Type == ImageType.Filled && FillMethod != FillMethod.Radial)
         {

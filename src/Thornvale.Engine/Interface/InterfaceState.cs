@@ -78,6 +78,9 @@ internal sealed class InterfaceState
         return walk;
     }
 
+    /// <summary>The control a press at the point would go to, or null.</summary>
+    public Selectable? ControlAt(Vector2 screen) => TopHit(screen) is { } hit ? FindUp<Selectable>(hit.GameObject) : null;
+
     public void PointerDown(int finger, Vector2 screen)
     {
         var hit = TopHit(screen);

@@ -6,6 +6,7 @@ namespace Thornvale.Engine;
 /// A vertical list that scrolls by dragging and by the mouse wheel. Its object is the viewport (clipped like a
 /// <see cref="RectMask"/>); <see cref="Content"/> is a child anchored to the viewport's top whose height is the list's.
 /// A press that moves further than <see cref="DragThreshold"/> becomes a drag, and the control pressed gets no click.
+/// The viewport takes pointer hits of its own (a clear image unless it has a graphic), so the gaps between rows do too.
 /// </summary>
 public sealed class ScrollList : Component
 {
@@ -61,6 +62,12 @@ public sealed class ScrollList : Component
         if (GetComponent<RectMask>() is null)
         {
             GameObject.AddComponent<RectMask>();
+        }
+
+        // The viewport itself takes the pointer, so a press or the wheel between two rows still reaches the list.
+        if (GetComponent<Graphic>() is null)
+        {
+            GameObject.AddComponent<Image>().Color = Color.Transparent;
         }
     }
 

@@ -48,7 +48,7 @@ public sealed class TouchDetector : Component
             return;
         }
 
-        if (!ReferenceEquals(touch.PickedObject, GameObject) || touch.FingerIndex >= MaxConcurrentTouches || InputTools.IsPointerOverUI())
+        if (!ReferenceEquals(touch.PickedObject, GameObject) || touch.FingerIndex >= MaxConcurrentTouches)
         {
             return;
         }

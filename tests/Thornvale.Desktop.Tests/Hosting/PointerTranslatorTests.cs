@@ -26,6 +26,7 @@ public sealed class PointerTranslatorTests
                 new FingerEvent(FingerEventKind.Down, 0, new Vector2(30, 100)),
                 new FingerEvent(FingerEventKind.Move, 0, new Vector2(40, 120)),
                 new FingerEvent(FingerEventKind.Up, 0, new Vector2(40, 120)),
+                new FingerEvent(FingerEventKind.Hover, -1, new Vector2(130, 400)),
             ],
             events);
     }
@@ -37,7 +38,23 @@ public sealed class PointerTranslatorTests
         translator.Mouse(true, new Point(300, 100), Box, events);
         translator.Mouse(false, new Point(300, 100), Box, events);
 
-        Assert.Empty(events);
+        Assert.DoesNotContain(events, e => e.Kind != FingerEventKind.Hover);
+    }
+
+    [Fact]
+    public void A_mouse_moved_with_no_button_hovers_once_per_new_place_over_the_picture_only()
+    {
+        translator.Mouse(false, new Point(300, 100), Box, events);
+        translator.Mouse(false, new Point(300, 100), Box, events);
+        translator.Mouse(false, new Point(100, 100), Box, events);
+        translator.Mouse(false, new Point(350, 200), Box, events);
+
+        Assert.Equal(
+            [
+                new FingerEvent(FingerEventKind.Hover, -1, new Vector2(30, 100)),
+                new FingerEvent(FingerEventKind.Hover, -1, new Vector2(80, 200)),
+            ],
+            events);
     }
 
     [Fact]

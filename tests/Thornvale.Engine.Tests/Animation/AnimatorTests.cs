@@ -92,6 +92,38 @@ public sealed class AnimatorTests : EngineFixture
         Assert.False(animator.IsTriggerSet("LevelUp"));
     }
 
+    // A control's looks: the transitions are listed Highlighted first, yet the look set last is the one shown.
+    [Theory]
+    [InlineData("Highlighted,Disabled", "Disabled")]
+    [InlineData("Disabled,Highlighted", "Highlighted")]
+    [InlineData("Disabled,Normal,Disabled", "Disabled")]
+    [InlineData("Normal", "Normal")]
+    public void Of_triggers_set_in_one_frame_the_last_one_decides_the_state_shown(string triggers, string shown)
+    {
+        animator.Controller = AnimatorController.Parse("Looks", """
+            { "parameters": { "Normal": { "type": "trigger" }, "Highlighted": { "type": "trigger" }, "Disabled": { "type": "trigger" } },
+              "defaultState": "Start",
+              "states": [ { "name": "Start" }, { "name": "Normal" }, { "name": "Highlighted" }, { "name": "Disabled" } ],
+              "transitions": [
+                { "from": "*", "to": "Highlighted", "duration": 0, "when": [ { "parameter": "Highlighted", "mode": "trigger" } ] },
+                { "from": "*", "to": "Normal", "duration": 0, "when": [ { "parameter": "Normal", "mode": "trigger" } ] },
+                { "from": "*", "to": "Disabled", "duration": 0, "when": [ { "parameter": "Disabled", "mode": "trigger" } ] }
+              ] }
+            """);
+        foreach (var trigger in triggers.Split(','))
+        {
+            animator.SetTrigger(trigger);
+        }
+
+        for (var frame = 0; frame < 5; frame++)
+        {
+            animator.Step(0.016f);
+        }
+
+        Assert.Equal(shown, animator.CurrentStateName);
+        Assert.All(new[] { "Normal", "Highlighted", "Disabled" }, name => Assert.False(animator.IsTriggerSet(name)));
+    }
+
     [Fact]
     public void A_broken_controller_gives_a_message_not_a_crash()
     {

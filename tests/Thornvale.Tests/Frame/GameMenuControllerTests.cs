@@ -103,12 +103,16 @@ public sealed class GameMenuControllerTests : IDisposable
             menu.ToggleMenu();
         }
 
+        var handle = new GameObject("MenuHandle").AddComponent<Button>();
+        menu.Handle = handle;
         EventManager.Instance.FireOnEditModeToggle(true);
         menu.ToggleMenu();
         Assert.True(menu.IsHidden());
         Assert.True(menu.IsLocked);
+        Assert.False(handle.Interactable);
 
         EventManager.Instance.FireOnEditModeToggle(false);
+        Assert.True(handle.Interactable);
         menu.ToggleMenu();
         Assert.False(menu.IsHidden());
     }

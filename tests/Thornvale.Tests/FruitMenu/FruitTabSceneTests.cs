@@ -68,17 +68,17 @@ public sealed class FruitTabSceneTests : IDisposable
     }
 
     [Fact]
-    public void Buying_slots_counts_down_the_offer_and_the_last_price_stays_shown()
+    public void Buying_slots_counts_the_slots_bought_and_the_last_price_stays_shown()
     {
         GiveCrystals(1000);
         var strip = GameObject.FindFirstObjectByType<FruitSlotButtonUI>()!;
         var total = GameObject.FindFirstObjectByType<FruitSlotTotalUI>()!.GetComponent<Label>()!;
         var modal = Modals.ExtraSlotModal!;
-        Assert.Equal(("3/3", "Buy <sprite index=2> 60"), (total.Text, strip.SlotCostText!.Text));
+        Assert.Equal(("0/3", "Buy <sprite index=2> 60"), (total.Text, strip.SlotCostText!.Text));
         Assert.True(strip.GetComponent<Button>()!.Interactable);
 
         strip.GetComponent<Button>()!.Click();
-        Assert.Equal(("2/3", "Buy <sprite index=2> 180", "2"), (total.Text, strip.SlotCostText.Text, modal.AvailableSlotsText!.Text));
+        Assert.Equal(("1/3", "Buy <sprite index=2> 180", "2"), (total.Text, strip.SlotCostText.Text, modal.AvailableSlotsText!.Text));
         Assert.Equal("Buy <sprite index=2> 180", modal.SlotCostText!.Text);
 
         Modals.ShowExtraSlotModal();
@@ -86,7 +86,7 @@ public sealed class FruitTabSceneTests : IDisposable
         Assert.False(Modals.IsModalOpen);
         modal.OnBuySlotClick();
         Assert.Equal(3, game.Manager.GetPurchaseData().PremiumFruitSlots);
-        Assert.Equal(("0/3", "0", "Buy <sprite index=2> 450"), (total.Text, modal.AvailableSlotsText.Text, modal.SlotCostText.Text));
+        Assert.Equal(("3/3", "0", "Buy <sprite index=2> 450"), (total.Text, modal.AvailableSlotsText.Text, modal.SlotCostText.Text));
         Assert.False(Menu.PremiumSlotButton!.Interactable);
         Assert.False(modal.BuyButton.Interactable);
         Assert.False(strip.GetComponent<Button>()!.Interactable);
@@ -130,6 +130,13 @@ public sealed class FruitTabSceneTests : IDisposable
 
         Assert.Same(Modals.NotEnoughCrystalModal, Modals.CurrentModal);
         Assert.Empty(game.Manager.GetTreeData().Fruits);
+
+        // Short of crystals, the notice offers the shop.
+        var offer = Modals.NotEnoughCrystalModal!.GameObject.Transform.Children.Single(c => c.GameObject.Name == "OfferButton").GameObject.GetComponent<Button>()!;
+        game.Run(0.5f);
+        offer.Click();
+        game.Run(0.5f);
+        Assert.Same(Modals.ShopModal, Modals.CurrentModal);
     }
 
     private static FruitButtonUI Button(string id) => Menu.Buttons.Single(b => b.Fruit!.UniqueId == id);

@@ -19,6 +19,7 @@ public sealed class SaveTransferTests
         var text = KeyInput.Clipboard.GetText();
         Assert.StartsWith(SaveTransfer.TagWithStats, text, StringComparison.Ordinal);
         var lifeCountedAtCopy = PlayStats.Data.LifeEarned;
+        Assert.Equal(Palette.Leaf, NoticeRim());
 
         // Play on, then go back to the copied game, and its statistics with it.
         game.Manager.AddToLife(1000f, silent: true);
@@ -52,8 +53,11 @@ public sealed class SaveTransferTests
         Assert.Same(manager, GameManager.Instance);
         Assert.Equal(77f, game.Manager.GetPlayerData().Life);
         Assert.Equal(before, File.ReadAllBytes(Path.Combine(game.DataPath, "gamedata.dat")));
-        Assert.NotNull(GameObject.Find("Notice"));
+        Assert.Equal(Palette.Coral, NoticeRim());
     }
+
+    // A note of something done wears green; one of a fault, coral.
+    private static Microsoft.Xna.Framework.Color? NoticeRim() => GameObject.Find("Notice")?.GetComponent<Button>()?.Target?.OutlineColor;
 
     private static void StartPlaying(GameHarness game)
     {

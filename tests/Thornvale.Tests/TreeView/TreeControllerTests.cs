@@ -126,6 +126,41 @@ public sealed class TreeControllerTests
         Assert.Equal("Unlocked", markers[0].CurrentState);
     }
 
+    // The panels of the screen over the tree take the taps on them: the fruit below is neither harvested nor offered.
+    [Theory]
+    [InlineData("options dialog", false)]
+    [InlineData("fruit tab", false)]
+    [InlineData("fruit tab", true)]
+    public void A_tap_on_a_panel_over_a_fruit_reaches_nothing_beneath(string panel, bool ripe)
+    {
+        using var scene = new TreeScene();
+        var slot = scene.Plant("Thornberry");
+        if (ripe)
+        {
+            scene.Game.Run(61f);
+        }
+
+        var fruit = scene.FruitIn(slot);
+        Assert.Equal(ripe, fruit.IsReady());
+        if (panel == "options dialog")
+        {
+            ModalController.Instance!.ShowOptionsModal();
+        }
+        else
+        {
+            GameObject.FindFirstObjectByType<GameMenuController>()!.GoToTab(GameMenuController.TAB_ID_FRUIT);
+        }
+
+        scene.Game.Run(1f);
+        var modal = ModalController.Instance!.CurrentModal;
+        scene.Tap(fruit.GameObject);
+        scene.Game.Run(0.5f);
+
+        Assert.Same(modal, ModalController.Instance.CurrentModal);
+        Assert.True(scene.Manager.GetTreeData().Fruits.ContainsKey(slot));
+        Assert.Equal(ripe, fruit.IsReady());
+    }
+
     [Fact]
     public void Tapping_a_locked_premium_marker_offers_the_slot_and_an_unlocked_one_opens_the_fruit_tab()
     {
@@ -144,9 +179,20 @@ public sealed class TreeControllerTests
         EventManager.OnFruitMarkerTap += CountTap;
         try
         {
-            scene.Tap(markers[regular]);
-            scene.Tap(markers[regular + 2]);
-            scene.Tap(markers[0]);
+            // Each tap that counts opens the fruit tab (and its first-time help) over the tree; both are closed
+            // before the next marker is tapped, as nothing reaches the tree through them.
+            foreach (var marker in new[] { markers[regular], markers[regular + 2], markers[0] })
+            {
+                scene.Tap(marker);
+                ModalController.Instance.CloseCurrentModal();
+                var menu = GameObject.FindFirstObjectByType<GameMenuController>()!;
+                if (!menu.IsHidden())
+                {
+                    menu.ToggleMenu();
+                }
+
+                scene.Game.Run(0.5f);
+            }
         }
         finally
         {

@@ -12,7 +12,8 @@ namespace Thornvale.Core;
 public sealed partial class GameManager
 {
     private const float NewKinDelay = 1.5f;
-    private const float GrantCardDelay = 1f;
+    // The next card of a new kin's chain enters this soon after a claim, while the claimed card still plays out.
+    private const float NextCardDelay = 0.2f;
     private const float TreeRespawnDelay = 1.5f;
     private const float ReviewDelay = 2f;
     private const uint ReviewTreeLevel = 5;
@@ -71,10 +72,10 @@ public sealed partial class GameManager
     /// <summary>Plays the new-kin sound; the harvest schedules it a moment after the card appears.</summary>
     public void OnNewKinObtained() => Stage.Sound?.PlaySound(Container.SoundConfig.KinNewFX, loop: false);
 
-    /// <summary>Shows the card that hands over <paramref name="life"/>; <paramref name="callback"/> runs a second after it is claimed.</summary>
+    /// <summary>Shows the card that hands over <paramref name="life"/>; <paramref name="callback"/> runs a moment after it is claimed.</summary>
     public void ShowLifeGrantAnimation(float life, Action? callback)
     {
-        if (!Stage.ShowLifeGrantCard(life, callback, GrantCardDelay))
+        if (!Stage.ShowLifeGrantCard(life, callback, NextCardDelay))
         {
             // Without a card there is nothing to claim with: hand the life over, so none of it is lost.
             ClaimLife(life, source: LifeSource.Kin);
@@ -82,10 +83,10 @@ public sealed partial class GameManager
         }
     }
 
-    /// <summary>Shows the card of crystals granted already; <paramref name="callback"/> runs a second after it is claimed.</summary>
+    /// <summary>Shows the card of crystals granted already; <paramref name="callback"/> runs a moment after it is claimed.</summary>
     public void ShowCrystalGrantAnimation(int crystals, Action? callback)
     {
-        if (!Stage.ShowCrystalGrantCard(crystals, callback, GrantCardDelay))
+        if (!Stage.ShowCrystalGrantCard(crystals, callback, NextCardDelay))
         {
             EventManager.Instance.FireOnCrystalChanged(GetPlayerData().Crystal, 0);
             callback?.Invoke();
@@ -169,7 +170,7 @@ public sealed partial class GameManager
         var life = rarity.NewKinLifeGrant;
         var crystals = rarity.NewKinCrystalGrant;
         Action? next = crystals > 0 ? () => ShowCrystalGrantAnimation(crystals, null) : null;
-        var shown = Stage.ShowHarvestCard(kin, rarity, result, () => ShowLifeGrantAnimation(life, next), NewKinDelay);
+        var shown = Stage.ShowHarvestCard(kin, rarity, result, () => ShowLifeGrantAnimation(life, next), NextCardDelay);
         Stage.Sound?.PlaySound(rarity.SoundFX, loop: false);
 
         Stage.After(NewKinDelay, OnNewKinObtained);

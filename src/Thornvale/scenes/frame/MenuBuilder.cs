@@ -80,6 +80,7 @@ public static class MenuBuilder
         var handle = UiKit.Button(root, "MenuHandle", "Menu", Palette.Gold, new Vector2(0.5f, 1f), new Vector2(0f, -FooterBuilder.Height + 40f), new Vector2(260f, 84f), 40f);
         UiKit.Dress(handle, "UI_ButtonGold");
         handle.Clicked += menu.ToggleMenu;
+        menu.Handle = handle;
         return menu;
     }
 

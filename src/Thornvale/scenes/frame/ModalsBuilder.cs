@@ -32,7 +32,8 @@ public static class ModalsBuilder
         controller.KinModal = KinModalsBuilder.BuildKinModal(root);
         controller.KinLockedModal = KinModalsBuilder.BuildKinLockedModal(root);
         controller.KinSelectionModal = KinModalsBuilder.BuildKinSelectModal(root);
-        controller.NotEnoughCrystalModal = Plain(root, "NotEnoughCrystalModal", "Not enough crystals", "You need more crystals for that.");
+        controller.NotEnoughCrystalModal = Plain(root, "NotEnoughCrystalModal", "Not enough crystals", "You need more crystals for that. The shop has more.",
+            offer: ("Shop", () => ModalController.Instance?.ShowShopModal()));
         controller.PremiumFruitModal = FruitModalsBuilder.BuildPremiumFruitModal(root);
         controller.PremiumSkillModal = PremiumSkillModalBuilder.Build(root);
         controller.OptionsModal = GeneralModalsBuilder.OptionsModal(root);
@@ -64,14 +65,22 @@ public static class ModalsBuilder
         return controller;
     }
 
-    private static ModalBase Plain(Transform parent, string name, string title, string body)
+    /// <summary>A dialog of one text and "Got it"; with an offer, "Not now" beside the offer's gold button instead.</summary>
+    private static ModalBase Plain(Transform parent, string name, string title, string body, (string Label, Action Take)? offer = null)
     {
         var (root, group) = ModalParts.Panel(parent, name, title, PanelSize, lift: 80f);
         var text = UiKit.Text(root.Transform, "Body", body, 40f, Palette.Bark, new Vector2(0.5f), new Vector2(0f, -10f), new Vector2(780f, 300f));
         text.Wrap = true;
         var modal = root.GameObject.AddComponent<SimpleModalUI>();
         modal.SetCanvasGroup(group);
-        ModalParts.GoldButton(root.Transform, "CloseButton", "Got it", new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(360f, 110f), 48f).Clicked += modal.OnCloseClick;
+        if (offer is not { } take)
+        {
+            ModalParts.GoldButton(root.Transform, "CloseButton", "Got it", new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(360f, 110f), 48f).Clicked += modal.OnCloseClick;
+            return modal;
+        }
+
+        ModalParts.GreenButton(root.Transform, "CloseButton", "Not now", new Vector2(0.5f, 1f), new Vector2(-195f, -50f), new Vector2(340f, 110f), 44f).Clicked += modal.OnCloseClick;
+        ModalParts.GoldButton(root.Transform, "OfferButton", take.Label, new Vector2(0.5f, 1f), new Vector2(195f, -50f), new Vector2(340f, 110f), 48f).Clicked += take.Take;
         return modal;
     }
 }

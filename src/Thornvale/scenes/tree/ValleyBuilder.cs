@@ -22,6 +22,9 @@ public static class ValleyBuilder
         var tapArea = new GameObject("WorldTapArea");
         var area = tapArea.AddComponent<TouchArea>();
         area.Size = new Vector2(WorldCamera.HalfWidth * 2f, WorldCamera.HalfHeight * 2f);
+
+        // The whole valley takes taps; a hand over all of it would tell the player nothing.
+        area.ShowsHand = false;
         tapArea.AddComponent<TapSpawner>().EffectTemplate = new TapEffectTemplate();
         tapArea.AddComponent<TouchDetector>();
 

@@ -110,11 +110,19 @@ public sealed class GameMenuController : Component
         TutorialHooks(tabId);
     }
 
+    /// <summary>The Menu button under the sheet: it wears its locked look while the menu is locked.</summary>
+    public Button? Handle { get; set; }
+
     public void LockMenu()
     {
         if (canvasGroup is not null)
         {
             canvasGroup.Interactable = false;
+        }
+
+        if (Handle is not null)
+        {
+            Handle.Interactable = false;
         }
     }
 
@@ -123,6 +131,11 @@ public sealed class GameMenuController : Component
         if (canvasGroup is not null)
         {
             canvasGroup.Interactable = true;
+        }
+
+        if (Handle is not null)
+        {
+            Handle.Interactable = true;
         }
     }
 

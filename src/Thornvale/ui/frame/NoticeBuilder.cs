@@ -22,18 +22,20 @@ public static class NoticeBuilder
     private const float TextRight = 56f;
     private const float CloseSize = 64f;
 
-    public static Button Build(Transform parent, string message)
+    /// <summary>The note; <paramref name="done"/> tells of something that went well: a green rim and a tick.</summary>
+    public static Button Build(Transform parent, string message, bool done = false)
     {
         var lines = TextLines.Wrap(message, LineLength);
         var height = MathF.Max(150f, 64f + (lines.Count * LineHeight));
         var button = UiKit.Button(parent, "Notice", string.Empty, Palette.Parchment, new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(Width, height));
         button.PressShrinks = false;
         button.Target!.CornerRadius = 30f;
-        button.Target.OutlineColor = Palette.Coral;
+        var rim = done ? Palette.Leaf : Palette.Coral;
+        button.Target.OutlineColor = rim;
         UiKit.Dress(button, ArtNames.NOTICE_PANEL, border: 40f);
 
         var area = button.Transform;
-        UiKit.Icon(area, "Mark", ArtNames.NOTICE_MARK, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(MarkSize, MarkSize), Palette.Coral, pivot: new Vector2(0f, 0.5f));
+        UiKit.Icon(area, "Mark", done ? ArtNames.NOTICE_DONE : ArtNames.NOTICE_MARK, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(MarkSize, MarkSize), rim, pivot: new Vector2(0f, 0.5f));
         var textWidth = Width - TextLeft - TextRight;
         var text = UiKit.Text(area, "Message", string.Join('\n', lines), FontSize, Palette.Outline, new Vector2(0f, 0.5f), new Vector2(TextLeft, 0f), new Vector2(textWidth, height - 40f), TextAlignment.Left);
         text.GameObject.GetComponent<RectTransform>()!.Pivot = new Vector2(0f, 0.5f);
@@ -41,7 +43,7 @@ public static class NoticeBuilder
         text.PointerTarget = false;
 
         // Shows that the note can be put away; the whole slip takes the tap.
-        UiKit.Icon(area, "Close", "UI_Close", new Vector2(1f, 0f), new Vector2(14f, -14f), new Vector2(CloseSize, CloseSize), Palette.Coral, pivot: new Vector2(1f, 0f));
+        UiKit.Icon(area, "Close", "UI_Close", new Vector2(1f, 0f), new Vector2(14f, -14f), new Vector2(CloseSize, CloseSize), rim, pivot: new Vector2(1f, 0f));
 
         button.Clicked += () => button.GameObject.SetActive(false);
         return button;

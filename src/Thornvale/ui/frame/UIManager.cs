@@ -90,6 +90,12 @@ public sealed class UIManager : Singleton<UIManager>
             yield return new WaitForSeconds(delay);
         }
 
+        // While a reward card is up the interface stays hidden under it; the last card's claim brings it back.
+        if (GameDirector.Instance is { IsCardUp: true })
+        {
+            yield break;
+        }
+
         if (fadeOut is { } running)
         {
             StopRoutine(running);

@@ -26,8 +26,7 @@ public sealed class KinMarkerUI : Component
 
     private void OnTouchUp(TouchRelease gesture)
     {
-        // The add-kin button over the marker, or the menu, takes the press instead.
-        if (ReferenceEquals(gesture.PickedObject, GameObject) && !InputTools.IsPointerOverUI())
+        if (ReferenceEquals(gesture.PickedObject, GameObject))
         {
             EventManager.Instance.FireOnToggleEditMode();
         }

@@ -36,8 +36,7 @@ public class KinUI : Component
 
     protected virtual void On_TouchUp(TouchRelease gesture)
     {
-        // A press on the interface over the kin (the menu, a modal, a bubble) is not a tap on the kin.
-        if (ReferenceEquals(gesture.PickedObject, GameObject) && !InputTools.IsPointerOverUI())
+        if (ReferenceEquals(gesture.PickedObject, GameObject))
         {
             emote?.PlayEmote();
         }

@@ -159,6 +159,7 @@ public sealed class FruitRewardAnimation : RewardAnimationBase
 
     protected override void Update()
     {
+        base.Update();
         var isDown = TouchInput.IsPointerDown;
         var wentDown = isDown && !wasPointerDown;
         wasPointerDown = isDown;

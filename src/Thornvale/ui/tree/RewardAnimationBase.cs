@@ -1,4 +1,5 @@
 using System.Collections;
+using Microsoft.Xna.Framework.Input;
 using Thornvale.Core;
 using Thornvale.Engine;
 
@@ -8,7 +9,8 @@ namespace Thornvale.UI;
 /// A reward card over the whole screen. Its animation plays, stops at its button moment (the animation event
 /// <c>ShowButtonEvent</c>) to offer claim and share, and once claimed plays out and removes itself. A card whose
 /// animation is missing reaches its button moment <see cref="ButtonMomentDelay"/> seconds after it starts, so a
-/// gap in the content never leaves a reward that cannot be claimed.
+/// gap in the content never leaves a reward that cannot be claimed. Once it offers its claim, Space, Enter or a
+/// click anywhere on the screen (begun after the offer) claims it as the claim button does.
 /// </summary>
 public abstract class RewardAnimationBase : Component
 {
@@ -17,6 +19,11 @@ public abstract class RewardAnimationBase : Component
     private float claimCallbackDelay;
     private Animator? animator;
     private float animatorSpeed = 1f;
+    private bool clickArmed;
+    private bool pointerWasDown;
+
+    /// <summary>Raised once, as the card is claimed, before it plays out.</summary>
+    public event Action<RewardAnimationBase>? Claimed;
 
     public TapButton? ClaimButton { get; set; }
 
@@ -34,6 +41,14 @@ public abstract class RewardAnimationBase : Component
 
     /// <summary>The cover that dims the screen behind the card; touches on it are taps on the card, not on other interface.</summary>
     public InterfaceElement? ScreenCover { get; set; }
+
+    public bool IsClaimed { get; private set; }
+
+    /// <summary>True once the card has entered and offers its claim, until it is claimed.</summary>
+    public bool IsOffering => !IsClaimed && ClaimObject is { ActiveSelf: true };
+
+    /// <summary>True when a claim runs a follow-up (the next card of a chain).</summary>
+    public bool HasClaimCallback => claimCallback is not null;
 
     /// <summary>The card's own animation, taken when the card is created.</summary>
     public Animator? CardAnimator => animator;
@@ -87,8 +102,23 @@ public abstract class RewardAnimationBase : Component
         animatorSpeed = animator?.Speed ?? 1f;
     }
 
+    /// <summary>Claims the card as its claim button does; a card is claimed once.</summary>
+    public void Claim()
+    {
+        if (IsClaimed)
+        {
+            return;
+        }
+
+        IsClaimed = true;
+        ToggleButtons(false);
+        Claimed?.Invoke(this);
+        OnClaim();
+    }
+
     protected override void OnEnable()
     {
+        TouchGestures.Released += OnTouchReleased;
         if (ClaimButton is not null)
         {
             ClaimButton.Clicked += OnClaimClicked;
@@ -102,6 +132,7 @@ public abstract class RewardAnimationBase : Component
 
     protected override void OnDisable()
     {
+        TouchGestures.Released -= OnTouchReleased;
         if (ClaimButton is not null)
         {
             ClaimButton.Clicked -= OnClaimClicked;
@@ -119,6 +150,25 @@ public abstract class RewardAnimationBase : Component
         if (animator?.Controller is null)
         {
             Invoke(ShowButtonEvent, ButtonMomentDelay);
+        }
+    }
+
+    protected override void Update()
+    {
+        var down = TouchInput.IsPointerDown;
+        var wentDown = down && !pointerWasDown;
+        pointerWasDown = down;
+        if (!IsOffering)
+        {
+            clickArmed = false;
+            return;
+        }
+
+        // Only a press begun while the claim is offered claims: the one that hurried the card on does not.
+        clickArmed |= wentDown;
+        if (KeyInput.WasPressed(Keys.Space) || KeyInput.WasPressed(Keys.Enter))
+        {
+            Claim();
         }
     }
 
@@ -164,10 +214,15 @@ public abstract class RewardAnimationBase : Component
         ToggleButtons(true);
     }
 
-    private void OnClaimClicked()
+    private void OnClaimClicked() => Claim();
+
+    private void OnTouchReleased(TouchRelease touch)
     {
-        ToggleButtons(false);
-        OnClaim();
+        var onButton = ReferenceEquals(touch.PickedObject, ShareObject) || ReferenceEquals(touch.PickedObject, ClaimObject);
+        if (clickArmed && IsOffering && !onButton)
+        {
+            Claim();
+        }
     }
 
     private void OnShareClicked()

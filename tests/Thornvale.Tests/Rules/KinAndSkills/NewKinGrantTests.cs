@@ -42,15 +42,17 @@ public sealed class NewKinGrantTests
         Assert.Equal(["sfx/harvest_2", "sfx/kin_new"], game.Sounds.Played);
         ClaimWhenOffered(game, card);
 
-        // The life card comes 1.5 s after the claim; the harvest card goes 2 s after it and frees the harvest.
-        game.Run(1.4f);
+        // The life card comes a fifth of a second after the claim, while the harvest card plays out; that one goes
+        // 2 s after the claim and frees the harvest.
+        game.Run(0.1f);
         Assert.Empty(RulesGame.Cards<NewBonusUI>());
         game.Run(0.2f);
         var lifeCard = RulesGame.Card<NewBonusUI>();
+        Assert.Single(RulesGame.Cards<FruitRewardAnimation>());
         Assert.Equal("x 500.000", lifeCard.LifeAmountText!.Text);
         Assert.False(lifeCard.AutoResumeUI);
         Assert.True(FruitManager.FruitHarvestLock);
-        game.Run(0.5f);
+        game.Run(1.8f);
         Assert.Empty(RulesGame.Cards<FruitRewardAnimation>());
         Assert.False(FruitManager.FruitHarvestLock);
         Assert.Equal(1, rewardsCollected);
@@ -60,8 +62,8 @@ public sealed class NewKinGrantTests
         Assert.Equal(0f, game.Player.PendingLife);
         Assert.True(File.Exists(game.SaveFile));
 
-        // The crystal card a second later; its claim only refreshes the displays.
-        game.Run(0.9f);
+        // The crystal card right after; its claim only refreshes the displays.
+        game.Run(0.1f);
         Assert.Empty(RulesGame.Cards<NewKinCrystalUI>());
         game.Run(0.2f);
         var crystalCard = RulesGame.Card<NewKinCrystalUI>();

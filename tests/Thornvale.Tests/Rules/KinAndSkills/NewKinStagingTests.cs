@@ -16,14 +16,15 @@ public sealed class NewKinStagingTests
         Assert.Equal(500f, game.Player.PendingLife);
         Assert.Equal(2, game.Player.Crystal);
 
+        // Each next card follows its claim at once, while the claimed one still plays out.
         game.Stage.Claims.Dequeue()();
-        game.Stage.RunDelayed(1.4f);
+        game.Stage.RunDelayed(0.1f);
         Assert.Equal(["harvest Thornlet"], game.Stage.Shown);
         game.Stage.RunDelayed(0.1f);
         Assert.Equal(["harvest Thornlet", "life 500"], game.Stage.Shown);
 
         game.Stage.Claims.Dequeue()();
-        game.Stage.RunDelayed(1f);
+        game.Stage.RunDelayed(0.2f);
         Assert.Equal(["harvest Thornlet", "life 500", "crystals 2"], game.Stage.Shown);
         Assert.Empty(game.Stage.Claims);
         Assert.True(FruitManager.FruitHarvestLock);

@@ -23,7 +23,7 @@ public sealed class SaveTransferUI : Component
         // The text is the game as it is now, not as it was at the last save.
         manager.SaveGame();
         KeyInput.Clipboard.SetText(SaveTransfer.Export(manager.GetGameData(), PlayStats.Data));
-        Tell(COPIED);
+        Tell(COPIED, done: true);
     }
 
     public void OnImportClick()
@@ -40,12 +40,12 @@ public sealed class SaveTransferUI : Component
         GameLoader.Instance.RestartWith(result.Data, result.Message);
     }
 
-    private static void Tell(string message)
+    private static void Tell(string message, bool done = false)
     {
         ModalController.Instance?.CloseCurrentModal();
         if (GameDirector.Instance?.Views.GameUI is { } ui)
         {
-            NoticeBuilder.Build(ui.Transform, message);
+            NoticeBuilder.Build(ui.Transform, message, done);
         }
     }
 }

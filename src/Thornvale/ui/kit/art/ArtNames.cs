@@ -18,6 +18,7 @@ public static class ArtNames
     public const string FRUIT_SLOT = "UI_FruitSlotMarker";
     public const string NOTICE_PANEL = "UI_NoticePanel";
     public const string NOTICE_MARK = "Icon_Notice";
+    public const string NOTICE_DONE = "Icon_Done";
 
     public static readonly string[] Clouds = ["Cloud_1", "Cloud_2", "Cloud_3"];
 
@@ -37,6 +38,7 @@ public static class ArtNames
         "Icon_Tab_Tree", "Icon_Tab_Garden", "Icon_Tab_Fruit", "Icon_Tab_Skill", "Icon_Tab_Kin",
         "Icon_View_Garden", "Icon_View_Tree",
         NOTICE_MARK,
+        NOTICE_DONE,
     ];
 
     /// <summary>Interface pieces; names ending in Panel, Button, Input, ListItem or Bar stretch as nine-slices.</summary>

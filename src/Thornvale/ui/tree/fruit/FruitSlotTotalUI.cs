@@ -5,7 +5,10 @@ using Thornvale.Engine;
 
 namespace Thornvale.UI;
 
-/// <summary>The premium fruit slots still for sale over all of them, on the label of its own object.</summary>
+/// <summary>
+/// The extra fruit slots bought over all there are to buy, on the label of its own object ("1/3": one bought). The
+/// count of those still for sale read as if they were owned.
+/// </summary>
 public sealed class FruitSlotTotalUI : Component
 {
     public const string slotTextTemplate = "{0}/{1}";
@@ -29,8 +32,8 @@ public sealed class FruitSlotTotalUI : Component
     {
         if (textRef is not null)
         {
-            var remaining = Math.Max(0, totalSlots - (purchaseData?.PremiumFruitSlots ?? 0));
-            textRef.Text = string.Format(CultureInfo.InvariantCulture, slotTextTemplate, remaining, totalSlots);
+            var bought = Math.Clamp(purchaseData?.PremiumFruitSlots ?? 0, 0, totalSlots);
+            textRef.Text = string.Format(CultureInfo.InvariantCulture, slotTextTemplate, bought, totalSlots);
         }
     }
 

@@ -1,0 +1,89 @@
+using System.Text.Json;
+using Thornvale.Core;
+using Thornvale.Engine;
+using Thornvale.UI;
+
+namespace Thornvale.Desktop.Hosting;
+
+/// <summary>
+/// Tells a script that plays the game what the game shows. Whenever the file <c>FILE.ask</c> appears, the game
+/// writes its state to FILE as JSON (written beside it and moved into place, so a reader never sees half of it) and
+/// then removes the ask. The game looks for the ask a few times a second.
+/// </summary>
+public sealed class StateDump
+{
+    private const float AskEverySeconds = 0.1f;
+
+    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
+
+    private readonly string file;
+    private readonly string ask;
+    private readonly ILogSink log;
+    private float sinceLook;
+
+    public StateDump(string file, ILogSink log)
+    {
+        this.file = Path.GetFullPath(file);
+        ask = this.file + ".ask";
+        this.log = log;
+    }
+
+    /// <summary>Once a frame: writes the state when it was asked for.</summary>
+    public void AnswerAsked(float seconds)
+    {
+        sinceLook += seconds;
+        if (sinceLook < AskEverySeconds || !File.Exists(ask))
+        {
+            return;
+        }
+
+        sinceLook = 0f;
+        try
+        {
+            var temporary = file + ".writing";
+            File.WriteAllText(temporary, JsonSerializer.Serialize(Read(), Indented));
+            File.Move(temporary, file, overwrite: true);
+            File.Delete(ask);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Write(LogLevel.Warning, $"The state could not be written to {file}: {e.Message}");
+        }
+    }
+
+    /// <summary>What the screen shows and the rules hold, by plain names.</summary>
+    public static Dictionary<string, object?> Read()
+    {
+        var state = new Dictionary<string, object?>(StringComparer.Ordinal);
+        var menu = GameObject.FindFirstObjectByType<GameMenuController>();
+        var director = GameDirector.Instance;
+        state["scene"] = director is null ? "loading" : "game";
+        state["modal"] = ModalController.Instance?.CurrentModal?.GameObject.Name;
+        state["menuOpen"] = menu is not null && !menu.IsHidden();
+        state["menuLocked"] = menu?.IsLocked ?? false;
+        state["tab"] = menu?.ActiveTabId;
+        state["view"] = GameObject.FindFirstObjectByType<ViewController>()?.CurrentViewId;
+        state["tapsEnabled"] = director?.GetComponent<GameEngine>()?.IsTapEnabled ?? false;
+        state["listScroll"] = menu is not null && !menu.IsHidden() && menu.ActiveTabId < menu.Tabs.Count
+            ? menu.Tabs[menu.ActiveTabId].TabPanel.GameObject.GetComponentInChildren<ScrollList>()?.ScrollOffset
+            : null;
+        state["cardUp"] = director?.IsCardUp ?? false;
+        state["card"] = director?.FrontCard is { } card ? card.GameObject.Name : null;
+        state["cardOffering"] = director?.FrontCard?.IsOffering ?? false;
+        if (GameManager.Instance is { IsRunning: true } manager)
+        {
+            var player = manager.GetPlayerData();
+            var now = Utils.GetTimestamp();
+            state["life"] = player.Life;
+            state["pendingLife"] = player.PendingLife;
+            state["crystals"] = player.Crystal;
+            state["level"] = manager.GetTreeData().Level;
+            state["kin"] = manager.GetKinData().OwnedKin.Keys.ToList();
+            state["fruits"] = manager.GetTreeData().Fruits
+                .Select(pair => new Dictionary<string, object> { ["slot"] = pair.Key, ["type"] = pair.Value.TypeId, ["ripe"] = pair.Value.TimeReady <= now })
+                .ToList();
+        }
+
+        return state;
+    }
+}
