@@ -5,7 +5,7 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Thornvale.Engine;
 
 /// <summary>What renderers need while drawing one picture: the batch, the view, shape textures, fonts and textures.</summary>
-internal sealed class DrawContext(SpriteBatch batch, ShapeTextures shapes, FontSystem fonts, ITextureProvider? textures)
+internal sealed class DrawContext(SpriteBatch batch, ShapeTextures shapes, FontSystem fonts, FontSystem displayFonts, ITextureProvider? textures)
 {
     private Vector2 cameraCentre;
     private Vector2 screenCentre;
@@ -16,6 +16,10 @@ internal sealed class DrawContext(SpriteBatch batch, ShapeTextures shapes, FontS
     public ShapeTextures Shapes { get; } = shapes;
 
     public FontSystem Fonts { get; } = fonts;
+
+    public FontSystem DisplayFonts { get; } = displayFonts;
+
+    public FontSystem Face(TextFace face) => face == TextFace.Display ? DisplayFonts : Fonts;
 
     /// <summary>Counts what splits the batch, while measuring; null in play.</summary>
     public BatchCensus? Census { get; set; }
@@ -141,7 +145,7 @@ internal sealed class DrawContext(SpriteBatch batch, ShapeTextures shapes, FontS
     }
 
     /// <summary>For the census: text draws from the font's atlas.</summary>
-    public void NoteText() => Census?.Piece(Fonts, BatchCensus.Text);
+    public void NoteText(TextFace face = TextFace.Body) => Census?.Piece(Face(face), BatchCensus.Text);
 
     public string KindOf(Texture2D texture) =>
         texture == Shapes.Pixel || texture == Shapes.Feather || texture == Shapes.Disc || texture == Shapes.Triangle ? BatchCensus.Shape : BatchCensus.Picture;

@@ -48,7 +48,7 @@ public static class FooterBuilder
         footer.MeterIconImage = iconImage;
         footer.TreeIconSprite = UiKit.ArtSprite(TreeIcon);
         footer.GardenIconSprite = UiKit.ArtSprite(GardenIcon);
-        footer.LevelText = UiKit.Text(buttons.Transform, "Level", "Level 1", 40f, Palette.Cream, new Vector2(0.5f), new Vector2(40f, -30f), new Vector2(420f, 50f));
+        footer.LevelText = TypeScale.Display(UiKit.Text(buttons.Transform, "Level", "Level 1", 40f, Palette.Cream, new Vector2(0.5f), new Vector2(40f, -30f), new Vector2(420f, 50f)));
         return footer;
     }
 
@@ -56,6 +56,6 @@ public static class FooterBuilder
     {
         var row = UiKit.Rect(parent, name, new Vector2(0f, 0.5f), position, new Vector2(260f, 70f), new Vector2(0f, 0.5f));
         UiKit.Icon(row.Transform, "Icon", picture, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(60f, 60f), iconColor, shape);
-        return UiKit.Text(row.Transform, "Value", "0", 44f, Palette.Cream, new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(190f, 60f), TextAlignment.Left);
+        return TypeScale.Display(UiKit.Text(row.Transform, "Value", "0", 44f, Palette.Cream, new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(190f, 60f), TextAlignment.Left));
     }
 }

@@ -36,9 +36,9 @@ public static class GeneralModalsBuilder
 
         UiKit.Text(panel, "Body", "While you were away, your kin gathered", 40f, Palette.Bark, Center, new Vector2(0f, top + 150f), new Vector2(800f, 60f));
         UiKit.Icon(panel, "LifeIcon", "Icon_Life", Center, new Vector2(-230f, top + 260f), new Vector2(110f, 110f), Palette.LeafLight);
-        modal.LifeAmountText = UiKit.Text(panel, "LifeAmountText", string.Empty, 96f, Palette.Leaf, Center, new Vector2(60f, top + 260f), new Vector2(480f, 120f));
+        modal.LifeAmountText = TypeScale.Display(UiKit.Text(panel, "LifeAmountText", string.Empty, 96f, Palette.Leaf, Center, new Vector2(60f, top + 260f), new Vector2(480f, 120f)));
         modal.LifeCapacityMeter = Meter(panel, top + 390f);
-        UiKit.Text(panel, "MeterCaption", "how long your kin could gather", 30f, Palette.BarkLight, Center, new Vector2(0f, top + 450f), new Vector2(760f, 44f));
+        UiKit.Text(panel, "MeterCaption", "how long your kin could gather", 30f, Palette.Bark, Center, new Vector2(0f, top + 450f), new Vector2(760f, 44f));
 
         if (withAnnouncement)
         {
@@ -95,8 +95,8 @@ public static class GeneralModalsBuilder
         Row(top + 510f, modal.HelpButton, credits);
 
         // The saved-game caption and buttons sit at 70 and 150 below the middle; the web pages go under them.
-        modal.PrivacyButton = ModalParts.Link(panel, "PrivacyButton", "Privacy policy", new Vector2(-200f, 300f), new Vector2(360f, 70f), Palette.Leaf);
-        modal.TermsButton = ModalParts.Link(panel, "TermsButton", "Terms of service", new Vector2(200f, 300f), new Vector2(360f, 70f), Palette.Leaf);
+        modal.PrivacyButton = ModalParts.Link(panel, "PrivacyButton", "Privacy policy", new Vector2(-200f, 300f), new Vector2(360f, 70f), Palette.LeafInk);
+        modal.TermsButton = ModalParts.Link(panel, "TermsButton", "Terms of service", new Vector2(200f, 300f), new Vector2(360f, 70f), Palette.LeafInk);
         ModalParts.GoldButton(panel, "CloseButton", "Close", Bottom, new Vector2(0f, -50f), new Vector2(360f, 110f), 48f).Clicked += modal.OnCloseClick;
         return modal;
     }
@@ -147,7 +147,7 @@ public static class GeneralModalsBuilder
         var message = UiKit.Rect(panel, "ErrorObject", Center, new Vector2(0f, y), new Vector2(780f, 150f));
         UiKit.Dress(UiKit.Panel(message, Palette.Bark, 30f), "UI_PanelDark", UiKit.PlankBorder);
         message.GameObject.AddComponent<ErrorMessageUI>();
-        modal.ErrorTitleText = UiKit.Text(message.Transform, "ErrorTitleText", string.Empty, 42f, Palette.Coral, Center, new Vector2(0f, -34f), new Vector2(720f, 54f));
+        modal.ErrorTitleText = TypeScale.Display(UiKit.Text(message.Transform, "ErrorTitleText", string.Empty, 42f, Palette.CoralInk, Center, new Vector2(0f, -34f), new Vector2(720f, 54f)));
         modal.ErrorMessageText = UiKit.Text(message.Transform, "ErrorMessageText", string.Empty, 36f, Palette.Outline, Center, new Vector2(0f, 28f), new Vector2(720f, 60f));
         modal.ErrorMessageText.Wrap = true;
         modal.ErrorObject = message.GameObject;

@@ -52,7 +52,7 @@ public static class UiKit
         var rect = Rect(parent, name, anchor, position, box);
         var label = rect.GameObject.AddComponent<Label>();
         label.Text = text;
-        label.FontSize = size;
+        label.FontSize = TypeScale.AtLeast(size);
         label.Color = color;
         label.Alignment = alignment;
         return label;
@@ -72,6 +72,7 @@ public static class UiKit
         {
             var label = Text(rect.Transform, "Label", text, fontSize, Palette.Outline, new Vector2(0.5f), Vector2.Zero, size);
             label.PointerTarget = false;
+            TypeScale.Display(label);
         }
 
         return button;
