@@ -31,15 +31,6 @@ public static class ModalParts
         return (root, group);
     }
 
-    /// <summary>The modal's own close, a round cross in the panel's top-right corner.</summary>
-    public static Button CloseCross(Transform panel, ModalBase modal)
-    {
-        var cross = UiKit.Button(panel, "CloseCross", string.Empty, Palette.Coral, new Vector2(1f, 0f), new Vector2(24f, -24f), new Vector2(96f, 96f));
-        UiKit.Dress(cross, "UI_Close", border: 0f);
-        cross.Clicked += modal.OnCloseClick;
-        return cross;
-    }
-
     public static Button GoldButton(Transform parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 size, float fontSize = 44f)
     {
         var button = UiKit.Button(parent, name, text, Palette.Gold, anchor, position, size, fontSize);
