@@ -56,6 +56,13 @@ shot() {
             --at "$at" --quit-after "$at" ${common[@]+"${common[@]}"} "$@" >>"$log" 2>&1
 }
 
+# opening NAME SECONDS: the very first start's opening, from an empty data folder.
+opening() {
+    local name="$1" at="$2"
+    timeout 300 dotnet "$shots" --steady --data-dir "$work/$name" --screenshot "$out/$name.png" \
+        --at "$at" --quit-after "$at" ${common[@]+"${common[@]}"} >"$work/$name.log" 2>&1
+}
+
 # Each picture runs a game of its own in its own data folder: they are taken side by side.
 names=()
 pids=()
@@ -85,6 +92,9 @@ take gift-code 8 --modal GiftCode
 take tutorial 8 --modal Tutorial
 take locked-card 8.5 --locked-card Budling
 take premium-skill 8.5 --tab Skills --confirm
+names+=(opening)
+opening opening 5 &
+pids+=("$!")
 
 failed=0
 for i in "${!pids[@]}"; do

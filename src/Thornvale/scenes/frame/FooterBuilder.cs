@@ -25,6 +25,8 @@ public static class FooterBuilder
         var footer = strip.GameObject.AddComponent<GameFooterController>();
         footer.ButtonAnimator = animator;
         footer.CrystalValueText = ReadOut(buttons.Transform, "Crystals", "Icon_Crystal", Palette.Coral, new Vector2(40f, -30f), ShapeKind.Triangle);
+        var crystals = footer.CrystalValueText.GameObject.AddComponent<RollingFigure>();
+        crystals.Label = footer.CrystalValueText;
         footer.KinValueText = ReadOut(buttons.Transform, "Kin", "Icon_Kin", Palette.Gold, new Vector2(40f, 50f), ShapeKind.Ellipse);
 
         var meter = UiKit.Rect(buttons.Transform, "Meter", new Vector2(0.5f), new Vector2(40f, 30f), new Vector2(420f, 56f));

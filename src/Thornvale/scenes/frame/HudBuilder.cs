@@ -29,6 +29,9 @@ public static class HudBuilder
 
         var footer = FooterBuilder.Build(root, animations);
         footer.LifeValueText = life;
+        var rolling = life.GameObject.AddComponent<RollingFigure>();
+        rolling.Label = life;
+        rolling.Format = NumericExtensions.Prettify;
         var menu = MenuBuilder.Build(root, footer, animations);
         TreeHudBuilder.Build(root, menu);
 

@@ -72,7 +72,11 @@ public sealed class GameFooterController : Component
 
     public void Disable() => ButtonAnimator?.SetTrigger("Disabled");
 
-    public void SetCrystals(int crystals) => SetText(CrystalValueText, crystals.ToString(CultureInfo.InvariantCulture));
+    public void SetCrystals(int crystals)
+    {
+        SetText(CrystalValueText, crystals.ToString(CultureInfo.InvariantCulture));
+        CrystalValueText?.GetComponent<RollingFigure>()?.Roll(crystals);
+    }
 
     public void SetKin()
     {
@@ -80,7 +84,14 @@ public sealed class GameFooterController : Component
         SetText(KinValueText, string.Format(CultureInfo.InvariantCulture, fractionTextTemplate, owned, totalKin));
     }
 
-    public void SetLife(float life) => SetText(LifeValueText, NumericExtensions.Prettify(life));
+    public void SetLife(float life) => SetLife(life, moment: false);
+
+    /// <summary>The life figure; a <paramref name="moment"/> (not the silent income) may roll to it.</summary>
+    public void SetLife(float life, bool moment)
+    {
+        SetText(LifeValueText, NumericExtensions.Prettify(life));
+        LifeValueText?.GetComponent<RollingFigure>()?.Roll(life, moment);
+    }
 
     public void SetLevel(string level) => SetText(LevelText, string.Format(CultureInfo.InvariantCulture, levelTextTemplate, level));
 
@@ -199,7 +210,7 @@ public sealed class GameFooterController : Component
 
     private void OnUpdatedLifeEvent(float life, float delta, bool silent)
     {
-        SetLife(life);
+        SetLife(life, moment: !silent);
         SetMeter(life);
     }
 

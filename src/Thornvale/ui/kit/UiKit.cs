@@ -64,6 +64,7 @@ public static class UiKit
         var image = Panel(rect, color, MathF.Min(size.X, size.Y) / 2.4f);
         var button = rect.GameObject.AddComponent<Button>();
         rect.GameObject.AddComponent<Thornvale.Core.ButtonSoundPlayer>();
+        rect.GameObject.AddComponent<ButtonSpring>().Button = button;
         button.Target = image;
         button.NormalColor = color;
         button.PressedColor = Color.Lerp(color, Palette.Outline, 0.25f);
