@@ -33,6 +33,7 @@ public sealed class OpeningTemplate : ObjectTemplate
         var curtain = IntroBuilder.Curtain("Curtain", Palette.SkyBottom, holdSeconds: Math.Max(0f, length - FadeSeconds), fadeSeconds: FadeSeconds);
         curtain.Transform.SetParent(root.Transform, keepWorldPosition: false);
         Valley(curtain.Transform);
+        curtain.AddComponent<OpeningSkip>().Curtain = curtain.GetComponent<CurtainFade>();
         var lines = curtain.AddComponent<StoryLines>();
         for (var i = 0; i < Story.Length; i++)
         {
