@@ -47,6 +47,13 @@ public static class HudBuilder
         change.GameObject.GetComponent<Button>()!.Clicked += () => UIManager.Instance?.ToggleView();
 
         canvas.GameObject.AddComponent<EscapeKeyUI>().Menu = menu;
+        // Over the footer and the menu, so the pickups fly across them to their counters.
+        var pickups = UiKit.Stretch(root, "Pickups").GameObject.AddComponent<PickupFlight>();
+        pickups.LifeTarget = plate;
+        pickups.LifeSprite = UiKit.ArtSprite("Icon_Life");
+        pickups.CrystalTarget = footer.CrystalValueText?.Rect;
+        pickups.CrystalSprite = UiKit.ArtSprite("Icon_Crystal");
+
         var versionLabel = TypeScale.Ring(UiKit.Text(root, "Version", "v", 24f, Palette.Cream, new Vector2(1f, 1f), new Vector2(-20f, -8f), new Vector2(300f, 30f), TextAlignment.Right), Palette.Outline);
         versionLabel.GameObject.AddComponent<VersionSetter>().Version = version;
 
