@@ -52,7 +52,7 @@ public static class InfoModalsBuilder
     ];
 
     public static TutorialController BuildHelp(Transform parent) =>
-        TutorialModalsBuilder.Build(parent, Help, new Vector2(900f, 1240f), Illustrate);
+        TutorialModalsBuilder.Build(parent, Help, new Vector2(900f, 1120f), Illustrate);
 
     public static ModalBase BuildCredits(Transform parent)
     {
