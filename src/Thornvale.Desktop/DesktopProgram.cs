@@ -101,11 +101,15 @@ public sealed class DesktopProgram
         }
 
         BuildSettings settings;
-        byte[] fontData;
+        FontFaces fontData;
         try
         {
             settings = BuildSettings.Load(Path.Combine(contentDirectory, "settings.json"), ReadEnvironment());
-            fontData = FontLocator.Find();
+            fontData = BundledFonts.Load();
+        }
+        catch (InvalidDataException e)
+        {
+            return Fail(e.Message);
         }
         catch (BuildSettingsException e)
         {
@@ -127,7 +131,7 @@ public sealed class DesktopProgram
         }
     }
 
-    private int RunWindow(BuildSettings settings, byte[] fontData, Action<GamePlatform> configureGame, string firstScene)
+    private int RunWindow(BuildSettings settings, FontFaces fontData, Action<GamePlatform> configureGame, string firstScene)
     {
         // A steady run keeps its own clock and leaves the real one's anchor alone: its moments are made up.
         var steady = options.Steady ? new SteadyClock(options.SteadyStart ?? SteadyClock.DefaultStart) : null;

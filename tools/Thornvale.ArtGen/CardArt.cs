@@ -17,10 +17,14 @@ public static class CardArt
             frame.Circle(90, 90, 80, "none", 14, rarity.Colour);
             frame.Circle(90, 90, 87, "none", 5);
             frame.Circle(90, 90, 73, "none", 4);
+            // The stars sit along the coloured band, a star's width and a gap apart, so five never touch each other.
+            const double band = 80;
+            const double star = 11;
+            var step = ((2 * star) + 7) / band;
             for (var i = 0; i < rarity.Rarity; i++)
             {
-                var x = 90 + ((i - ((rarity.Rarity - 1) / 2.0)) * 26);
-                frame.Path(PathMath.Star(x, 164, 13, 6, 5), Colors.Gold, 4);
+                var angle = (Math.PI / 2) + ((i - ((rarity.Rarity - 1) / 2.0)) * step);
+                frame.Path(PathMath.Star(90 + (Math.Cos(angle) * band), 90 + (Math.Sin(angle) * band), star, 5, 5), Colors.Gold, 3.5);
             }
 
             yield return new ArtPiece($"Frame_{rarity.Name}", "cards", frame);

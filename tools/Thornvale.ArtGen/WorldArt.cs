@@ -29,7 +29,8 @@ public static class WorldArt
         for (var i = 0; i < 7; i++)
         {
             var x = 60 + (i * 160) + (random.NextDouble() * 40);
-            var y = 150 + (random.NextDouble() * 300);
+            // Only where the footer never covers them: one cut off at its edge read as a cap peeking over it.
+            var y = 130 + (random.NextDouble() * 120);
             Draw.Blossom(ground, x, y, 10, i % 2 == 0 ? Colors.Cream : "#f4a593", 3);
         }
 

@@ -2,17 +2,19 @@
 # Takes the main screens of the game as steady pictures into OUT_DIR, each from a fresh lived-in save, so that two
 # sets taken from two versions of the code can be set side by side with "Thornvale.Shots compare".
 #
-# usage: tools/Thornvale.Shots/main-screens.sh OUT_DIR
-#   Uses the Release builds already made; build them first with: dotnet build Thornvale.sln -c Release
+# usage: tools/Thornvale.Shots/main-screens.sh OUT_DIR [GAME OPTIONS...]
+#   Game options (for example --size 1080x1920) are passed to every picture. Uses the Release builds already made; build them first with: dotnet build Thornvale.sln -c Release
 set -euo pipefail
 
-if [[ $# -ne 1 ]]; then
-    echo "usage: $0 OUT_DIR   (uses the Release builds: run 'dotnet build Thornvale.sln -c Release' first)" >&2
+if [[ $# -lt 1 ]]; then
+    echo "usage: $0 OUT_DIR [GAME OPTIONS...]   (uses the Release builds: run 'dotnet build Thornvale.sln -c Release' first)" >&2
     exit 2
 fi
 
 root="$(cd "$(dirname "$0")/../.." && pwd)"
 out="$1"
+shift
+common=("$@")
 
 built() {
     local dll
@@ -51,7 +53,14 @@ shot() {
     local data="$work/$name" log="$work/$name.log"
     dotnet "$savemaker" --data-dir "$data" --level 60 --kin 3 --garden-kin 2 --steady >"$log" 2>&1 \
         && timeout 300 dotnet "$shots" --steady --data-dir "$data" --screenshot "$out/$name.png" \
-            --at "$at" --quit-after "$at" "$@" >>"$log" 2>&1
+            --at "$at" --quit-after "$at" ${common[@]+"${common[@]}"} "$@" >>"$log" 2>&1
+}
+
+# opening NAME SECONDS: the very first start's opening, from an empty data folder.
+opening() {
+    local name="$1" at="$2"
+    timeout 300 dotnet "$shots" --steady --data-dir "$work/$name" --screenshot "$out/$name.png" \
+        --at "$at" --quit-after "$at" ${common[@]+"${common[@]}"} >"$work/$name.log" 2>&1
 }
 
 # Each picture runs a game of its own in its own data folder: they are taken side by side.
@@ -75,6 +84,17 @@ take card 8.5 --card Budling
 take reward 9 --play "close,tapfruit:0,wait:1.5"
 take options 8 --modal Options
 take shop 8 --modal Shop
+take help 8 --modal Help
+take credits 8 --modal Credits
+take news 8 --modal Announcement
+take no-crystals 8 --modal NotEnoughCrystals
+take gift-code 8 --modal GiftCode
+take tutorial 8 --modal Tutorial
+take locked-card 8.5 --locked-card Budling
+take premium-skill 8.5 --tab Skills --confirm
+names+=(opening)
+opening opening 5 &
+pids+=("$!")
 
 failed=0
 for i in "${!pids[@]}"; do

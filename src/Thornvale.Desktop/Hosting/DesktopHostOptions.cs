@@ -1,5 +1,6 @@
 using Thornvale.Desktop.Clock;
 using Thornvale.Desktop.CommandLine;
+using Thornvale.Engine;
 
 namespace Thornvale.Desktop.Hosting;
 
@@ -7,7 +8,7 @@ namespace Thornvale.Desktop.Hosting;
 public sealed record DesktopHostOptions(
     WindowSize WindowSize,
     string FirstScene,
-    byte[] FontData,
+    FontFaces FontData,
     string? ScreenshotFile = null,
     double? ScreenshotAtSeconds = null,
     double? QuitAfterSeconds = null)

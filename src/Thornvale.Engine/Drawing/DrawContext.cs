@@ -12,11 +12,12 @@ internal sealed class DrawContext
     private Vector2 screenCentre;
     private HashSet<string>? warnedTextures;
 
-    public DrawContext(SpriteBatch batch, ShapeTextures shapes, FontSystem fonts, ITextureProvider? textures)
+    public DrawContext(SpriteBatch batch, ShapeTextures shapes, FontSystem fonts, FontSystem displayFonts, ITextureProvider? textures)
     {
         Batch = batch;
         Shapes = shapes;
         Fonts = fonts;
+        DisplayFonts = displayFonts;
         this.textures = textures;
         Text = new BatchTextRenderer(this);
     }
@@ -29,6 +30,10 @@ internal sealed class DrawContext
 
     /// <summary>Where text draws its glyphs: into <see cref="Sprite"/>, like every other piece.</summary>
     public BatchTextRenderer Text { get; }
+
+    public FontSystem DisplayFonts { get; }
+
+    public FontSystem Face(TextFace face) => face == TextFace.Display ? DisplayFonts : Fonts;
 
     /// <summary>Counts what splits the batch, while measuring; null in play.</summary>
     public BatchCensus? Census { get; set; }
@@ -177,7 +182,7 @@ internal sealed class DrawContext
     }
 
     /// <summary>For the census: text draws from the font's atlas.</summary>
-    public void NoteText() => Census?.Piece(Fonts, BatchCensus.Text);
+    public void NoteText(TextFace face = TextFace.Body) => Census?.Piece(Face(face), BatchCensus.Text);
 
     public string KindOf(Texture2D texture) =>
         texture == Shapes.Pixel || texture == Shapes.Feather || texture == Shapes.Disc || texture == Shapes.Triangle ? BatchCensus.Shape : BatchCensus.Picture;

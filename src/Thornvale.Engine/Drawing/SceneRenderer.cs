@@ -14,31 +14,37 @@ public sealed class SceneRenderer : IDisposable
     private readonly SpriteBatch batch;
     private readonly ShapeTextures shapes;
     private readonly FontSystem fonts;
+    private readonly FontSystem displayFonts;
     private readonly DrawContext context;
     private readonly InterfacePainter painter;
     private readonly ITextureProvider? textures;
     private readonly FramePlan plan = new();
 
     public SceneRenderer(GraphicsDevice device, byte[] fontData, ITextureProvider? textures = null)
+        : this(device, FontFaces.Single(fontData ?? throw new ArgumentNullException(nameof(fontData))), textures)
+    {
+    }
+
+    public SceneRenderer(GraphicsDevice device, FontFaces faces, ITextureProvider? textures = null)
     {
         ArgumentNullException.ThrowIfNull(device);
-        ArgumentNullException.ThrowIfNull(fontData);
+        ArgumentNullException.ThrowIfNull(faces);
         this.device = device;
         this.textures = textures;
-        fonts = new FontSystem();
+        fonts = Load(faces.Body, "body");
         try
         {
-            fonts.AddFont(fontData);
+            displayFonts = Load(faces.Display, "display");
         }
-        catch (Exception error) when (error is not OutOfMemoryException)
+        catch
         {
             fonts.Dispose();
-            throw new ArgumentException($"The font data could not be read as a TrueType or OpenType font: {error.Message}", nameof(fontData), error);
+            throw;
         }
 
         batch = new SpriteBatch(device);
         shapes = new ShapeTextures(device);
-        context = new DrawContext(batch, shapes, fonts, textures);
+        context = new DrawContext(batch, shapes, fonts, displayFonts, textures);
         painter = new InterfacePainter(context, device);
     }
 
@@ -75,6 +81,22 @@ public sealed class SceneRenderer : IDisposable
         batch.Dispose();
         shapes.Dispose();
         fonts.Dispose();
+        displayFonts.Dispose();
+    }
+
+    private static FontSystem Load(byte[] data, string face)
+    {
+        var system = new FontSystem();
+        try
+        {
+            system.AddFont(data);
+            return system;
+        }
+        catch (Exception error) when (error is not OutOfMemoryException)
+        {
+            system.Dispose();
+            throw new ArgumentException($"The {face} font could not be read as a TrueType or OpenType font: {error.Message}", nameof(data), error);
+        }
     }
 
     private void DrawInterface(EngineRuntime runtime)

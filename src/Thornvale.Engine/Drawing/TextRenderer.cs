@@ -16,6 +16,7 @@ public sealed class TextRenderer : Renderer
     private float[] lineWidths = [];
     private string? measuredText;
     private int measuredSize;
+    private TextFace measuredFace;
 
     public string Text
     {
@@ -29,6 +30,14 @@ public sealed class TextRenderer : Renderer
     public Color Color { get; set; } = Color.White;
 
     public TextAlignment Alignment { get; set; } = TextAlignment.Left;
+
+    public TextFace Face { get; set; } = TextFace.Body;
+
+    /// <summary>The ring drawn around the glyphs; transparent for none.</summary>
+    public Color OutlineColor { get; set; } = Color.Transparent;
+
+    /// <summary>The ring's width in world units.</summary>
+    public float OutlineWidth { get; set; }
 
     internal override void Draw(DrawContext context)
     {
@@ -52,8 +61,8 @@ public sealed class TextRenderer : Renderer
         }
 
         var size = RasterSize(pixelSize);
-        var font = context.Fonts.GetFont(size);
-        if (measuredSize != size || !string.Equals(measuredText, text, StringComparison.Ordinal))
+        var font = context.Face(Face).GetFont(size);
+        if (measuredSize != size || measuredFace != Face || !string.Equals(measuredText, text, StringComparison.Ordinal))
         {
             // Lines and their widths change only with the text or the size: work done here, not every frame.
             lines = text.Split('\n');
@@ -65,6 +74,7 @@ public sealed class TextRenderer : Renderer
 
             measuredText = text;
             measuredSize = size;
+            measuredFace = Face;
         }
 
         var stretch = pixelSize / size;
@@ -72,6 +82,8 @@ public sealed class TextRenderer : Renderer
         var position = context.ToScreen(transform.Position);
         var rotation = -MathHelper.ToRadians(transform.Rotation);
         var color = ColorMath.Premultiply(Color, fade);
+        var outline = ColorMath.Premultiply(OutlineColor, fade * (Color.A / 255f));
+        var ring = OutlineWidth * context.PixelsPerUnit * MathF.Abs(scale.Y);
         var lineHeight = font.LineHeight;
         var top = lines.Length * lineHeight / 2f;
         for (var i = 0; i < lines.Length; i++)
@@ -90,7 +102,8 @@ public sealed class TextRenderer : Renderer
 
             // Each line's origin is shifted up by the lines above it, so the whole block turns about the one anchor.
             var origin = new Vector2(alignX, top - (i * lineHeight));
-            context.NoteText();
+            context.NoteText(Face);
+            TextOutline.Draw(context.Text, font, lines[i], position, outline, rotation, origin, drawScale, ring);
             font.DrawText(context.Text, lines[i], position, color, rotation, origin, drawScale);
         }
     }

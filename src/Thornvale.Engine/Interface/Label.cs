@@ -10,7 +10,7 @@ public sealed class Label : Graphic
 {
     private string text = string.Empty;
     private List<TextLine>? lines;
-    private (string Text, int Size, float Width) laidOutFor;
+    private (string Text, int Size, float Width, TextFace Face) laidOutFor;
 
     public Label() => PointerTarget = false;
 
@@ -22,6 +22,14 @@ public sealed class Label : Graphic
 
     /// <summary>In reference pixels.</summary>
     public float FontSize { get; set; } = 40f;
+
+    public TextFace Face { get; set; } = TextFace.Body;
+
+    /// <summary>The ring drawn around the glyphs where text sits on art; transparent for none.</summary>
+    public Color OutlineColor { get; set; } = Color.Transparent;
+
+    /// <summary>The ring's width in reference pixels.</summary>
+    public float OutlineWidth { get; set; }
 
     public TextAlignment Alignment { get; set; } = TextAlignment.Center;
 
@@ -64,9 +72,9 @@ public sealed class Label : Graphic
         }
 
         var size = TextRenderer.RasterSize(pixelSize);
-        var font = painter.Context.Fonts.GetFont(size);
+        var font = painter.Context.Face(Face).GetFont(size);
         var stretch = pixelSize / size;
-        var key = (text, size, Wrap ? box.Width : -1f);
+        var key = (text, size, Wrap ? box.Width : -1f, Face);
         if (lines is null || laidOutFor != key)
         {
             lines = LayOut(font, Wrap ? box.Width / stretch : null, size);
@@ -82,6 +90,8 @@ public sealed class Label : Graphic
             _ => box.Y + ((box.Height - total) / 2f),
         };
         var color = ColorMath.Premultiply(Color, alpha);
+        var outline = ColorMath.Premultiply(OutlineColor, alpha * (Color.A / 255f));
+        var ring = OutlineWidth * Canvas.Scale * MathF.Abs(Transform.LossyScale.Y);
         for (var i = 0; i < lines.Count; i++)
         {
             var line = lines[i];
@@ -104,7 +114,8 @@ public sealed class Label : Graphic
                 }
                 else
                 {
-                    painter.Context.NoteText();
+                    painter.Context.NoteText(Face);
+                    TextOutline.Draw(painter.Context.Text, font, piece.Text, new Vector2(x, y), outline, 0f, Vector2.Zero, new Vector2(stretch), ring);
                     font.DrawText(painter.Context.Text, piece.Text, new Vector2(x, y), color, 0f, Vector2.Zero, new Vector2(stretch));
                 }
             }

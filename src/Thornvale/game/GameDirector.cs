@@ -14,6 +14,7 @@ namespace Thornvale.Core;
 public sealed partial class GameDirector : Singleton<GameDirector>, IGameStage
 {
     private static readonly WaitForEndOfFrame EndOfFrame = new();
+    private bool skipOpening;
 
     private GameEngine? engine;
     private GameObject? currentTree;
@@ -177,9 +178,18 @@ public sealed partial class GameDirector : Singleton<GameDirector>, IGameStage
         Views.GameIntro?.SetActive(false);
     }
 
+    /// <summary>Ends the opening or intro now (a tap on it): the interface fades in without waiting out its length.</summary>
+    public void SkipOpening() => skipOpening = true;
+
     private IEnumerator CRFadeInUI(float delay, IEnumerator? finalStep, Action done)
     {
-        yield return new WaitForSeconds(delay);
+        skipOpening = false;
+        for (var waited = 0f; waited < delay && !skipOpening; waited += Time.DeltaTime)
+        {
+            yield return null;
+        }
+
+        skipOpening = false;
         var ui = Views.GameUI;
         while (ui is not null && ui.Alpha < 1f)
         {

@@ -251,7 +251,11 @@ public sealed class GeneralModalsTests : IDisposable
         }
     }
 
-    private static GameObject Child(GameObject parent, string name)
+    // The options lay their buttons in rows, so a child is looked for at any depth.
+    private static GameObject Child(GameObject parent, string name) =>
+        Find(parent, name) ?? throw new InvalidOperationException($"No {name} under {parent.Name}.");
+
+    private static GameObject? Find(GameObject parent, string name)
     {
         foreach (var child in parent.Transform.Children)
         {
@@ -259,8 +263,13 @@ public sealed class GeneralModalsTests : IDisposable
             {
                 return child.GameObject;
             }
+
+            if (Find(child.GameObject, name) is { } deeper)
+            {
+                return deeper;
+            }
         }
 
-        throw new InvalidOperationException($"No {name} under {parent.Name}.");
+        return null;
     }
 }

@@ -132,7 +132,7 @@ public sealed class FruitTabSceneTests : IDisposable
         Assert.Empty(game.Manager.GetTreeData().Fruits);
 
         // Short of crystals, the notice offers the shop.
-        var offer = Modals.NotEnoughCrystalModal!.GameObject.Transform.Children.Single(c => c.GameObject.Name == "OfferButton").GameObject.GetComponent<Button>()!;
+        var offer = Modals.NotEnoughCrystalModal!.GameObject.Transform.Children.Single(c => c.GameObject.Name == "ShopButton").GameObject.GetComponent<Button>()!;
         game.Run(0.5f);
         offer.Click();
         game.Run(0.5f);

@@ -37,8 +37,10 @@ public sealed class KinCardTests
             ("A the kin", "Rare", "+" + NumericExtensions.Prettify(2f) + " life/sec", "90 more exp", "Naps in the sun.", "Leaf"),
             (card.KinNameText!.Text, card.KinRarityText!.Text, card.KinLifeText!.Text, card.KinExpText!.Text, card.KinDescriptionText!.Text, card.KinElementText!.Text));
         Assert.Equal((0.25f, 0.25f), (card.KinMeterTop!.FillAmount, card.KinMeterBottom!.FillAmount));
-        Assert.Equal(new Color(0x4a, 0x90, 0xd9), card.KinRarityText.Color);
-        Assert.Equal(new Color(0x6d, 0xbe, 0x45), card.KinElementText.Color);
+        // The tables' colours, deepened just enough to read on the card's parchment.
+        Assert.Equal(Contrast.Readable(new Color(0x4a, 0x90, 0xd9), ArtSurfaces.CardFace), card.KinRarityText.Color);
+        Assert.Equal(Contrast.Readable(new Color(0x6d, 0xbe, 0x45), ArtSurfaces.CardFace), card.KinElementText.Color);
+        Assert.True(Contrast.Ratio(card.KinRarityText.Color, ArtSurfaces.CardFace) >= Contrast.Text);
         Assert.Equal(KinIconBase.STATE_NORMAL, card.KinIcon!.GetComponent<KinIconBase>()!.CurrentState);
     }
 

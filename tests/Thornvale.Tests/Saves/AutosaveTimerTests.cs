@@ -107,6 +107,9 @@ public sealed class AutosaveTimerTests : IDisposable
                 run += GameHarness.FrameTime;
             }
         }
+
+        // Saves the game made on its own (a tree upgrade's) are waited for too, however slow the worker is.
+        Invoker.FinishWrites(TimeSpan.FromSeconds(30));
     }
 
     private void OnSaved(GameData data) => saved.Add(data.playerData.Life);

@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework;
+using Thornvale.Core;
 using Thornvale.Engine;
 using Thornvale.UI;
 
@@ -25,6 +26,9 @@ public static class FooterBuilder
         var footer = strip.GameObject.AddComponent<GameFooterController>();
         footer.ButtonAnimator = animator;
         footer.CrystalValueText = ReadOut(buttons.Transform, "Crystals", "Icon_Crystal", Palette.Coral, new Vector2(40f, -30f), ShapeKind.Triangle);
+        var crystals = footer.CrystalValueText.GameObject.AddComponent<RollingFigure>();
+        crystals.Label = footer.CrystalValueText;
+        crystals.Format = value => NumberStyleOption.ShowCount(value);
         footer.KinValueText = ReadOut(buttons.Transform, "Kin", "Icon_Kin", Palette.Gold, new Vector2(40f, 50f), ShapeKind.Ellipse);
 
         var meter = UiKit.Rect(buttons.Transform, "Meter", new Vector2(0.5f), new Vector2(40f, 30f), new Vector2(420f, 56f));
@@ -48,7 +52,7 @@ public static class FooterBuilder
         footer.MeterIconImage = iconImage;
         footer.TreeIconSprite = UiKit.ArtSprite(TreeIcon);
         footer.GardenIconSprite = UiKit.ArtSprite(GardenIcon);
-        footer.LevelText = UiKit.Text(buttons.Transform, "Level", "Level 1", 40f, Palette.Cream, new Vector2(0.5f), new Vector2(40f, -30f), new Vector2(420f, 50f));
+        footer.LevelText = TypeScale.Display(UiKit.Text(buttons.Transform, "Level", "Level 1", 40f, Palette.Cream, new Vector2(0.5f), new Vector2(40f, -30f), new Vector2(420f, 50f)));
         return footer;
     }
 
@@ -56,6 +60,6 @@ public static class FooterBuilder
     {
         var row = UiKit.Rect(parent, name, new Vector2(0f, 0.5f), position, new Vector2(260f, 70f), new Vector2(0f, 0.5f));
         UiKit.Icon(row.Transform, "Icon", picture, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(60f, 60f), iconColor, shape);
-        return UiKit.Text(row.Transform, "Value", "0", 44f, Palette.Cream, new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(190f, 60f), TextAlignment.Left);
+        return TypeScale.Display(UiKit.Text(row.Transform, "Value", "0", 44f, Palette.Cream, new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(190f, 60f), TextAlignment.Left));
     }
 }

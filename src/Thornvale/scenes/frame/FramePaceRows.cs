@@ -10,13 +10,13 @@ public static class FramePaceRows
 {
     public static FramePaceOptionsUI Build(ModalBase optionsModal)
     {
-        var root = optionsModal.Transform;
-        var rows = optionsModal.GameObject.AddComponent<FramePaceOptionsUI>();
-        const float capY = 250f;
-        UiKit.Text(root, "FrameCapCaption", "Frame rate", 46f, Palette.Bark, new Vector2(0.5f), new Vector2(-140f, capY), new Vector2(460f, 80f), TextAlignment.Left);
-        rows.CapButton = ModalParts.GreenButton(root, "FrameCapButton", FrameRateOptions.Describe(FrameRateOptions.DefaultCap), new Vector2(0.5f), new Vector2(200f, capY), new Vector2(240f, 80f), 38f);
-        rows.CapLabel = rows.CapButton.GameObject.GetComponentInChildren<Label>();
-        rows.PowerSaverSwitch = ModalParts.Switch(root, "PowerSaverSwitch", "Power saver", 340f);
-        return rows;
+        var rows = optionsModal.GetComponent<OptionsRows>() ?? throw new ArgumentException("The options dialog has no rows to add to.", nameof(optionsModal));
+        var pace = optionsModal.GameObject.AddComponent<FramePaceOptionsUI>();
+        var cap = rows.Add("FrameCapRow", 80f).Transform;
+        UiKit.Text(cap, "FrameCapCaption", "Frame rate", 46f, Palette.Bark, new Vector2(0.5f), new Vector2(-140f, 0f), new Vector2(460f, 80f), TextAlignment.Left);
+        pace.CapButton = ModalParts.GreenButton(cap, "FrameCapButton", FrameRateOptions.Describe(FrameRateOptions.DefaultCap), new Vector2(0.5f), new Vector2(200f, 0f), new Vector2(240f, 80f), 38f);
+        pace.CapLabel = pace.CapButton.GameObject.GetComponentInChildren<Label>();
+        pace.PowerSaverSwitch = ModalParts.Switch(rows.Add("PowerSaverRow", 96f).Transform, "PowerSaverSwitch", "Power saver", 0f);
+        return pace;
     }
 }

@@ -36,9 +36,9 @@ public static class GeneralModalsBuilder
 
         UiKit.Text(panel, "Body", "While you were away, your kin gathered", 40f, Palette.Bark, Center, new Vector2(0f, top + 150f), new Vector2(800f, 60f));
         UiKit.Icon(panel, "LifeIcon", "Icon_Life", Center, new Vector2(-230f, top + 260f), new Vector2(110f, 110f), Palette.LeafLight);
-        modal.LifeAmountText = UiKit.Text(panel, "LifeAmountText", string.Empty, 96f, Palette.Leaf, Center, new Vector2(60f, top + 260f), new Vector2(480f, 120f));
+        modal.LifeAmountText = TypeScale.Display(UiKit.Text(panel, "LifeAmountText", string.Empty, 96f, Palette.Leaf, Center, new Vector2(60f, top + 260f), new Vector2(480f, 120f)));
         modal.LifeCapacityMeter = Meter(panel, top + 390f);
-        UiKit.Text(panel, "MeterCaption", "how long your kin could gather", 30f, Palette.BarkLight, Center, new Vector2(0f, top + 450f), new Vector2(760f, 44f));
+        UiKit.Text(panel, "MeterCaption", "how long your kin could gather", 30f, Palette.Bark, Center, new Vector2(0f, top + 450f), new Vector2(760f, 44f));
 
         if (withAnnouncement)
         {
@@ -59,56 +59,71 @@ public static class GeneralModalsBuilder
 
     public static ModalBase AnnouncementModal(Transform parent)
     {
-        var (root, group) = ModalParts.Panel(parent, "AnnouncementModal", "News", new Vector2(900f, 800f));
+        var (root, group) = ModalParts.Panel(parent, "AnnouncementModal", "News", new Vector2(900f, 900f));
         var modal = root.GameObject.AddComponent<SimpleModalUI>();
         modal.SetCanvasGroup(group);
-        var text = UiKit.Text(root.Transform, "ContentText", "No news from the valley today.", 40f, Palette.Bark, Center, new Vector2(0f, -30f), new Vector2(780f, 460f));
+
+        // A quiet valley while there is no news: a kin dozing under the clouds.
+        var scene = UiKit.Rect(root.Transform, "Picture", new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(780f, 330f), new Vector2(0.5f, 0f));
+        UiKit.Dress(UiKit.Panel(scene, Palette.SkyBottom, 30f), "UI_ListItem", 30f);
+        UiKit.Icon(scene.Transform, "Cloud", "Cloud_1", Center, new Vector2(-200f, -80f), new Vector2(240f, 110f), Palette.Cream);
+        UiKit.Icon(scene.Transform, "CloudSmall", "Cloud_2", Center, new Vector2(220f, -100f), new Vector2(180f, 80f), Palette.Cream);
+        UiKit.Icon(scene.Transform, "Kin", "Icon_Kin_Budling", Center, new Vector2(0f, 40f), new Vector2(200f, 200f), Palette.LeafLight);
+        var text = UiKit.Text(root.Transform, "ContentText", "No news from the valley today.", 40f, Palette.Bark, Center, new Vector2(0f, 80f), new Vector2(780f, 200f));
         text.Wrap = true;
         root.GameObject.AddComponent<AnnouncementLoader>().ContentText = text;
         ModalParts.GoldButton(root.Transform, "CloseButton", "Got it", Bottom, new Vector2(0f, -50f), new Vector2(360f, 110f), 48f).Clicked += modal.OnCloseClick;
         return modal;
     }
 
-    /// <summary>The options; the saved-game copy and paste buttons are added at their own place by SaveTransferButtons.</summary>
+    /// <summary>
+    /// The options, one row under another (<see cref="OptionsRows"/>): more rows, such as the saved-game buttons of
+    /// SaveTransferButtons, are added below these and the panel grows. Close is its one way out.
+    /// </summary>
     public static OptionsModalUI OptionsModal(Transform parent)
     {
-        // Taller by the rows of the number style, the statistics and the contrast above the saved game's, and the
-        // frame-rate rows below it.
-        var size = new Vector2(900f, 1600f);
-        var (root, group) = ModalParts.Panel(parent, "OptionsModal", "Options", size);
+        var (root, group) = ModalParts.Panel(parent, "OptionsModal", "Options", new Vector2(900f, OptionsRows.Top + OptionsRows.Foot));
         var panel = root.Transform;
-        var top = -size.Y / 2f;
         var modal = root.GameObject.AddComponent<OptionsModalUI>();
         modal.SetCanvasGroup(group);
-        ModalParts.CloseCross(panel, modal);
+        var rows = root.GameObject.AddComponent<OptionsRows>();
+        rows.Panel = root;
 
-        modal.MusicSwitch = ModalParts.Switch(panel, "MusicSwitch", "Music", top + 150f);
-        modal.SoundSwitch = ModalParts.Switch(panel, "SoundSwitch", "Sound", top + 260f);
+        modal.MusicSwitch = ModalParts.Switch(rows.Add("MusicRow", 96f).Transform, "MusicSwitch", "Music", 0f);
+        modal.SoundSwitch = ModalParts.Switch(rows.Add("SoundRow", 96f).Transform, "SoundSwitch", "Sound", 0f);
+        var motion = ModalParts.Switch(rows.Add("MotionRow", 96f).Transform, "ReducedMotionSwitch", "Reduced motion", 0f);
+        root.GameObject.AddComponent<ReducedMotionSwitch>().Switch = motion;
 
-        var gift = ModalParts.GreenButton(panel, "GiftCodeButton", "Gift code", Center, Vector2.Zero, ModalParts.WideButton);
+        var pages = rows.Add("PagesRow", ModalParts.WideButton.Y).Transform;
+        var gift = ModalParts.GreenButton(pages, "GiftCodeButton", "Gift code", Center, Vector2.Zero, ModalParts.WideButton);
         gift.Clicked += () => ModalController.Instance?.ShowGiftCodeModal();
-        var news = ModalParts.GreenButton(panel, "NewsButton", "News", Center, Vector2.Zero, ModalParts.WideButton);
+        var news = ModalParts.GreenButton(pages, "NewsButton", "News", Center, Vector2.Zero, ModalParts.WideButton);
         news.Clicked += () => ModalController.Instance?.ShowAnnouncementModal();
-        Row(top + 390f, gift, news);
+        Row(0f, gift, news);
 
-        modal.HelpButton = ModalParts.GreenButton(panel, "HelpButton", "Help", Center, Vector2.Zero, ModalParts.WideButton);
-        var credits = ModalParts.GreenButton(panel, "CreditsButton", "Credits", Center, Vector2.Zero, ModalParts.WideButton);
+        var about = rows.Add("AboutRow", ModalParts.WideButton.Y).Transform;
+        modal.HelpButton = ModalParts.GreenButton(about, "HelpButton", "Help", Center, Vector2.Zero, ModalParts.WideButton);
+        var credits = ModalParts.GreenButton(about, "CreditsButton", "Credits", Center, Vector2.Zero, ModalParts.WideButton);
         credits.Clicked += () => ModalController.Instance?.ShowCreditsModal();
-        Row(top + 510f, modal.HelpButton, credits);
+        Row(0f, modal.HelpButton, credits);
 
-        UiKit.Text(panel, "NumbersCaption", "Numbers", 46f, Palette.Bark, Center, new Vector2(-200f, top + 630f), new Vector2(370f, 90f));
-        modal.NumbersButton = ModalParts.GreenButton(panel, "NumbersButton", NumberStyleOption.Describe(NumberStyle.Valley), Center, new Vector2(200f, top + 630f), ModalParts.WideButton, 34f);
+        // The web pages keep to the foot, under every row, and Close under them.
+        var links = rows.AddAtFoot("LinksRow", 70f).Transform;
+        modal.PrivacyButton = ModalParts.Link(links, "PrivacyButton", "Privacy policy", new Vector2(-200f, 0f), new Vector2(360f, 70f), Palette.LeafInk);
+        modal.TermsButton = ModalParts.Link(links, "TermsButton", "Terms of service", new Vector2(200f, 0f), new Vector2(360f, 70f), Palette.LeafInk);
 
-        var statistics = ModalParts.GreenButton(panel, "StatisticsButton", "Statistics", Center, new Vector2(-200f, top + 750f), ModalParts.WideButton);
+        var numbers = rows.Add("NumbersRow", ModalParts.WideButton.Y).Transform;
+        UiKit.Text(numbers, "NumbersCaption", "Numbers", 46f, Palette.Bark, Center, new Vector2(-200f, 0f), new Vector2(370f, 90f));
+        modal.NumbersButton = ModalParts.GreenButton(numbers, "NumbersButton", NumberStyleOption.Describe(NumberStyle.Valley), Center, new Vector2(200f, 0f), ModalParts.WideButton, 34f);
+
+        var looks = rows.Add("StatisticsRow", ModalParts.WideButton.Y).Transform;
+        var statistics = ModalParts.GreenButton(looks, "StatisticsButton", "Statistics", Center, Vector2.Zero, ModalParts.WideButton);
         statistics.Clicked += () => ModalController.Instance?.ShowStatisticsModal();
-        modal.ContrastButton = ModalParts.GreenButton(panel, "ContrastButton", OptionsModalUI.ContrastLabel(false), Center, new Vector2(200f, top + 750f), ModalParts.WideButton, 34f);
+        modal.ContrastButton = ModalParts.GreenButton(looks, "ContrastButton", OptionsModalUI.ContrastLabel(false), Center, Vector2.Zero, ModalParts.WideButton, 34f);
+        Row(0f, statistics, modal.ContrastButton);
 
-        // The saved-game caption and buttons sit at 70 and 150 below the middle and the frame-rate rows at 250 and
-        // 340; the web pages go under them.
-        modal.PrivacyButton = ModalParts.Link(panel, "PrivacyButton", "Privacy policy", new Vector2(-200f, 450f), new Vector2(360f, 70f), Palette.Leaf);
-        modal.TermsButton = ModalParts.Link(panel, "TermsButton", "Terms of service", new Vector2(200f, 450f), new Vector2(360f, 70f), Palette.Leaf);
         ModalParts.GoldButton(panel, "CloseButton", "Close", Bottom, new Vector2(0f, -50f), new Vector2(360f, 110f), 48f).Clicked += modal.OnCloseClick;
-        modal.VersionText = UiKit.Text(panel, "VersionText", string.Empty, 26f, Palette.WithAlpha(Palette.Bark, 0.7f), Center, new Vector2(300f, (size.Y / 2f) - 75f), new Vector2(220f, 36f));
+        modal.VersionText = UiKit.Text(panel, "VersionText", string.Empty, 26f, Palette.Bark, Bottom, new Vector2(300f, -75f), new Vector2(220f, 36f));
         return modal;
     }
 
@@ -120,7 +135,6 @@ public static class GeneralModalsBuilder
         var top = -size.Y / 2f;
         var modal = root.GameObject.AddComponent<GiftCodeModalUI>();
         modal.SetCanvasGroup(group);
-        ModalParts.CloseCross(panel, modal);
 
         var banner = UiKit.Rect(panel, "Banner", Center, new Vector2(0f, top + 200f), new Vector2(780f, 170f));
         var drawn = UiKit.Stretch(banner.Transform, "DefaultBanner");
@@ -158,7 +172,7 @@ public static class GeneralModalsBuilder
         var message = UiKit.Rect(panel, "ErrorObject", Center, new Vector2(0f, y), new Vector2(780f, 150f));
         UiKit.Dress(UiKit.Panel(message, Palette.Bark, 30f), "UI_PanelDark", UiKit.PlankBorder);
         message.GameObject.AddComponent<ErrorMessageUI>();
-        modal.ErrorTitleText = UiKit.Text(message.Transform, "ErrorTitleText", string.Empty, 42f, Palette.Coral, Center, new Vector2(0f, -34f), new Vector2(720f, 54f));
+        modal.ErrorTitleText = TypeScale.Display(UiKit.Text(message.Transform, "ErrorTitleText", string.Empty, 42f, Palette.CoralInk, Center, new Vector2(0f, -34f), new Vector2(720f, 54f)));
         modal.ErrorMessageText = UiKit.Text(message.Transform, "ErrorMessageText", string.Empty, 36f, Palette.Outline, Center, new Vector2(0f, 28f), new Vector2(720f, 60f));
         modal.ErrorMessageText.Wrap = true;
         modal.ErrorObject = message.GameObject;

@@ -22,13 +22,16 @@ public static class HudBuilder
         var plate = UiKit.Rect(root, "LifeBar", new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(600f, 120f));
         UiKit.Dress(UiKit.Panel(plate, Palette.Parchment, 60f), "UI_Panel", UiKit.PlankBorder);
         UiKit.Icon(plate.Transform, "LifeIcon", "Icon_Life", new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(88f, 88f), Palette.LeafLight);
-        var life = UiKit.Text(plate.Transform, "LifeText", NumberStyleOption.Show(0f), 64f, Palette.Outline, new Vector2(0.5f), new Vector2(40f, 0f), new Vector2(460f, 100f));
+        var life = TypeScale.Display(UiKit.Text(plate.Transform, "LifeText", NumberStyleOption.Show(0f), 64f, Palette.Outline, new Vector2(0.5f), new Vector2(40f, 0f), new Vector2(460f, 100f)));
 
-        var hint = UiKit.Text(root, "Hint", "tap the valley to gather life", 34f, Palette.Bark, new Vector2(0.5f, 0f), new Vector2(0f, 176f), new Vector2(900f, 60f));
+        var hint = TypeScale.Ring(UiKit.Text(root, "Hint", "tap the valley to gather life", 34f, Palette.Bark, new Vector2(0.5f, 0f), new Vector2(0f, 176f), new Vector2(900f, 60f)), Palette.Cream);
         hint.GameObject.AddComponent<FadeOnFirstTaps>().Label = hint;
 
         var footer = FooterBuilder.Build(root, animations);
         footer.LifeValueText = life;
+        var rolling = life.GameObject.AddComponent<RollingFigure>();
+        rolling.Label = life;
+        rolling.Format = value => NumberStyleOption.Show(value);
         var menu = MenuBuilder.Build(root, footer, animations);
         TreeHudBuilder.Build(root, menu);
 
@@ -49,7 +52,15 @@ public static class HudBuilder
         canvas.GameObject.AddComponent<DialogFocus>();
         var hotkeys = canvas.GameObject.AddComponent<GameHotkeys>();
         (hotkeys.Menu, hotkeys.Views, hotkeys.TreeTapPoint) = (menu, views, ValleyBuilder.TreeBase + new Vector2(0f, 3f));
-        var versionLabel = UiKit.Text(root, "Version", "v", 24f, Palette.Cream, new Vector2(1f, 1f), new Vector2(-20f, -8f), new Vector2(300f, 30f), TextAlignment.Right);
+
+        // Over the footer and the menu, so the pickups fly across them to their counters.
+        var pickups = UiKit.Stretch(root, "Pickups").GameObject.AddComponent<PickupFlight>();
+        pickups.LifeTarget = plate;
+        pickups.LifeSprite = UiKit.ArtSprite("Icon_Life");
+        pickups.CrystalTarget = footer.CrystalValueText?.Rect;
+        pickups.CrystalSprite = UiKit.ArtSprite("Icon_Crystal");
+
+        var versionLabel = TypeScale.Ring(UiKit.Text(root, "Version", "v", 24f, Palette.Cream, new Vector2(1f, 1f), new Vector2(-20f, -8f), new Vector2(300f, 30f), TextAlignment.Right), Palette.Outline);
         versionLabel.GameObject.AddComponent<VersionSetter>().Version = version;
 
         if (GameLoader.InstanceExists && GameLoader.Instance.LoadNotice is { } notice)

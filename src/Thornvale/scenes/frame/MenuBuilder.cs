@@ -60,12 +60,17 @@ public static class MenuBuilder
             button.GameObject.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 0f);
             button.DisabledColor = Palette.Gold;
             UiKit.Dress(button, "UI_ButtonGreen", "UI_ButtonGold");
+            if (button.GameObject.GetComponentInChildren<Label>() is { } name)
+            {
+                name.Color = Palette.Cream;
+                TypeScale.Ring(name, Palette.Outline);
+            }
             TabIcon(button, TabIcons[i]);
             button.GameObject.Tag = TabViews[i] ?? button.GameObject.Tag;
             strip.Headers.Add(button.GameObject.GetComponent<RectTransform>()!);
             var panelRect = UiKit.Rect(menuRect.Transform, TabNames[i] + "Panel", new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(1000f, Height - 150f));
             var panel = panelRect.GameObject.AddComponent<CanvasGroup>();
-            UiKit.Text(panelRect.Transform, "Title", TabNames[i], 56f, Palette.Bark, new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(900f, 70f));
+            TypeScale.Display(UiKit.Text(panelRect.Transform, "Title", TabNames[i], TypeScale.Title, Palette.Bark, new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(900f, 70f)));
             var list = UiKit.Rect(panelRect.Transform, "List", new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(960f, Height - 300f));
             var scroll = list.GameObject.AddComponent<ScrollList>();
             var content = UiKit.Rect(list.Transform, "Content", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(960f, Height - 300f));
@@ -100,7 +105,7 @@ public static class MenuBuilder
             label.SizeDelta = new Vector2(size.X - 70f, size.Y);
             // Long names ("Garden") get a smaller size so they stay inside the header on narrow windows.
             var text = label.GameObject.GetComponent<Label>()!;
-            text.FontSize = Math.Min(34f, (size.X - 76f) / (0.66f * Math.Max(1, text.Text.Length)));
+            text.FontSize = TypeScale.AtLeast(Math.Min(34f, (size.X - 76f) / (0.66f * Math.Max(1, text.Text.Length))));
         }
     }
 }

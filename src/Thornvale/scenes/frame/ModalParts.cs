@@ -27,18 +27,8 @@ public static class ModalParts
             band.Color = new Color(150, 170, 140);
         }
 
-        UiKit.Text(ribbon.Transform, "TitleShade", title, 54f, Palette.Outline, new Vector2(0.5f), new Vector2(3f, 4f), new Vector2(660f, 110f));
-        UiKit.Text(ribbon.Transform, "Title", title, 54f, Palette.Cream, new Vector2(0.5f), Vector2.Zero, new Vector2(660f, 110f));
+        TypeScale.Display(UiKit.Text(ribbon.Transform, "Title", title, TypeScale.Title, Palette.Cream, new Vector2(0.5f), Vector2.Zero, new Vector2(660f, 110f)), onArt: true);
         return (root, group);
-    }
-
-    /// <summary>The modal's own close, a round cross in the panel's top-right corner.</summary>
-    public static Button CloseCross(Transform panel, ModalBase modal)
-    {
-        var cross = UiKit.Button(panel, "CloseCross", string.Empty, Palette.Coral, new Vector2(1f, 0f), new Vector2(24f, -24f), new Vector2(96f, 96f));
-        UiKit.Dress(cross, "UI_Close", border: 0f);
-        cross.Clicked += modal.OnCloseClick;
-        return cross;
     }
 
     public static Button GoldButton(Transform parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 size, float fontSize = 44f)
@@ -52,6 +42,23 @@ public static class ModalParts
     {
         var button = UiKit.Button(parent, name, text, Palette.LeafLight, anchor, position, size, fontSize);
         UiKit.Dress(button, "UI_ButtonGreen", "UI_ButtonDisabled");
+        return button;
+    }
+
+    /// <summary>
+    /// The look of every button that declines or leaves ("Not now", "Cancel", "Skip"): a wooden plank with cream
+    /// text ringed in brown, so it reads across the plank's light and dark wood.
+    /// </summary>
+    public static Button DeclineButton(Transform parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 size, float fontSize = 42f)
+    {
+        var button = UiKit.Button(parent, name, text, Palette.BarkLight, anchor, position, size, fontSize);
+        UiKit.Dress(button, "UI_Button");
+        if (button.GameObject.GetComponentInChildren<Label>() is { } label)
+        {
+            label.Color = Palette.Cream;
+            TypeScale.Ring(label, Palette.Outline);
+        }
+
         return button;
     }
 
@@ -72,7 +79,7 @@ public static class ModalParts
         button.Target = image;
         button.NormalColor = image.Color;
         button.PressedColor = Palette.WithAlpha(Palette.Bark, 0.15f);
-        var label = UiKit.Text(rect.Transform, "Label", text, 34f, color, new Vector2(0.5f), Vector2.Zero, size);
+        var label = TypeScale.Display(UiKit.Text(rect.Transform, "Label", text, 34f, color, new Vector2(0.5f), Vector2.Zero, size));
         label.PointerTarget = false;
         var underline = UiKit.Rect(rect.Transform, "Underline", new Vector2(0.5f), new Vector2(0f, 22f), new Vector2(MathF.Min(size.X - 40f, text.Length * 17f), 3f));
         UiKit.Panel(underline, Palette.WithAlpha(color, 0.6f), 0f, outlined: false).PointerTarget = false;
@@ -90,7 +97,7 @@ public static class ModalParts
         var inner = new Vector2(size.X - 60f, size.Y);
         field.TextLabel = UiKit.Text(rect.Transform, "Text", string.Empty, 42f, Palette.Outline, new Vector2(0.5f), Vector2.Zero, inner, TextAlignment.Left);
         field.TextLabel.PointerTarget = false;
-        field.Placeholder = UiKit.Text(rect.Transform, "Placeholder", hint, 38f, Palette.WithAlpha(Palette.Bark, 0.55f), new Vector2(0.5f), Vector2.Zero, inner, TextAlignment.Left);
+        field.Placeholder = UiKit.Text(rect.Transform, "Placeholder", hint, 38f, Palette.Bark, new Vector2(0.5f), Vector2.Zero, inner, TextAlignment.Left);
         field.Placeholder.PointerTarget = false;
         return field;
     }

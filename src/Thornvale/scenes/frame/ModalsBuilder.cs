@@ -8,8 +8,6 @@ namespace Thornvale.Scenes;
 /// <summary>The modal host on its own canvas over the interface, every dialog it opens, and the busy indicator above all.</summary>
 public static class ModalsBuilder
 {
-    private static readonly Vector2 PanelSize = new(900f, 700f);
-
     // Dark enough that the screen behind a tutorial clearly steps back; the busy layer keeps the lighter shade.
     private static readonly Color ModalShade = Palette.WithAlpha(Palette.Shade, 0.78f);
 
@@ -32,16 +30,15 @@ public static class ModalsBuilder
         controller.KinModal = KinModalsBuilder.BuildKinModal(root);
         controller.KinLockedModal = KinModalsBuilder.BuildKinLockedModal(root);
         controller.KinSelectionModal = KinModalsBuilder.BuildKinSelectModal(root);
-        controller.NotEnoughCrystalModal = Plain(root, "NotEnoughCrystalModal", "Not enough crystals", "You need more crystals for that. The shop has more.",
-            offer: ("Shop", () => ModalController.Instance?.ShowShopModal()));
+        controller.NotEnoughCrystalModal = InfoModalsBuilder.BuildNotEnoughCrystals(root);
         controller.PremiumFruitModal = FruitModalsBuilder.BuildPremiumFruitModal(root);
         controller.PremiumSkillModal = PremiumSkillModalBuilder.Build(root);
         controller.OptionsModal = GeneralModalsBuilder.OptionsModal(root);
         controller.StatisticsModal = StatisticsModalBuilder.Build(root);
-        controller.CreditsModal = Plain(root, "CreditsModal", "Credits", "Made with care for the valley.");
+        controller.CreditsModal = InfoModalsBuilder.BuildCredits(root);
         controller.ExtraSlotModal = FruitModalsBuilder.BuildExtraSlotModal(root);
         controller.GiftCodeModal = GeneralModalsBuilder.GiftCodeModal(root);
-        controller.HelpModal = Plain(root, "HelpModal", "Help", "Tap to gather life, grow the tree, meet the kin.\n\n1.000A is a thousand, 1.000B a million: each letter is a thousand times the one before. Options, Numbers shows amounts in other ways.");
+        controller.HelpModal = InfoModalsBuilder.BuildHelp(root);
         controller.ShopModal = ShopModalBuilder.Build(root);
         controller.TreeTutorialModal = TutorialModalsBuilder.Build(root, TutorialManager.TUTORIAL_TREE);
         controller.TreeTabTutorialModal = TutorialModalsBuilder.Build(root, TutorialManager.TUTORIAL_TREE_TAB);
@@ -63,24 +60,5 @@ public static class ModalsBuilder
         busy.GameObject.SetActive(false);
         controller.LoadingAnimation = busy.GameObject;
         return controller;
-    }
-
-    /// <summary>A dialog of one text and "Got it"; with an offer, "Not now" beside the offer's gold button instead.</summary>
-    private static ModalBase Plain(Transform parent, string name, string title, string body, (string Label, Action Take)? offer = null)
-    {
-        var (root, group) = ModalParts.Panel(parent, name, title, PanelSize, lift: 80f);
-        var text = UiKit.Text(root.Transform, "Body", body, 40f, Palette.Bark, new Vector2(0.5f), new Vector2(0f, -10f), new Vector2(780f, 300f));
-        text.Wrap = true;
-        var modal = root.GameObject.AddComponent<SimpleModalUI>();
-        modal.SetCanvasGroup(group);
-        if (offer is not { } take)
-        {
-            ModalParts.GoldButton(root.Transform, "CloseButton", "Got it", new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(360f, 110f), 48f).Clicked += modal.OnCloseClick;
-            return modal;
-        }
-
-        ModalParts.GreenButton(root.Transform, "CloseButton", "Not now", new Vector2(0.5f, 1f), new Vector2(-195f, -50f), new Vector2(340f, 110f), 44f).Clicked += modal.OnCloseClick;
-        ModalParts.GoldButton(root.Transform, "OfferButton", take.Label, new Vector2(0.5f, 1f), new Vector2(195f, -50f), new Vector2(340f, 110f), 48f).Clicked += take.Take;
-        return modal;
     }
 }

@@ -8,13 +8,16 @@ public static class SaveTransferButtons
 {
     public static void Build(ModalBase optionsModal)
     {
-        var root = optionsModal.Transform;
+        var rows = optionsModal.GetComponent<OptionsRows>() ?? throw new ArgumentException("The options dialog has no rows to add to.", nameof(optionsModal));
         var transfer = optionsModal.GameObject.AddComponent<SaveTransferUI>();
-        UiKit.Text(root, "SaveCaption", "Your saved game as text:", 36f, Palette.Bark, new Vector2(0.5f), new Vector2(0f, 70f), new Vector2(780f, 60f));
+        var caption = rows.Add("SaveCaptionRow", 56f).Transform;
+        UiKit.Text(caption, "SaveCaption", "Your saved game as text:", 36f, Palette.Bark, new Vector2(0.5f), Vector2.Zero, new Vector2(780f, 56f));
+
         // Dressed like the dialog's other buttons, so the row reads as part of the same dialog.
-        ModalParts.GreenButton(root, "CopySaveButton", "Copy save", new Vector2(0.5f), new Vector2(-200f, 150f), ModalParts.WideButton)
+        var buttons = rows.Add("SaveRow", ModalParts.WideButton.Y).Transform;
+        ModalParts.GreenButton(buttons, "CopySaveButton", "Copy save", new Vector2(0.5f), new Vector2(-200f, 0f), ModalParts.WideButton)
             .Clicked += transfer.OnExportClick;
-        ModalParts.GreenButton(root, "PasteSaveButton", "Paste save", new Vector2(0.5f), new Vector2(200f, 150f), ModalParts.WideButton)
+        ModalParts.GreenButton(buttons, "PasteSaveButton", "Paste save", new Vector2(0.5f), new Vector2(200f, 0f), ModalParts.WideButton)
             .Clicked += transfer.OnImportClick;
     }
 }

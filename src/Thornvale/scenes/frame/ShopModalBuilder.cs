@@ -30,7 +30,7 @@ public static class ShopModalBuilder
             modal.PriceTexts[product] = Card(root.Transform, product, i, new Vector2(x, y), buys[i]);
         }
 
-        modal.StatusText = UiKit.Text(root.Transform, "Status", string.Empty, 30f, Palette.Coral, new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(820f, 50f));
+        modal.StatusText = UiKit.Text(root.Transform, "Status", string.Empty, 30f, Palette.CoralInk, new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(820f, 50f));
         ModalParts.GreenButton(root.Transform, "CloseButton", "Close", new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(340f, 110f), 46f).Clicked += modal.OnCloseClick;
         return modal;
     }
@@ -52,7 +52,7 @@ public static class ShopModalBuilder
         var button = ModalParts.GoldButton(card.Transform, "BuyButton", string.Empty, new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(240f, 80f), 46f);
         button.GameObject.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 1f);
         button.Clicked += buy;
-        var price = UiKit.Text(button.Transform, "Label", "Buy", 38f, Palette.Outline, new Vector2(0.5f), Vector2.Zero, new Vector2(230f, 70f));
+        var price = TypeScale.Display(UiKit.Text(button.Transform, "Label", "Buy", 38f, Palette.Outline, new Vector2(0.5f), Vector2.Zero, new Vector2(230f, 70f)));
         price.PointerTarget = false;
         return price;
     }

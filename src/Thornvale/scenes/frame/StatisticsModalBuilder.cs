@@ -29,7 +29,6 @@ public static class StatisticsModalBuilder
         var modal = root.GameObject.AddComponent<StatisticsModalUI>();
         modal.SetCanvasGroup(group);
         modal.BarHeight = BarHeight;
-        ModalParts.CloseCross(panel, modal);
 
         var rows = StatisticsText.Rows(new PlayStatsData());
         for (var i = 0; i < rows.Count; i++)
@@ -37,7 +36,7 @@ public static class StatisticsModalBuilder
             var y = top + 140f + (i * RowHeight);
             var caption = rows[i].Caption;
             var indented = caption.StartsWith(' ');
-            UiKit.Text(panel, "Caption" + i, caption.TrimStart(), 34f, indented ? Palette.BarkLight : Palette.Bark, Center, new Vector2(indented ? -150f : -190f, y), new Vector2(indented ? 440f : 400f, RowHeight), TextAlignment.Left);
+            UiKit.Text(panel, "Caption" + i, caption.TrimStart(), 34f, Palette.Bark, Center, new Vector2(indented ? -150f : -190f, y), new Vector2(indented ? 440f : 400f, RowHeight), TextAlignment.Left);
             modal.Values.Add(UiKit.Text(panel, "Value" + i, string.Empty, 34f, Palette.Outline, Center, new Vector2(200f, y), new Vector2(380f, RowHeight), TextAlignment.Right));
         }
 

@@ -45,11 +45,19 @@ public sealed class FruitButtonTemplate : ObjectTemplate
 
         var icon = UiKit.Icon(face.Transform, "FruitIcon", string.Empty, new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(150f, 150f), Palette.Coral);
         var shadeRect = UiKit.Rect(face.Transform, "Lock", new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(170f, 158f));
-        var shade = UiKit.Panel(shadeRect, Palette.WithAlpha(Palette.Outline, 0.55f), 40f, outlined: false);
+        var shade = UiKit.Panel(shadeRect, Palette.WithAlpha(Palette.Outline, 0.75f), 40f, outlined: false);
         shade.PointerTarget = false;
         var locked = UiKit.Text(shadeRect.Transform, "Label", "Locked", 32f, Palette.Cream, new Vector2(0.5f), Vector2.Zero, new Vector2(160f, 44f));
         locked.PointerTarget = false;
         shadeRect.GameObject.SetActive(false);
+        if (isPremium)
+        {
+            var look = face.GameObject.AddComponent<LockedLook>();
+            look.Face = button;
+            look.Lock = shadeRect.GameObject;
+            look.Open = button.NormalSprite;
+            look.Locked = UiKit.ArtSprite("UI_ListItem");
+        }
 
         var ink = isPremium ? Palette.Outline : Palette.Bark;
         var name = UiKit.Text(face.Transform, "FruitName", string.Empty, 34f, Palette.Outline, new Vector2(0.5f, 0f), new Vector2(0f, 172f), new Vector2(280f, 44f));

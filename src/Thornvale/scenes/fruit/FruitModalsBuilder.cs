@@ -17,7 +17,7 @@ public static class FruitModalsBuilder
         modal.SetCanvasGroup(group);
         modal.FruitSprite = Picture(root, "FruitSprite", new Vector2(-200f, 110f), 250f);
         UiKit.Text(root.Transform, "Caption", "Ripe in", 40f, Palette.Bark, new Vector2(0.5f, 0f), new Vector2(150f, 130f), new Vector2(400f, 56f));
-        modal.TimeRemainingText = UiKit.Text(root.Transform, "TimeRemainingText", "00:00:00", 84f, Palette.Leaf, new Vector2(0.5f, 0f), new Vector2(150f, 196f), new Vector2(420f, 110f));
+        modal.TimeRemainingText = TypeScale.Display(UiKit.Text(root.Transform, "TimeRemainingText", "00:00:00", 84f, Palette.Leaf, new Vector2(0.5f, 0f), new Vector2(150f, 196f), new Vector2(420f, 110f)));
         Body(root, "Can't wait? Crystals make it ripe right now.");
         var buy = BuyButton(root, "PurchaseButton", "Ripen <sprite index=2> ");
         modal.PurchaseButton = buy;
@@ -50,7 +50,7 @@ public static class FruitModalsBuilder
         modal.SetCanvasGroup(group);
         var slot = Picture(root, "SlotIcon", new Vector2(-200f, 110f), 230f);
         UiKit.Dress(slot, ArtNames.PremiumSlot("Unlocked"));
-        modal.AvailableSlotsText = UiKit.Text(root.Transform, "AvailableSlotsText", "0", 110f, Palette.Leaf, new Vector2(0.5f, 0f), new Vector2(150f, 120f), new Vector2(420f, 130f));
+        modal.AvailableSlotsText = TypeScale.Display(UiKit.Text(root.Transform, "AvailableSlotsText", "0", 110f, Palette.Leaf, new Vector2(0.5f, 0f), new Vector2(150f, 120f), new Vector2(420f, 130f)));
         UiKit.Text(root.Transform, "Caption", "slots left to buy", 38f, Palette.Bark, new Vector2(0.5f, 0f), new Vector2(150f, 250f), new Vector2(420f, 56f));
         Body(root, "One more place on the tree for fruit, for good.");
         var buy = BuyButton(root, "BuyButton", "Buy <sprite index=2>");
@@ -84,8 +84,7 @@ public static class FruitModalsBuilder
 
     private static void CloseButton(RectTransform root, ModalBase modal)
     {
-        var button = UiKit.Button(root.Transform, "CloseButton", "Not now", Palette.BarkLight, new Vector2(0.5f, 1f), new Vector2(-230f, -50f), new Vector2(320f, 116f), 44f);
-        UiKit.Dress(button, "UI_Button");
+        var button = ModalParts.DeclineButton(root.Transform, "CloseButton", "Not now", new Vector2(0.5f, 1f), new Vector2(-230f, -50f), new Vector2(320f, 116f), 44f);
         button.Clicked += modal.OnCloseClick;
     }
 }

@@ -72,7 +72,7 @@ public static class FruitTabBuilder
         UiKit.Icon(offer.Transform, "Icon", ArtNames.PremiumSlot("Normal"), new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(76f, 76f), Palette.Gold, pivot: new Vector2(0f, 0.5f));
         UiKit.Text(offer.Transform, "Caption", "Extra fruit slots", 38f, Palette.Outline, new Vector2(0f, 0.5f), new Vector2(108f, 0f), new Vector2(330f, 60f), TextAlignment.Left)
             .GameObject.GetComponent<RectTransform>()!.Pivot = new Vector2(0f, 0.5f);
-        var left = UiKit.Text(offer.Transform, "SlotsLeft", string.Empty, 44f, Palette.Leaf, new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(120f, 60f), TextAlignment.Right);
+        var left = TypeScale.Display(UiKit.Text(offer.Transform, "SlotsLeft", string.Empty, 44f, Palette.LeafInk, new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(120f, 60f), TextAlignment.Right));
         left.GameObject.GetComponent<RectTransform>()!.Pivot = new Vector2(1f, 0.5f);
         left.GameObject.AddComponent<FruitSlotTotalUI>();
         controller.PremiumSlotButton = offer;

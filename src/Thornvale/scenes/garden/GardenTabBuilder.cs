@@ -32,9 +32,9 @@ public static class GardenTabBuilder
 
         var upgrade = UiKit.Button(card.Transform, "UpgradeButton", string.Empty, Palette.LeafLight, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(560f, 130f));
         UiKit.Dress(upgrade, "UI_ButtonGreen", "UI_ButtonDisabled");
-        UiKit.Text(upgrade.Transform, "Label", "Upgrade", 44f, Palette.Outline, new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(230f, 60f), TextAlignment.Left);
+        TypeScale.Display(UiKit.Text(upgrade.Transform, "Label", "Upgrade", 44f, Palette.Outline, new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(230f, 60f), TextAlignment.Left));
         UiKit.Icon(upgrade.Transform, "LifeIcon", "Icon_Life", new Vector2(0f, 0.5f), new Vector2(290f, 0f), new Vector2(64f, 64f), Palette.Leaf, pivot: new Vector2(0f, 0.5f));
-        menu.UpgradeCostText = UiKit.Text(upgrade.Transform, "Cost", "0", 44f, Palette.Outline, new Vector2(0f, 0.5f), new Vector2(364f, 0f), new Vector2(180f, 60f), TextAlignment.Left);
+        menu.UpgradeCostText = TypeScale.Display(UiKit.Text(upgrade.Transform, "Cost", "0", 44f, Palette.Outline, new Vector2(0f, 0.5f), new Vector2(364f, 0f), new Vector2(180f, 60f), TextAlignment.Left));
         menu.UpgradeButton = upgrade;
     }
 

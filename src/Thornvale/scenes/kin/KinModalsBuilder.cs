@@ -42,7 +42,7 @@ public static class KinModalsBuilder
         Place(icon, new Vector2(-300f, 585f));
         modal.KinIcon = icon;
 
-        modal.KinLifeText = UiKit.Text(root.Transform, "Life", string.Empty, 48f, Palette.Leaf, Top, new Vector2(90f, 600f), new Vector2(540f, 64f), TextAlignment.Left);
+        modal.KinLifeText = TypeScale.Display(UiKit.Text(root.Transform, "Life", string.Empty, 48f, Palette.Leaf, Top, new Vector2(90f, 600f), new Vector2(540f, 64f), TextAlignment.Left));
         var meter = UiKit.Rect(root.Transform, "Meter", Top, new Vector2(90f, 680f), new Vector2(540f, 50f));
         UiKit.Dress(UiKit.Panel(meter, Palette.GroundDark, 25f), "UI_BarTrack", UiKit.BarBorder);
         modal.KinMeterBottom = Fill(meter, "FillBottom", new Vector2(528f, 40f), Palette.WithAlpha(Palette.Gold, 0.8f), dressed: false);
@@ -102,7 +102,7 @@ public static class KinModalsBuilder
 
     private static void FruitSection(RectTransform root, KinModalUI modal, float top)
     {
-        modal.FoundInHeading = UiKit.Text(root.Transform, "FoundIn", FOUND_IN_TEXT, 36f, Palette.BarkLight, Top, new Vector2(0f, top), new Vector2(780f, 50f)).GameObject;
+        modal.FoundInHeading = UiKit.Text(root.Transform, "FoundIn", FOUND_IN_TEXT, 36f, Palette.Bark, Top, new Vector2(0f, top), new Vector2(780f, 50f)).GameObject;
         modal.FruitRow = UiKit.Rect(root.Transform, "FruitRow", Top, new Vector2(0f, top + 56f), new Vector2(780f, 96f));
         var gift = UiKit.Rect(root.Transform, "GiftIcon", Top, new Vector2(0f, top + 56f), new Vector2(520f, 96f));
         UiKit.Icon(gift.Transform, "Icon", "Icon_Gift", new Vector2(0f, 0.5f), new Vector2(0f, 0f), new Vector2(92f, 92f), Palette.Coral, pivot: new Vector2(0f, 0.5f));
@@ -167,8 +167,8 @@ public static class KinModalsBuilder
             band.Color = new Color(150, 170, 140);
         }
 
-        UiKit.Text(ribbon.Transform, "TitleShade", title, 54f, Palette.Outline, new Vector2(0.5f), new Vector2(3f, 4f), new Vector2(660f, 110f));
-        UiKit.Text(ribbon.Transform, "Title", title, 54f, Palette.Cream, new Vector2(0.5f), Vector2.Zero, new Vector2(660f, 110f));
+        TypeScale.Display(UiKit.Text(ribbon.Transform, "TitleShade", title, 54f, Palette.Outline, new Vector2(0.5f), new Vector2(3f, 4f), new Vector2(660f, 110f)));
+        TypeScale.Display(UiKit.Text(ribbon.Transform, "Title", title, 54f, Palette.Cream, new Vector2(0.5f), Vector2.Zero, new Vector2(660f, 110f)), onArt: true);
         return (root, group);
     }
 }

@@ -27,9 +27,9 @@ public static class PremiumSkillModalBuilder
 
         modal.CostText = cost;
         UiKit.Text(root.Transform, "DurationLabel", "Runs for", 34f, Palette.Bark, new Vector2(0.5f, 0f), new Vector2(-125f, 430f), new Vector2(240f, 60f), TextAlignment.Right);
-        modal.DurationText = UiKit.Text(root.Transform, "Duration", string.Empty, 40f, Palette.Leaf, new Vector2(0.5f, 0f), new Vector2(160f, 430f), new Vector2(300f, 60f), TextAlignment.Left);
+        modal.DurationText = TypeScale.Display(UiKit.Text(root.Transform, "Duration", string.Empty, 40f, Palette.Leaf, new Vector2(0.5f, 0f), new Vector2(160f, 430f), new Vector2(300f, 60f), TextAlignment.Left));
 
-        ModalParts.GreenButton(root.Transform, "CancelButton", "Not now", new Vector2(0.5f, 1f), new Vector2(-200f, -60f), new Vector2(340f, 110f), 46f).Clicked += modal.OnCloseClick;
+        ModalParts.DeclineButton(root.Transform, "CancelButton", "Not now", new Vector2(0.5f, 1f), new Vector2(-200f, -60f), new Vector2(340f, 110f), 46f).Clicked += modal.OnCloseClick;
         ModalParts.GoldButton(root.Transform, "ConfirmButton", "Use it", new Vector2(0.5f, 1f), new Vector2(200f, -60f), new Vector2(340f, 110f), 46f).Clicked += modal.OnConfirmClick;
         return modal;
     }

@@ -36,7 +36,7 @@ public sealed class SkillButtonTemplate(string name, bool premium, AnimatorContr
         info.VerticalAlignment = VerticalAlignment.Top;
         ui.SkillInfoText = info;
 
-        var pill = UiKit.Rect(root.Transform, "Pill", new Vector2(1f, 0.5f), new Vector2(-20f, premium ? -14f : 0f), new Vector2(230f, premium ? 72f : 92f), new Vector2(1f, 0.5f));
+        var pill = UiKit.Rect(root.Transform, "Pill", new Vector2(1f, 0.5f), new Vector2(-20f, premium ? -20f : 0f), new Vector2(230f, premium ? 68f : 92f), new Vector2(1f, 0.5f));
         var pillImage = UiKit.Panel(pill, Palette.Gold, 34f);
         UiKit.Dress(pillImage, "UI_ButtonGold", UiKit.PlankBorder);
         pillImage.PointerTarget = false;
@@ -54,7 +54,8 @@ public sealed class SkillButtonTemplate(string name, bool premium, AnimatorContr
 
         if (premium)
         {
-            var cost = UiKit.Text(root.Transform, "Cost", "<sprite index=0>", 30f, Palette.Outline, new Vector2(1f, 0.5f), new Vector2(-135f, 38f), new Vector2(230f, 40f));
+            // Clear of the card's rim: the rim takes the card's last 10 pixels.
+            var cost = TypeScale.Display(UiKit.Text(root.Transform, "Cost", "<sprite index=0>", 28f, Palette.Outline, new Vector2(1f, 0.5f), new Vector2(-135f, 30f), new Vector2(230f, 34f)));
             cost.GameObject.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f);
             if (UiKit.ArtSprite("Icon_Crystal") is { } crystal)
             {

@@ -29,22 +29,30 @@ public sealed class BurstEffectTemplate : ObjectTemplate
         this.duration = duration;
     }
 
+    /// <summary>Rings that open one after another (a new tree stage has two).</summary>
+    public int Rings { get; init; } = 1;
+
     protected override void Build(GameObject root)
     {
-        var ring = ArtCatalogue.Place(root.Transform, ArtNames.TAP, Vector2.Zero, Layers.Effects, 0);
-        if (ring is not null)
+        for (var r = 0; r < Rings; r++)
         {
+            if (ArtCatalogue.Place(root.Transform, ArtNames.TAP, Vector2.Zero, Layers.Effects, 0) is not { } ring)
+            {
+                continue;
+            }
+
             var motion = ring.GameObject.AddComponent<EffectMotion>();
-            motion.Duration = duration * 0.8f;
+            motion.Delay = r * duration * 0.2f;
+            motion.Duration = duration * (0.8f - (r * 0.2f));
             motion.StartScale = 0.2f * size;
-            motion.EndScale = 0.75f * size;
+            motion.EndScale = (0.75f + (r * 0.25f)) * size;
         }
 
         for (var i = 0; i < sparks; i++)
         {
             // Evenly round, each turned a little so the burst does not look drawn with a ruler.
             var angle = (MathF.PI * 2f * i / sparks) + (0.35f * (i % 3));
-            var reach = size * (0.55f + (0.18f * (i % 2)));
+            var reach = size * (0.55f + (0.18f * (i % 2)) + (0.2f * (i % 4 == 3 ? 1 : 0)));
             var spark = Shapes.Add(root.Transform, $"Spark{i}", ShapeKind.Ellipse, Vector2.Zero, new Vector2(0.18f, 0.18f), i % 2 == 0 ? color : Palette.Cream, Layers.Effects, 1);
             var motion = spark.GameObject.AddComponent<EffectMotion>();
             motion.Duration = duration;

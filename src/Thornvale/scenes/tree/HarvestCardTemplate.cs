@@ -82,8 +82,10 @@ public sealed class HarvestCardTemplate : ObjectTemplate
         reward.KinAnimator = kinAnimator;
         reward.GoodLuckObject = luck;
         reward.KinNameText = RewardCardParts.Text(card, "KinName", string.Empty, -3.92f, 0.66f, Palette.Outline);
-        reward.HeaderText = RewardCardParts.Text(lines, "Header", HeaderLead, 0.4f, 0.62f, Palette.Leaf);
+        reward.HeaderText = RewardCardParts.Text(lines, "Header", HeaderLead, 0.4f, 0.62f, Palette.LeafInk);
+        reward.HeaderText.Face = TextFace.Display;
         reward.SecondaryText = RewardCardParts.Text(lines, "Secondary", SecondaryLead, -0.45f, 0.46f, Palette.Bark);
+        reward.SecondaryText.Face = TextFace.Display;
         reward.ClaimButton = RewardCardParts.Button(parent, "Claim", "Claim", new Vector2(1.9f, -7.65f), Palette.Gold);
         reward.ShareButton = RewardCardParts.Button(parent, "Share", "Share", new Vector2(-1.9f, -7.65f), Palette.Cream);
         reward.ClaimObject = reward.ClaimButton.GameObject;

@@ -50,8 +50,11 @@ public static class RewardCardParts
         var ribbonY = size.Y / 2f;
         var ribbon = Shapes.Outlined(card.Transform, "Ribbon", ShapeKind.RoundedRectangle, new Vector2(0f, ribbonY), new Vector2(5.4f, 1.15f), ribbonColor, Layers.Modal, BaseOrder + 2);
         ribbon.CornerRadius = 0.5f;
-        Shapes.Text(card.Transform, "TitleShade", title, new Vector2(0.03f, ribbonY - 0.04f), 0.6f, Palette.Outline, Layers.Modal, BaseOrder + 3);
-        Shapes.Text(card.Transform, "Title", title, new Vector2(0f, ribbonY), 0.6f, Palette.Cream, Layers.Modal, BaseOrder + 4);
+        Shapes.Text(card.Transform, "TitleShade", title, new Vector2(0.03f, ribbonY - 0.04f), 0.6f, Palette.Outline, Layers.Modal, BaseOrder + 3).Face = TextFace.Display;
+        var titleText = Shapes.Text(card.Transform, "Title", title, new Vector2(0f, ribbonY), 0.6f, Palette.Cream, Layers.Modal, BaseOrder + 4);
+        titleText.Face = TextFace.Display;
+        titleText.OutlineColor = Palette.Outline;
+        titleText.OutlineWidth = TypeScale.OutlineWidth / 100f;
         return card.Transform;
     }
 
@@ -71,7 +74,7 @@ public static class RewardCardParts
         Dress(shape, color == Palette.Gold ? "UI_ButtonGold" : "UI_ButtonGreen");
         shape.GameObject.AddComponent<TouchArea>().Size = ButtonSize;
         shape.GameObject.AddComponent<InterfaceHitArea>().Size = ButtonSize;
-        Shapes.Text(shape.Transform, "Label", label, Vector2.Zero, 0.5f, Palette.Outline, Layers.Modal, BaseOrder + 7);
+        Shapes.Text(shape.Transform, "Label", label, Vector2.Zero, 0.5f, Palette.Outline, Layers.Modal, BaseOrder + 7).Face = TextFace.Display;
         var button = shape.GameObject.AddComponent<TapButton>();
         shape.GameObject.SetActive(false);
         return button;

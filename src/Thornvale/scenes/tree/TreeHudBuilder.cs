@@ -18,7 +18,7 @@ public static class TreeHudBuilder
         }
 
         BuildRing(root);
-        var gained = UiKit.Text(root, "LifeGained", string.Empty, 40f, Palette.Bark, new Vector2(0.5f, 0f), new Vector2(0f, 214f), new Vector2(400f, 56f));
+        var gained = TypeScale.Ring(UiKit.Text(root, "LifeGained", string.Empty, 40f, Palette.Bark, new Vector2(0.5f, 0f), new Vector2(0f, 214f), new Vector2(400f, 56f)), Palette.Cream);
         gained.GameObject.AddComponent<LifeGainedUI>();
     }
 
@@ -27,22 +27,22 @@ public static class TreeHudBuilder
         var card = UiKit.Rect(content, "TreeCard", new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(900f, 250f));
         UiKit.Dress(UiKit.Panel(card, Palette.Cream, 30f), "UI_ListItem", UiKit.PlankBorder);
         UiKit.Icon(card.Transform, "Badge", "Icon_Level", new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(170f, 170f), Palette.Gold, pivot: new Vector2(0f, 0.5f));
-        var level = UiKit.Text(card.Transform, "Level", "Level 1", 70f, Palette.Outline, new Vector2(0f, 0.5f), new Vector2(250f, -42f), new Vector2(600f, 90f), TextAlignment.Left);
+        var level = TypeScale.Display(UiKit.Text(card.Transform, "Level", "Level 1", 70f, Palette.Outline, new Vector2(0f, 0.5f), new Vector2(250f, -42f), new Vector2(600f, 90f), TextAlignment.Left));
         level.GameObject.GetComponent<RectTransform>()!.Pivot = new Vector2(0f, 0.5f);
         var bonusRow = UiKit.Rect(card.Transform, "Bonus", new Vector2(0f, 0.5f), new Vector2(250f, 48f), new Vector2(600f, 70f), new Vector2(0f, 0.5f));
         UiKit.Icon(bonusRow.Transform, "Icon", "Icon_Life", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(62f, 62f), Palette.LeafLight, pivot: new Vector2(0f, 0.5f));
-        var bonus = UiKit.Text(bonusRow.Transform, "Text", "1 X Life", 50f, Palette.Leaf, new Vector2(0f, 0.5f), new Vector2(76f, 0f), new Vector2(520f, 70f), TextAlignment.Left);
+        var bonus = TypeScale.Display(UiKit.Text(bonusRow.Transform, "Text", "1 X Life", 50f, Palette.LeafInk, new Vector2(0f, 0.5f), new Vector2(76f, 0f), new Vector2(520f, 70f), TextAlignment.Left));
         bonus.GameObject.GetComponent<RectTransform>()!.Pivot = new Vector2(0f, 0.5f);
 
         UiKit.Text(content, "Hint", "Each level makes every tap and every kin worth more life.", 36f, Palette.Bark, new Vector2(0.5f, 0f), new Vector2(0f, 290f), new Vector2(900f, 60f));
 
         var button = UiKit.Button(content, "UpgradeButton", string.Empty, Palette.LeafLight, new Vector2(0.5f, 0f), new Vector2(0f, 380f), new Vector2(620f, 190f));
         UiKit.Dress(button, "UI_ButtonGreen", "UI_ButtonDisabled");
-        var title = UiKit.Text(button.Transform, "Title", "Upgrade", 60f, Palette.Outline, new Vector2(0.5f), new Vector2(0f, -36f), new Vector2(560f, 80f));
+        var title = TypeScale.Display(UiKit.Text(button.Transform, "Title", "Upgrade", 60f, Palette.Outline, new Vector2(0.5f), new Vector2(0f, -36f), new Vector2(560f, 80f)));
         title.PointerTarget = false;
         var costRow = UiKit.Rect(button.Transform, "Cost", new Vector2(0.5f), new Vector2(0f, 44f), new Vector2(460f, 70f));
         UiKit.Icon(costRow.Transform, "Icon", "Icon_Life", new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(64f, 64f), Palette.LeafLight, pivot: new Vector2(0f, 0.5f));
-        var cost = UiKit.Text(costRow.Transform, "Text", "0", 52f, Palette.Outline, new Vector2(0f, 0.5f), new Vector2(120f, 0f), new Vector2(320f, 70f), TextAlignment.Left);
+        var cost = TypeScale.Display(UiKit.Text(costRow.Transform, "Text", "0", 52f, Palette.Outline, new Vector2(0f, 0.5f), new Vector2(120f, 0f), new Vector2(320f, 70f), TextAlignment.Left));
         cost.GameObject.GetComponent<RectTransform>()!.Pivot = new Vector2(0f, 0.5f);
 
         var controller = content.GameObject.AddComponent<TreeMenuController>();

@@ -27,7 +27,7 @@ public static class TreeViewTemplates
         Add(new FruitTemplate(fruit.SpriteTemplate.Name));
         Add(new BurstEffectTemplate(fruit.SpawnAnimation.Name, Palette.LeafPale, 1.5f, 6, 0.6f));
         Add(new BurstEffectTemplate(fruit.GrowAnimation.Name, Palette.Gold, 1.9f, 8, 0.8f));
-        Add(new BurstEffectTemplate(tree.GrowAnimation.Name, Palette.Gold, 6f, 16, 1.4f));
+        Add(new BurstEffectTemplate(tree.GrowAnimation.Name, Palette.Gold, 6f, 32, 1.4f) { Rings = 2 });
         Add(new BurstEffectTemplate(tree.LevelUpAnimation.Name, Palette.LeafPale, 3.6f, 10, 0.9f));
 
         var treeAnimation = animations.GetValueOrDefault(TREE_ANIMATION);

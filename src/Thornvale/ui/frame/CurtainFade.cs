@@ -14,6 +14,9 @@ public sealed class CurtainFade : Component
 
     protected override void Awake() => group = GetComponent<CanvasGroup>();
 
+    /// <summary>Stops holding: the fade starts from this frame.</summary>
+    public void FadeNow() => HoldSeconds = MathF.Min(HoldSeconds, age);
+
     protected override void OnEnable()
     {
         age = 0f;

@@ -73,7 +73,11 @@ public sealed class GameFooterController : Component
 
     public void Disable() => ButtonAnimator?.SetTrigger("Disabled");
 
-    public void SetCrystals(int crystals) => SetText(CrystalValueText, NumberStyleOption.ShowCount(crystals));
+    public void SetCrystals(int crystals)
+    {
+        SetText(CrystalValueText, NumberStyleOption.ShowCount(crystals));
+        CrystalValueText?.GetComponent<RollingFigure>()?.Roll(crystals);
+    }
 
     public void SetKin()
     {
@@ -81,7 +85,14 @@ public sealed class GameFooterController : Component
         SetText(KinValueText, string.Format(CultureInfo.InvariantCulture, fractionTextTemplate, owned, totalKin));
     }
 
-    public void SetLife(float life) => SetText(LifeValueText, NumberStyleOption.Show(life));
+    public void SetLife(float life) => SetLife(life, moment: false);
+
+    /// <summary>The life figure; a <paramref name="moment"/> (not the silent income) may roll to it.</summary>
+    public void SetLife(float life, bool moment)
+    {
+        SetText(LifeValueText, NumberStyleOption.Show(life));
+        LifeValueText?.GetComponent<RollingFigure>()?.Roll(life, moment);
+    }
 
     public void SetLevel(string level) => SetText(LevelText, string.Format(CultureInfo.InvariantCulture, levelTextTemplate, level));
 
@@ -200,7 +211,7 @@ public sealed class GameFooterController : Component
 
     private void OnUpdatedLifeEvent(float life, float delta, bool silent)
     {
-        SetLife(life);
+        SetLife(life, moment: !silent);
         SetMeter(life);
     }
 

@@ -81,6 +81,6 @@ public sealed class TabStrip : Component
         var room = hasIcon ? width - 76f : width - 20f;
         labelRect.AnchoredPosition = new Vector2(hasIcon ? 30f : 0f, 0f);
         labelRect.SizeDelta = new Vector2(room, labelRect.SizeDelta.Y);
-        label.FontSize = Math.Min(38f, room / (0.62f * Math.Max(1, label.Text.Length)));
+        label.FontSize = TypeScale.AtLeast(Math.Min(38f, room / (0.62f * Math.Max(1, label.Text.Length))));
     }
 }

@@ -126,8 +126,8 @@ public class KinIconBase : Component
 
         if (KinName is not null)
         {
-            KinName.Text = kin.GetName();
-            KinName.FontSize = KinLabels.FitFontSize(kin.GetName(), KinName.Rect.SizeDelta.X, KinLabels.NAME_FONT_SIZE);
+            KinName.Text = KinLabels.ClipName(kin.GetName(), KinName.Rect.SizeDelta.X);
+            KinName.FontSize = KinLabels.FitFontSize(KinName.Text, KinName.Rect.SizeDelta.X, KinLabels.NAME_FONT_SIZE);
         }
 
         if (KinFrame is not null && KinLabels.RarityOf(kin) is { } rarity && KinLabels.RarityFrame(rarity.Name) is { } frame)

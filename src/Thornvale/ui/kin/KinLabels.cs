@@ -25,9 +25,16 @@ public static class KinLabels
         ["teal"] = new Color(0, 128, 128), ["orange"] = new Color(255, 165, 0), ["brown"] = new Color(165, 42, 42),
     };
 
-    /// <summary>The largest size up to <paramref name="maxSize"/> at which <paramref name="text"/> fits in <paramref name="width"/> reference pixels.</summary>
+    /// <summary>The largest size up to <paramref name="maxSize"/> at which <paramref name="text"/> fits in <paramref name="width"/> reference pixels, never below the least text size.</summary>
     public static float FitFontSize(string text, float width, float maxSize) =>
-        text.Length == 0 ? maxSize : MathF.Min(maxSize, width / (LetterWidth * text.Length));
+        text.Length == 0 ? maxSize : TypeScale.AtLeast(MathF.Min(maxSize, width / (LetterWidth * text.Length)));
+
+    /// <summary>The name as it fits in <paramref name="width"/> at the least text size: cut short with an ellipsis when it is longer.</summary>
+    public static string ClipName(string name, float width)
+    {
+        var letters = (int)MathF.Floor(width / (LetterWidth * TypeScale.Least));
+        return name.Length <= letters || letters < 2 ? name : string.Concat(name.AsSpan(0, letters - 1), "\u2026");
+    }
 
     /// <summary>The rarity row of a kin, or none when its table row or rarity row is missing.</summary>
     public static RarityElement? RarityOf(KinInstance kin) =>

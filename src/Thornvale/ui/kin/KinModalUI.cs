@@ -90,8 +90,9 @@ public class KinModalUI : ModalBase
         var life = kin.GetLifeBonus();
         var experience = kin.GetExperience();
         var need = kin.GetLevelUpExperience();
-        var elementColor = KinLabels.ParseHtmlColor(element.Color);
-        var rarityColor = KinLabels.ParseHtmlColor(rarity.Color);
+        // The tables' colours are picked for the frames; as text on the card they are deepened until they read.
+        var elementColor = Contrast.Readable(KinLabels.ParseHtmlColor(element.Color), ArtSurfaces.CardFace);
+        var rarityColor = Contrast.Readable(KinLabels.ParseHtmlColor(rarity.Color), ArtSurfaces.CardFace);
 
         // A need of 0 would divide by zero: the meter then reads full.
         var fill = need > 0f ? Math.Clamp(experience / need, 0f, 1f) : 1f;

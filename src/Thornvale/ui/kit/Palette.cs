@@ -23,6 +23,10 @@ public static class Palette
     public static readonly Color Parchment = new(240, 228, 200);
     public static readonly Color Shade = new(20, 14, 10, 150);
 
+    // Deeper leaf and coral for small text on parchment, where the plain ones read too faintly.
+    public static readonly Color LeafInk = new(56, 98, 50);
+    public static readonly Color CoralInk = new(166, 66, 42);
+
     public static Color WithAlpha(Color color, float alpha) =>
         new(color.R, color.G, color.B, (byte)Math.Clamp(alpha * 255f, 0f, 255f));
 

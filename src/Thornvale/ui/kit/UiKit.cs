@@ -52,7 +52,7 @@ public static class UiKit
         var rect = Rect(parent, name, anchor, position, box);
         var label = rect.GameObject.AddComponent<Label>();
         label.Text = text;
-        label.FontSize = size;
+        label.FontSize = TypeScale.AtLeast(size);
         label.Color = color;
         label.Alignment = alignment;
         return label;
@@ -64,6 +64,7 @@ public static class UiKit
         var image = Panel(rect, color, MathF.Min(size.X, size.Y) / 2.4f);
         var button = rect.GameObject.AddComponent<Button>();
         rect.GameObject.AddComponent<Thornvale.Core.ButtonSoundPlayer>();
+        rect.GameObject.AddComponent<ButtonSpring>().Button = button;
         button.Target = image;
         button.NormalColor = color;
         button.PressedColor = Color.Lerp(color, Palette.Outline, 0.25f);
@@ -72,6 +73,7 @@ public static class UiKit
         {
             var label = Text(rect.Transform, "Label", text, fontSize, Palette.Outline, new Vector2(0.5f), Vector2.Zero, size);
             label.PointerTarget = false;
+            TypeScale.Display(label);
         }
 
         return button;

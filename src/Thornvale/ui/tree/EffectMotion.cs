@@ -6,7 +6,8 @@ namespace Thornvale.UI;
 /// <summary>
 /// A little life for an effect picture: from each time its object is shown it grows from <see cref="StartScale"/>
 /// to <see cref="EndScale"/>, drifts by <see cref="Drift"/> and fades out over <see cref="Duration"/>, easing out.
-/// Pooled effects are only shown and hidden, so the motion restarts when enabled.
+/// Pooled effects are only shown and hidden, so the motion restarts when enabled. Under reduced motion the picture
+/// keeps its place and its end size and only fades.
 /// </summary>
 public sealed class EffectMotion : Component
 {
@@ -14,6 +15,7 @@ public sealed class EffectMotion : Component
     private ShapeRenderer? shape;
     private Vector2 origin;
     private float age;
+    private bool still;
 
     public float Duration { get; set; } = 0.4f;
 
@@ -42,6 +44,7 @@ public sealed class EffectMotion : Component
     {
         origin = Transform.LocalPosition;
         age = 0f;
+        still = Motion.Reduced;
         Apply();
     }
 
@@ -61,9 +64,19 @@ public sealed class EffectMotion : Component
     private void Apply()
     {
         var t = Duration <= 0f ? 1f : Math.Clamp((age - Delay) / Duration, 0f, 1f);
-        var eased = 1f - ((1f - t) * (1f - t));
-        Transform.LocalScale = new Vector2(StartScale + ((EndScale - StartScale) * eased));
-        Transform.LocalPosition = origin + (Drift * eased);
+        var eased = still ? 1f : 1f - ((1f - t) * (1f - t));
+        if (still)
+        {
+            // No drift: the picture stays where it appears.
+            Transform.LocalScale = new Vector2(EndScale);
+            Transform.LocalPosition = origin;
+        }
+        else
+        {
+            Transform.LocalScale = new Vector2(StartScale + ((EndScale - StartScale) * eased));
+            Transform.LocalPosition = origin + (Drift * eased);
+        }
+
         var alpha = 1f;
         if (age < Delay)
         {

@@ -21,6 +21,9 @@ public sealed class FruitRewardAnimation : RewardAnimationBase
     public const string maxLevelText = "Max Level!";
     public const string newKinText = "NEW";
 
+    /// <summary>How much bigger a new kin's "NEW" is than an ordinary card's header.</summary>
+    public const float NewKinScale = 1.5f;
+
     private const float InitializeDelay = 0.25f;
     private const float ButtonDelay = 0.25f;
     private const float CloseDelay = 2f;
@@ -29,6 +32,7 @@ public sealed class FruitRewardAnimation : RewardAnimationBase
     private bool isFastForwarding;
     private bool isInitialized;
     private float? headerY;
+    private (float Header, float Secondary, Color HeaderColor)? plainLook;
     private bool wasPointerDown;
 
     /// <summary>Shown while the good-luck skill runs.</summary>
@@ -57,6 +61,7 @@ public sealed class FruitRewardAnimation : RewardAnimationBase
         KinLook.Copy(kinBase, KinSprite, KinAnimator);
         KinLook.Fit(KinSprite, KinSprite?.Size?.Y ?? 1f);
         SetText(KinNameText, kinBase.SpeciesName);
+        Celebrate(outcome.IsNewKin);
         if (outcome.IsNewKin)
         {
             var lifeBonus = KinManager.GetRarityElement(kinBase.Rarity)?.LifeBonus ?? 0;
@@ -82,6 +87,24 @@ public sealed class FruitRewardAnimation : RewardAnimationBase
         LineUpHeader();
         Invoke(PlayKinFX, InitializeDelay);
         StartRoutine(CRInitialize());
+    }
+
+    // A kin met for the first time gets the big gold "NEW" ringed in brown and a larger rate line; a duplicate's card
+    // keeps the plain look.
+    private void Celebrate(bool newKin)
+    {
+        if (HeaderText is null || SecondaryText is null)
+        {
+            return;
+        }
+
+        plainLook ??= (HeaderText.FontSize, SecondaryText.FontSize, HeaderText.Color);
+        var plain = plainLook.Value;
+        HeaderText.FontSize = newKin ? plain.Header * NewKinScale : plain.Header;
+        SecondaryText.FontSize = newKin ? plain.Secondary * 1.3f : plain.Secondary;
+        HeaderText.Color = newKin ? Palette.Gold : plain.HeaderColor;
+        HeaderText.OutlineColor = newKin ? Palette.Outline : Color.Transparent;
+        HeaderText.OutlineWidth = newKin ? 0.05f : 0f;
     }
 
     // A header without its second line sits in the middle of the plate rather than over an empty line.

@@ -61,8 +61,7 @@ public static class HouseAdBuilder
         UiKit.Dress(fill, "UI_BarFill");
         var countdown = UiKit.Text(body, "CountdownText", string.Empty, 34f, Palette.Outline, new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(700f, 56f));
 
-        var skip = UiKit.Button(root, "SkipButton", HouseAd.SKIP_TEXT, Palette.Cream, new Vector2(1f, 0f), new Vector2(-40f, 40f), new Vector2(220f, 96f), 40f);
-        UiKit.Dress(skip, "UI_Button");
+        var skip = ModalParts.DeclineButton(root, "SkipButton", HouseAd.SKIP_TEXT, new Vector2(1f, 0f), new Vector2(-40f, 40f), new Vector2(220f, 96f), 40f);
         var collect = UiKit.Button(body, "CollectButton", HouseAd.COLLECT_TEXT, Palette.Gold, new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(560f, 130f), 48f);
         UiKit.Dress(collect, "UI_ButtonGold");
         ad.Wire(skip, collect, countdown, fill, track.GameObject);

@@ -47,13 +47,7 @@ public static class StorePurchaseDialogBuilder
         UiKit.Dress(buy, "UI_ButtonGold");
         buy.Clicked += dialog.Buy;
         dialog.BuyButton = buy;
-        var cancel = UiKit.Button(panel.Transform, "CancelButton", "Cancel", Palette.Cream, new Vector2(0.5f, 1f), new Vector2(190f, -80f), ButtonSize, 48f);
-        UiKit.Dress(cancel, "UI_Button");
-        if (cancel.GameObject.GetComponentInChildren<Label>() is { } label)
-        {
-            // Cream on the wooden plank; the dark ink is kept for the light gold one.
-            label.Color = Palette.Cream;
-        }
+        var cancel = ModalParts.DeclineButton(panel.Transform, "CancelButton", "Cancel", new Vector2(0.5f, 1f), new Vector2(190f, -80f), ButtonSize, 48f);
 
         cancel.Clicked += dialog.Cancel;
         dialog.CancelButton = cancel;

@@ -53,13 +53,7 @@ public static class StoreReviewPromptBuilder
         UiKit.Dress(rate, "UI_ButtonGold");
         rate.Clicked += prompt.Rate;
         prompt.RateButton = rate;
-        var notNow = UiKit.Button(panel.Transform, "NotNowButton", StoreReviewPrompt.NOT_NOW, Palette.Cream, new Vector2(0.5f, 1f), new Vector2(0f, -56f), new Vector2(ButtonSize.X * 0.7f, ButtonSize.Y * 0.85f), 40f);
-        UiKit.Dress(notNow, "UI_Button");
-        if (notNow.GameObject.GetComponentInChildren<Label>() is { } label)
-        {
-            // Cream on the wooden plank; the dark ink is kept for the light gold one.
-            label.Color = Palette.Cream;
-        }
+        var notNow = ModalParts.DeclineButton(panel.Transform, "NotNowButton", StoreReviewPrompt.NOT_NOW, new Vector2(0.5f, 1f), new Vector2(0f, -56f), new Vector2(ButtonSize.X * 0.7f, ButtonSize.Y * 0.85f), 40f);
 
         notNow.Clicked += prompt.NotNow;
         prompt.NotNowButton = notNow;

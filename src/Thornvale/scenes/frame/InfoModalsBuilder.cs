@@ -1,0 +1,108 @@
+using Microsoft.Xna.Framework;
+using Thornvale.Engine;
+using Thornvale.UI;
+
+namespace Thornvale.Scenes;
+
+/// <summary>
+/// The dialogs that explain: Help as illustrated pages drawn from the game's own pictures, the Credits, and
+/// "Not enough crystals" with where crystals come from and the way to the shop.
+/// </summary>
+public static class InfoModalsBuilder
+{
+    public const string HELP_ID = "HelpModal";
+
+    private static readonly Vector2 Center = new(0.5f);
+    private static readonly Vector2 Bottom = new(0.5f, 1f);
+
+    private static readonly TutorialPages.Tutorial Help = new(HELP_ID, "Help",
+    [
+        new("Icon_Life", "Life", "Tap anywhere in the valley to gather life. Spend it to raise the old tree: each level makes every tap and every kin worth more."),
+        new("Icon_Tab_Fruit", "Fruit", "A grown tree bears fruit. Plant fruit in its slots from the Fruit tab, and pick it when it ripens to meet the kin inside."),
+        new("Icon_Kin", "Kin", "Every kin you meet gathers life for you each second, even while you are away. Meeting a kin again makes it grow."),
+        new("Icon_Tab_Skill", "Skills", "Skills help for a while: a woodpecker that taps for you, a sun shower, rich sap. After its run a skill rests."),
+        new("Icon_Tab_Garden", "Gardens", "Place kin in a garden and they gain experience by the minute. Upgrade a garden with life to make room for more."),
+        new("Icon_Crystal", "Crystals", "Rare kin bring crystals when you first meet them, and the shop has more. They buy rare fruit, extra slots and strong skills."),
+    ]);
+
+    // The pictures of each page, by index: name, size in reference pixels and place in the plate.
+    private static readonly (string Picture, Vector2 Size, Vector2 At)[][] HelpPictures =
+    [
+        [("TreeStage4", new(300f, 343f), new(-120f, 0f)), ("Icon_Life", new(120f, 120f), new(180f, -60f)), ("Icon_Life", new(80f, 80f), new(260f, 70f))],
+        [("Fruit_Thornberry", new(170f, 170f), new(-240f, 0f)), ("Fruit_Dewplum", new(190f, 190f), new(0f, -20f)), ("Fruit_Emberfig", new(170f, 170f), new(240f, 0f))],
+        [("Icon_Kin_Budling", new(200f, 200f), new(-230f, 20f)), ("Icon_Kin_Dewdrip", new(230f, 230f), new(0f, -10f)), ("Icon_Kin_Cinderpaw", new(200f, 200f), new(230f, 20f))],
+        [("Icon_Skill1", new(150f, 150f), new(-270f, 0f)), ("Icon_Skill2", new(150f, 150f), new(-90f, 0f)), ("Icon_Skill3", new(150f, 150f), new(90f, 0f)), ("Icon_Skill4", new(150f, 150f), new(270f, 0f))],
+        [("Garden_MossyHollow_2", new(400f, 360f), Vector2.Zero)],
+        [("Icon_Crystal", new(150f, 150f), new(-200f, 30f)), ("Icon_Crystal", new(220f, 220f), new(0f, -10f)), ("Icon_Gift", new(150f, 150f), new(200f, 30f))],
+    ];
+
+    /// <summary>What made the game, then what it is built on and under which licence.</summary>
+    public static readonly IReadOnlyList<(string Name, string Detail)> Credits =
+    [
+        ("Thornvale", "code, pictures and sounds made by its own team and tools"),
+        ("Inter", "the typeface, by Rasmus Andersson: SIL Open Font Licence 1.1"),
+        (".NET", "the runtime: MIT"),
+        ("MonoGame", "the game framework: Microsoft Public Licence"),
+        ("SDL", "windows and input: zlib licence"),
+        ("OpenAL Soft", "sound output: LGPL 2 or later"),
+        ("FontStashSharp", "text drawing: zlib licence"),
+        ("SkiaSharp and Svg.Skia", "drawing the pictures: MIT"),
+        ("NVorbis, StbImageSharp", "sound and image reading: MIT"),
+        ("MessagePack, System.CommandLine", "saves and the command line: MIT"),
+    ];
+
+    public static TutorialController BuildHelp(Transform parent) =>
+        TutorialModalsBuilder.Build(parent, Help, new Vector2(900f, 1120f), Illustrate);
+
+    public static ModalBase BuildCredits(Transform parent)
+    {
+        const float rowHeight = 92f;
+        var size = new Vector2(940f, 360f + (Credits.Count * rowHeight));
+        var (root, group) = ModalParts.Panel(parent, "CreditsModal", "Credits", size, lift: 60f);
+        var modal = root.GameObject.AddComponent<SimpleModalUI>();
+        modal.SetCanvasGroup(group);
+        for (var i = 0; i < Credits.Count; i++)
+        {
+            var (name, detail) = Credits[i];
+            var row = UiKit.Rect(root.Transform, "Credit" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(0.5f, 0f), new Vector2(0f, 110f + (i * rowHeight)), new Vector2(820f, rowHeight - 8f), new Vector2(0.5f, 0f));
+            TypeScale.Display(UiKit.Text(row.Transform, "Name", name, 36f, Palette.Outline, Vector2.Zero, Vector2.Zero, new Vector2(820f, 42f), TextAlignment.Left));
+            UiKit.Text(row.Transform, "Detail", detail, 28f, Palette.Bark, Vector2.Zero, new Vector2(0f, 42f), new Vector2(820f, 40f), TextAlignment.Left);
+        }
+
+        ModalParts.GoldButton(root.Transform, "CloseButton", "Close", Bottom, new Vector2(0f, -50f), new Vector2(360f, 110f), 48f).Clicked += modal.OnCloseClick;
+        return modal;
+    }
+
+    public static ModalBase BuildNotEnoughCrystals(Transform parent)
+    {
+        var (root, group) = ModalParts.Panel(parent, "NotEnoughCrystalModal", "Not enough crystals", new Vector2(900f, 780f), lift: 80f);
+        var modal = root.GameObject.AddComponent<SimpleModalUI>();
+        modal.SetCanvasGroup(group);
+        var panel = root.Transform;
+        UiKit.Icon(panel, "Crystal", "Icon_Crystal", new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(200f, 200f), Palette.Coral, pivot: new Vector2(0.5f, 0f));
+        TypeScale.Display(UiKit.Text(panel, "Heading", "That needs more crystals", 46f, Palette.Outline, new Vector2(0.5f, 0f), new Vector2(0f, 340f), new Vector2(800f, 64f)));
+        var ways = ModalParts.Body(panel, "Body", "Rare kin bring crystals when you first meet them, and the shop has more.", 38f, new Vector2(0.5f, 0f), new Vector2(0f, 420f), new Vector2(760f, 120f));
+        ways.VerticalAlignment = VerticalAlignment.Top;
+
+        ModalParts.DeclineButton(panel, "CloseButton", "Not now", Bottom, new Vector2(-200f, -50f), new Vector2(340f, 110f), 44f).Clicked += modal.OnCloseClick;
+        ModalParts.GoldButton(panel, "ShopButton", "To the shop", Bottom, new Vector2(200f, -50f), new Vector2(340f, 110f), 44f).Clicked += () =>
+        {
+            modal.CloseModal();
+            ModalController.Instance?.ShowShopModal();
+        };
+        return modal;
+    }
+
+    private static void Illustrate(Transform plate, int page)
+    {
+        if (page < 0 || page >= HelpPictures.Length)
+        {
+            return;
+        }
+
+        foreach (var (picture, size, at) in HelpPictures[page])
+        {
+            UiKit.Icon(plate, picture, picture, Center, at, size, Palette.LeafLight);
+        }
+    }
+}
