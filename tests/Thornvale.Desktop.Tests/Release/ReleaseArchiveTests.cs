@@ -7,7 +7,7 @@ namespace Thornvale.Desktop.Tests.Release;
 /// <summary>
 /// The Linux release as a player gets it: the archive the release script builds, unpacked, installed into a home of
 /// its own, started from its menu entry's command (off screen, briefly) and uninstalled. It publishes the whole
-/// program, so it is one of the long tests (.ci/test --long).
+/// program, so it is one of the long tests (left out by .ci/test --quick).
 /// </summary>
 [Trait("Duration", "Long")]
 public sealed partial class ReleaseArchiveTests : IDisposable
