@@ -87,6 +87,7 @@ take shop 8 --modal Shop
 take help 8 --modal Help
 take credits 8 --modal Credits
 take news 8 --modal Announcement
+take statistics 8 --modal Statistics
 take no-crystals 8 --modal NotEnoughCrystals
 take gift-code 8 --modal GiftCode
 take tutorial 8 --modal Tutorial

@@ -47,11 +47,14 @@ public static class GardenSlotManager
     public static int CollectKinExperience(EnvironmentInstance garden, int slotId)
     {
         ArgumentNullException.ThrowIfNull(garden);
-        if (garden.GetSlot(slotId) is not { } slot)
-        {
-            return 0;
-        }
+        return garden.GetSlot(slotId) is { } slot ? CollectKinExperience(garden, slot) : 0;
+    }
 
+    /// <summary>The same, for a slot already in hand (the garden kin's bubble keeps its own).</summary>
+    public static int CollectKinExperience(EnvironmentInstance garden, EnvironmentSlot slot)
+    {
+        ArgumentNullException.ThrowIfNull(garden);
+        ArgumentNullException.ThrowIfNull(slot);
         var kin = KinManager.GetKinInstance(slot.KinId);
         if (!kin.Exists())
         {

@@ -73,6 +73,7 @@ public class KinExperienceTests
         Assert.Equal(("Lanternfox", 100, true), Assert.Single(collected));
         Assert.Equal(2, KinManager.GetKinInstance("Lanternfox").GetLevel());
         Assert.Equal(0f, world.Garden.GetSlot(0)!.PendingExp);
+        Assert.Equal(100L, PlayStats.Data.GardenExperience);
         world.Game.Run(0.1f);
         Assert.Contains(GardenKin(world).GameObject.Transform.Children, child => child.GameObject.Name == "Effect_KinCollectLevelUp");
     }

@@ -78,7 +78,7 @@ public sealed partial class GameManager
         if (!Stage.ShowLifeGrantCard(life, callback, NextCardDelay))
         {
             // Without a card there is nothing to claim with: hand the life over, so none of it is lost.
-            ClaimLife(life, source: LifeSource.Kin);
+            ClaimLife(life, source: LifeSource.Gifts);
             callback?.Invoke();
         }
     }

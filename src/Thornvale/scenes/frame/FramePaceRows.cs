@@ -16,7 +16,7 @@ public static class FramePaceRows
         UiKit.Text(cap, "FrameCapCaption", "Frame rate", 46f, Palette.Bark, new Vector2(0.5f), new Vector2(-140f, 0f), new Vector2(460f, 80f), TextAlignment.Left);
         pace.CapButton = ModalParts.GreenButton(cap, "FrameCapButton", FrameRateOptions.Describe(FrameRateOptions.DefaultCap), new Vector2(0.5f), new Vector2(200f, 0f), new Vector2(240f, 80f), 38f);
         pace.CapLabel = pace.CapButton.GameObject.GetComponentInChildren<Label>();
-        pace.PowerSaverSwitch = ModalParts.Switch(rows.Add("PowerSaverRow", 96f).Transform, "PowerSaverSwitch", "Power saver", 0f);
+        pace.PowerSaverSwitch = ModalParts.Switch(rows.Add("PowerSaverRow", 80f).Transform, "PowerSaverSwitch", "Power saver", 0f);
         return pace;
     }
 }

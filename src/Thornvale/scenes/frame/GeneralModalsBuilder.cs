@@ -89,9 +89,9 @@ public static class GeneralModalsBuilder
         var rows = root.GameObject.AddComponent<OptionsRows>();
         rows.Panel = root;
 
-        modal.MusicSwitch = ModalParts.Switch(rows.Add("MusicRow", 96f).Transform, "MusicSwitch", "Music", 0f);
-        modal.SoundSwitch = ModalParts.Switch(rows.Add("SoundRow", 96f).Transform, "SoundSwitch", "Sound", 0f);
-        var motion = ModalParts.Switch(rows.Add("MotionRow", 96f).Transform, "ReducedMotionSwitch", "Reduced motion", 0f);
+        modal.MusicSwitch = ModalParts.Switch(rows.Add("MusicRow", 80f).Transform, "MusicSwitch", "Music", 0f);
+        modal.SoundSwitch = ModalParts.Switch(rows.Add("SoundRow", 80f).Transform, "SoundSwitch", "Sound", 0f);
+        var motion = ModalParts.Switch(rows.Add("MotionRow", 80f).Transform, "ReducedMotionSwitch", "Reduced motion", 0f);
         root.GameObject.AddComponent<ReducedMotionSwitch>().Switch = motion;
 
         var pages = rows.Add("PagesRow", ModalParts.WideButton.Y).Transform;

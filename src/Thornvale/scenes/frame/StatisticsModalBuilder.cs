@@ -13,7 +13,7 @@ public static class StatisticsModalBuilder
 {
     public const float BarHeight = 210f;
 
-    private const float RowHeight = 52f;
+    private const float RowHeight = 46f;
     private const float BarWidth = 76f;
     private const float BarStep = 108f;
 
@@ -22,7 +22,8 @@ public static class StatisticsModalBuilder
 
     public static StatisticsModalUI Build(Transform parent)
     {
-        var size = new Vector2(900f, 1500f);
+        // Short enough to leave the life counter above it in view.
+        var size = new Vector2(900f, 1420f);
         var (root, group) = ModalParts.Panel(parent, "StatisticsModal", "Statistics", size);
         var panel = root.Transform;
         var top = -size.Y / 2f;
@@ -40,11 +41,11 @@ public static class StatisticsModalBuilder
             modal.Values.Add(UiKit.Text(panel, "Value" + i, string.Empty, 34f, Palette.Outline, Center, new Vector2(200f, y), new Vector2(380f, RowHeight), TextAlignment.Right));
         }
 
-        var fruit = ModalParts.Body(panel, "FruitText", string.Empty, 32f, Center, new Vector2(0f, top + 800f), new Vector2(780f, 110f));
+        var fruit = ModalParts.Body(panel, "FruitText", string.Empty, 32f, Center, new Vector2(0f, top + 730f), new Vector2(780f, 110f));
         fruit.Color = Palette.Bark;
         modal.FruitText = fruit;
 
-        BuildChart(panel, modal, top + 900f);
+        BuildChart(panel, modal, top + 820f);
         ModalParts.GoldButton(panel, "CloseButton", "Close", Bottom, new Vector2(0f, -50f), new Vector2(360f, 110f), 48f).Clicked += modal.OnCloseClick;
         return modal;
     }

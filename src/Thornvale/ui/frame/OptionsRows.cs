@@ -11,7 +11,7 @@ namespace Thornvale.UI;
 public sealed class OptionsRows : Component
 {
     public const float Top = 130f;
-    public const float Gap = 24f;
+    public const float Gap = 18f;
 
     // Room under the last row for the Close button.
     public const float Foot = 190f;

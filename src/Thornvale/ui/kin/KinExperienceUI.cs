@@ -193,18 +193,9 @@ public sealed class KinExperienceUI : Component
             return;
         }
 
-        var remaining = (int)kin.GetRemainingExperience();
-        var collected = environment.CollectExperience(slot);
-        var granted = Math.Min(remaining, collected);
+        // The rules collect, level and count it, so the statistics see what the bubble paid.
         Hide();
-        kin.GrantExperience(granted);
-        var isLevelUp = kin.CanLevelUp();
-        if (isLevelUp)
-        {
-            kin.LevelUp();
-        }
-
-        EventManager.Instance.FireOnKinExperienceCollected(slot.KinId, granted, isLevelUp);
+        GardenSlotManager.CollectKinExperience(environment, slot);
         Resume();
     }
 

@@ -32,7 +32,8 @@ public sealed class NewBonusUI : RewardAnimationBase
     public override void OnClaim()
     {
         base.OnClaim();
-        GameManager.Instance?.ClaimLife(life, source: LifeSource.Kin);
+        // The new kin's grant arrives as "A welcome gift", so the statistics count it with the gifts.
+        GameManager.Instance?.ClaimLife(life, source: LifeSource.Gifts);
         Invoke(HideButtons, 0.25f);
         Invoke(DestroySelf, 1.25f);
     }

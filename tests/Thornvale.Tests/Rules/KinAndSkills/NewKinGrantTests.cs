@@ -60,6 +60,7 @@ public sealed class NewKinGrantTests
         ClaimWhenOffered(game, lifeCard);
         Assert.Contains((500f, false), lifeChanges);
         Assert.Equal(0f, game.Player.PendingLife);
+        Assert.Equal(500.0, PlayStats.Data.LifeFromGifts);
         Assert.True(File.Exists(game.SaveFile));
 
         // The crystal card right after; its claim only refreshes the displays.
