@@ -2,21 +2,39 @@ using System.Diagnostics;
 
 namespace Thornvale.Desktop.Tests.Playthrough;
 
-/// <summary>A virtual X server (Xvfb) of its own, on the first free display number from 90 up; stopped on dispose.</summary>
+/// <summary>
+/// A virtual X server (Xvfb) of its own, on the first free display number from 90 up, with a small window manager
+/// (evilwm) when asked for and installed; both stopped on dispose.
+/// </summary>
 public sealed class XServer : IDisposable
 {
+    public const int Width = 1280;
+    public const int Height = 1024;
+
     private static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(20);
 
     private readonly Process process;
+    private readonly Process? manager;
 
-    private XServer(int number, Process process)
+    private XServer(int number, Process process, bool withWindowManager)
     {
         Display = $":{number}";
         this.process = process;
+
+        // Full screen is the window manager's to grant; without one the game's own account of it is all there is.
+        if (withWindowManager && FindOnPath("evilwm") is { } wm)
+        {
+            manager = Run(wm, ["-display", Display, "-fn", "fixed"]);
+            Thread.Sleep(500);
+            HasWindowManager = !manager.HasExited;
+        }
     }
 
     /// <summary>The DISPLAY value of this server.</summary>
     public string Display { get; }
+
+    /// <summary>Whether a window manager runs on it (it grants full screen and frames the windows).</summary>
+    public bool HasWindowManager { get; }
 
     /// <summary>The names of the programs the playthrough needs that are not on the PATH, or null when all are.</summary>
     public static string? MissingTools()
@@ -25,7 +43,11 @@ public sealed class XServer : IDisposable
         return missing.Count == 0 ? null : string.Join(" and ", missing);
     }
 
-    public static XServer Start(int width = 1280, int height = 1024)
+    /// <summary>
+    /// Starts a server. The clicks of the playthrough go to a bare server: under evilwm the pointer's place as the
+    /// game reads it does not match the window's (see the README); the window tests want the window manager.
+    /// </summary>
+    public static XServer Start(bool withWindowManager = false)
     {
         for (var number = 90; number < 160; number++)
         {
@@ -35,20 +57,7 @@ public sealed class XServer : IDisposable
                 continue;
             }
 
-            var info = new ProcessStartInfo(FindOnPath("Xvfb")!)
-            {
-                UseShellExecute = false,
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-            };
-            foreach (var argument in new[] { $":{number}", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp" })
-            {
-                info.ArgumentList.Add(argument);
-            }
-
-            var process = Process.Start(info) ?? throw new InvalidOperationException("Xvfb could not be started.");
-            _ = process.StandardOutput.ReadToEndAsync();
-            _ = process.StandardError.ReadToEndAsync();
+            var process = Run(FindOnPath("Xvfb")!, [$":{number}", "-screen", "0", $"{Width}x{Height}x24", "-nolisten", "tcp"]);
             var clock = Stopwatch.StartNew();
             while (!process.HasExited && !File.Exists($"/tmp/.X11-unix/X{number}") && clock.Elapsed < StartLimit)
             {
@@ -57,7 +66,7 @@ public sealed class XServer : IDisposable
 
             if (!process.HasExited && File.Exists($"/tmp/.X11-unix/X{number}"))
             {
-                return new XServer(number, process);
+                return new XServer(number, process, withWindowManager);
             }
 
             // Lost a race for the number, or the server would not start there: try the next one.
@@ -95,7 +104,44 @@ public sealed class XServer : IDisposable
         return output.Result;
     }
 
-    public void Dispose() => Stop(process);
+    /// <summary>A window's place and size on the screen.</summary>
+    public (int X, int Y, int Width, int Height) Geometry(string window)
+    {
+        var values = XDoTool("getwindowgeometry", "--shell", window).Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(line => line.Split('='))
+            .Where(pair => pair.Length == 2)
+            .ToDictionary(pair => pair[0], pair => int.Parse(pair[1], System.Globalization.CultureInfo.InvariantCulture));
+        return (values["X"], values["Y"], values["WIDTH"], values["HEIGHT"]);
+    }
+
+    public void Dispose()
+    {
+        if (manager is not null)
+        {
+            Stop(manager);
+        }
+
+        Stop(process);
+    }
+
+    private static Process Run(string program, string[] arguments)
+    {
+        var info = new ProcessStartInfo(program)
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        foreach (var argument in arguments)
+        {
+            info.ArgumentList.Add(argument);
+        }
+
+        var process = Process.Start(info) ?? throw new InvalidOperationException($"{program} could not be started.");
+        _ = process.StandardOutput.ReadToEndAsync();
+        _ = process.StandardError.ReadToEndAsync();
+        return process;
+    }
 
     private static void Stop(Process process)
     {
