@@ -73,8 +73,8 @@ public sealed class StateDump
         state["cardUp"] = director?.IsCardUp ?? false;
         state["card"] = director?.FrontCard is { } card ? card.GameObject.Name : null;
         state["cardOffering"] = director?.FrontCard?.IsOffering ?? false;
-        var (buttons, cardsDrawn) = StateDumpScreen.Read();
-        state["cardsDrawn"] = cardsDrawn;
+        var (buttons, cardsUnclaimed) = StateDumpScreen.Read();
+        state["cardsUnclaimed"] = cardsUnclaimed;
         state["buttons"] = buttons;
         if (GameManager.Instance is { IsRunning: true } manager)
         {

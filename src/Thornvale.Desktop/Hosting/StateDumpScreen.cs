@@ -5,12 +5,12 @@ namespace Thornvale.Desktop.Hosting;
 
 /// <summary>
 /// What the state dump tells of the screen itself: the buttons shown, so a script clicks a control by its name or
-/// its words rather than by a point that moves whenever the layout does, and how many reward cards are drawn.
+/// its words rather than by a point that moves whenever the layout does, and how many unclaimed reward cards are drawn.
 /// </summary>
 internal static class StateDumpScreen
 {
     /// <summary>Each shown button: its object's name, its words, its centre in window pixels and whether it takes clicks.</summary>
-    public static (List<Dictionary<string, object>> Buttons, int CardsDrawn) Read()
+    public static (List<Dictionary<string, object>> Buttons, int CardsUnclaimed) Read()
     {
         var found = new List<Dictionary<string, object>>();
         var cards = 0;
@@ -33,7 +33,8 @@ internal static class StateDumpScreen
             return;
         }
 
-        if (obj.GetComponent<RewardAnimationBase>() is { IsActiveAndEnabled: true })
+        // A claimed card on its way out may still be drawn while the next enters: only the unclaimed count.
+        if (obj.GetComponent<RewardAnimationBase>() is { IsActiveAndEnabled: true, IsClaimed: false })
         {
             cards++;
         }

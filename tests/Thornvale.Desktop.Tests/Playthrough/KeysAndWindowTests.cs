@@ -10,25 +10,16 @@ namespace Thornvale.Desktop.Tests.Playthrough;
 /// keys, G, Space, F11 there and back, Ctrl+Q, and a restart that opens the window as it was left.
 /// </summary>
 [Collection(NativeDevicesCollection.Name)]
-public sealed class KeysAndWindowTests : IDisposable
+public sealed class KeysAndWindowTests() : RealWindowTest(withWindowManager: true)
 {
-    private readonly TempDirectory folder = new();
-    private readonly XServer? server = XServer.MissingTools() is null ? XServer.Start(withWindowManager: true) : null;
-
-    public void Dispose()
-    {
-        server?.Dispose();
-        folder.Dispose();
-    }
-
     [RealWindowFact]
     public void Keys_play_the_game_f11_goes_full_screen_and_back_and_a_restart_opens_the_window_as_it_was_left()
     {
         // A new player's game with the opening and the tutorials seen: the keys meet the game itself, and all the
         // life there is comes from the Space taps.
-        var data = folder.File("keys");
+        var data = Folder.File("keys");
         SeenTutorials.Write(data);
-        using (var game = PlayedGame.Start(server!, data))
+        using (var game = PlayedGame.Start(Server, data))
         {
             var window = game.Window;
 
@@ -52,23 +43,23 @@ public sealed class KeysAndWindowTests : IDisposable
             game.KeyFor("g", () => game.LogText.Contains("Key G: the view is now the tree.", StringComparison.Ordinal), "G showing the tree again");
 
             // There and back, twice: each press goes the whole way.
-            var windowed = server!.Geometry(window);
+            var windowed = Server.Geometry(window);
             var fullSize = $"{XServer.Width}x{XServer.Height}";
             foreach (var on in new[] { true, false, true, false })
             {
                 var before = Count(game.LogText, "Full screen ");
                 game.KeyFor("F11", () => Count(game.LogText, "Full screen ") > before, "F11 answered", each: 3);
                 Assert.EndsWith($"Full screen {(on ? "on" : "off")}: {(on ? fullSize : $"{windowed.Width}x{windowed.Height}")}.", LastLine(game.LogText, "Full screen "), StringComparison.Ordinal);
-                if (server.HasWindowManager)
+                if (Server.HasWindowManager)
                 {
                     var expected = on ? (XServer.Width, XServer.Height) : (windowed.Width, windowed.Height);
-                    game.WaitFor(() => Size(server.Geometry(window)) == expected, $"the window at {expected}");
+                    game.WaitFor(() => Size(Server.Geometry(window)) == expected, $"the window at {expected}");
                 }
             }
 
             // A size of the player's own, then Ctrl+Q: the game saves and keeps the window's size.
-            server.XDoTool("windowsize", window, "600", "800");
-            game.WaitFor(() => Size(server.Geometry(window)) == (600, 800), "the window at 600x800");
+            Server.XDoTool("windowsize", window, "600", "800");
+            game.WaitFor(() => Size(Server.Geometry(window)) == (600, 800), "the window at 600x800");
             game.WaitFor(s => s.Number("windowWidth") == 600 && s.Number("windowHeight") == 800, "the game seeing its new size");
             game.Key("ctrl+q");
             Assert.Equal(0, game.WaitForExit());
@@ -80,9 +71,9 @@ public sealed class KeysAndWindowTests : IDisposable
             Assert.Equal((600, 800), (placement.RootElement.GetProperty("width").GetInt32(), placement.RootElement.GetProperty("height").GetInt32()));
         }
 
-        using (var again = PlayedGame.Start(server!, data))
+        using (var again = PlayedGame.Start(Server, data))
         {
-            Assert.Equal((600, 800), Size(server!.Geometry(again.Window)));
+            Assert.Equal((600, 800), Size(Server.Geometry(again.Window)));
             again.KeyFor("ctrl+q", () => again.HasExited, "Ctrl+Q ending the second run", each: 2);
             Assert.Equal(0, again.WaitForExit());
         }

@@ -35,20 +35,13 @@ public sealed class PlayedGame : IDisposable
     public string DataDirectory { get; }
 
     /// <summary>The game's log so far (read beside the game, which keeps it open).</summary>
-    public string LogText
-    {
-        get
-        {
-            if (!File.Exists(LogFile))
-            {
-                return string.Empty;
-            }
+    public string LogText => File.Exists(LogFile) ? ReadShared(LogFile) : string.Empty;
 
-            using var stream = new FileStream(LogFile, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-            using var reader = new StreamReader(stream);
-            return reader.ReadToEnd();
-        }
-    }
+    /// <summary>The events the game recorded (its analytics files, one JSON object a line).</summary>
+    public string AnalyticsText =>
+        Directory.Exists(Path.Combine(DataDirectory, "analytics"))
+            ? string.Concat(Directory.GetFiles(Path.Combine(DataDirectory, "analytics")).Order(StringComparer.Ordinal).Select(ReadShared))
+            : string.Empty;
 
     /// <summary>The X window of the game (found once it showed).</summary>
     public string Window => window ?? throw new InvalidOperationException("The game has no window yet.");
@@ -163,6 +156,23 @@ public sealed class PlayedGame : IDisposable
         return new GameState(document.RootElement.Clone());
     }
 
+    /// <summary>Whether the game's state comes to hold within <paramref name="limit"/>: for trying one way of several, never as the check.</summary>
+    public bool Holds(Func<GameState, bool> holds, TimeSpan limit)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!holds(State()))
+        {
+            if (clock.Elapsed > limit)
+            {
+                return false;
+            }
+
+            Thread.Sleep(100);
+        }
+
+        return true;
+    }
+
     /// <summary>Waits until the game's state holds; fails, naming <paramref name="what"/> and the last state, when it never does.</summary>
     public GameState WaitFor(Func<GameState, bool> holds, string what)
     {
@@ -263,6 +273,13 @@ public sealed class PlayedGame : IDisposable
     {
         var log = LogText;
         return $"--- log ---\n{log[Math.Max(0, log.Length - 3000)..]}" + (process.HasExited ? $"\n--- stderr ---\n{error.Result}\n--- stdout ---\n{output.Result}" : string.Empty);
+    }
+
+    private static string ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
     }
 
     private static string Px(float value) => ((int)MathF.Round(value)).ToString(CultureInfo.InvariantCulture);
