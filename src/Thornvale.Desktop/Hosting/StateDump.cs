@@ -28,8 +28,11 @@ public sealed class StateDump
         this.log = log;
     }
 
-    /// <summary>Once a frame: writes the state when it was asked for; <paramref name="window"/> is the window's inner size.</summary>
-    public void AnswerAsked(float seconds, Microsoft.Xna.Framework.Point window)
+    /// <summary>
+    /// Once a frame: writes the state when it was asked for; <paramref name="window"/> is the window's inner size and
+    /// <paramref name="pointer"/> the mouse's place in it as the game reads it.
+    /// </summary>
+    public void AnswerAsked(float seconds, Microsoft.Xna.Framework.Point window, Microsoft.Xna.Framework.Point pointer)
     {
         sinceLook += seconds;
         if (sinceLook < AskEverySeconds || !File.Exists(ask))
@@ -44,6 +47,8 @@ public sealed class StateDump
             var state = Read();
             state["windowWidth"] = window.X;
             state["windowHeight"] = window.Y;
+            state["pointerX"] = pointer.X;
+            state["pointerY"] = pointer.Y;
             File.WriteAllText(temporary, JsonSerializer.Serialize(state, Indented));
             File.Move(temporary, file, overwrite: true);
             File.Delete(ask);
