@@ -52,19 +52,16 @@ public sealed class XServer : IDisposable
         for (var number = 90; number < 160; number++)
         {
             // A display is taken when its lock or socket exists; another run may start beside this one.
-            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}"))
+            if (IsTaken(number))
             {
                 continue;
             }
 
-            var process = Run(FindOnPath("Xvfb")!, [$":{number}", "-screen", "0", $"{Width}x{Height}x24", "-nolisten", "tcp"]);
-            var clock = Stopwatch.StartNew();
-            while (!process.HasExited && !File.Exists($"/tmp/.X11-unix/X{number}") && clock.Elapsed < StartLimit)
-            {
-                Thread.Sleep(100);
-            }
-
-            if (!process.HasExited && File.Exists($"/tmp/.X11-unix/X{number}"))
+            // Xvfb writes the display's number to -displayfd once it takes clients: that is the sign it is ready.
+            var process = Run(FindOnPath("Xvfb")!, [$":{number}", "-screen", "0", $"{Width}x{Height}x24", "-nolisten", "tcp", "-displayfd", "1"], readOutput: false);
+            var ready = process.StandardOutput.ReadLineAsync();
+            _ = process.StandardError.ReadToEndAsync();
+            if (ready.Wait(StartLimit) && !string.IsNullOrWhiteSpace(ready.Result) && !process.HasExited)
             {
                 return new XServer(number, process, withWindowManager);
             }
@@ -73,7 +70,7 @@ public sealed class XServer : IDisposable
             Stop(process);
         }
 
-        throw new InvalidOperationException("No free X display number from :90 to :159.");
+        throw new InvalidOperationException("No free X display number from :90 to :159 (a display is free when no running server holds its lock).");
     }
 
     /// <summary>Runs xdotool on this display with the given words; fails the test when xdotool does.</summary>
@@ -124,7 +121,31 @@ public sealed class XServer : IDisposable
         Stop(process);
     }
 
-    private static Process Run(string program, string[] arguments)
+    // A display is taken while the server named in its lock runs; a lock left by one that was killed is stale,
+    // and Xvfb itself clears it.
+    private static bool IsTaken(int number)
+    {
+        var lockFile = $"/tmp/.X{number}-lock";
+        if (!File.Exists(lockFile))
+        {
+            return false;
+        }
+
+        try
+        {
+            return !int.TryParse(File.ReadAllText(lockFile).Trim(), out var pid) || Directory.Exists($"/proc/{pid}");
+        }
+        catch (IOException)
+        {
+            return true;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return true;
+        }
+    }
+
+    private static Process Run(string program, string[] arguments, bool readOutput = true)
     {
         var info = new ProcessStartInfo(program)
         {
@@ -138,16 +159,31 @@ public sealed class XServer : IDisposable
         }
 
         var process = Process.Start(info) ?? throw new InvalidOperationException($"{program} could not be started.");
-        _ = process.StandardOutput.ReadToEndAsync();
-        _ = process.StandardError.ReadToEndAsync();
+        if (readOutput)
+        {
+            _ = process.StandardOutput.ReadToEndAsync();
+            _ = process.StandardError.ReadToEndAsync();
+        }
+
         return process;
     }
 
+    // Asked to end (SIGTERM), Xvfb removes its lock and socket; killed outright it leaves them behind, and every
+    // run that did so took a display number for good.
     private static void Stop(Process process)
     {
         if (!process.HasExited)
         {
-            process.Kill();
+            using (var term = Process.Start("kill", ["-TERM", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+            {
+                term.WaitForExit();
+            }
+
+            if (!process.WaitForExit(TimeSpan.FromSeconds(10)))
+            {
+                process.Kill();
+            }
+
             process.WaitForExit();
         }
 
