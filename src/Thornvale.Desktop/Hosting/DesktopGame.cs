@@ -147,7 +147,7 @@ public sealed class DesktopGame : Game
                 cursor.Follow(runtime.Touch);
             }
 
-            stateDump?.AnswerAsked((float)seconds);
+            stateDump?.AnswerAsked((float)seconds, Window.ClientBounds.Size, Mouse.GetState().Position);
         }
 
         // The pictures not yet drawn are cached once loading is over, so the cache never slows the loading.

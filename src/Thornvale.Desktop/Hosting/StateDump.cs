@@ -28,8 +28,11 @@ public sealed class StateDump
         this.log = log;
     }
 
-    /// <summary>Once a frame: writes the state when it was asked for.</summary>
-    public void AnswerAsked(float seconds)
+    /// <summary>
+    /// Once a frame: writes the state when it was asked for; <paramref name="window"/> is the window's inner size and
+    /// <paramref name="pointer"/> the mouse's place in it as the game reads it.
+    /// </summary>
+    public void AnswerAsked(float seconds, Microsoft.Xna.Framework.Point window, Microsoft.Xna.Framework.Point pointer)
     {
         sinceLook += seconds;
         if (sinceLook < AskEverySeconds || !File.Exists(ask))
@@ -41,7 +44,12 @@ public sealed class StateDump
         try
         {
             var temporary = file + ".writing";
-            File.WriteAllText(temporary, JsonSerializer.Serialize(Read(), Indented));
+            var state = Read();
+            state["windowWidth"] = window.X;
+            state["windowHeight"] = window.Y;
+            state["pointerX"] = pointer.X;
+            state["pointerY"] = pointer.Y;
+            File.WriteAllText(temporary, JsonSerializer.Serialize(state, Indented));
             File.Move(temporary, file, overwrite: true);
             File.Delete(ask);
         }
@@ -70,6 +78,9 @@ public sealed class StateDump
         state["cardUp"] = director?.IsCardUp ?? false;
         state["card"] = director?.FrontCard is { } card ? card.GameObject.Name : null;
         state["cardOffering"] = director?.FrontCard?.IsOffering ?? false;
+        var (buttons, cardsUnclaimed) = StateDumpScreen.Read();
+        state["cardsUnclaimed"] = cardsUnclaimed;
+        state["buttons"] = buttons;
         if (GameManager.Instance is { IsRunning: true } manager)
         {
             var player = manager.GetPlayerData();
@@ -79,6 +90,9 @@ public sealed class StateDump
             state["crystals"] = player.Crystal;
             state["level"] = manager.GetTreeData().Level;
             state["kin"] = manager.GetKinData().OwnedKin.Keys.ToList();
+            state["gardenKin"] = manager.GetEnvironmentData().OwnedEnvironments.Values
+                .SelectMany(garden => garden.Slots.Values)
+                .Count(slot => slot.KinId.Length > 0);
             state["fruits"] = manager.GetTreeData().Fruits
                 .Select(pair => new Dictionary<string, object> { ["slot"] = pair.Key, ["type"] = pair.Value.TypeId, ["ripe"] = pair.Value.TimeReady <= now })
                 .ToList();

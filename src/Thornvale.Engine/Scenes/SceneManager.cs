@@ -5,6 +5,9 @@ public static class SceneManager
 {
     public static Scene ActiveScene => EngineRuntime.Current.Scenes.Active;
 
+    /// <summary>Every loaded scene, the active one and the persistent one among them.</summary>
+    public static IReadOnlyList<Scene> LoadedScenes => EngineRuntime.Current.Scenes.LoadedScenes;
+
     /// <summary>Registers (or replaces) the builder of a scene name.</summary>
     public static void Register(string name, SceneBuilder builder) => EngineRuntime.Current.Scenes.Register(name, builder);
 

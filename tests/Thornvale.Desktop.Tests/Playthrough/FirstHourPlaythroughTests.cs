@@ -8,7 +8,7 @@ namespace Thornvale.Desktop.Tests.Playthrough;
 /// what the game reports of itself. The points are those of the 540x960 window.
 /// </summary>
 [Collection(NativeDevicesCollection.Name)]
-public sealed class FirstHourPlaythroughTests : IDisposable
+public sealed class FirstHourPlaythroughTests() : RealWindowTest()
 {
     private static readonly (float X, float Y) Valley = (270f, 760f);
     private static readonly (float X, float Y) OptionsButton = (498f, 48f);
@@ -22,21 +22,12 @@ public sealed class FirstHourPlaythroughTests : IDisposable
     private static readonly (float X, float Y) GrowingFruit = (222f, 455f);
     private static readonly (float X, float Y) LowMarker = (176f, 657f);
 
-    private readonly TempDirectory folder = new();
-    private readonly XServer? server = XServer.MissingTools() is null ? XServer.Start() : null;
-
-    public void Dispose()
-    {
-        server?.Dispose();
-        folder.Dispose();
-    }
-
     [RealWindowFact]
     public void A_new_player_starts_meets_the_tutorial_taps_the_valley_closes_the_window_and_comes_back()
     {
-        var data = folder.File("new-player");
+        var data = Folder.File("new-player");
         double life;
-        using (var game = PlayedGame.Start(server!, data))
+        using (var game = PlayedGame.Start(Server, data))
         {
             game.WaitFor(s => s.Text("modal") is not null, "the first tutorial");
             CloseDialogs(game);
@@ -51,7 +42,7 @@ public sealed class FirstHourPlaythroughTests : IDisposable
         }
 
         Assert.True(File.Exists(Path.Combine(data, "gamedata.dat")), "closing the window saved no game");
-        using (var again = PlayedGame.Start(server!, data))
+        using (var again = PlayedGame.Start(Server, data))
         {
             var state = again.WaitFor(s => s.Flag("tapsEnabled") || s.Text("modal") is not null, "the game again");
             Assert.True(state.Number("life") >= life, $"the life of the first run ({life}) was not kept: {state}");
@@ -63,9 +54,9 @@ public sealed class FirstHourPlaythroughTests : IDisposable
     [RealWindowFact]
     public void Clicks_on_dialogs_menus_and_cards_never_reach_the_world_behind_them()
     {
-        var data = folder.File("lived-in");
+        var data = Folder.File("lived-in");
         LivedInSave.Write(data);
-        using var game = PlayedGame.Start(server!, data);
+        using var game = PlayedGame.Start(Server, data);
         game.WaitFor(s => s.Flag("tapsEnabled"), "the valley taking taps");
         CloseDialogs(game);
 
@@ -126,26 +117,51 @@ public sealed class FirstHourPlaythroughTests : IDisposable
         // The ripe fruit's card: taps on it reach no marker, and Space claims it once it offers its claim.
         game.Click(MenuButton.X, MenuButton.Y);
         game.WaitFor(s => !s.Flag("menuOpen"), "the menu closed");
+        var ripened = RipeSlots(game.State()).Single(slot => slot != 0);
         game.Click(RipeFruit.X, RipeFruit.Y);
         var card = game.WaitFor(s => s.Flag("cardUp"), "the harvest card").Text("card");
         game.Click(LowMarker.X, LowMarker.Y);
         game.WaitFor(s => s.Flag("cardOffering"), "the card offering its claim");
         Assert.False(game.State().Flag("menuOpen"), "a tap on the card opened the fruit tab beneath");
         game.Key("space");
-        state = game.WaitFor(s => !s.Flag("cardUp") || s.Text("card") != card, "the card claimed");
+
+        // The two-card case: the fruit ripened above is tapped as the claim brings the new kin's gift.
+        game.Click(GrowingFruit.X, GrowingFruit.Y);
+        state = game.WaitFor(s => OneCardAtMost(s) && (!s.Flag("cardUp") || s.Text("card") != card), "the card claimed");
         Assert.False(state.Flag("menuOpen"), $"the claim reached the world: {state}");
+        ClaimEveryCard(game, state);
+        if (RipeSlots(game.State()).Contains(ripened))
+        {
+            // The card's dimmer kept the tap from the fruit: harvested now, its cards come one at a time too.
+            ClaimEveryCard(game, game.ClickFor(GrowingFruit.X, GrowingFruit.Y, s => OneCardAtMost(s) && s.Flag("cardUp"), "the second harvest's card"));
+        }
+
+        state = game.State();
+        Assert.DoesNotContain(ripened, RipeSlots(state));
+        Assert.Equal(0, game.Close());
+    }
+
+    // A new kin's chain: each next card enters as the last is claimed, one drawn at a time.
+    private static void ClaimEveryCard(PlayedGame game, GameState state)
+    {
         while (state.Flag("cardUp"))
         {
-            // A new kin's chain: each next card enters as the last is claimed, one at a time.
-            state = game.WaitFor(s => s.Flag("cardOffering") || !s.Flag("cardUp"), "the next card offering its claim");
+            state = game.WaitFor(s => OneCardAtMost(s) && (s.Flag("cardOffering") || !s.Flag("cardUp")), "the next card offering its claim");
             if (state.Flag("cardOffering"))
             {
                 game.Key("Return");
-                state = game.WaitFor(s => !s.Flag("cardOffering"), "the next card claimed");
+                state = game.WaitFor(s => OneCardAtMost(s) && !s.Flag("cardOffering"), "the next card claimed");
             }
         }
+    }
 
-        Assert.Equal(0, game.Close());
+    private static List<int> RipeSlots(GameState state) =>
+        [.. state.Items("fruits").Where(fruit => fruit.GetProperty("ripe").GetBoolean()).Select(fruit => fruit.GetProperty("slot").GetInt32())];
+
+    private static bool OneCardAtMost(GameState state)
+    {
+        Assert.True(state.Number("cardsUnclaimed") <= 1, $"two unclaimed reward cards are drawn at once: {state}");
+        return true;
     }
 
     private static void CloseDialogs(PlayedGame game)

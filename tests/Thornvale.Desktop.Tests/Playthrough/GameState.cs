@@ -16,5 +16,19 @@ public sealed class GameState(JsonElement root)
     public IEnumerable<JsonElement> Items(string name) =>
         root.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.Array ? value.EnumerateArray().ToList() : [];
 
+    /// <summary>The centre of the shown button of that object name (and words, when given), or null.</summary>
+    public (float X, float Y, bool On)? Button(string name, string? text = null)
+    {
+        foreach (var button in Items("buttons"))
+        {
+            if (button.GetProperty("name").GetString() == name && (text is null || button.GetProperty("text").GetString() == text))
+            {
+                return (button.GetProperty("x").GetSingle(), button.GetProperty("y").GetSingle(), button.GetProperty("on").GetBoolean());
+            }
+        }
+
+        return null;
+    }
+
     public override string ToString() => root.GetRawText().ReplaceLineEndings(" ");
 }

@@ -5,11 +5,12 @@ namespace Thornvale.Desktop.Tests.Playthrough;
 /// <summary>Writes a lived-in saved game (level 60, a few kin, ripe and growing fruit) with the repository's save maker.</summary>
 public static class LivedInSave
 {
-    public static void Write(string dataDirectory)
+    /// <summary>Writes the save; <paramref name="options"/> are more of the save maker's options, and win over these defaults.</summary>
+    public static void Write(string dataDirectory, params string[] options)
     {
         var maker = FindSaveMaker();
         var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var argument in new[] { maker, "--data-dir", dataDirectory, "--level", "60", "--kin", "3", "--garden-kin", "2" })
+        foreach (var argument in new[] { maker, "--data-dir", dataDirectory }.Concat(options).Concat(["--level", "60", "--kin", "3", "--garden-kin", "2"]))
         {
             info.ArgumentList.Add(argument);
         }

@@ -12,7 +12,8 @@ namespace Thornvale.Desktop.Tests.Playthrough;
 /// </summary>
 public sealed class PlayedGame : IDisposable
 {
-    private static readonly TimeSpan WaitLimit = TimeSpan.FromSeconds(60);
+    // Generous: other builds share the machine, and a loaded machine draws few frames a second.
+    private static readonly TimeSpan WaitLimit = TimeSpan.FromSeconds(90);
 
     private readonly XServer server;
     private readonly Process process;
@@ -33,7 +34,19 @@ public sealed class PlayedGame : IDisposable
 
     public string DataDirectory { get; }
 
-    public string LogText => File.Exists(LogFile) ? File.ReadAllText(LogFile) : string.Empty;
+    /// <summary>The game's log so far (read beside the game, which keeps it open).</summary>
+    public string LogText => File.Exists(LogFile) ? ReadShared(LogFile) : string.Empty;
+
+    /// <summary>The events the game recorded (its analytics files, one JSON object a line).</summary>
+    public string AnalyticsText =>
+        Directory.Exists(Path.Combine(DataDirectory, "analytics"))
+            ? string.Concat(Directory.GetFiles(Path.Combine(DataDirectory, "analytics")).Order(StringComparer.Ordinal).Select(ReadShared))
+            : string.Empty;
+
+    /// <summary>The X window of the game (found once it showed).</summary>
+    public string Window => window ?? throw new InvalidOperationException("The game has no window yet.");
+
+    public bool HasExited => process.HasExited;
 
     public string SaveFile => Path.Combine(DataDirectory, "gamedata.dat");
 
@@ -76,30 +89,33 @@ public sealed class PlayedGame : IDisposable
     /// </summary>
     public GameState ClickFor(float x, float y, Func<GameState, bool> holds, string what)
     {
-        for (var attempt = 1; attempt < 3; attempt++)
-        {
-            Click(x, y);
-            var clock = Stopwatch.StartNew();
-            while (clock.Elapsed < TimeSpan.FromSeconds(1))
-            {
-                if (State() is var state && holds(state))
-                {
-                    return state;
-                }
-
-                Thread.Sleep(100);
-            }
-        }
-
-        Click(x, y);
-        return WaitFor(holds, what);
+        GameState? seen = null;
+        Again(() => Click(x, y), () => holds(seen = State()), TimeSpan.FromSeconds(1), 3, what);
+        return seen!;
     }
+
+    /// <summary>Clicks the shown button of that object name (and words, when given), at its centre as the state gives it.</summary>
+    public GameState ClickButtonFor(string name, Func<GameState, bool> holds, string what, string? text = null)
+    {
+        var button = WaitFor(s => s.Button(name, text) is not null, $"the button {name} {text}").Button(name, text)!.Value;
+        return ClickFor(button.X, button.Y, holds, what);
+    }
+
+    /// <summary>
+    /// Presses a key and waits up to <paramref name="each"/> for what it should bring; presses again until the time
+    /// limit (a key the game was too busy to take, a slide or a frame of loading, is pressed again).
+    /// </summary>
+    public void KeyFor(string name, Func<bool> seen, string what, double each = 1.0) =>
+        Again(() => Key(name), seen, TimeSpan.FromSeconds(each), int.MaxValue, what);
+
+    /// <summary>Waits until the log has a line with <paramref name="part"/>.</summary>
+    public void WaitForLog(string part) => WaitFor(() => LogText.Contains(part, StringComparison.Ordinal), $"the log line \"{part}\"");
 
     /// <summary>Presses at one point, moves to another in eight steps, and lets go there.</summary>
     public void Drag(float fromX, float fromY, float toX, float toY)
     {
         // Moves relative to the pointer: a move to a point is a warp, which SDL does not report as motion.
-        var words = new List<string> { "mousemove", "--window", Window(), Px(fromX), Px(fromY), "mousedown", "1", "sleep", "0.1" };
+        var words = new List<string> { "mousemove", "--window", Window, Px(fromX), Px(fromY), "mousedown", "1", "sleep", "0.1" };
         var (lastX, lastY) = ((int)MathF.Round(fromX), (int)MathF.Round(fromY));
         for (var step = 1; step <= 8 && (fromX != toX || fromY != toY); step++)
         {
@@ -115,13 +131,13 @@ public sealed class PlayedGame : IDisposable
 
     /// <summary>Moves the mouse there with no button down (a warp there, then a real move SDL reports).</summary>
     public void Hover(float x, float y) =>
-        server.XDoTool("mousemove", "--window", Window(), Px(x - 2f), Px(y), "sleep", "0.05", "mousemove_relative", "--", "2", "0", "sleep", "0.2");
+        server.XDoTool("mousemove", "--window", Window, Px(x - 2f), Px(y), "sleep", "0.05", "mousemove_relative", "--", "2", "0", "sleep", "0.2");
 
     /// <summary>Turns the wheel toward the player (down the list) that many notches.</summary>
     public void WheelDown(int notches) => server.XDoTool("click", "--repeat", notches.ToString(CultureInfo.InvariantCulture), "--delay", "50", "5");
 
-    /// <summary>Presses and lets go a key by its X name (Escape, space, Return, F11...).</summary>
-    public void Key(string name) => server.XDoTool("key", "--window", Window(), "--delay", "100", name);
+    /// <summary>Gives the window the keyboard, then presses a key by its X name (Escape, space, Return, F11, ctrl+q...), holds it 0.1 s and lets go.</summary>
+    public void Key(string name) => server.XDoTool("windowfocus", Window, "keydown", name, "sleep", "0.1", "keyup", name, "sleep", "0.1");
 
     /// <summary>What the game shows now, as it writes it when asked.</summary>
     public GameState State()
@@ -138,6 +154,23 @@ public sealed class PlayedGame : IDisposable
 
         using var document = JsonDocument.Parse(File.ReadAllText(stateFile));
         return new GameState(document.RootElement.Clone());
+    }
+
+    /// <summary>Whether the game's state comes to hold within <paramref name="limit"/>: for trying one way of several, never as the check.</summary>
+    public bool Holds(Func<GameState, bool> holds, TimeSpan limit)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!holds(State()))
+        {
+            if (clock.Elapsed > limit)
+            {
+                return false;
+            }
+
+            Thread.Sleep(100);
+        }
+
+        return true;
     }
 
     /// <summary>Waits until the game's state holds; fails, naming <paramref name="what"/> and the last state, when it never does.</summary>
@@ -165,7 +198,14 @@ public sealed class PlayedGame : IDisposable
             kill.WaitForExit();
         }
 
+        return WaitForExit();
+    }
+
+    /// <summary>Waits for the game to end by itself (Ctrl+Q); returns its exit code.</summary>
+    public int WaitForExit()
+    {
         Assert.True(process.WaitForExit(WaitLimit), $"The game did not close.\n{Tail()}");
+        process.WaitForExit();
         return process.ExitCode;
     }
 
@@ -180,7 +220,29 @@ public sealed class PlayedGame : IDisposable
         process.Dispose();
     }
 
-    private void WaitFor(Func<bool> holds, string what)
+    private void Again(Action act, Func<bool> seen, TimeSpan each, int attempts, string what)
+    {
+        var clock = Stopwatch.StartNew();
+        for (var attempt = 1; ; attempt++)
+        {
+            act();
+            var wait = Stopwatch.StartNew();
+            while (wait.Elapsed < each || attempt >= attempts)
+            {
+                if (seen())
+                {
+                    return;
+                }
+
+                Assert.False(process.HasExited, $"The game ended before {what}.\n{Tail()}");
+                Assert.True(clock.Elapsed < WaitLimit, $"The game never showed {what}.\n{Tail()}");
+                Thread.Sleep(100);
+            }
+        }
+    }
+
+    /// <summary>Waits until <paramref name="holds"/> (something outside the state: the window, a file); fails naming <paramref name="what"/>.</summary>
+    public void WaitFor(Func<bool> holds, string what)
     {
         var clock = Stopwatch.StartNew();
         while (!holds())
@@ -207,12 +269,17 @@ public sealed class PlayedGame : IDisposable
         return window;
     }
 
-    private string Window() => window ?? throw new InvalidOperationException("The game has no window yet.");
-
     private string Tail()
     {
         var log = LogText;
         return $"--- log ---\n{log[Math.Max(0, log.Length - 3000)..]}" + (process.HasExited ? $"\n--- stderr ---\n{error.Result}\n--- stdout ---\n{output.Result}" : string.Empty);
+    }
+
+    private static string ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
     }
 
     private static string Px(float value) => ((int)MathF.Round(value)).ToString(CultureInfo.InvariantCulture);

@@ -1,0 +1,87 @@
+using System.Text.Json;
+using Thornvale.Desktop.Hosting;
+using Thornvale.Desktop.Tests.Support;
+using Thornvale.UI;
+
+namespace Thornvale.Desktop.Tests.Playthrough;
+
+/// <summary>
+/// The built program in a real X window with a window manager, played with keys as a player presses them: the tab
+/// keys, G, Space, F11 there and back, Ctrl+Q, and a restart that opens the window as it was left.
+/// </summary>
+[Collection(NativeDevicesCollection.Name)]
+public sealed class KeysAndWindowTests() : RealWindowTest(withWindowManager: true)
+{
+    [RealWindowFact]
+    public void Keys_play_the_game_f11_goes_full_screen_and_back_and_a_restart_opens_the_window_as_it_was_left()
+    {
+        // A new player's game with the opening and the tutorials seen: the keys meet the game itself, and all the
+        // life there is comes from the Space taps.
+        var data = Folder.File("keys");
+        SeenTutorials.Write(data);
+        using (var game = PlayedGame.Start(Server, data))
+        {
+            var window = game.Window;
+
+            // The tab keys open the view's tabs and close the menu again; the log and the state say so.
+            game.KeyFor("1", () => game.LogText.Contains("Key 1: TreeTab is open.", StringComparison.Ordinal), "key 1 opening the tree tab");
+            Assert.Equal(GameMenuController.TAB_ID_TREE, game.WaitFor(s => s.Flag("menuOpen"), "the menu open").Number("tab"));
+            game.KeyFor("1", () => game.LogText.Contains("Key 1: the menu is closed", StringComparison.Ordinal), "key 1 closing the menu");
+            game.KeyFor("2", () => game.State() is var s && s.Flag("menuOpen") && s.Number("tab") == GameMenuController.TAB_ID_FRUIT, "key 2 opening the fruit tab");
+            game.KeyFor("2", () => !game.State().Flag("menuOpen"), "key 2 closing the menu");
+
+            // Space taps the valley at the tree.
+            for (var i = 0; i < 3; i++)
+            {
+                game.Key("space");
+            }
+
+            game.WaitFor(s => s.Number("life") > 0, "life from the Space taps");
+
+            // The view slides over for a moment; G is pressed again until the game takes it.
+            game.KeyFor("g", () => game.LogText.Contains("Key G: the view is now the garden.", StringComparison.Ordinal), "G showing the garden");
+            game.KeyFor("g", () => game.LogText.Contains("Key G: the view is now the tree.", StringComparison.Ordinal), "G showing the tree again");
+
+            // There and back, twice: each press goes the whole way.
+            var windowed = Server.Geometry(window);
+            var fullSize = $"{XServer.Width}x{XServer.Height}";
+            foreach (var on in new[] { true, false, true, false })
+            {
+                var before = Count(game.LogText, "Full screen ");
+                game.KeyFor("F11", () => Count(game.LogText, "Full screen ") > before, "F11 answered", each: 3);
+                Assert.EndsWith($"Full screen {(on ? "on" : "off")}: {(on ? fullSize : $"{windowed.Width}x{windowed.Height}")}.", LastLine(game.LogText, "Full screen "), StringComparison.Ordinal);
+                if (Server.HasWindowManager)
+                {
+                    var expected = on ? (XServer.Width, XServer.Height) : (windowed.Width, windowed.Height);
+                    game.WaitFor(() => Size(Server.Geometry(window)) == expected, $"the window at {expected}");
+                }
+            }
+
+            // A size of the player's own, then Ctrl+Q: the game saves and keeps the window's size.
+            Server.XDoTool("windowsize", window, "600", "800");
+            game.WaitFor(() => Size(Server.Geometry(window)) == (600, 800), "the window at 600x800");
+            game.WaitFor(s => s.Number("windowWidth") == 600 && s.Number("windowHeight") == 800, "the game seeing its new size");
+            game.Key("ctrl+q");
+            Assert.Equal(0, game.WaitForExit());
+        }
+
+        Assert.True(ProgramSave.Read(data).playerData.Life > 0, "The Space taps earned no life, or the quit did not save it.");
+        using (var placement = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, WindowPlacement.FileName))))
+        {
+            Assert.Equal((600, 800), (placement.RootElement.GetProperty("width").GetInt32(), placement.RootElement.GetProperty("height").GetInt32()));
+        }
+
+        using (var again = PlayedGame.Start(Server, data))
+        {
+            Assert.Equal((600, 800), Size(Server.Geometry(again.Window)));
+            again.KeyFor("ctrl+q", () => again.HasExited, "Ctrl+Q ending the second run", each: 2);
+            Assert.Equal(0, again.WaitForExit());
+        }
+    }
+
+    private static (int, int) Size((int X, int Y, int Width, int Height) geometry) => (geometry.Width, geometry.Height);
+
+    private static int Count(string text, string part) => text.Split('\n').Count(line => line.Contains(part, StringComparison.Ordinal));
+
+    private static string LastLine(string text, string part) => text.Split('\n').Last(line => line.Contains(part, StringComparison.Ordinal)).TrimEnd();
+}
