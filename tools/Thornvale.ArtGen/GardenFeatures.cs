@@ -52,6 +52,18 @@ internal static class GardenFeatures
     private static void Pond(Svg svg, double fullness)
     {
         var rx = PondRx(fullness);
+        // The posts stand behind the water, which hides their feet.
+        var lanterns = 1 + (int)(3 * fullness);
+        for (var i = 0; i < lanterns; i++)
+        {
+            var x = PondX - rx + 60 + ((i + 0.5) * ((2 * rx) - 120) / lanterns);
+            var foot = PondY - PondRy + 10;
+            var top = foot - 190 + ((i % 2) * 30);
+            svg.Path($"M{N(x + 36)} {N(foot)}V{N(top - 26)}Q{N(x + 36)} {N(top - 44)} {N(x + 18)} {N(top - 44)}H{N(x)}V{N(top)}", "none", 7, Colors.Bark);
+            svg.Circle(x, top + 22, 42, Colors.Sun, 0, "none", $"opacity=\"0.5\" filter=\"{svg.Blur(10)}\"");
+            svg.Rect(x - 18, top, 36, 44, 14, svg.Radial(Colors.Glint, Colors.Gold), 5);
+        }
+
         svg.Ellipse(PondX, PondY, rx, PondRy, svg.Vertical("#8fd0e8", "#3e9bd6"));
         svg.Ellipse(PondX - (rx * 0.3), PondY - 20, rx * 0.35, 14, Colors.Glint, 0, "none", "opacity=\"0.35\"");
         var reeds = 2 + (int)(5 * fullness);
@@ -62,17 +74,6 @@ internal static class GardenFeatures
             var foot = PondY + 30 - (i / 2 * 12);
             svg.Path($"M{N(x)} {N(foot)}q-6 -90 6 -140", "none", 6, Colors.Deep);
             svg.Ellipse(x + 6, foot - 130, 9, 24, Colors.Bark, 3);
-        }
-
-        var lanterns = 1 + (int)(3 * fullness);
-        for (var i = 0; i < lanterns; i++)
-        {
-            var x = PondX - rx + 60 + ((i + 0.5) * ((2 * rx) - 120) / lanterns);
-            var foot = PondY - PondRy + 10;
-            var top = foot - 190 + ((i % 2) * 30);
-            svg.Path($"M{N(x + 36)} {N(foot)}V{N(top - 26)}Q{N(x + 36)} {N(top - 44)} {N(x + 18)} {N(top - 44)}H{N(x)}V{N(top)}", "none", 7, Colors.Bark);
-            svg.Circle(x, top + 22, 42, Colors.Sun, 0, "none", $"opacity=\"0.5\" filter=\"{svg.Blur(10)}\"");
-            svg.Rect(x - 18, top, 36, 44, 14, svg.Radial(Colors.Glint, Colors.Gold), 5);
         }
     }
 
