@@ -67,6 +67,15 @@ internal static class FruitSlotLayout
             && Apart(dx, dy, PlateHalfWidth, PlateHalfWidth, PlateTop, PlateBottom, PlateTop, PlateBottom);
     }
 
+    /// <summary>Whether a slot's fruit and plate leave the box from (<paramref name="left"/>, <paramref name="top"/>) to
+    /// (<paramref name="right"/>, <paramref name="bottom"/>) clear, with the usual gap.</summary>
+    public static bool ClearOf((double X, double Y) slot, double left, double top, double right, double bottom) =>
+        Outside(slot.X - FruitHalf, slot.Y - FruitHalf, slot.X + FruitHalf, slot.Y + FruitHalf, left, top, right, bottom)
+        && Outside(slot.X - PlateHalfWidth, slot.Y + PlateTop, slot.X + PlateHalfWidth, slot.Y + PlateBottom, left, top, right, bottom);
+
+    private static bool Outside(double l1, double t1, double r1, double b1, double l2, double t2, double r2, double b2) =>
+        r1 + Gap <= l2 || r2 + Gap <= l1 || b1 + Gap <= t2 || b2 + Gap <= t1;
+
     private static void Fill(List<(double X, double Y)> chosen, IReadOnlyList<(double X, double Y)> candidates, int upTo, double room)
     {
         foreach (var c in candidates)

@@ -3,14 +3,22 @@ using static Thornvale.ArtGen.Svg;
 namespace Thornvale.ArtGen;
 
 /// <summary>
-/// The gardens, one scene per stage, each fuller than the last: Mossy Hollow (mossy stones and mushrooms),
-/// Lantern Pond (water, reeds and lanterns) and Sunstep Terrace (stepped warm stone and flowers).
-/// Each scene lists its kin slots.
+/// The gardens, one full-screen scene per stage, each fuller than the last: Mossy Hollow (mossy stones and
+/// mushrooms), Lantern Pond (water, reeds and lanterns) and Sunstep Terrace (stepped warm stone and flowers). A scene
+/// is the whole 1080 x 1920 window with its own sky and ground, and lists its kin slots.
 /// </summary>
 public static class GardenArt
 {
-    private const double W = 1000;
-    private const double H = 900;
+    public const double W = 1080;
+    public const double H = 1920;
+
+    /// <summary>Where the far ground meets the sky.</summary>
+    public const double Horizon = 820;
+
+    /// <summary>The band the scene's own things stay in: under the header's plate and ring, over the footer and the
+    /// menu's handle (anything lower is hidden or peeks over their edge).</summary>
+    public const double GroundTop = 900;
+    public const double GroundBottom = 1600;
 
     public static IEnumerable<ArtPiece> All(Tables tables)
     {
@@ -48,93 +56,22 @@ public static class GardenArt
             "SunstepTerrace" => ("#f6c98a", "#c9a06a", "#b9c46d"),
             _ => (Colors.SkyTop, Colors.LeafLight, "#6f9f58"),
         };
-        // Everything inside the frame is cut to its rounded corners, or the ground pokes out below them.
-        var frame = svg.ClipRoundedRect(0, 0, W, H, 40);
-        svg.Raw($"<g clip-path=\"{frame}\">");
-        svg.Rect(0, 0, W, H, 40, svg.Vertical(sky, Colors.SkyLow, 0, 0.6), 0);
-        svg.Path($"M0 420Q250 300 500 380T1000 360L1000 {N(H)}L0 {N(H)}Z", svg.Vertical(hill, Colors.Darker(hill, 0.15)), 0);
+
+        svg.Rect(0, 0, W, H, 0, svg.Vertical(sky, Colors.SkyLow, 0.05, 0.45), 0);
+        Sky(svg, garden);
+        svg.Path($"M0 {N(Horizon - 80)}Q270 {N(Horizon - 190)} 540 {N(Horizon - 110)}T1080 {N(Horizon - 130)}L1080 {N(H)}L0 {N(H)}Z", svg.Vertical(hill, Colors.Darker(hill, 0.15)), 0);
         Grove(svg, random, hill, 3 + (int)(5 * fullness));
-        svg.Path($"M0 470Q300 420 500 450T1000 450L1000 {N(H)}L0 {N(H)}Z", svg.Vertical(ground, Colors.Darker(ground, 0.2)), 0);
-        switch (garden)
-        {
-            case "LanternPond":
-                svg.Ellipse(500, 670, 330 + (60 * fullness), 90, svg.Vertical("#8fd0e8", "#3e9bd6"));
-                for (var i = 0; i < 2 + (int)(5 * fullness); i++)
-                {
-                    var x = 120 + ((i * 130) % 780) + (i / 6 * 60);
-                    svg.Path($"M{N(x)} 640q-6 -80 6 -130", "none", 6, Colors.Deep);
-                    svg.Ellipse(x + 6, 505, 8, 22, Colors.Bark, 3);
-                    if (i % 2 == 0)
-                    {
-                        // The lanterns hang from crooked wooden posts behind the pond, not from thin air.
-                        var top = 400 - (i * 10);
-                        svg.Path($"M{N(x + 76)} 560V{N(top - 26)}Q{N(x + 76)} {N(top - 44)} {N(x + 58)} {N(top - 44)}H{N(x + 40)}V{N(top)}", "none", 7, Colors.Bark);
-                        svg.Circle(x + 40, top + 20, 40, Colors.Sun, 0, "none", $"opacity=\"0.5\" filter=\"{svg.Blur(10)}\"");
-                        svg.Rect(x + 22, top, 36, 44, 14, svg.Radial(Colors.Glint, Colors.Gold), 5);
-                    }
-                }
-
-                break;
-            case "SunstepTerrace":
-                for (var i = 0; i < 2 + (int)(2 * fullness); i++)
-                {
-                    svg.Rect(80 + (i * 40), 560 + (i * 70), 840 - (i * 80), 80, 24, svg.Vertical(Colors.Sand, Colors.Wood));
-                }
-
-                svg.Circle(800, 200, 80, svg.Radial(Colors.Glint, Colors.Sun), 0);
-                break;
-            default:
-                // Mossy stones lie about the hollow, apart, and never where a kin stands (as far as there is room).
-                var stones = new List<(double X, double Y)>();
-                for (var tries = 0; stones.Count < 3 + (int)(4 * fullness) && tries < 400; tries++)
-                {
-                    var x = 80 + (random.NextDouble() * 840);
-                    var y = 490 + (random.NextDouble() * 370);
-                    if (tries < 300 && (IsNearSlot(slots, x, y, 120, 70) || IsNearSlot(stones, x, y, 130, 60)))
-                    {
-                        continue;
-                    }
-
-                    stones.Add((x, y));
-                }
-
-                foreach (var (x, y) in stones.OrderBy(stone => stone.Y))
-                {
-                    svg.Path(PathMath.Blob(x, y, 50, 30, 7, 0.15), svg.Vertical("#a9a79a", "#7f7c70"));
-                    svg.Path(PathMath.Blob(x - 6, y - 22, 40, 12, 7, 0.35), Colors.LeafLight, 4);
-                }
-
-                break;
-        }
-
-        for (var i = 0; i < (int)(3 + (10 * fullness)); i++)
-        {
-            var x = 50 + (random.NextDouble() * 900);
-            var y = 480 + (random.NextDouble() * 380);
-            if ((garden == "LanternPond" && IsInPond(x, y, fullness)) || IsNearSlot(slots, x, y, 80, 50))
-            {
-                continue;
-            }
-
-            if (i % 3 == 0)
-            {
-                svg.Rect(x - 6, y - 28, 12, 30, 6, Colors.Cream, 4);
-                svg.Path($"M{N(x - 24)} {N(y - 24)}Q{N(x)} {N(y - 60)} {N(x + 24)} {N(y - 24)}Z", Colors.Coral, 5);
-            }
-            else
-            {
-                Draw.Blossom(svg, x, y, 12, i % 2 == 0 ? Colors.Cream : "#f4a593", 3);
-            }
-        }
+        svg.Path($"M0 {N(Horizon)}Q320 {N(Horizon - 50)} 540 {N(Horizon - 20)}T1080 {N(Horizon - 10)}L1080 {N(H)}L0 {N(H)}Z", svg.Vertical(ground, Colors.Darker(ground, 0.25), 0, 0.8), 0);
+        Path(svg, ground);
+        Tufts(svg, random);
+        GardenFeatures.Draw(svg, garden, random, fullness, slots);
 
         // A soft patch of trodden grass under every slot, so a kin stands on its own spot and an empty one shows.
         foreach (var (x, y) in slots)
         {
-            svg.Ellipse(x, y + 4, 74, 20, Colors.Darker(ground, 0.12), 0, "none", "opacity=\"0.55\"");
+            svg.Ellipse(x, y + 4, 80, 22, Colors.Darker(ground, 0.12), 0, "none", "opacity=\"0.55\"");
         }
 
-        svg.Raw("</g>");
-        svg.Rect(3, 3, W - 6, H - 6, 40, "none", 6);
         var anchors = new Anchors(0.5, 0.5);
         foreach (var (x, y) in slots)
         {
@@ -145,23 +82,34 @@ public static class GardenArt
     }
 
     /// <summary>
-    /// Where the kin of a stage stand, in picture pixels, spread evenly left to right. A bubble over a kin is as wide
-    /// as a third of the garden and reaches about 270 px above its feet: up to three kin stand in one row; more
-    /// alternate between a back and a front row far enough apart that a front kin's bubble clears the back kin.
+    /// Where the kin of a stage stand, in picture pixels. A bubble over a kin is 280 px wide and reaches about 300 px
+    /// above its feet: up to three kin stand in one row, 340 px apart; more stand in a back and a front row far enough
+    /// apart that a front kin's bubble clears the back kin, alternating back and front from the left.
     /// </summary>
     public static List<(double X, double Y)> SlotPoints(int count)
     {
         var points = new List<(double, double)>(count);
+        if (count <= 3)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                points.Add((Across(i, count), 1300));
+            }
+
+            return points;
+        }
+
+        var back = (count + 1) / 2;
+        var front = count - back;
         for (var i = 0; i < count; i++)
         {
-            var x = 70 + (860 * (i + 0.5) / count);
-            points.Add((x, count <= 3 ? 700 : i % 2 == 0 ? 530 : 810));
+            points.Add(i % 2 == 0 ? (Across(i / 2, back), 1080) : (Across(i / 2, front), 1440));
         }
 
         return points;
     }
 
-    private static bool IsNearSlot(List<(double X, double Y)> slots, double x, double y, double rx, double ry)
+    public static bool IsNearSlot(List<(double X, double Y)> slots, double x, double y, double rx, double ry)
     {
         foreach (var slot in slots)
         {
@@ -176,26 +124,60 @@ public static class GardenArt
         return false;
     }
 
+    private static double Across(int i, int count) => (W / 2) + ((i - ((count - 1) / 2.0)) * 340);
+
+    // The sun (a pale moon over the dusky pond) and two clouds, low enough to clear the header.
+    private static void Sky(Svg svg, string garden)
+    {
+        var (x, y) = garden == "SunstepTerrace" ? (800.0, 480.0) : (820.0, 430.0);
+        var light = garden == "LanternPond" ? Colors.Glint : Colors.Sun;
+        svg.Circle(x, y, 200, light, 0, "none", $"opacity=\"0.45\" filter=\"{svg.Blur(50)}\"");
+        svg.Circle(x, y, garden == "LanternPond" ? 60 : 86, svg.Radial(Colors.Glint, light, 0.45, 0.4, 0.7), 0);
+        WorldArt.Cloud(svg, 90, 330, 300, 140);
+        WorldArt.Cloud(svg, 420, 560, 250, 120);
+    }
+
+    // A trodden path winding from the front of the screen to the far hill, narrowing with distance.
+    private static void Path(Svg svg, string ground)
+    {
+        const int Samples = 24;
+        var left = new List<string>();
+        var right = new List<string>();
+        for (var i = 0; i <= Samples; i++)
+        {
+            var y = Horizon + 10 + ((H - Horizon - 10) * i / Samples);
+            var depth = (y - Horizon) / (H - Horizon);
+            var x = (W / 2) + (110 * Math.Sin(depth * Math.PI * 1.6));
+            var half = 14 + (150 * depth);
+            left.Add($"{N(x - half)} {N(y)}");
+            right.Insert(0, $"{N(x + half)} {N(y)}");
+        }
+
+        svg.Path($"M{string.Join("L", left)}L{string.Join("L", right)}Z", svg.Vertical(Colors.Mix(ground, Colors.Sand, 0.45), Colors.Mix(ground, Colors.Sand, 0.6)), 0, "none", "opacity=\"0.7\"");
+    }
+
+    // Tufts of grass over the ground, larger toward the front.
+    private static void Tufts(Svg svg, Random random)
+    {
+        for (var i = 0; i < 46; i++)
+        {
+            var y = Horizon + 40 + (random.NextDouble() * (GroundBottom - Horizon - 40));
+            var x = random.NextDouble() * W;
+            var s = 0.6 + (0.8 * (y - Horizon) / (GroundBottom - Horizon));
+            svg.Path($"M{N(x - (12 * s))} {N(y)}q{N(6 * s)} {N(-22 * s)} {N(12 * s)} {N(-4 * s)}q{N(6 * s)} {N(-26 * s)} {N(12 * s)} {N(4 * s)}", "none", 4, Colors.Deep, "opacity=\"0.35\"");
+        }
+    }
+
     // Round trees along the far hill; the garden gathers more of them as it grows.
     private static void Grove(Svg svg, Random random, string hill, int trees)
     {
         for (var i = 0; i < trees; i++)
         {
-            var x = 60 + ((i + 0.5) * 880 / trees) + ((random.NextDouble() - 0.5) * 60);
-            var ground = 420 - (Math.Sin(x / 1000 * Math.PI) * 40);
-            var size = 46 + (random.NextDouble() * 26);
-            svg.Rect(x - 7, ground - size, 14, size, 6, Colors.Bark, 4);
+            var x = 60 + ((i + 0.5) * 960 / trees) + ((random.NextDouble() - 0.5) * 60);
+            var ground = Horizon - 100 - (Math.Sin(x / W * Math.PI) * 40);
+            var size = 56 + (random.NextDouble() * 30);
+            svg.Rect(x - 8, ground - size, 16, size, 6, Colors.Bark, 4);
             svg.Path(PathMath.Blob(x, ground - size - (size * 0.45), size * 0.8, size * 0.7, 8, 0.12, i), svg.Vertical(Colors.Lighter(hill, 0.2), Colors.Darker(hill, 0.25)), 5);
         }
-    }
-
-    // Mushrooms and blossoms grow around the pond, never on its water (with a margin for their size).
-    private static bool IsInPond(double x, double y, double fullness)
-    {
-        var rx = 330 + (60 * fullness) + 30;
-        const double ry = 90 + 40;
-        var dx = (x - 500) / rx;
-        var dy = (y - 670) / ry;
-        return (dx * dx) + (dy * dy) < 1;
     }
 }

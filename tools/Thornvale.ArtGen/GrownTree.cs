@@ -52,9 +52,9 @@ internal static class GrownTree
         Thorns(svg, random, x0, y0, trunkH, baseW, ends, arms, t);
         var tufts = Foliage(svg, random, crown, ends, t);
         Blossoms(svg, random, tufts, t);
-        Lanterns(svg, crown, t);
-        Slots(svg, anchors, stage.FruitSlots + premium, premium, tufts, t < 0.25 ? limbs : [], t < 0.4 ? arms : [], t >= 0.25 ? crown : null);
-        KinSpots(svg, anchors, stage.KinSpots, x0, y0, arms);
+        var lanterns = Lanterns(svg, crown, t);
+        var slots = Slots(svg, anchors, stage.FruitSlots + premium, premium, tufts, t < 0.25 ? limbs : [], t < 0.4 ? arms : [], t >= 0.25 ? crown : null, lanterns);
+        KinSpotLayout.Place(svg, anchors, stage.KinSpots, x0, y0, arms, slots);
     }
 
     private static List<(double SX, double SY, double EX, double EY)> Branches(Svg svg, Random random, double x0, double topY, double trunkH, double baseW,
@@ -244,11 +244,12 @@ internal static class GrownTree
     }
 
     // Small lanterns of light hang under the old crown on thin vines.
-    private static void Lanterns(Svg svg, (double X, double Y, double A, double B) crown, double t)
+    private static List<(double X, double Y)> Lanterns(Svg svg, (double X, double Y, double A, double B) crown, double t)
     {
+        var hung = new List<(double X, double Y)>();
         if (t < 0.8)
         {
-            return;
+            return hung;
         }
 
         var count = t >= 0.99 ? 6 : 3;
@@ -262,13 +263,17 @@ internal static class GrownTree
             svg.Circle(x, y + 6, 34, Colors.Sun, 0, "none", $"opacity=\"0.7\" filter=\"{svg.Blur(10)}\"");
             svg.Rect(x - 13, y - 14, 26, 36, 11, svg.Vertical(Colors.Glint, Colors.Gold), 4);
             svg.Rect(x - 9, y - 20, 18, 8, 3, Colors.Bark, 4);
+            hung.Add((x, y));
         }
+
+        return hung;
     }
 
     // Regular slots low in the crown first, easy to reach; premium ones high where they catch the light. Each keeps
     // room for its fruit and countdown plate, anywhere in the crown (or along the bare branches of the young tree).
-    private static void Slots(Svg svg, Anchors anchors, int total, int premium, List<(double X, double Y, double R)> tufts,
-        List<(double SX, double SY, double EX, double EY)> bare, List<(double X, double Y)> lowArms, (double X, double Y, double A, double B)? crown)
+    private static List<(double X, double Y)> Slots(Svg svg, Anchors anchors, int total, int premium, List<(double X, double Y, double R)> tufts,
+        List<(double SX, double SY, double EX, double EY)> bare, List<(double X, double Y)> lowArms, (double X, double Y, double A, double B)? crown,
+        List<(double X, double Y)> lanterns)
     {
         var candidates = new List<(double X, double Y)>();
         foreach (var (sx, sy, ex, ey) in bare)
@@ -319,6 +324,8 @@ internal static class GrownTree
 
         // Inside the picture, and high enough that a plate stays clear of the ground.
         candidates.RemoveAll(c => c.X < 80 || c.X > svg.Width - 80 || c.Y < 60 || c.Y > svg.Height - 200);
+        // No fruit or countdown plate over a lantern (its body, from the cap to the bottom).
+        candidates.RemoveAll(c => !lanterns.TrueForAll(l => FruitSlotLayout.ClearOf(c, l.X - 15, l.Y - 22, l.X + 15, l.Y + 24)));
         // Rows from the middle out look best; rows from one side pack more into a small crown.
         var middle = svg.Width / 2;
         IReadOnlyList<(double X, double Y)>[] orders =
@@ -326,26 +333,12 @@ internal static class GrownTree
             candidates.OrderByDescending(c => Math.Round(c.Y / 40)).ThenBy(c => Math.Abs(c.X - middle)).ToList(),
             candidates.OrderByDescending(c => Math.Round(c.Y / 40)).ThenBy(c => c.X).ToList(),
         ];
-        foreach (var (x, y) in FruitSlotLayout.Choose(orders, total, premium, middle))
+        var chosen = FruitSlotLayout.Choose(orders, total, premium, middle);
+        foreach (var (x, y) in chosen)
         {
             anchors.Add("FruitSlots", svg, x, y);
         }
-    }
 
-    // Kin sit on the ground in two rows around the trunk first, then on the low arms.
-    private static void KinSpots(Svg svg, Anchors anchors, int count, double x0, double y0, List<(double X, double Y)> perches)
-    {
-        double[] ground = [-190, 190, -330, 330, -430, 430, -250, 250];
-        var placed = 0;
-        for (var i = 0; i < ground.Length && placed < count; i++, placed++)
-        {
-            anchors.Add("KinSpots", svg, x0 + ground[i], y0 + (i >= 6 ? 110 : 0) + (i >= 2 && i < 6 ? 30 : 0));
-        }
-
-        for (var i = 0; placed < count; i++, placed++)
-        {
-            var (x, y) = perches[i % perches.Count];
-            anchors.Add("KinSpots", svg, x, y - (i / perches.Count * 60));
-        }
+        return chosen;
     }
 }

@@ -94,8 +94,10 @@ public sealed class Svg
     public Svg Rect(double x, double y, double w, double h, double radius, string fill, double line = Line, string stroke = Ink, string extra = "") =>
         Raw($"<rect x=\"{N(x)}\" y=\"{N(y)}\" width=\"{N(w)}\" height=\"{N(h)}\" rx=\"{N(radius)}\" fill=\"{fill}\"{Stroke(stroke, line)} {extra}/>");
 
+    /// <summary>Lettering in the game's display face; the game gives its pictures that face itself, so no system
+    /// font is needed.</summary>
     public Svg Text(double x, double y, double size, string fill, string text, string weight = "bold", string extra = "") =>
-        Raw($"<text x=\"{N(x)}\" y=\"{N(y)}\" font-family=\"DejaVu Sans\" font-size=\"{N(size)}\" font-weight=\"{weight}\" text-anchor=\"middle\" fill=\"{fill}\" {extra}>{System.Security.SecurityElement.Escape(text)}</text>");
+        Raw($"<text x=\"{N(x)}\" y=\"{N(y)}\" font-family=\"Inter\" font-size=\"{N(size)}\" font-weight=\"{weight}\" text-anchor=\"middle\" fill=\"{fill}\" {extra}>{System.Security.SecurityElement.Escape(text)}</text>");
 
     /// <summary>A soft ground shadow under something standing at (cx, cy).</summary>
     public Svg Shadow(double cx, double cy, double rx, double ry, double opacity = 0.22) =>

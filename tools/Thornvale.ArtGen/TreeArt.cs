@@ -126,13 +126,6 @@ public static class TreeArt
             anchors.Add("FruitSlots", svg, slots[i].X, slots[i].Y);
         }
 
-        double[] ground = [-190, 190, -330, 330, -430, 430, -250, 250];
-        for (var i = 0; i < stage.KinSpots; i++)
-        {
-            var spot = i < ground.Length
-                ? (X: x0 + ground[i], Y: y0 + (i >= 6 ? 110 : 0) + (i >= 2 && i < 6 ? 30 : 0))
-                : (X: x0 + ((i % 2 == 0 ? -1 : 1) * (60 + ((i - ground.Length) / 2 * 40))), Y: y0 - 40);
-            anchors.Add("KinSpots", svg, spot.X, spot.Y);
-        }
+        KinSpotLayout.Place(svg, anchors, stage.KinSpots, x0, y0, [], slots);
     }
 }

@@ -43,11 +43,16 @@ public static class WorldArt
         for (var i = 1; i <= 3; i++)
         {
             var cloud = new Svg(360 - (i * 30), 170 - (i * 10));
-            var w = cloud.Width;
-            var h = cloud.Height;
-            cloud.Path($"M{N(w * 0.12)} {N(h * 0.8)}Q{N(w * 0.02)} {N(h * 0.45)} {N(w * 0.25)} {N(h * 0.45)}Q{N(w * 0.3)} {N(h * 0.08)} {N(w * 0.55)} {N(h * 0.2)}Q{N(w * 0.8)} {N(h * 0.1)} {N(w * 0.82)} {N(h * 0.45)}Q{N(w * 0.98)} {N(h * 0.5)} {N(w * 0.9)} {N(h * 0.8)}Z", cloud.Vertical(Colors.Glint, "#e9efe6"), 5, Colors.Mix(Colors.SkyTop, Svg.Ink, 0.25));
+            Cloud(cloud, 0, 0, cloud.Width, cloud.Height);
             yield return new ArtPiece($"Cloud_{i}", "world", cloud);
         }
+    }
+
+    /// <summary>A cloud filling the box at (<paramref name="x"/>, <paramref name="y"/>) of the size given.</summary>
+    public static void Cloud(Svg svg, double x, double y, double w, double h)
+    {
+        string P(double fx, double fy) => $"{N(x + (w * fx))} {N(y + (h * fy))}";
+        svg.Path($"M{P(0.12, 0.8)}Q{P(0.02, 0.45)} {P(0.25, 0.45)}Q{P(0.3, 0.08)} {P(0.55, 0.2)}Q{P(0.8, 0.1)} {P(0.82, 0.45)}Q{P(0.98, 0.5)} {P(0.9, 0.8)}Z", svg.Vertical(Colors.Glint, "#e9efe6"), 5, Colors.Mix(Colors.SkyTop, Svg.Ink, 0.25));
     }
 
     private static ArtPiece Hills(string name, double height, string top, string bottom, double amplitude, int salt)

@@ -36,6 +36,7 @@ public static class SvgRasteriser
         try
         {
             using var svg = new SKSvg();
+            PictureTypeface.Provide(svg, source);
             using var stream = new MemoryStream(source, writable: false);
             var picture = svg.Load(stream);
             if (picture is null || picture.CullRect.Width <= 0 || picture.CullRect.Height <= 0)

@@ -15,6 +15,16 @@ public sealed class BundledFontsTests
         Assert.All(new[] { faces.Body, faces.Display }, font => Assert.Equal(new byte[] { 0, 1, 0, 0 }, font[..4]));
     }
 
+    [Fact]
+    public void The_font_licence_lies_beside_the_font_package_and_names_the_font()
+    {
+        var licence = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "fonts", "OFL.txt"));
+
+        Assert.Contains("The Inter Project Authors", licence, StringComparison.Ordinal);
+        Assert.Contains("SIL OPEN FONT LICENSE", licence, StringComparison.Ordinal);
+        Assert.Contains("Version 1.1", licence, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("not an assembly at all")]

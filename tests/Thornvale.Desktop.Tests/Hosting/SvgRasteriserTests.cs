@@ -22,6 +22,20 @@ public sealed class SvgRasteriserTests
         Assert.Equal(new byte[] { 255, 0, 0, 255 }, picture.Pixels[..4]);
     }
 
+    [Fact]
+    public void Lettering_in_the_family_Inter_is_drawn_in_the_bundled_face_not_the_system_fallback()
+    {
+        static byte[] Drawn(string family) => SvgRasteriser.Rasterise("title", "title.svg", Encoding.UTF8.GetBytes(
+            $"<svg xmlns='http://www.w3.org/2000/svg' width='400' height='80'><text x='10' y='60' font-family='{family}' font-size='56' font-weight='bold'>Thornvale</text></svg>"), 1f)!.Pixels;
+
+        var inter = Drawn(PictureTypeface.Family);
+        var bundled = BundledFonts.Load().Display;
+
+        Assert.NotEqual(Drawn("no such family at all"), inter);
+        Assert.Equal(inter, Drawn(PictureTypeface.Family));
+        Assert.True(bundled.Length > 100_000);
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("<svg")]

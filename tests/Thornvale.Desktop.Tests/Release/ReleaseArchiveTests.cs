@@ -29,6 +29,7 @@ public sealed partial class ReleaseArchiveTests : IDisposable
         Directory.CreateDirectory(unpacked);
         Run("tar", ["-xzf", archive, "-C", unpacked], unpacked);
         var release = Assert.Single(Directory.GetDirectories(unpacked));
+        Assert.Contains("SIL OPEN FONT LICENSE", File.ReadAllText(Path.Combine(release, "lib", "thornvale", "fonts", "OFL.txt")), StringComparison.Ordinal);
 
         var home = work.File("home");
         Directory.CreateDirectory(home);

@@ -37,6 +37,37 @@ public class AnchorTests
         Assert.True(closest >= 0.7f, $"Two fruit slots of {stage} are only {closest:0.00} units apart.");
     }
 
+    [Theory]
+    [MemberData(nameof(TreeStages))]
+    public void No_kin_spot_of_a_tree_stage_stands_on_a_fruit_slot_or_its_countdown(string stage, int fruitSlots, int kinShown)
+    {
+        var picture = Pictures[stage];
+        Assert.Equal((fruitSlots, kinShown), (picture.Points("FruitSlots").Count, picture.Points("KinSpots").Count));
+        foreach (var spot in picture.Points("KinSpots"))
+        {
+            // The middle of a kin's body over its feet, in units.
+            var kin = (Left: spot.X - KinHalfWidth, Bottom: spot.Y, Right: spot.X + KinHalfWidth, Top: spot.Y + KinHeight);
+            foreach (var slot in picture.Points("FruitSlots"))
+            {
+                var fruit = (Left: slot.X - FruitHalf, Bottom: slot.Y - FruitHalf, Right: slot.X + FruitHalf, Top: slot.Y + FruitHalf);
+                var plate = (Left: slot.X - PlateHalfWidth, Bottom: slot.Y - PlateLow, Right: slot.X + PlateHalfWidth, Top: slot.Y - PlateHigh);
+                Assert.False(Overlap(kin, fruit), $"A kin at {spot} on {stage} stands on the fruit slot at {slot}.");
+                Assert.False(Overlap(kin, plate), $"A kin at {spot} on {stage} stands on the countdown of the slot at {slot}.");
+            }
+        }
+    }
+
+    // A kin's body (the middle of its picture) and a slot's marker and countdown plate, in units.
+    private const float KinHalfWidth = 0.4f;
+    private const float KinHeight = 1.1f;
+    private const float FruitHalf = 0.45f;
+    private const float PlateHalfWidth = 0.71f;
+    private const float PlateHigh = 0.51f;
+    private const float PlateLow = 0.97f;
+
+    private static bool Overlap((float Left, float Bottom, float Right, float Top) a, (float Left, float Bottom, float Right, float Top) b) =>
+        a.Left < b.Right && b.Left < a.Right && a.Bottom < b.Top && b.Bottom < a.Top;
+
     [Fact]
     public void Every_garden_stage_has_an_anchor_for_each_of_its_slots()
     {

@@ -26,6 +26,7 @@ public static class HudBuilder
 
         var hint = TypeScale.Ring(UiKit.Text(root, "Hint", "tap the valley to gather life", 34f, Palette.Bark, new Vector2(0.5f, 0f), new Vector2(0f, 176f), new Vector2(900f, 60f)), Palette.Cream);
         hint.GameObject.AddComponent<FadeOnFirstTaps>().Label = hint;
+        hint.GameObject.Tag = "TreeView";
 
         var footer = FooterBuilder.Build(root, animations);
         footer.LifeValueText = life;

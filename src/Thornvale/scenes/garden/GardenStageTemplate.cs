@@ -5,13 +5,14 @@ using Thornvale.UI;
 namespace Thornvale.Scenes;
 
 /// <summary>
-/// One garden stage's scenery: its picture in the middle of the world view and an anchor object for every kin
-/// slot its picture lists. A stage without a picture (or anchors) still gets its slots, in two rows on the ground.
+/// One garden stage's scenery: its picture filling the world view (its own sky and ground) and an anchor object for
+/// every kin slot its picture lists. A stage without a picture (or anchors) still gets its slots, in two rows on the
+/// ground.
 /// </summary>
 public sealed class GardenStageTemplate : ObjectTemplate
 {
-    /// <summary>Where the scenery's centre sits in the world view: a little above the middle, clear of the footer.</summary>
-    public static readonly Vector2 Centre = new(0f, 0.4f);
+    /// <summary>Where the scenery's centre sits in the world view: the middle of the screen, which it fills.</summary>
+    public static readonly Vector2 Centre = Vector2.Zero;
 
     private readonly int slots;
 
@@ -31,7 +32,7 @@ public sealed class GardenStageTemplate : ObjectTemplate
         }
         else
         {
-            Shapes.Outlined(root.Transform, "Ground", ShapeKind.RoundedRectangle, new Vector2(0f, -2f), new Vector2(10f, 5f), Palette.Ground, Layers.Tree).CornerRadius = 0.4f;
+            Shapes.Outlined(root.Transform, "Ground", ShapeKind.Rectangle, new Vector2(0f, -3.6f), new Vector2(WorldCamera.HalfWidth * 2f, 12f), Palette.Ground, Layers.Tree);
         }
 
         var scenery = root.AddComponent<EnvironmentUI>();
@@ -52,7 +53,7 @@ public sealed class GardenStageTemplate : ObjectTemplate
         for (var i = 0; i < count; i++)
         {
             var x = count == 1 ? 0f : -3.4f + (6.8f * i / (count - 1));
-            points.Add(new Vector2(x, i % 2 == 0 ? -1.6f : -3.2f));
+            points.Add(new Vector2(x, i % 2 == 0 ? -1.2f : -4.8f));
         }
 
         return points;

@@ -16,7 +16,8 @@ public static class ValleyBuilder
 
     public static (GameObject TreeView, GameObject WorldView) Build()
     {
-        var valley = new GameObject("Valley");
+        // The garden draws a sky and ground of its own over the whole screen: the valley shows in the tree view only.
+        var valley = new GameObject("Valley") { Tag = "TreeView" };
         BuildBackdrop(valley.Transform, groundTop: TreeBase.Y + 0.35f);
 
         var tapArea = new GameObject("WorldTapArea");
