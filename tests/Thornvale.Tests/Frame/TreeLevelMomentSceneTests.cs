@@ -48,7 +48,10 @@ public sealed class TreeLevelMomentSceneTests : IDisposable
 
         Assert.Equal(12u, game.Manager.GetTreeData().Level);
         Assert.True(game.Manager.LifePerTap > before);
-        Assert.Equal(TreeLevelMoment.Figures(12u, before, game.Manager.LifePerTap), GameDirector.Instance!.Views.GameUI!.GetComponent<BriefNote>()!.Shown);
+        // Level 12 also unlocks Sap Rush: the note says what it does.
+        var note = GameDirector.Instance!.Views.GameUI!.GetComponent<BriefNote>()!.Shown!;
+        Assert.StartsWith(TreeLevelMoment.Figures(12u, before, game.Manager.LifePerTap) + ". New skill, Sap Rush: ", note);
+        Assert.EndsWith(SkillManager.GetSkillConfiguration().Elements.Single(s => s.SkillName == "Sap Rush").SkillDescription, note);
         Assert.Equal(reduced, moment.Transform.LocalScale == Vector2.One);
         Assert.NotEqual(Palette.Cream, moment.Glow!.Color);
 
@@ -59,6 +62,7 @@ public sealed class TreeLevelMomentSceneTests : IDisposable
 
     [Theory]
     [InlineData(2u, 5f, 6f, "Level 2: +5 → +6 a tap")]
+    [InlineData(12u, 25f, 27.5f, "Level 12: +25 → +27.5 a tap")]
     [InlineData(40u, 1500f, 1550f, "Level 40: +1.500A → +1.550A a tap")]
     public void The_figures_read_as_the_player_counts(uint level, float before, float after, string expected) =>
         Assert.Equal(expected, TreeLevelMoment.Figures(level, before, after));

@@ -16,9 +16,8 @@ public static class Shortfall
 
     public static string LifeLine(float missing, string purpose) => $"{Amount(missing)} more life {purpose}";
 
-    /// <summary>A whole amount under a thousand as the plain figure ("12", not "12.000"); larger ones in the player's number style.</summary>
-    public static string Amount(float value) =>
-        value < 1000f && value == MathF.Floor(value) ? NumberStyleOption.ShowCount((long)value) : NumberStyleOption.Show(value);
+    /// <summary>An amount under a thousand as the plain figure ("12", "27.5", not "12.000"); larger ones in the player's number style.</summary>
+    public static string Amount(float value) => value < 1000f ? NumberStyleOption.ShowCount(value) : NumberStyleOption.Show(value);
 
     public static string CrystalLine(int missing) => missing == 1 ? "1 more crystal" : $"{NumberStyleOption.ShowCount(missing)} more crystals";
 
