@@ -30,6 +30,8 @@ public sealed class TabBadgeSceneTests : IDisposable
 
     private static TabBadge Badge(int tabId) => Menu.Tabs[tabId].TabButton.GetComponent<TabBadge>()!;
 
+    private static TabBadge HandleBadge => Menu.Handle!.GetComponent<TabBadge>()!;
+
     [Theory]
     [InlineData(GameMenuController.TAB_ID_TREE, 1_000_000f)]
     [InlineData(GameMenuController.TAB_ID_FRUIT, 30f)]
@@ -38,16 +40,27 @@ public sealed class TabBadgeSceneTests : IDisposable
         SetLife(0f);
         Assert.False(Badge(tabId).IsShown);
 
+        Assert.False(HandleBadge.IsShown);
+
+        // With the menu down its headers are out of sight: the Menu handle carries the dot.
         SetLife(life);
         Assert.True(Badge(tabId).IsShown);
+        Assert.True(HandleBadge.IsShown);
+
+        Menu.GoToTab(GameMenuController.TAB_ID_KIN);
+        game.Run(0.5f);
+        Assert.True(Badge(tabId).Dot!.Enabled);
+        Assert.False(HandleBadge.Dot!.Enabled);
 
         Menu.GoToTab(tabId);
         game.Run(0.5f);
         Assert.False(Badge(tabId).IsShown);
+        Assert.False(HandleBadge.IsShown);
 
         Menu.ToggleMenu();
         game.Run(0.5f);
         Assert.True(Badge(tabId).IsShown);
+        Assert.True(HandleBadge.IsShown);
     }
 
     [Fact]
@@ -78,22 +91,25 @@ public sealed class TabBadgeSceneTests : IDisposable
     public void Opening_the_kin_tab_clears_its_marker_and_the_new_tags_go_when_it_closes()
     {
         var book = GameObject.FindFirstObjectByType<KinMenuController>(includeInactive: true)!;
-        var tab = GameObject.FindFirstObjectByType<KinTabUI>()!;
+        var tab = Badge(GameMenuController.TAB_ID_KIN);
         KinManager.AddKin("Pebblet");
-        game.Run(0.2f);
-        Assert.True(tab.NewIcon!.Enabled);
+        game.Run(0.5f);
+        Assert.True(tab.IsShown);
+        Assert.True(HandleBadge.IsShown);
         Assert.True(book.Buttons["Pebblet"].IsNewIndicatorShown);
 
         Menu.GoToTab(GameMenuController.TAB_ID_KIN);
         game.Run(0.5f);
-        Assert.False(tab.NewIcon.Enabled);
+        Assert.False(tab.IsShown);
+        Assert.False(GameObject.FindFirstObjectByType<KinTabUI>()!.NewIcon!.Enabled);
         Assert.False(KinManager.IsUnreadKin("Pebblet"));
         Assert.True(book.Buttons["Pebblet"].IsNewIndicatorShown);
 
         Menu.ToggleMenu();
         game.Run(0.5f);
         Assert.False(book.Buttons["Pebblet"].IsNewIndicatorShown);
-        Assert.False(tab.NewIcon.Enabled);
+        Assert.False(tab.IsShown);
+        Assert.False(HandleBadge.IsShown);
     }
 
     private void SetLife(float life)

@@ -81,12 +81,12 @@ public static class MenuBuilder
         FruitTabBuilder.Build(menuRect.Transform);
         KinTabBuilder.Build(menu.Tabs[GameMenuController.TAB_ID_KIN], animations);
         SkillTabBuilder.Build(menuRect.Transform);
-        TabBadges.Build(menu);
 
         var handle = UiKit.Button(root, "MenuHandle", "Menu", Palette.Gold, new Vector2(0.5f, 1f), new Vector2(0f, -FooterBuilder.Height + 40f), new Vector2(260f, 84f), 40f);
         UiKit.Dress(handle, "UI_ButtonGold");
         handle.Clicked += menu.ToggleMenu;
         menu.Handle = handle;
+        TabBadges.Build(menu);
         return menu;
     }
 
