@@ -70,7 +70,8 @@ public static class EffectArt
                     p.Path("M48 56v-8a12 12 0 0 1 24 0v8", "none", 6);
                     break;
                 case "Unlocked":
-                    p.Path(PathMath.Star(60, 60, 22, 10, 5), Colors.GoldDeep, 4);
+                    // Bought and empty: the plus of an empty slot says "plant here", in gold with a glint for a bought slot.
+                    p.Path("M60 40v40M40 60h40", "none", 9, Colors.GoldDeep);
                     Draw.Sparkle(p, 92, 26, 10, Colors.Glint, 3);
                     break;
                 case "Normal":

@@ -10,6 +10,9 @@ public sealed class Button : Selectable
 {
     public event Action? Clicked;
 
+    /// <summary>A click on the button while its own <see cref="Selectable.Interactable"/> is off: the place to say what is missing.</summary>
+    public event Action? Refused;
+
     public Image? Target { get; set; }
 
     public Color NormalColor { get; set; } = Color.White;
@@ -36,7 +39,18 @@ public sealed class Button : Selectable
         }
     }
 
+    /// <summary>Raises <see cref="Refused"/> as a click on the switched-off button would.</summary>
+    public void ClickRefused()
+    {
+        if (!Interactable && IsActiveAndEnabled && CanvasGroup.Resolve(GameObject).Interactable)
+        {
+            Refused?.Invoke();
+        }
+    }
+
     protected override void OnClicked(Vector2 screen) => Clicked?.Invoke();
+
+    protected override void OnRefused(Vector2 screen) => Refused?.Invoke();
 
     protected override void LateUpdate()
     {

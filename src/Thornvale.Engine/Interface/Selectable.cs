@@ -13,12 +13,16 @@ public abstract class Selectable : Component
 
     public bool IsPressed { get; private set; }
 
+    // A press on a control switched off by itself (not by its dialog): its release may still say why nothing happened.
+    private bool refusedPress;
+
     public bool IsInteractable() => Interactable && IsActiveAndEnabled && CanvasGroup.Resolve(GameObject).Interactable;
 
     internal void PointerDown(Vector2 screen)
     {
         if (!IsInteractable())
         {
+            refusedPress = !Interactable && IsActiveAndEnabled && CanvasGroup.Resolve(GameObject).Interactable;
             return;
         }
 
@@ -28,6 +32,17 @@ public abstract class Selectable : Component
 
     internal void PointerUp(Vector2 screen, bool over)
     {
+        if (refusedPress)
+        {
+            refusedPress = false;
+            if (over && !Interactable && IsActiveAndEnabled)
+            {
+                OnRefused(screen);
+            }
+
+            return;
+        }
+
         if (!IsPressed)
         {
             return;
@@ -41,7 +56,7 @@ public abstract class Selectable : Component
     }
 
     /// <summary>The press turned into a drag of a list, or the control went away: no click follows.</summary>
-    internal void PointerCancel() => IsPressed = false;
+    internal void PointerCancel() => IsPressed = refusedPress = false;
 
     protected virtual void OnPressed(Vector2 screen)
     {
@@ -51,8 +66,13 @@ public abstract class Selectable : Component
     {
     }
 
+    /// <summary>A press and release over the control while it was switched off by itself (for example an upgrade not yet affordable).</summary>
+    protected virtual void OnRefused(Vector2 screen)
+    {
+    }
+
     /// <summary>Whether the event system should give this control the keyboard when pressed.</summary>
     internal virtual bool TakesFocus => false;
 
-    protected override void OnDisable() => IsPressed = false;
+    protected override void OnDisable() => IsPressed = refusedPress = false;
 }

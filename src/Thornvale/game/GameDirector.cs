@@ -17,6 +17,7 @@ public sealed partial class GameDirector : Singleton<GameDirector>, IGameStage
     private bool skipOpening;
 
     private GameEngine? engine;
+    private float? heldLogin;
     private GameObject? currentTree;
     private GameObject? gameOpening;
     private GameContainer? container;
@@ -110,7 +111,23 @@ public sealed partial class GameDirector : Singleton<GameDirector>, IGameStage
         }
     }
 
-    public void ShowLoginModal(float pendingLife) => ModalController.Instance?.ShowLoginModal(pendingLife);
+    /// <summary>
+    /// Opens the welcome-back dialog. Time away is credited as the scene starts, before its opening or intro: the
+    /// dialog then waits until the curtain has lifted and the valley shows, so it stands over the world.
+    /// </summary>
+    public void ShowLoginModal(float pendingLife)
+    {
+        if (engine is { IsTapEnabled: false })
+        {
+            heldLogin = pendingLife;
+            return;
+        }
+
+        ModalController.Instance?.ShowLoginModal(pendingLife);
+    }
+
+    /// <summary>The welcome-back dialog waiting for the intro to end, for tests; null when none waits.</summary>
+    public float? HeldLogin => heldLogin;
 
     public void ResumeInterface() => UIManager.Instance?.FadeInUI(0f);
 
@@ -147,6 +164,12 @@ public sealed partial class GameDirector : Singleton<GameDirector>, IGameStage
         {
             engine.IsTapEnabled = true;
             Log.Info("The game takes taps");
+        }
+
+        if (heldLogin is { } life)
+        {
+            heldLogin = null;
+            ModalController.Instance?.ShowLoginModal(life);
         }
 
         GameHooks.Instance?.StartupHooks();

@@ -9,7 +9,8 @@ namespace Thornvale.Desktop.Services.Sharing;
 /// <summary>
 /// Sharing on the desktop: the screenshot is saved as a PNG in the user's Pictures folder and then opened with the
 /// system's handler for pictures, from where the player shares it as they like. The file's path is passed as one
-/// argument, never through a shell. When the handler fails the player is told on screen where the picture is.
+/// argument, never through a shell. Either way the player is told on screen where the picture went, and a click on
+/// that note opens its folder.
 /// </summary>
 public sealed class DesktopScreenshotSharing : IScreenshotSharing
 {
@@ -47,7 +48,11 @@ public sealed class DesktopScreenshotSharing : IScreenshotSharing
 
     /// <summary>What the player is shown when the picture could not be opened: where it was saved.</summary>
     public static NotificationContent NotOpenedNote(string path) =>
-        new("The screenshot could not be opened", null, $"It is saved as {path}", null);
+        new("The screenshot could not be opened", null, $"It is saved as {path}. Click here to open its folder.", null);
+
+    /// <summary>What the player is shown once the picture is saved and opened: its name and its folder.</summary>
+    public static NotificationContent SavedNote(string path) =>
+        new("Screenshot saved", null, $"{Path.GetFileName(path)} is in {Path.GetDirectoryName(path)}. Click here to open the folder.", null);
 
     /// <summary>"Thornvale screenshot 2025-03-01 18.04.05.png": the name never leaves the Pictures folder and never overwrites a picture.</summary>
     public string PathFor(string fileName)
@@ -111,11 +116,31 @@ public sealed class DesktopScreenshotSharing : IScreenshotSharing
         if (outcome.Succeeded || outcome == HelperOutcome.StillRunning)
         {
             log.Write(LogLevel.Info, $"Opened the screenshot {path} to share (\"{message}\").");
+            notes.Show(SavedNote(path), whileAway: false, opened: () => OpenFolder(path));
             return;
         }
 
         log.Write(LogLevel.Warning, $"The screenshot was saved to {path} but {opener} could not open it: {outcome.Problem}.");
-        notes.Show(NotOpenedNote(path), whileAway: false, opened: () => { });
+        notes.Show(NotOpenedNote(path), whileAway: false, opened: () => OpenFolder(path));
+    }
+
+    /// <summary>Opens the folder that holds the picture with the system's file manager; a failure is logged.</summary>
+    public void OpenFolder(string path)
+    {
+        if (Path.GetDirectoryName(path) is not { Length: > 0 } folder || !Directory.Exists(folder))
+        {
+            log.Write(LogLevel.Warning, $"Not opening the folder of '{path}': there is no such folder.");
+            return;
+        }
+
+        var info = CreateStartInfo(folder, OperatingSystem.IsWindows(), OperatingSystem.IsMacOS());
+        whenDone(run(info), outcome =>
+        {
+            if (!outcome.Succeeded && outcome != HelperOutcome.StillRunning)
+            {
+                log.Write(LogLevel.Warning, $"{info.FileName} could not open the folder {folder}: {outcome.Problem}.");
+            }
+        });
     }
 
     public static ProcessStartInfo CreateStartInfo(string path, bool isWindows, bool isMacOS)

@@ -80,7 +80,7 @@ public static class InfoModalsBuilder
         modal.SetCanvasGroup(group);
         var panel = root.Transform;
         UiKit.Icon(panel, "Crystal", "Icon_Crystal", new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(200f, 200f), Palette.Coral, pivot: new Vector2(0.5f, 0f));
-        TypeScale.Display(UiKit.Text(panel, "Heading", "That needs more crystals", 46f, Palette.Outline, new Vector2(0.5f, 0f), new Vector2(0f, 340f), new Vector2(800f, 64f)));
+        TypeScale.Display(UiKit.Text(panel, "Heading", ModalController.CrystalsHeading, 46f, Palette.Outline, new Vector2(0.5f, 0f), new Vector2(0f, 340f), new Vector2(800f, 64f)));
         var ways = ModalParts.Body(panel, "Body", "Rare kin bring crystals when you first meet them, and the shop has more.", 38f, new Vector2(0.5f, 0f), new Vector2(0f, 420f), new Vector2(760f, 120f));
         ways.VerticalAlignment = VerticalAlignment.Top;
 

@@ -86,6 +86,7 @@ public static class MenuBuilder
         UiKit.Dress(handle, "UI_ButtonGold");
         handle.Clicked += menu.ToggleMenu;
         menu.Handle = handle;
+        TabBadges.Build(menu);
         return menu;
     }
 

@@ -22,13 +22,7 @@ public static class KinTabBuilder
         menu.CellSize = new Vector2(content.SizeDelta.X / 4f, 290f);
 
         var header = tab.TabButton.GameObject;
-        var badge = UiKit.Rect(header.Transform, "NewIcon", new Vector2(1f, 0f), new Vector2(-22f, 4f), new Vector2(40f, 40f), new Vector2(0.5f));
-        var dot = UiKit.Panel(badge, Palette.Coral, 0f);
-        dot.Shape = ShapeKind.Ellipse;
-        dot.OutlineColor = Palette.Cream;
-        dot.OutlineWidth = 5f;
-        dot.PointerTarget = false;
-        dot.Enabled = false;
+        var dot = TabBadge.BuildDot(header.Transform);
         header.AddComponent<Animator>().Controller = animations.GetValueOrDefault(TAB_ANIMATION);
         var marker = header.AddComponent<KinTabUI>();
         marker.NewIcon = dot;

@@ -16,6 +16,9 @@ public sealed class FruitTemplate : ObjectTemplate
 
     public const float TimerFontSize = 0.32f;
 
+    /// <summary>The countdown's plate and text lie over everything else of the fruit layer, rising life among it.</summary>
+    public const int CountdownOrder = 20;
+
     public FruitTemplate(string name)
         : base(name)
     {
@@ -35,11 +38,11 @@ public sealed class FruitTemplate : ObjectTemplate
         var timer = new GameObject("Timer");
         timer.Transform.SetParent(root.Transform, keepWorldPosition: false);
         timer.Transform.LocalPosition = new Vector2(0f, -0.74f);
-        var plate = Shapes.Add(timer.Transform, "Plate", ShapeKind.RoundedRectangle, Vector2.Zero, PlateSize, Palette.Outline, Layers.Fruit, 20);
+        var plate = Shapes.Add(timer.Transform, "Plate", ShapeKind.RoundedRectangle, Vector2.Zero, PlateSize, Palette.Outline, Layers.Fruit, CountdownOrder);
         plate.CornerRadius = PlateSize.Y / 2f;
         plate.OutlineColor = Palette.Cream;
         plate.OutlineWidth = 0.035f;
-        var text = Shapes.Text(timer.Transform, "Countdown", "00:00:00", new Vector2(0f, 0.01f), TimerFontSize, Palette.Cream, Layers.Fruit, 21);
+        var text = Shapes.Text(timer.Transform, "Countdown", "00:00:00", new Vector2(0f, 0.01f), TimerFontSize, Palette.Cream, Layers.Fruit, CountdownOrder + 1);
 
         var fruit = root.AddComponent<FruitUI>();
         fruit.TimerObject = timer;

@@ -4,9 +4,14 @@ using Thornvale.UI;
 
 namespace Thornvale.Scenes;
 
-/// <summary>One life icon that rises from the tree and fades, each time it is shown.</summary>
+/// <summary>
+/// One life icon that rises from the tree and fades, each time it is shown. It rises through the fruit, so it is
+/// drawn in the fruit layer above the fruit but under their countdowns, which stay readable.
+/// </summary>
 public sealed class LifeIconTemplate : ObjectTemplate
 {
+    public const int Order = FruitTemplate.CountdownOrder - 5;
+
     public LifeIconTemplate()
         : base("LifeIcon")
     {
@@ -14,7 +19,7 @@ public sealed class LifeIconTemplate : ObjectTemplate
 
     protected override void Build(GameObject root)
     {
-        var icon = ArtCatalogue.Place(root.Transform, ArtNames.LIFE_RISE, Vector2.Zero, Layers.Effects, 5, 0.8f);
+        var icon = ArtCatalogue.Place(root.Transform, ArtNames.LIFE_RISE, Vector2.Zero, Layers.Fruit, Order, 0.8f);
         if (icon is null)
         {
             return;

@@ -25,7 +25,10 @@ public static class TreeHudBuilder
     private static void BuildMenu(Transform content)
     {
         var card = UiKit.Rect(content, "TreeCard", new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(900f, 250f));
-        UiKit.Dress(UiKit.Panel(card, Palette.Cream, 30f), "UI_ListItem", UiKit.PlankBorder);
+        var cardPanel = UiKit.Panel(card, Palette.Cream, 30f);
+        UiKit.Dress(cardPanel, "UI_ListItem", UiKit.PlankBorder);
+        var moment = card.GameObject.AddComponent<TreeLevelMoment>();
+        moment.Glow = cardPanel;
         UiKit.Icon(card.Transform, "Badge", "Icon_Level", new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(170f, 170f), Palette.Gold, pivot: new Vector2(0f, 0.5f));
         var level = TypeScale.Display(UiKit.Text(card.Transform, "Level", "Level 1", 70f, Palette.Outline, new Vector2(0f, 0.5f), new Vector2(250f, -42f), new Vector2(600f, 90f), TextAlignment.Left));
         level.GameObject.GetComponent<RectTransform>()!.Pivot = new Vector2(0f, 0.5f);
@@ -50,7 +53,9 @@ public static class TreeHudBuilder
         controller.TreeBonusText = bonus;
         controller.UpgradeCostText = cost;
         controller.TreeUpgradeButton = button;
+        controller.Moment = moment;
         button.Clicked += controller.OnUpgradeTreeClick;
+        button.Refused += controller.OnRefusedUpgradeClick;
     }
 
     private static void BuildRing(Transform root)

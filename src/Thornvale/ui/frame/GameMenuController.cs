@@ -61,6 +61,9 @@ public sealed class GameMenuController : Component
 
     public bool IsHidden() => animator?.GetBool(HiddenParameter) ?? true;
 
+    /// <summary>Whether the player has the tab before them: the menu is up on it.</summary>
+    public bool IsShowing(int tabId) => tabId == activeTabId && !IsHidden() && tabId >= 0 && Tabs.Count > tabId && Tabs[tabId].TabButton.GameObject.ActiveInHierarchy;
+
     public void ToggleMenu()
     {
         if (IsLocked)

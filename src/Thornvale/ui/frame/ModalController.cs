@@ -161,7 +161,19 @@ public sealed class ModalController : Singleton<ModalController>
         }
     }
 
-    public void ShowNotEnoughCrystalModal() => Open(NotEnoughCrystalModal, dims: false);
+    /// <summary>The heading of "Not enough crystals" when the shortfall is not known.</summary>
+    public const string CrystalsHeading = "That needs more crystals";
+
+    /// <summary>Opens "Not enough crystals"; with the crystals missing known, its heading names them ("10 more crystals").</summary>
+    public void ShowNotEnoughCrystalModal(int missing = 0)
+    {
+        if (NotEnoughCrystalModal?.Transform.Children.FirstOrDefault(c => c.GameObject.Name == "Heading")?.GameObject.GetComponent<Label>() is { } heading)
+        {
+            heading.Text = missing > 0 ? Shortfall.CrystalLine(missing) : CrystalsHeading;
+        }
+
+        Open(NotEnoughCrystalModal, dims: false);
+    }
 
     public void ShowPremiumFruitModal(string fruitId)
     {

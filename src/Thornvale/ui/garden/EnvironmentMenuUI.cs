@@ -31,6 +31,7 @@ public sealed class EnvironmentMenuUI : Component
         if (UpgradeButton is not null)
         {
             UpgradeButton.Clicked += OnUpgradeClick;
+            UpgradeButton.Refused += OnRefusedUpgradeClick;
         }
 
         hasInit = true;
@@ -43,6 +44,7 @@ public sealed class EnvironmentMenuUI : Component
         if (UpgradeButton is not null)
         {
             UpgradeButton.Clicked -= OnUpgradeClick;
+            UpgradeButton.Refused -= OnRefusedUpgradeClick;
         }
     }
 
@@ -78,6 +80,15 @@ public sealed class EnvironmentMenuUI : Component
         environment.Upgrade();
         RefreshUI();
         EventManager.Instance.FireOnEnvironmentUpgraded(environment.GetLevel(), environment.GetUpgradeCost(), environment.IsNewStage());
+    }
+
+    /// <summary>The upgrade pressed while short of life: say how much more it needs.</summary>
+    public void OnRefusedUpgradeClick()
+    {
+        if (environment is not null)
+        {
+            Shortfall.TellLife(environment.GetUpgradeCost(), "to upgrade the garden");
+        }
     }
 
     private static void SetText(Label? label, string text)

@@ -8,13 +8,17 @@ namespace Thornvale.UI;
 
 /// <summary>
 /// The kin tab's collection book: one button for every kin of the kin table, owned or not, by rarity and then by
-/// name, with an unread badge on the kin not looked at yet.
+/// name, with an unread badge on the kin not looked at yet. Opening the tab counts its new kin as seen (the tab's
+/// marker goes); their badges stay while the tab is open, so the player sees which they are, and go when it closes.
 /// </summary>
 public sealed class KinMenuController : Component
 {
     private readonly Dictionary<string, KinButtonUI> kinScriptRefs = new(StringComparer.Ordinal);
     private KinConfiguration? kinConfig;
     private KinCollectionData? kinData;
+    private readonly List<string> seenTags = [];
+    private GameMenuController? menu;
+    private bool wasShowing;
 
     public KinMenuController()
     {
@@ -37,7 +41,52 @@ public sealed class KinMenuController : Component
     {
         kinConfig = KinManager.GetKinConfiguration();
         kinData = KinManager.GetKinCollectionData();
+        menu = GameObject.GetComponentInParent<GameMenuController>();
         PopulateKin();
+    }
+
+    protected override void LateUpdate()
+    {
+        var showing = menu is not null && menu.IsShowing(GameMenuController.TAB_ID_KIN);
+        if (showing && !wasShowing)
+        {
+            SeeNewKin();
+        }
+        else if (!showing && wasShowing)
+        {
+            ClearSeenTags();
+        }
+
+        wasShowing = showing;
+    }
+
+    /// <summary>The tab is before the player: every new kin is read now, its badge kept until the tab closes.</summary>
+    public void SeeNewKin()
+    {
+        if (kinData is null || GameManager.Instance is not { IsRunning: true })
+        {
+            return;
+        }
+
+        foreach (var typeId in kinData.NewKin.ToList())
+        {
+            seenTags.Add(typeId);
+            KinManager.MarkAsRead(typeId);
+        }
+    }
+
+    /// <summary>The badges of the kin seen go, save those that came new again meanwhile.</summary>
+    public void ClearSeenTags()
+    {
+        foreach (var typeId in seenTags)
+        {
+            if (kinScriptRefs.TryGetValue(typeId, out var button) && !KinManager.IsUnreadKin(typeId))
+            {
+                button.SetNewIndicator(false);
+            }
+        }
+
+        seenTags.Clear();
     }
 
     public void PopulateKin()

@@ -35,7 +35,7 @@ public sealed class SkillMenuController : Component
         var modals = ModalController.Instance;
         if (!CrystalManager.CanAfford(skill.UsageCost))
         {
-            modals?.ShowNotEnoughCrystalModal();
+            Shortfall.TellCrystals(skill.UsageCost);
             return;
         }
 

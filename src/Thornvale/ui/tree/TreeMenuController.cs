@@ -36,7 +36,20 @@ public sealed class TreeMenuController : Component
         CheckUpgradeState(TreeManager.GetTreeUpgradeCost());
     }
 
-    public void OnUpgradeTreeClick() => TreeManager.UpgradeTree();
+    /// <summary>Marks a level bought here; none, no moment.</summary>
+    public TreeLevelMoment? Moment { get; set; }
+
+    public void OnUpgradeTreeClick()
+    {
+        var tapBefore = GameManager.Instance?.LifePerTap ?? 0f;
+        if (TreeManager.UpgradeTree() && GameManager.Instance is { } manager)
+        {
+            Moment?.Play(TreeManager.GetTreeData().Level, tapBefore, manager.LifePerTap);
+        }
+    }
+
+    /// <summary>The upgrade pressed while short of life: say how much more it needs.</summary>
+    public void OnRefusedUpgradeClick() => Shortfall.TellLife(TreeManager.GetTreeUpgradeCost(), "to raise the tree");
 
     public void CheckUpgradeState() => CheckUpgradeState(TreeManager.GetTreeUpgradeCost());
 

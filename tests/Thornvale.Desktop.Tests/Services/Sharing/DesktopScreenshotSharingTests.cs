@@ -83,7 +83,7 @@ public sealed class DesktopScreenshotSharingTests : IDisposable
     [InlineData(null, null, false)]
     [InlineData(4, null, true)]
     [InlineData(null, "No such file or directory", true)]
-    public void A_picture_the_opener_failed_to_open_is_told_on_screen_with_its_path(int? exitCode, string? startProblem, bool told)
+    public void A_picture_the_opener_failed_to_open_is_told_on_screen_with_its_path_and_one_opened_where_it_went(int? exitCode, string? startProblem, bool told)
     {
         outcome = exitCode is { } code ? HelperOutcome.Exited(code) : startProblem is { } problem ? HelperOutcome.NotStarted(problem) : HelperOutcome.StillRunning;
         var path = Path.Combine(pictures.Path, "shot.png");
@@ -92,9 +92,39 @@ public sealed class DesktopScreenshotSharingTests : IDisposable
         Sharing().ShareImage(path, "My New Kin", "");
 
         Assert.Single(started);
-        Assert.Equal(told ? [DesktopScreenshotSharing.NotOpenedNote(path)] : [], notes.Shown);
+        Assert.Equal([told ? DesktopScreenshotSharing.NotOpenedNote(path) : DesktopScreenshotSharing.SavedNote(path)], notes.Shown);
         Assert.Equal(told, log.Entries.Any(entry => entry.Level == LogLevel.Warning && entry.Message.Contains(path, StringComparison.Ordinal)));
         Assert.Equal(!told, log.Entries.Any(entry => entry.Message.StartsWith("Opened the screenshot", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_click_on_the_note_opens_the_pictures_folder_as_one_argument(bool pictureOpened)
+    {
+        outcome = pictureOpened ? HelperOutcome.Exited(0) : HelperOutcome.Exited(4);
+        var path = Path.Combine(pictures.Path, "Thornvale screenshot 2025-03-01 18.04.05.png");
+        File.WriteAllBytes(path, [1]);
+        Sharing().ShareImage(path, "My New Kin", "");
+        Assert.Contains(pictures.Path, Assert.Single(notes.Shown).Body, StringComparison.Ordinal);
+
+        outcome = HelperOutcome.Exited(0);
+        Assert.Single(notes.Opened).Invoke();
+
+        Assert.Equal(2, started.Count);
+        Assert.Equal("xdg-open", started[1].FileName);
+        Assert.False(started[1].UseShellExecute);
+        Assert.Equal([pictures.Path], started[1].ArgumentList);
+    }
+
+    [Fact]
+    public void A_note_whose_folder_went_away_opens_nothing_and_says_so_in_the_log()
+    {
+        var sharing = Sharing();
+        sharing.OpenFolder(Path.Combine(pictures.Path, "gone", "shot.png"));
+
+        Assert.Empty(started);
+        Assert.Contains(log.Entries, entry => entry.Level == LogLevel.Warning && entry.Message.Contains("no such folder", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -127,11 +157,17 @@ public sealed class DesktopScreenshotSharingTests : IDisposable
     {
         public List<NotificationContent> Shown { get; } = [];
 
+        public List<Action> Opened { get; } = [];
+
         public void Start(Action deliverDue)
         {
         }
 
-        public void Show(NotificationContent content, bool whileAway, Action opened) => Shown.Add(content);
+        public void Show(NotificationContent content, bool whileAway, Action opened)
+        {
+            Shown.Add(content);
+            Opened.Add(opened);
+        }
 
         public void DismissAll()
         {

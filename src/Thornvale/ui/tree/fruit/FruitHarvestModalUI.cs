@@ -79,7 +79,7 @@ public sealed class FruitHarvestModalUI : ModalBase
     {
         if (!CrystalManager.CanAfford(crystalCost))
         {
-            ModalController.Instance?.ShowNotEnoughCrystalModal();
+            Shortfall.TellCrystals(crystalCost);
             return;
         }
 

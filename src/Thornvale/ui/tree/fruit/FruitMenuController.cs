@@ -101,6 +101,10 @@ public sealed class FruitMenuController : Component
         {
             FruitManager.PurchaseFruit(typeId);
         }
+        else
+        {
+            SayWhyNot(typeId);
+        }
     }
 
     public void OnBuyPremiumFruitClick(string typeId)
@@ -108,6 +112,39 @@ public sealed class FruitMenuController : Component
         if (FruitManager.CanPurchaseFruit(typeId))
         {
             ModalController.Instance?.ShowPremiumFruitModal(typeId);
+        }
+        else
+        {
+            SayWhyNot(typeId);
+        }
+    }
+
+    // Asked in the order the rules ask: the tree's level, then the price, then a free slot.
+    private static void SayWhyNot(string typeId)
+    {
+        if (FruitManager.GetFruitConfigElement(typeId) is not { } fruit)
+        {
+            return;
+        }
+
+        if (!FruitManager.IsFruitUnlocked(fruit))
+        {
+            BriefNote.Tell(string.Format(CultureInfo.InvariantCulture, "{0} grows from tree level {1}", fruit.FruitName, Math.Max(1, fruit.TreeUnlockLevel)));
+        }
+        else if (!FruitManager.CanAffordFruit(fruit))
+        {
+            if (fruit.IsPremium)
+            {
+                Shortfall.TellCrystals((int)fruit.FruitCost);
+            }
+            else
+            {
+                Shortfall.TellLife(fruit.FruitCost, "to plant " + fruit.FruitName);
+            }
+        }
+        else if (!TreeManager.IsTreeSlotAvailable())
+        {
+            BriefNote.Tell("Every fruit slot holds a fruit: pick one when it ripens");
         }
     }
 

@@ -50,6 +50,15 @@ public sealed class FruitSlotButtonUI : Component
 
     public void OnButtonClick() => PurchaseManager.ProcessPremiumFruitSlotPurchase();
 
+    /// <summary>A slot still for sale but beyond the crystals held: say how many are missing.</summary>
+    public void OnRefusedClick()
+    {
+        if (isSlotAvailable)
+        {
+            Shortfall.TellCrystals(nextSlotCost);
+        }
+    }
+
     // Taken at start rather than on creation: the builder sets the label after adding the component.
     protected override void Start()
     {
@@ -58,6 +67,7 @@ public sealed class FruitSlotButtonUI : Component
         if (button is not null)
         {
             button.Clicked += OnButtonClick;
+            button.Refused += OnRefusedClick;
         }
 
         FetchData();

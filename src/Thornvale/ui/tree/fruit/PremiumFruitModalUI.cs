@@ -60,7 +60,7 @@ public sealed class PremiumFruitModalUI : ModalBase
 
         if (!CrystalManager.CanAfford((int)fruitBase.FruitCost))
         {
-            ModalController.Instance?.ShowNotEnoughCrystalModal();
+            Shortfall.TellCrystals((int)fruitBase.FruitCost);
         }
         else if (FruitManager.CanPurchaseFruit(fruitBase.UniqueId))
         {

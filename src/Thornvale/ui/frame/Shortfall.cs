@@ -1,0 +1,39 @@
+using Thornvale.Core;
+
+namespace Thornvale.UI;
+
+/// <summary>
+/// Says what a purchase the player cannot afford still lacks: life in a brief note ("12 more life to raise the
+/// tree"), crystals in the "Not enough crystals" dialog, which offers the shop.
+/// </summary>
+public static class Shortfall
+{
+    /// <summary>The life still missing for <paramref name="cost"/>, whole, never below zero.</summary>
+    public static float LifeMissing(float cost) =>
+        GameManager.Instance is { } manager ? MathF.Max(0f, MathF.Ceiling(cost - manager.GetPlayerData().Life)) : 0f;
+
+    public static int CrystalsMissing(int cost) => Math.Max(0, cost - CrystalManager.GetCrystals());
+
+    public static string LifeLine(float missing, string purpose) => $"{Amount(missing)} more life {purpose}";
+
+    /// <summary>An amount under a thousand as the plain figure ("12", "27.5", not "12.000"); larger ones in the player's number style.</summary>
+    public static string Amount(float value) => value < 1000f ? NumberStyleOption.ShowCount(value) : NumberStyleOption.Show(value);
+
+    public static string CrystalLine(int missing) => missing == 1 ? "1 more crystal" : $"{NumberStyleOption.ShowCount(missing)} more crystals";
+
+    /// <summary>Tells the life missing for the cost; false, with nothing said, when there is none missing.</summary>
+    public static bool TellLife(float cost, string purpose)
+    {
+        var missing = LifeMissing(cost);
+        if (missing <= 0f)
+        {
+            return false;
+        }
+
+        BriefNote.Tell(LifeLine(missing, purpose));
+        return true;
+    }
+
+    /// <summary>Opens "Not enough crystals" with the crystals missing in its heading.</summary>
+    public static void TellCrystals(int cost) => ModalController.Instance?.ShowNotEnoughCrystalModal(CrystalsMissing(cost));
+}
