@@ -20,6 +20,15 @@ internal sealed class Lifecycle
     /// </summary>
     public long StructureVersion { get; set; }
 
+    /// <summary>Not 0 while a frame draws: interface rectangles worked out in this pass are kept to its end.</summary>
+    public long LayoutPass { get; private set; }
+
+    private long layoutPasses;
+
+    public void BeginLayoutPass() => LayoutPass = ++layoutPasses;
+
+    public void EndLayoutPass() => LayoutPass = 0;
+
     /// <summary>A component was just attached: it goes live at once when its object is live.</summary>
     public void Added(Component component)
     {
