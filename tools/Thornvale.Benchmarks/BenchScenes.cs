@@ -60,7 +60,10 @@ public static class BenchScenes
     // Steadily up and down the kin tab's list, as a finger scrolling through it would move it.
     private static void Scroll(double seconds)
     {
-        if (GameObject.FindFirstObjectByType<GameMenuController>()?.GameObject.GetComponentInChildren<ScrollList>() is not { } list)
+        // The open tab's own list: every tab's panel stays active (faded out), so the menu's first list is the tree tab's.
+        if (GameObject.FindFirstObjectByType<GameMenuController>() is not { } menu
+            || menu.ActiveTabId < 0
+            || menu.Tabs[menu.ActiveTabId].TabPanel.GameObject.GetComponentInChildren<ScrollList>() is not { } list)
         {
             return;
         }

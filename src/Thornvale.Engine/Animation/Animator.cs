@@ -30,6 +30,9 @@ public sealed class Animator : Component
     private float fadeElapsed;
     private float fadeDuration;
 
+    // The state's last pose is applied and nothing moves any more: a finished clip with no cross-fade under way.
+    private bool settled;
+
     public AnimatorController? Controller
     {
         get => controller;
@@ -47,6 +50,7 @@ public sealed class Animator : Component
             current = value?.FindState(value.DefaultState);
             previous = null;
             time = 0f;
+            settled = false;
         }
     }
 
@@ -125,7 +129,10 @@ public sealed class Animator : Component
             }
         }
 
-        Apply();
+        if (!settled)
+        {
+            Apply();
+        }
     }
 
     protected override void Update()
@@ -152,6 +159,7 @@ public sealed class Animator : Component
 
         current = target;
         time = 0f;
+        settled = false;
     }
 
     /// <summary>
@@ -329,6 +337,8 @@ public sealed class Animator : Component
 
             AnimationBinding.Apply(target, track.Property, value);
         }
+
+        settled = previous is null && !(state.Loop && state.Length > 0f) && time >= state.Length;
     }
 
     private GameObject? Target(string path)

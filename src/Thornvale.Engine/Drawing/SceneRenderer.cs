@@ -69,10 +69,18 @@ public sealed class SceneRenderer : IDisposable
     public void Draw(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        plan.Collect(runtime);
-        plan.PrepareTextures(textures);
-        DrawWorld(runtime);
-        DrawInterface(runtime);
+        runtime.Lifecycle.BeginLayoutPass();
+        try
+        {
+            plan.Collect(runtime);
+            plan.PrepareTextures(textures);
+            DrawWorld(runtime);
+            DrawInterface(runtime);
+        }
+        finally
+        {
+            runtime.Lifecycle.EndLayoutPass();
+        }
     }
 
     public void Dispose()

@@ -62,17 +62,23 @@ public sealed class TextRenderer : Renderer
 
         var size = RasterSize(pixelSize);
         var font = context.Face(Face).GetFont(size);
-        if (measuredSize != size || measuredFace != Face || !string.Equals(measuredText, text, StringComparison.Ordinal))
+        if (!string.Equals(measuredText, text, StringComparison.Ordinal))
         {
-            // Lines and their widths change only with the text or the size: work done here, not every frame.
+            // The lines change only with the text: split here, not every frame.
             lines = text.Split('\n');
             lineWidths = new float[lines.Length];
+            measuredText = text;
+            measuredSize = 0;
+        }
+
+        if (measuredSize != size || measuredFace != Face)
+        {
+            // A card that grows or shrinks its text measures it again at each size, into the same widths.
             for (var i = 0; i < lines.Length; i++)
             {
                 lineWidths[i] = font.MeasureString(lines[i]).X;
             }
 
-            measuredText = text;
             measuredSize = size;
             measuredFace = Face;
         }

@@ -59,18 +59,28 @@ public sealed class Button : Selectable
             return;
         }
 
+        // Set only what differs: most frames nothing has changed and the look stays as it is.
         var disabled = !IsInteractable();
         var pressed = IsPressed && !disabled;
-        Target.Color = disabled ? DisabledColor : pressed ? PressedColor : NormalColor;
+        var color = disabled ? DisabledColor : pressed ? PressedColor : NormalColor;
+        if (Target.Color != color)
+        {
+            Target.Color = color;
+        }
+
         var sprite = disabled ? DisabledSprite : pressed ? PressedSprite : null;
-        if ((sprite ?? NormalSprite) is { } look)
+        if ((sprite ?? NormalSprite) is { } look && !ReferenceEquals(Target.Sprite, look))
         {
             Target.Sprite = look;
         }
 
         if (PressShrinks && ReferenceEquals(Target.GameObject, GameObject))
         {
-            Transform.LocalScale = pressed ? new Vector2(0.95f) : Vector2.One;
+            var scale = pressed ? new Vector2(0.95f) : Vector2.One;
+            if (Transform.LocalScale != scale)
+            {
+                Transform.LocalScale = scale;
+            }
         }
     }
 }

@@ -6,19 +6,54 @@ namespace Thornvale.Engine;
 /// </summary>
 public sealed class CanvasGroup : Component
 {
-    public float Alpha { get; set; } = 1f;
+    private float alpha = 1f;
+    private bool interactable = true;
+    private bool blocksPointerHits = true;
+    private bool ignoreParentGroups;
 
-    public bool Interactable { get; set; } = true;
+    public float Alpha
+    {
+        get => alpha;
+        set => Change(ref alpha, value);
+    }
 
-    public bool BlocksPointerHits { get; set; } = true;
+    public bool Interactable
+    {
+        get => interactable;
+        set => Change(ref interactable, value);
+    }
+
+    public bool BlocksPointerHits
+    {
+        get => blocksPointerHits;
+        set => Change(ref blocksPointerHits, value);
+    }
 
     /// <summary>When set, groups further up have no say over this branch.</summary>
-    public bool IgnoreParentGroups { get; set; }
+    public bool IgnoreParentGroups
+    {
+        get => ignoreParentGroups;
+        set => Change(ref ignoreParentGroups, value);
+    }
 
     /// <summary>The combined effect of the groups on <paramref name="obj"/> and its parents.</summary>
     public static GroupEffect Resolve(GameObject obj)
     {
         ArgumentNullException.ThrowIfNull(obj);
+
+        // Kept until a group changes or the chain does: most graphics ask every frame and nothing has moved.
+        var version = obj.Life.StructureVersion;
+        if (obj.GroupVersion != version)
+        {
+            obj.Group = Walk(obj);
+            obj.GroupVersion = version;
+        }
+
+        return obj.Group;
+    }
+
+    private static GroupEffect Walk(GameObject obj)
+    {
         var alpha = 1f;
         var interactable = true;
         var blocks = true;
@@ -44,5 +79,19 @@ public sealed class CanvasGroup : Component
         }
 
         return new GroupEffect(alpha, interactable, blocks);
+    }
+
+    private void Change<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+        {
+            return;
+        }
+
+        field = value;
+        if (Owner is { } obj)
+        {
+            obj.Life.StructureVersion++;
+        }
     }
 }

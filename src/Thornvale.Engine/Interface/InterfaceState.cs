@@ -182,8 +182,10 @@ internal sealed class InterfaceState
 
     private static void Collect(Transform node, List<Graphic> into, bool isRoot)
     {
+        // Below the root the walk only reaches children of active objects, so the object's own flags settle it.
         var obj = node.GameObject;
-        if (!obj.ActiveInHierarchy || (!isRoot && obj.GetComponent<Canvas>() is not null))
+        var active = isRoot ? obj.ActiveInHierarchy : obj.ActiveSelf && !obj.IsBuilding && !obj.IsDestroying;
+        if (!active || (!isRoot && obj.GetComponent<Canvas>() is not null))
         {
             return;
         }

@@ -10,6 +10,11 @@ namespace Thornvale.Engine;
 /// </summary>
 public sealed class RectTransform : Component
 {
+    private long resolvedPass;
+    private (Box Layout, Mapping Mapping) resolved;
+    private long parentVersion = -1;
+    private RectTransform? parentRect;
+
     public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
 
     public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
@@ -60,6 +65,20 @@ public sealed class RectTransform : Component
     /// <summary>This rectangle in its parent's layout space and the mapping of that space (with this scale) to reference pixels.</summary>
     internal (Box Layout, Mapping Mapping) Resolve()
     {
+        // While a frame draws nothing moves, so each rectangle is worked out once for all the graphics below it.
+        var pass = GameObject.Life.LayoutPass;
+        if (pass != 0 && resolvedPass == pass)
+        {
+            return resolved;
+        }
+
+        resolved = Compute();
+        resolvedPass = pass;
+        return resolved;
+    }
+
+    private (Box Layout, Mapping Mapping) Compute()
+    {
         Box parentLayout;
         Mapping parentMapping;
         var parent = FindParentRect();
@@ -96,7 +115,20 @@ public sealed class RectTransform : Component
         return new Box(pivotX - (Pivot.X * width), pivotY - (Pivot.Y * height), width, height);
     }
 
+    // Which rectangle is the parent changes only with the chain or its components: kept until they change.
     private RectTransform? FindParentRect()
+    {
+        var version = GameObject.Life.StructureVersion;
+        if (parentVersion != version)
+        {
+            parentRect = SearchParentRect();
+            parentVersion = version;
+        }
+
+        return parentRect;
+    }
+
+    private RectTransform? SearchParentRect()
     {
         if (GetComponent<Canvas>() is not null)
         {

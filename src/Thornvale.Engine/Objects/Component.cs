@@ -33,6 +33,8 @@ public abstract class Component
 
     public Transform Transform => GameObject.Transform;
 
+    internal GameObject? Owner => owner;
+
     /// <summary>A disabled component gets no Update calls and no OnEnable until enabled again.</summary>
     public bool Enabled
     {

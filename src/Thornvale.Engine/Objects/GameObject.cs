@@ -14,6 +14,7 @@ public sealed class GameObject
         var runtime = EngineRuntime.Current;
         this.name = name;
         Sequence = runtime.NextSequence();
+        Life = runtime.Lifecycle;
         Transform = new Transform(this);
         Scene = runtime.Scenes.SceneForNewObjects;
         Scene.AddRoot(this);
@@ -72,6 +73,18 @@ public sealed class GameObject
     internal bool IsDestroyQueued { get; set; }
 
     internal List<Component> ComponentList => components;
+
+    internal Lifecycle Life { get; }
+
+    /// <summary>The fade and locks of the groups above, as resolved at <see cref="GroupVersion"/>.</summary>
+    internal GroupEffect Group { get; set; }
+
+    internal long GroupVersion { get; set; } = -1;
+
+    /// <summary>The nearest enabled mask above, as found at <see cref="MaskVersion"/>.</summary>
+    internal RectMask? NearestMask { get; set; }
+
+    internal long MaskVersion { get; set; } = -1;
 
     /// <summary>Turns the object on or off; enable and disable hooks of its components (and children's) follow.</summary>
     public void SetActive(bool value)

@@ -4,16 +4,52 @@ namespace Thornvale.Engine;
 internal sealed class Lifecycle
 {
     private readonly List<Component> components = [];
+    private readonly List<Component> fixedUpdates = [];
+    private readonly List<Component> updates = [];
+    private readonly List<Component> lateUpdates = [];
+    private readonly UpdateKinds kinds = new();
     private readonly List<Component> pendingStarts = [];
     private readonly List<object> destroyQueue = [];
     private readonly Stack<List<GameObject>> objectLists = new();
     private readonly List<List<GameObject>> holds = [];
     private bool needsCompaction;
 
+    /// <summary>
+    /// Moves on whenever a component comes, goes, is enabled or disabled, or an object changes parent, so what is
+    /// resolved up an object's chain (fades, clips) is kept until one of those happens.
+    /// </summary>
+    public long StructureVersion { get; set; }
+
+    /// <summary>Not 0 while a frame draws: interface rectangles worked out in this pass are kept to its end.</summary>
+    public long LayoutPass { get; private set; }
+
+    private long layoutPasses;
+
+    public void BeginLayoutPass() => LayoutPass = ++layoutPasses;
+
+    public void EndLayoutPass() => LayoutPass = 0;
+
     /// <summary>A component was just attached: it goes live at once when its object is live.</summary>
     public void Added(Component component)
     {
         components.Add(component);
+        var (fixedStep, normal, late) = kinds.Of(component.GetType());
+        if (fixedStep)
+        {
+            fixedUpdates.Add(component);
+        }
+
+        if (normal)
+        {
+            updates.Add(component);
+        }
+
+        if (late)
+        {
+            lateUpdates.Add(component);
+        }
+
+        StructureVersion++;
         var obj = component.GameObject;
         if (!obj.IsLive)
         {
@@ -87,6 +123,7 @@ internal sealed class Lifecycle
 
     public void Enable(Component component)
     {
+        StructureVersion++;
         component.RunEnable();
         if (!component.IsStarted && !component.IsStartQueued)
         {
@@ -95,7 +132,11 @@ internal sealed class Lifecycle
         }
     }
 
-    public void Disable(Component component) => component.RunDisable();
+    public void Disable(Component component)
+    {
+        StructureVersion++;
+        component.RunDisable();
+    }
 
     /// <summary>Brings the live state of an object and its children up to date, calling the hooks that follow.</summary>
     public void Refresh(GameObject obj)
@@ -167,10 +208,18 @@ internal sealed class Lifecycle
 
     public void RunUpdates(UpdateKind kind)
     {
-        // Components added meanwhile are appended and not started yet, so indexing stays valid.
-        for (var i = 0; i < components.Count; i++)
+        // Only the components whose type overrides this pass's hook are in its list, in the order they were added.
+        var list = kind switch
         {
-            var component = components[i];
+            UpdateKind.Fixed => fixedUpdates,
+            UpdateKind.Normal => updates,
+            _ => lateUpdates,
+        };
+
+        // Components added meanwhile are appended and not started yet, so indexing stays valid.
+        for (var i = 0; i < list.Count; i++)
+        {
+            var component = list[i];
             if (component.IsStarted && component.IsActiveAndEnabled && !component.IsDestroyed)
             {
                 component.RunUpdate(kind);
@@ -273,6 +322,7 @@ internal sealed class Lifecycle
                 }
             }
 
+            StructureVersion++;
             obj.Transform.DetachForDestroy();
             foreach (var node in tree)
             {
@@ -292,6 +342,7 @@ internal sealed class Lifecycle
             return;
         }
 
+        StructureVersion++;
         if (component.IsActiveAndEnabled)
         {
             component.RunDisable();
@@ -311,6 +362,9 @@ internal sealed class Lifecycle
 
         needsCompaction = false;
         components.RemoveAll(static c => c.IsDestroyed);
+        fixedUpdates.RemoveAll(static c => c.IsDestroyed);
+        updates.RemoveAll(static c => c.IsDestroyed);
+        lateUpdates.RemoveAll(static c => c.IsDestroyed);
     }
 
     private static void Collect(GameObject obj, List<GameObject> into)
@@ -353,6 +407,7 @@ internal sealed class Lifecycle
             var component = list[i];
             if (component.IsActiveAndEnabled)
             {
+                StructureVersion++;
                 component.RunDisable();
             }
 
@@ -368,6 +423,7 @@ internal sealed class Lifecycle
         }
 
         StopWork(component);
+        StructureVersion++;
         needsCompaction = true;
         component.RunDestroy();
     }

@@ -114,6 +114,7 @@ public sealed class Transform
         var worldScale = LossyScale;
 
         var runtime = EngineRuntime.Current;
+        runtime.Lifecycle.StructureVersion++;
         if (Parent is null)
         {
             GameObject.Scene.RemoveRoot(GameObject);

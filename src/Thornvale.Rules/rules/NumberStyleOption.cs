@@ -23,7 +23,8 @@ public static class NumberStyleOption
         get
         {
             var stored = Preferences.GetInt(OPTION_NUMBERS, (int)NumberStyle.Valley);
-            return Enum.IsDefined(typeof(NumberStyle), stored) ? (NumberStyle)stored : NumberStyle.Valley;
+            // The generic check: the one taking a type boxes the number, and every amount shown asks for the style.
+            return Enum.IsDefined((NumberStyle)stored) ? (NumberStyle)stored : NumberStyle.Valley;
         }
     }
 

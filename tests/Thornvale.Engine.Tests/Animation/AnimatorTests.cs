@@ -66,6 +66,30 @@ public sealed class AnimatorTests : EngineFixture
     }
 
     [Fact]
+    public void A_settled_state_leaves_its_object_alone_until_the_state_changes()
+    {
+        animator.Step(0.1f);
+        Assert.Equal(0f, animator.Transform.LocalPosition.X);
+
+        // The finished clip's pose is applied once; after that the animator does nothing.
+        animator.Transform.LocalPosition = new Microsoft.Xna.Framework.Vector2(5f, 0f);
+        Host.Step(10);
+        Assert.Equal(5f, animator.Transform.LocalPosition.X);
+
+        animator.Play("Hidden");
+        animator.Step(0.01f);
+        Assert.Equal(0f, animator.Transform.LocalPosition.X);
+
+        // A transition moves it again, and a looping state never settles.
+        animator.SetBool("IsHidden", false);
+        animator.Step(0.6f);
+        var x = animator.Transform.LocalPosition.X;
+        animator.Step(0.2f);
+        Assert.NotEqual(x, animator.Transform.LocalPosition.X);
+        Assert.True(animator.IsInState("Shown"));
+    }
+
+    [Fact]
     public void Speed_zero_pauses_the_clip()
     {
         animator.SetBool("IsHidden", false);

@@ -74,6 +74,23 @@ public sealed class LifeEffectsTests
     }
 
     [Fact]
+    public void The_same_gain_again_keeps_its_text_and_a_new_number_style_writes_it_anew()
+    {
+        using var scene = new TreeScene();
+        var label = GameObject.FindFirstObjectByType<LifeGainedUI>()!.GetComponent<Label>()!;
+
+        EventManager.Instance.FireOnUpdatedLife(100f, 45_600_000f, true);
+        var first = label.Text;
+        EventManager.Instance.FireOnUpdatedLife(200f, 45_600_000f, true);
+        Assert.Same(first, label.Text);
+
+        NumberStyleOption.Set(NumberStyle.Scientific);
+        EventManager.Instance.FireOnUpdatedLife(300f, 45_600_000f, true);
+        Assert.Equal("+" + AmountFormat.Format(45_600_000f, NumberStyle.Scientific), label.Text);
+        Assert.NotEqual(first, label.Text);
+    }
+
+    [Fact]
     public void A_counted_tap_shows_its_effect_where_the_valley_was_tapped()
     {
         using var scene = new TreeScene();

@@ -146,7 +146,19 @@ public static class PlayStats
         }
 
         days.Add(new DayRate { Day = day, BestLifePerSecond = rate });
-        days.RemoveAll(row => row.Day <= day - PlayStatsData.ChartDays);
+
+        // A loop, not a lambda: capturing the day would allocate on every frame of play, new day or not.
+        var oldest = day - PlayStatsData.ChartDays;
+        var kept = 0;
+        for (var i = 0; i < days.Count; i++)
+        {
+            if (days[i].Day > oldest)
+            {
+                days[kept++] = days[i];
+            }
+        }
+
+        days.RemoveRange(kept, days.Count - kept);
     }
 
     private sealed class RunState

@@ -13,6 +13,8 @@ public sealed class LifeGainedUI : Component
 
     private Label? lifeText;
     private float alpha;
+    private float shownDelta = float.NaN;
+    private NumberStyle shownStyle;
 
     public LifeGainedUI()
     {
@@ -32,7 +34,15 @@ public sealed class LifeGainedUI : Component
             return;
         }
 
-        lifeText.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, lifeTextTemplate, NumberStyleOption.Show(delta));
+        // The income is the same gain second after second: its text is written again only when it changes.
+        var style = NumberStyleOption.Current;
+        if (delta != shownDelta || style != shownStyle)
+        {
+            lifeText.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, lifeTextTemplate, AmountFormat.Format(delta, style));
+            shownDelta = delta;
+            shownStyle = style;
+        }
+
         SetAlpha(1f);
     }
 
