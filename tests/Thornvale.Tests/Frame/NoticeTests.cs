@@ -32,6 +32,19 @@ public sealed class NoticeTests : IDisposable
     }
 
     [Fact]
+    public void A_tap_on_the_notice_cross_puts_it_away_like_a_tap_on_the_slip()
+    {
+        var canvas = UiKit.Canvas("GameUI", 0);
+        var notice = NoticeBuilder.Build(canvas.Transform, "Imported the saved game.", done: true);
+        stage.Frame();
+        var cross = notice.Transform.Children.Single(c => c.GameObject.Name == "Close").GameObject.GetComponent<RectTransform>()!;
+
+        stage.Host.Tap(cross.ScreenBox.Centre);
+
+        Assert.False(notice.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void A_notice_on_top_lies_over_an_open_dialog_and_takes_its_canvas_away_when_tapped()
     {
         var modals = UiKit.Canvas("Modals", 10);

@@ -34,6 +34,9 @@ public sealed class GameLoader : LazyPersistentSingleton<GameLoader>
     /// <summary>A line for the player when the saved game could not be read; null when all went well.</summary>
     public string? LoadNotice { get; private set; }
 
+    /// <summary>Whether <see cref="LoadNotice"/> tells of something that went well (a saved game taken in).</summary>
+    public bool LoadNoticeIsGood { get; private set; }
+
     /// <summary>True once the game scene has begun to load.</summary>
     public bool IsLoading => sceneLoad is not null;
 
@@ -75,6 +78,7 @@ public sealed class GameLoader : LazyPersistentSingleton<GameLoader>
     {
         PreloadedData = data;
         LoadNotice = notice;
+        LoadNoticeIsGood = true;
         SceneManager.LoadScene(SCENE_LOADING);
     }
 
@@ -105,6 +109,7 @@ public sealed class GameLoader : LazyPersistentSingleton<GameLoader>
         // An unreadable file is set aside and the newest good backup played; the player is told what happened.
         var report = DataManager.LoadGameDataWithRecovery(SaveLimits.OfContent(GameServices.Platform.ContentDirectory));
         LoadNotice = report.Notice;
+        LoadNoticeIsGood = false;
 
         // A newer cloud copy is put to the player; the answer may come on a later frame, before the scene shows.
         var chosen = report.Data;

@@ -66,7 +66,7 @@ public static class HudBuilder
 
         if (GameLoader.InstanceExists && GameLoader.Instance.LoadNotice is { } notice)
         {
-            NoticeBuilder.BuildOnTop(notice);
+            NoticeBuilder.BuildOnTop(notice, GameLoader.Instance.LoadNoticeIsGood);
         }
 
         return group;

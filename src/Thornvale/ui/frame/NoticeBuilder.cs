@@ -53,11 +53,11 @@ public static class NoticeBuilder
     /// A notice on a canvas of its own over the modals, so a dialog that opens at once (the first lesson of a new game)
     /// does not hide it; the canvas goes with the notice when it is tapped away.
     /// </summary>
-    public static Button BuildOnTop(string message)
+    public static Button BuildOnTop(string message, bool done = false)
     {
         var canvas = UiKit.Canvas("Notices", OnTopOrder);
         canvas.GameObject.AddComponent<HighContrastPass>();
-        var notice = Build(canvas.Transform, message);
+        var notice = Build(canvas.Transform, message, done);
         notice.Clicked += () => GameObject.Destroy(canvas.GameObject);
         return notice;
     }
