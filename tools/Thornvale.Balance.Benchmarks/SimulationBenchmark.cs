@@ -3,7 +3,7 @@ using Thornvale.Config;
 
 namespace Thornvale.Balance.Benchmarks;
 
-/// <summary>30 simulated days of each persona on the shipped tables, one seed: the balance tool's speed, kept under 10 s.</summary>
+/// <summary>30 simulated days of each persona on the shipped tables, from one random start: the balance tool's speed, kept under 10 s.</summary>
 [MemoryDiagnoser]
 public class SimulationBenchmark
 {

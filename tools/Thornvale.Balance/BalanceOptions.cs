@@ -17,7 +17,7 @@ public sealed record BalanceOptions(string ContentFolder, string PersonaFile, st
 
     public bool SceneCheck { get; init; } = true;
 
-    /// <summary>Times 30 days of the first persona on one seed and writes nothing else: the benchmark's figure.</summary>
+    /// <summary>Times 30 days of the first persona from one random start and writes nothing else: the benchmark's figure.</summary>
     public bool TimeOnly { get; init; }
 
     /// <summary>Reads the command line; a bad argument gives its message and no options.</summary>

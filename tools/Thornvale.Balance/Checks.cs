@@ -21,7 +21,7 @@ public static class Checks
             $"{pays.Count} absences; largest difference {Math.Abs(worst.Paid - worst.Expected):0.###} (paid {worst.Paid:0.###}, LifeManager {worst.Expected:0.###})"));
     }
 
-    /// <summary>One hour (or <paramref name="seconds"/>) of one persona from a new game, on the rules and in the real scene, same seed and same taps.</summary>
+    /// <summary>One hour (or <paramref name="seconds"/>) of one persona from a new game, on the rules and in the real scene, from the same random start with the same taps.</summary>
     public static CheckOutcome SceneHour(GameContainerAsset tables, string contentFolder, Persona persona, int seed, int seconds = SCENE_SECONDS)
     {
         var onRules = Task.Run(() => PlayHour(new RulesTable(tables, contentFolder, new InstantStore()), persona, seed, seconds)).Result;

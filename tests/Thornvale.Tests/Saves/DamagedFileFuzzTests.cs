@@ -91,9 +91,9 @@ public sealed class DamagedFileFuzzTests(ITestOutputHelper output) : IDisposable
     public void A_special_file_among_the_save_files_gives_the_last_sound_save_and_saving_goes_on(string place, string kind, string expected)
     {
         // Saves of 10 to 40 life: the saved game holds 40, backups 1 to 3 hold 30 to 10, the waiting copy 10; a copy of 40 is an hour old.
-        foreach (var seed in new[] { 10f, 20f, 30f, 40f })
+        foreach (var amount in new[] { 10f, 20f, 30f, 40f })
         {
-            DataManager.SaveGameData(SampleGames.WithLife(seed));
+            DataManager.SaveGameData(SampleGames.WithLife(amount));
         }
 
         File.Copy(folder.SaveFile, HourlyBackup.HourOldPath);
