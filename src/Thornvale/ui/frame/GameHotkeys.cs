@@ -110,12 +110,12 @@ public sealed class GameHotkeys : Component
     }
 
     // Play starts once the game takes taps (after the opening), and pauses under a dialog, a screen of the
-    // platform's or a reward card.
+    // platform's or a reward card (one waiting, up, or still leaving after its claim).
     private static bool CanPlay() =>
-        GameDirector.Instance?.GetComponent<GameEngine>() is { IsTapEnabled: true }
+        GameDirector.Instance is { IsCardUp: false, FrontCard: null } director
+        && director.GetComponent<GameEngine>() is { IsTapEnabled: true }
         && ModalController.Instance is not { IsModalOpen: true }
-        && EscapeOverlays.Count == 0
-        && GameObject.FindFirstObjectByType<RewardAnimationBase>() is null;
+        && EscapeOverlays.Count == 0;
 
     private static bool CtrlDown() => KeyInput.IsDown(Keys.LeftControl) || KeyInput.IsDown(Keys.RightControl);
 }
