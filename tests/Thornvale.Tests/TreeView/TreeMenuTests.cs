@@ -32,6 +32,18 @@ public sealed class TreeMenuTests
         Assert.False(menu.TreeUpgradeButton.Interactable);
     }
 
+    [Fact]
+    public void The_upgrade_cost_is_written_again_in_a_newly_chosen_number_style()
+    {
+        using var scene = new TreeScene();
+        var menu = GameObject.FindFirstObjectByType<TreeMenuController>(includeInactive: true)!;
+        var cost = TreeManager.GetTreeUpgradeCost();
+
+        NumberStyleOption.Set(NumberStyle.Scientific);
+
+        Assert.Equal(AmountFormat.Format(cost, NumberStyle.Scientific), menu.UpgradeCostText!.Text);
+    }
+
     [Theory]
     [InlineData(1u, 1u, 5u, 0f)]
     [InlineData(3u, 1u, 5u, 0.5f)]

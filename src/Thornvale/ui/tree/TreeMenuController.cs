@@ -18,6 +18,7 @@ public sealed class TreeMenuController : Component
     {
         this.Listen(EventManager.OnUpdatedLife, OnUpdatedLife);
         this.Listen(EventManager.OnUpgradedTree, OnUpgradedTree);
+        this.Listen(EventManager.OnOptionChanged, OnOptionChanged);
     }
 
     public Button? TreeUpgradeButton { get; set; }
@@ -74,6 +75,16 @@ public sealed class TreeMenuController : Component
     }
 
     private void OnUpdatedLife(float life, float delta, bool silent) => CheckUpgradeState(TreeManager.GetTreeUpgradeCost());
+
+    // A new number style writes the same cost anew.
+    private void OnOptionChanged(string optionId)
+    {
+        if (optionId == NumberStyleOption.OPTION_NUMBERS)
+        {
+            shownCost = float.NaN;
+            CheckUpgradeState();
+        }
+    }
 
     private void OnUpgradedTree(uint level, float nextUpgradeCost, bool isGrowing)
     {
