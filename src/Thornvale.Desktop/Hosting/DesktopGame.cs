@@ -37,6 +37,9 @@ public sealed class DesktopGame : Game
     private Rectangle normalBounds;
     private WindowPresence? lastPresence;
     private readonly WindowPlacement? placement;
+    private readonly Point minimumSize;
+    private WindowPlaceCheck? placeCheck;
+    private X11Window? x11;
     private SceneRenderer? renderer;
     private SvgTextureProvider? textures;
     private SpriteBatch? batch;
@@ -61,8 +64,14 @@ public sealed class DesktopGame : Game
         this.log = log;
         schedule = new RunSchedule(options.ScreenshotAtSeconds, options.QuitAfterSeconds);
         // SDL is up once the base constructor has run: the displays can be asked whether the last place is still there.
-        placement = options.Placement?.OnScreen(Sdl.Displays());
-        var start = placement is { } last ? new Point(last.Width, last.Height) : new Point(options.WindowSize.Width, options.WindowSize.Height);
+        var displays = Sdl.Displays();
+        placement = options.Placement?.OnScreen(displays);
+        minimumSize = WindowMinimum.For(displays);
+        var start = WindowMinimum.Clamp(
+            placement is { } last ? new Point(last.Width, last.Height) : new Point(options.WindowSize.Width, options.WindowSize.Height),
+            minimumSize,
+            placement is null ? "--size" : WindowPlacement.FileName,
+            note => log.Write(LogLevel.Warning, note));
         normalBounds = new Rectangle(placement?.X ?? 0, placement?.Y ?? 0, start.X, start.Y);
         graphics = new GraphicsDeviceManager(this)
         {
@@ -136,6 +145,11 @@ public sealed class DesktopGame : Game
         {
             if (options.Steady is null)
             {
+                if (!graphics.IsFullScreen)
+                {
+                    placeCheck?.Follow(seconds, Window.Position);
+                }
+
                 NoteNormalBounds();
                 FeedPointers();
                 FeedKeys();
@@ -147,7 +161,7 @@ public sealed class DesktopGame : Game
                 cursor.Follow(runtime.Touch);
             }
 
-            stateDump?.AnswerAsked((float)seconds, Window.ClientBounds.Size, Mouse.GetState().Position);
+            stateDump?.AnswerAsked((float)seconds, Window.ClientBounds, new Point(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight), Mouse.GetState().Position);
         }
 
         // The pictures not yet drawn are cached once loading is over, so the cache never slows the loading.
@@ -410,7 +424,9 @@ public sealed class DesktopGame : Game
     }
 
     // Full screen is the desktop's own size, without a change of video mode, and back is the window as it was: its
-    // size is set again (the back buffer would keep the screen's), its place the window system brings back itself.
+    // size and place are set again (the back buffer would keep the screen's, and MonoGame would centre it). Full
+    // screen is a window manager's to grant: where none runs that grants it, asking would have SDL and MonoGame
+    // take the screen's size while the window keeps its own, so it is not asked.
     private void ToggleFullScreen()
     {
         if (graphics.IsFullScreen)
@@ -419,6 +435,13 @@ public sealed class DesktopGame : Game
             graphics.PreferredBackBufferWidth = normalBounds.Width;
             graphics.PreferredBackBufferHeight = normalBounds.Height;
             graphics.ApplyChanges();
+            Window.Position = normalBounds.Location;
+            placeCheck?.Want(normalBounds.Location);
+        }
+        else if (x11 is { } desktop && !desktop.FullScreenGranted())
+        {
+            log.Write(LogLevel.Info, $"Full screen not granted (no window manager here grants it): the window stays {Window.ClientBounds.Width}x{Window.ClientBounds.Height}.");
+            return;
         }
         else
         {
@@ -455,12 +478,17 @@ public sealed class DesktopGame : Game
             Sdl.SetIcon(Window.Handle, pixels, IconSize);
         }
 
+        x11 = X11Window.For(Window.Handle);
+        placeCheck = new WindowPlaceCheck(x11, log, place => Window.Position = place);
+        Sdl.SetMinimumSize(Window.Handle, minimumSize.X, minimumSize.Y);
+
         if (placement is null)
         {
             return;
         }
 
         Window.Position = new Point(placement.X, placement.Y);
+        placeCheck.Want(new Point(placement.X, placement.Y));
         if (placement.FullScreen)
         {
             ToggleFullScreen();

@@ -5,7 +5,8 @@ namespace Thornvale.Desktop.Hosting;
 
 /// <summary>
 /// The few calls into the SDL library that MonoGame itself runs on and does not expose: whether the window is
-/// minimised (MonoGame has no such event) and a hint set before the window opens.
+/// minimised (MonoGame has no such event), a hint set before the window opens, the smallest size, and the X
+/// handles under the window.
 /// </summary>
 public static partial class Sdl
 {
@@ -13,6 +14,8 @@ public static partial class Sdl
     private const uint WindowHidden = 0x8;
     private const uint WindowMinimized = 0x40;
     private const uint WindowMaximized = 0x80;
+    private const int WmInfoSize = 128;
+    private const int WmX11 = 2;
 
     static Sdl() => NativeLibrary.SetDllImportResolver(typeof(Sdl).Assembly, Resolve);
 
@@ -84,6 +87,36 @@ public static partial class Sdl
         return index >= 0 && GetCurrentDisplayMode(index, out var mode) == 0 ? Math.Max(mode.RefreshRate, 0) : 0;
     }
 
+    /// <summary>The X display and window under an SDL window; null when SDL does not run on X.</summary>
+    public static unsafe (IntPtr Display, nuint Window)? X11Handles(IntPtr window)
+    {
+        if (window == IntPtr.Zero)
+        {
+            return null;
+        }
+
+        // SDL_SysWMinfo: the caller's version in the first three bytes, the window system at 4, then its handles
+        // (for X the display and the window) in a union of 64 bytes.
+        var info = stackalloc byte[WmInfoSize];
+        new Span<byte>(info, WmInfoSize).Clear();
+        GetVersion(info);
+        if (GetWindowWMInfo(window, info) == 0 || *(int*)(info + 4) != WmX11)
+        {
+            return null;
+        }
+
+        return (*(IntPtr*)(info + 8), *(nuint*)(info + 8 + IntPtr.Size));
+    }
+
+    /// <summary>Asks the window system never to make the window smaller than this (a player's resize stops there).</summary>
+    public static void SetMinimumSize(IntPtr window, int width, int height)
+    {
+        if (window != IntPtr.Zero)
+        {
+            SetWindowMinimumSize(window, width, height);
+        }
+    }
+
     /// <summary>Sets an SDL hint; takes effect for what SDL sets up afterwards.</summary>
     public static bool SetHint(string name, string value) => SetHintNative(name, value) != 0;
 
@@ -98,6 +131,15 @@ public static partial class Sdl
     }
 
     private static IntPtr? finish;
+
+    [LibraryImport(Library, EntryPoint = "SDL_GetVersion")]
+    private static unsafe partial void GetVersion(byte* version);
+
+    [LibraryImport(Library, EntryPoint = "SDL_GetWindowWMInfo")]
+    private static unsafe partial int GetWindowWMInfo(IntPtr window, byte* info);
+
+    [LibraryImport(Library, EntryPoint = "SDL_SetWindowMinimumSize")]
+    private static partial void SetWindowMinimumSize(IntPtr window, int width, int height);
 
     [LibraryImport(Library, EntryPoint = "SDL_GL_GetProcAddress", StringMarshalling = StringMarshalling.Utf8)]
     private static partial IntPtr GetProcAddress(string name);

@@ -29,10 +29,11 @@ public sealed class StateDump
     }
 
     /// <summary>
-    /// Once a frame: writes the state when it was asked for; <paramref name="window"/> is the window's inner size and
-    /// <paramref name="pointer"/> the mouse's place in it as the game reads it.
+    /// Once a frame: writes the state when it was asked for; <paramref name="window"/> is the window's inside as the
+    /// game has it (place on the screen and size), <paramref name="drawing"/> the size drawn to and
+    /// <paramref name="pointer"/> the mouse's place in the window as the game reads it.
     /// </summary>
-    public void AnswerAsked(float seconds, Microsoft.Xna.Framework.Point window, Microsoft.Xna.Framework.Point pointer)
+    public void AnswerAsked(float seconds, Microsoft.Xna.Framework.Rectangle window, Microsoft.Xna.Framework.Point drawing, Microsoft.Xna.Framework.Point pointer)
     {
         sinceLook += seconds;
         if (sinceLook < AskEverySeconds || !File.Exists(ask))
@@ -45,8 +46,12 @@ public sealed class StateDump
         {
             var temporary = file + ".writing";
             var state = Read();
-            state["windowWidth"] = window.X;
-            state["windowHeight"] = window.Y;
+            state["windowX"] = window.X;
+            state["windowY"] = window.Y;
+            state["windowWidth"] = window.Width;
+            state["windowHeight"] = window.Height;
+            state["drawnWidth"] = drawing.X;
+            state["drawnHeight"] = drawing.Y;
             state["pointerX"] = pointer.X;
             state["pointerY"] = pointer.Y;
             File.WriteAllText(temporary, JsonSerializer.Serialize(state, Indented));

@@ -56,16 +56,22 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal(stamped, ProgramVersion.Current);
     }
 
-    [Fact]
-    public void A_window_of_another_shape_gives_the_largest_nine_by_sixteen_picture_that_fits()
+    [Theory]
+    [InlineData("700x800", 450, 800, false)]
+    [InlineData("1000x1000", 562, 1000, false)]
+    // Below the smallest window the layout is made for: the window opens at that size, and the log says so.
+    [InlineData("300x400", 360, 640, true)]
+    public void A_window_of_another_shape_gives_the_largest_nine_by_sixteen_picture_that_fits(string size, int width, int height, bool grown)
     {
-        var shot = profile.File("small.png");
+        var shot = profile.File("shape.png");
 
-        var run = ProgramRunner.Run("--data-dir", profile.Path, "--size", "300x400", "--screenshot", shot, "--at", "1", "--quit-after", "1.5");
+        var run = ProgramRunner.Run("--data-dir", profile.Path, "--size", size, "--screenshot", shot, "--at", "1", "--quit-after", "1.5");
 
         Assert.True(run.ExitCode == 0, run.ToString());
         var picture = PngPicture.Read(shot);
-        Assert.Equal((225, 400), (picture.HeaderWidth, picture.HeaderHeight));
+        Assert.Equal((width, height), (picture.HeaderWidth, picture.HeaderHeight));
+        var log = File.ReadAllText(Path.Combine(profile.Path, "thornvale.log"));
+        Assert.Equal(grown, log.Contains($"The window size {size} from --size is below the smallest", StringComparison.Ordinal));
     }
 
     [Fact]

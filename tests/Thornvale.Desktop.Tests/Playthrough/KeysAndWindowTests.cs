@@ -7,7 +7,8 @@ namespace Thornvale.Desktop.Tests.Playthrough;
 
 /// <summary>
 /// The built program in a real X window with a window manager, played with keys as a player presses them: the tab
-/// keys, G, Space, F11 there and back, Ctrl+Q, and a restart that opens the window as it was left.
+/// keys, G, Space, F11 there and back, Ctrl+Q, and a restart that opens the window as it was left; and F11 where
+/// no window manager runs.
 /// </summary>
 [Collection(NativeDevicesCollection.Name)]
 public sealed class KeysAndWindowTests() : RealWindowTest(withWindowManager: true)
@@ -42,20 +43,7 @@ public sealed class KeysAndWindowTests() : RealWindowTest(withWindowManager: tru
             game.KeyFor("g", () => game.LogText.Contains("Key G: the view is now the garden.", StringComparison.Ordinal), "G showing the garden");
             game.KeyFor("g", () => game.LogText.Contains("Key G: the view is now the tree.", StringComparison.Ordinal), "G showing the tree again");
 
-            // There and back, twice: each press goes the whole way.
-            var windowed = Server.Geometry(window);
-            var fullSize = $"{XServer.Width}x{XServer.Height}";
-            foreach (var on in new[] { true, false, true, false })
-            {
-                var before = Count(game.LogText, "Full screen ");
-                game.KeyFor("F11", () => Count(game.LogText, "Full screen ") > before, "F11 answered", each: 3);
-                Assert.EndsWith($"Full screen {(on ? "on" : "off")}: {(on ? fullSize : $"{windowed.Width}x{windowed.Height}")}.", LastLine(game.LogText, "Full screen "), StringComparison.Ordinal);
-                if (Server.HasWindowManager)
-                {
-                    var expected = on ? (XServer.Width, XServer.Height) : (windowed.Width, windowed.Height);
-                    game.WaitFor(() => Size(Server.Geometry(window)) == expected, $"the window at {expected}");
-                }
-            }
+            FullScreenThereAndBack(game, Server);
 
             // A size of the player's own, then Ctrl+Q: the game saves and keeps the window's size.
             Server.XDoTool("windowsize", window, "600", "800");
@@ -78,6 +66,42 @@ public sealed class KeysAndWindowTests() : RealWindowTest(withWindowManager: tru
             Assert.Equal(0, again.WaitForExit());
         }
     }
+
+    [RealWindowFact]
+    public void Without_a_window_manager_f11_leaves_the_window_as_it_is_and_the_game_drawing_to_it()
+    {
+        var data = Folder.File("bare");
+        SeenTutorials.Write(data);
+        using var bare = XServer.Start(withWindowManager: false);
+        using var game = PlayedGame.Start(bare, data);
+
+        FullScreenThereAndBack(game, bare);
+        game.ClickButtonFor("MenuHandle", s => s.Flag("menuOpen"), "the menu opening at a click after F11");
+    }
+
+    // There and back, twice: each press goes the whole way, and the game draws to the size the window got and
+    // reads the window where it is. Full screen is a window manager's to grant: with none, each press is refused
+    // and the window stays as it was.
+    private static void FullScreenThereAndBack(PlayedGame game, XServer server)
+    {
+        var window = game.Window;
+        var windowed = server.Geometry(window);
+        foreach (var on in new[] { true, false, true, false })
+        {
+            var before = Count(game.LogText, "Full screen ");
+            game.KeyFor("F11", () => Count(game.LogText, "Full screen ") > before, "F11 answered", each: 3);
+            var expected = server.HasWindowManager && on ? (0, 0, XServer.Width, XServer.Height) : windowed;
+            Assert.EndsWith(
+                server.HasWindowManager ? $"Full screen {(on ? "on" : "off")}: {expected.Width}x{expected.Height}." : $"Full screen not granted (no window manager here grants it): the window stays {windowed.Width}x{windowed.Height}.",
+                LastLine(game.LogText, "Full screen "),
+                StringComparison.Ordinal);
+            game.WaitFor(() => server.Geometry(window) == expected, $"the window at {expected}");
+            game.WaitFor(s => Seen(s) == expected && (s.Number("drawnWidth"), s.Number("drawnHeight")) == (expected.Width, expected.Height), $"the game drawing to the window at {expected}");
+        }
+    }
+
+    private static (int, int, int, int) Seen(GameState state) =>
+        ((int)state.Number("windowX"), (int)state.Number("windowY"), (int)state.Number("windowWidth"), (int)state.Number("windowHeight"));
 
     private static (int, int) Size((int X, int Y, int Width, int Height) geometry) => (geometry.Width, geometry.Height);
 
