@@ -44,8 +44,8 @@ public sealed class XServer : IDisposable
     }
 
     /// <summary>
-    /// Starts a server. The clicks of the playthrough go to a bare server: under evilwm the pointer's place as the
-    /// game reads it does not match the window's (see the README); the window tests want the window manager.
+    /// Starts a server, with evilwm when <paramref name="withWindowManager"/> (full screen, frames and the window's
+    /// smallest size are a window manager's to grant).
     /// </summary>
     public static XServer Start(bool withWindowManager = false)
     {
