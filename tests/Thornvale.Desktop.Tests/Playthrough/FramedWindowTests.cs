@@ -37,7 +37,7 @@ public sealed class FramedWindowTests() : RealWindowTest(withWindowManager: true
             Server.XDoTool("windowsize", window, "200", "300");
             game.WaitFor(() => Server.Geometry(window) is { Width: WindowMinimum.Width, Height: WindowMinimum.Height }, "the window kept at the smallest size");
             left = Server.Geometry(window);
-            game.WaitFor(s => Seen(s) == left, $"the game seeing its window at {left}");
+            game.WaitFor(s => s.Window() == left, $"the game seeing its window at {left}");
             game.Key("ctrl+q");
             Assert.Equal(0, game.WaitForExit());
         }
@@ -52,7 +52,4 @@ public sealed class FramedWindowTests() : RealWindowTest(withWindowManager: true
         again.WaitFor(() => Server.Geometry(again.Window) == left, $"the window opening again at {left}");
         again.ClickButtonFor("MenuHandle", s => s.Flag("menuOpen"), "the menu open in the second run");
     }
-
-    private static (int, int, int, int) Seen(GameState state) =>
-        ((int)state.Number("windowX"), (int)state.Number("windowY"), (int)state.Number("windowWidth"), (int)state.Number("windowHeight"));
 }

@@ -16,6 +16,10 @@ public sealed class GameState(JsonElement root)
     public IEnumerable<JsonElement> Items(string name) =>
         root.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.Array ? value.EnumerateArray().ToList() : [];
 
+    /// <summary>Where the game has its window's inside: place on the screen and size.</summary>
+    public (int X, int Y, int Width, int Height) Window() =>
+        ((int)Number("windowX"), (int)Number("windowY"), (int)Number("windowWidth"), (int)Number("windowHeight"));
+
     /// <summary>The centre of the shown button of that object name (and words, when given), or null.</summary>
     public (float X, float Y, bool On)? Button(string name, string? text = null)
     {

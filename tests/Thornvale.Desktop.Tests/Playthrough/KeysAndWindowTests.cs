@@ -96,12 +96,9 @@ public sealed class KeysAndWindowTests() : RealWindowTest(withWindowManager: tru
                 LastLine(game.LogText, "Full screen "),
                 StringComparison.Ordinal);
             game.WaitFor(() => server.Geometry(window) == expected, $"the window at {expected}");
-            game.WaitFor(s => Seen(s) == expected && (s.Number("drawnWidth"), s.Number("drawnHeight")) == (expected.Width, expected.Height), $"the game drawing to the window at {expected}");
+            game.WaitFor(s => s.Window() == expected && (s.Number("drawnWidth"), s.Number("drawnHeight")) == (expected.Width, expected.Height), $"the game drawing to the window at {expected}");
         }
     }
-
-    private static (int, int, int, int) Seen(GameState state) =>
-        ((int)state.Number("windowX"), (int)state.Number("windowY"), (int)state.Number("windowWidth"), (int)state.Number("windowHeight"));
 
     private static (int, int) Size((int X, int Y, int Width, int Height) geometry) => (geometry.Width, geometry.Height);
 
