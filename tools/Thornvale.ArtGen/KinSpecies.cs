@@ -14,6 +14,7 @@ public static partial class KinSpecies
         ["Willowisp"] = Willowisp, ["Tidewhale"] = Tidewhale, ["Postmoth"] = Postmoth, ["Hearthdrake"] = Hearthdrake,
         ["Galehart"] = Galehart, ["Thornmother"] = Thornmother, ["Fernkit"] = Fernkit, ["Coalbeetle"] = Coalbeetle,
         ["Reedheron"] = Reedheron, ["Loamhare"] = Loamhare, ["Mistlynx"] = Mistlynx, ["Glowshell"] = Glowshell,
+        ["Hollyhen"] = Hollyhen, ["Otterling"] = Otterling, ["Candlecrab"] = Candlecrab, ["Starbat"] = Starbat,
     };
 
     /// <summary>Where every kin's body is centred across its picture, and where its feet stand.</summary>
