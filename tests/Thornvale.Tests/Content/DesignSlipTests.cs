@@ -25,7 +25,7 @@ public class DesignSlipTests
         { KinInvariants.LEVELS_COST_EXPERIENCE, "KinRarityConfig", "\"BaseLevelUpCost\": 10,", "\"BaseLevelUpCost\": 0.1,", "" },
         { TreeInvariants.STAGES_AND_COSTS, "TreeConfig", "\"TreeUpgradeGrowthFactor\": 1.21", "\"TreeUpgradeGrowthFactor\": 1.0", "" },
         { TreeInvariants.SLOTS_GROW, "TreeConfig", "\"DisplaySlots\": 7, \"FruitSlots\": 4", "\"DisplaySlots\": 7, \"FruitSlots\": 1", "" },
-        { TreeInvariants.FRUIT_WITHIN_REACH, "FruitConfig", "\"TreeUnlockLevel\": 92", "\"TreeUnlockLevel\": 192", "" },
+        { TreeInvariants.FRUIT_WITHIN_REACH, "FruitConfig", "\"TreeUnlockLevel\": 89", "\"TreeUnlockLevel\": 189", "" },
         { TreeInvariants.AWAY_CAP, "GameContainer", "\"MaxAwayMinutes\": 180", "\"MaxAwayMinutes\": 18000", "" },
         { SkillInvariants.ALL_FIVE_UNLOCK_EARLY, "SkillConfig", "\"UnlockLevel\": 4", "\"UnlockLevel\": 1", "" },
         { SkillInvariants.PREMIUM_MEANS_CRYSTALS, "SkillConfig", "\"UsageCost\": 12", "\"UsageCost\": 0", "" },
