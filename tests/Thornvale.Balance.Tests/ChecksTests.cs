@@ -28,13 +28,15 @@ public sealed class ChecksTests
     }
 
     [Fact]
-    public void Two_minutes_on_the_rules_end_as_two_minutes_of_the_real_game_scene()
+    // Two harvests come at once past the first minute, so a card waits in line behind another; ten minutes are
+    // enough for a card left in line to show as a kin missing from the scene.
+    public void Ten_minutes_on_the_rules_end_as_ten_minutes_of_the_real_game_scene()
     {
         var content = RepositoryContent.Directory;
         var tables = ConfigLoader.Load(Path.Combine(content, "config")).RequireContainer();
         var active = new Persona { Name = "active", SittingsPerDay = 3, SittingMinutes = 20, TapsPerSecond = 5 };
 
-        var check = Checks.SceneHour(tables, content, active, 3, seconds: 120);
+        var check = Checks.SceneHour(tables, content, active, 1, seconds: 600);
 
         Assert.True(check.Passed, check.Detail);
     }

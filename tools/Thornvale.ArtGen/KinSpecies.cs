@@ -12,7 +12,9 @@ public static partial class KinSpecies
         ["Lanternfox"] = Lanternfox, ["Bramblebear"] = Bramblebear, ["Galeowl"] = Galeowl, ["Moonmole"] = Moonmole,
         ["Mirefrog"] = Mirefrog, ["Ribbonsnail"] = Ribbonsnail, ["Stonewarden"] = Stonewarden, ["Phoenixwren"] = Phoenixwren,
         ["Willowisp"] = Willowisp, ["Tidewhale"] = Tidewhale, ["Postmoth"] = Postmoth, ["Hearthdrake"] = Hearthdrake,
-        ["Galehart"] = Galehart, ["Thornmother"] = Thornmother,
+        ["Galehart"] = Galehart, ["Thornmother"] = Thornmother, ["Fernkit"] = Fernkit, ["Coalbeetle"] = Coalbeetle,
+        ["Reedheron"] = Reedheron, ["Loamhare"] = Loamhare, ["Mistlynx"] = Mistlynx, ["Glowshell"] = Glowshell,
+        ["Hollyhen"] = Hollyhen, ["Otterling"] = Otterling, ["Candlecrab"] = Candlecrab, ["Starbat"] = Starbat,
     };
 
     /// <summary>Where every kin's body is centred across its picture, and where its feet stand.</summary>

@@ -55,9 +55,10 @@ public sealed class SceneTable : IPlayTable
             .Select(root => root.GetComponent<RewardAnimationBase>())
             .OfType<RewardAnimationBase>())
         {
+            // Claimed as the claim button does, so the director lets the next card of its line in.
             if (claimed.Add(card))
             {
-                card.OnClaim();
+                card.Claim();
             }
         }
 

@@ -108,7 +108,8 @@ public sealed class LivedInPlaythroughTests() : RealWindowTest()
             Assert.Equal(level, state.Number("level"));
             var life = state.Number("life");
             state = again.ClickButtonFor("ClaimButton", s => s.Text("modal") is null && s.Number("pendingLife") == 0, "the earnings claimed");
-            Assert.True(state.Number("life") >= life + waiting, $"the claim did not hand over {waiting}: {state}");
+            // Life is a single-precision float, so near 5e9 the sum is good to a few hundred.
+            Assert.True(state.Number("life") >= life + waiting - ((life + waiting) * 1e-7), $"the claim did not hand over {waiting}: {state}");
             Assert.Equal(0, again.Close());
         }
     }

@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Thornvale.Desktop.Tests.Playthrough;
 
-/// <summary>Writes a lived-in saved game (level 60, a few kin, ripe and growing fruit) with the repository's save maker.</summary>
+/// <summary>Writes a lived-in saved game (level 71, the first stage with four fruit slots, a few kin, ripe and growing fruit) with the repository's save maker.</summary>
 public static class LivedInSave
 {
     /// <summary>Writes the save; <paramref name="options"/> are more of the save maker's options, and win over these defaults.</summary>
@@ -10,7 +10,7 @@ public static class LivedInSave
     {
         var maker = FindSaveMaker();
         var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var argument in new[] { maker, "--data-dir", dataDirectory }.Concat(options).Concat(["--level", "60", "--kin", "3", "--garden-kin", "2"]))
+        foreach (var argument in new[] { maker, "--data-dir", dataDirectory }.Concat(options).Concat(["--level", "71", "--kin", "3", "--garden-kin", "2"]))
         {
             info.ArgumentList.Add(argument);
         }
