@@ -3,7 +3,10 @@ using Thornvale.Engine;
 
 namespace Thornvale.UI;
 
-/// <summary>A first-steps hint that fades away once the player has tapped a few times.</summary>
+/// <summary>
+/// A first-steps hint that fades away once the player has tapped a few times. That it went is kept in the
+/// preferences under <see cref="PreferenceKey"/>, so a player who has tapped never sees it again.
+/// </summary>
 public sealed class FadeOnFirstTaps : Component
 {
     private int taps;
@@ -17,6 +20,17 @@ public sealed class FadeOnFirstTaps : Component
     public Label? Label { get; set; }
 
     public int TapsToFade { get; set; } = 5;
+
+    /// <summary>The preference that remembers the hint is done with; none keeps it for this run only.</summary>
+    public string? PreferenceKey { get; set; }
+
+    protected override void Start()
+    {
+        if (PreferenceKey is not null && Preferences.GetInt(PreferenceKey, 0) == 1)
+        {
+            GameObject.SetActive(false);
+        }
+    }
 
     protected override void Update()
     {
@@ -36,9 +50,16 @@ public sealed class FadeOnFirstTaps : Component
 
     private void OnUpdatedLifeEvent(float life, float delta, bool silent)
     {
-        if (!silent && delta > 0f)
+        if (silent || delta <= 0f)
         {
-            taps++;
+            return;
+        }
+
+        taps++;
+        if (taps == TapsToFade && PreferenceKey is not null)
+        {
+            Preferences.SetInt(PreferenceKey, 1);
+            Preferences.Save();
         }
     }
 }
