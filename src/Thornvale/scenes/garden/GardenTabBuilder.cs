@@ -26,7 +26,7 @@ public static class GardenTabBuilder
 
         UiKit.Icon(card.Transform, "GardenIcon", "Icon_Tab_Garden", new Vector2(0f, 0f), new Vector2(40f, 36f), new Vector2(120f, 120f), Palette.Leaf);
         menu.LevelText = UiKit.Text(card.Transform, "Level", "Level 1", 56f, Palette.Outline, new Vector2(0f, 0f), new Vector2(190f, 40f), new Vector2(500f, 70f), TextAlignment.Left);
-        UiKit.Text(card.Transform, "About", "Kin in the garden gather experience every minute.", 32f, Palette.Bark, new Vector2(0f, 0f), new Vector2(190f, 110f), new Vector2(720f, 50f), TextAlignment.Left);
+        menu.RateText = UiKit.Text(card.Transform, "About", "Kin in the garden gather experience every minute.", 32f, Palette.Bark, new Vector2(0f, 0f), new Vector2(190f, 110f), new Vector2(720f, 50f), TextAlignment.Left);
 
         menu.StageText = BuildStageMeter(card.Transform);
 

@@ -25,6 +25,9 @@ public sealed class EnvironmentMenuUI : Component
 
     public Label? LevelText { get; set; }
 
+    /// <summary>What the kin gather and what a level adds.</summary>
+    public Label? RateText { get; set; }
+
     /// <summary>What the next stage brings.</summary>
     public Label? StageText { get; set; }
 
@@ -72,6 +75,7 @@ public sealed class EnvironmentMenuUI : Component
 
         SetText(UpgradeCostText, NumberStyleOption.Show(environment.GetUpgradeCost()));
         SetText(LevelText, GardenStageText.Level(environment));
+        SetText(RateText, GardenStageText.Rate(environment));
         SetText(StageText, GardenStageText.Offer(environment));
     }
 

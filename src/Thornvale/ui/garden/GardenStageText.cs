@@ -25,6 +25,16 @@ public static class GardenStageText
         return string.Format(CultureInfo.InvariantCulture, "Level {0} · stage {1} of {2}", garden.GetLevel(), number, count);
     }
 
+    /// <summary>What the garden's kin gather now, and what one more level adds to it.</summary>
+    public static string Rate(EnvironmentInstance garden)
+    {
+        ArgumentNullException.ThrowIfNull(garden);
+        var now = Amount(garden.GetExperiencePerMinute());
+        return garden.IsMaxLevel()
+            ? string.Format(CultureInfo.InvariantCulture, "Each kin here gathers {0} experience a minute.", now)
+            : string.Format(CultureInfo.InvariantCulture, "Each kin here gathers {0} experience a minute; a level adds {1}.", now, Amount(garden.Definition.LevelUpExperienceBonus));
+    }
+
     /// <summary>What the next stage brings, or that the garden has room for all it will ever hold.</summary>
     public static string Offer(EnvironmentInstance garden)
     {
@@ -49,8 +59,10 @@ public static class GardenStageText
             return string.Format(CultureInfo.InvariantCulture, "Stage {0} of {1}: {2} in the garden", number, count, Spots(added));
         }
 
-        return string.Format(CultureInfo.InvariantCulture, "Level {0}: each kin gathers {1} experience a minute", garden.GetLevel(), garden.GetExperiencePerMinute().ToString("0.#", CultureInfo.InvariantCulture));
+        return string.Format(CultureInfo.InvariantCulture, "Level {0}: each kin gathers {1} experience a minute", garden.GetLevel(), Amount(garden.GetExperiencePerMinute()));
     }
+
+    private static string Amount(float experience) => experience.ToString("0.##", CultureInfo.InvariantCulture);
 
     private static string Spots(int added) => added switch
     {
