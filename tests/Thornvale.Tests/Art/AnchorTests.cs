@@ -98,6 +98,24 @@ public class AnchorTests
         }
     }
 
+    public static TheoryData<string> AllTrees() => new(StageNames());
+
+    [Theory]
+    [MemberData(nameof(AllTrees))]
+    public void The_drums_woodpecker_covers_no_fruit_slot_or_countdown_of_a_tree_stage(string stage)
+    {
+        var half = Pictures[Thornvale.UI.ArtNames.WOODPECKER].Size * Thornvale.Scenes.SkillEffectTemplate.WoodpeckerScale / 2f;
+        var at = Thornvale.Scenes.SkillEffectTemplate.WoodpeckerPlace;
+        var bird = (Left: at.X - half.X, Bottom: at.Y - half.Y, Right: at.X + half.X, Top: at.Y + half.Y);
+        Assert.NotEmpty(Pictures[stage].Points("FruitSlots"));
+        foreach (var slot in Pictures[stage].Points("FruitSlots"))
+        {
+            var fruit = (Left: slot.X - FruitHalf, Bottom: slot.Y - FruitHalf, Right: slot.X + FruitHalf, Top: slot.Y + FruitHalf);
+            var plate = (Left: slot.X - PlateHalfWidth, Bottom: slot.Y - PlateLow, Right: slot.X + PlateHalfWidth, Top: slot.Y - PlateHigh);
+            Assert.False(Overlap(bird, fruit) || Overlap(bird, plate), $"The woodpecker on {stage} covers the slot at {slot} or its countdown.");
+        }
+    }
+
     // A lantern's body from its cap to its bottom, around the point the picture gives.
     private const float LanternHalfWidth = 0.15f;
     private const float LanternHigh = 0.22f;

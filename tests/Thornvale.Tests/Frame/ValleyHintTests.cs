@@ -25,14 +25,18 @@ public sealed class ValleyHintTests
         }
 
         stage.Host.StepSeconds(1f);
-        Assert.Equal(backAfterRestart, first.GameObject.ActiveSelf);
+        Assert.Equal(backAfterRestart, Shown(first));
 
         // The next start builds the hint afresh from the same preferences.
         GameObject.Destroy(first.GameObject);
         var again = Hint();
         stage.Frame(2);
+        Assert.Equal(backAfterRestart, Shown(again));
 
-        Assert.Equal(backAfterRestart, again.GameObject.ActiveSelf);
+        // The menu shows the objects of the tree view again whenever the view comes back; a hint gone stays unseen.
+        again.GameObject.SetActive(true);
+        stage.Frame();
+        Assert.Equal(backAfterRestart, Shown(again));
         Assert.Equal(backAfterRestart ? 0 : 1, Preferences.GetInt(Key, 0));
     }
 
@@ -49,9 +53,11 @@ public sealed class ValleyHintTests
 
         stage.Host.StepSeconds(1f);
 
-        Assert.True(hint.GameObject.ActiveSelf);
+        Assert.True(Shown(hint));
         Assert.Equal(0, Preferences.GetInt(Key, 0));
     }
+
+    private static bool Shown(Label hint) => hint.GetComponent<FadeOnFirstTaps>()!.IsShown;
 
     private static Label Hint()
     {

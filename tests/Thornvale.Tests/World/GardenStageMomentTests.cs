@@ -10,8 +10,8 @@ public sealed class GardenStageMomentTests
 {
     [Theory]
     [InlineData(1, "Level 2: each kin gathers 2.5 experience a minute", "Stage 2 at level 4: 1 new kin spot, room for 3 kin", new int[0])]
-    [InlineData(3, "Stage 2 of 5: 1 new kin spot in the garden", "Stage 3 at level 8: 1 new kin spot, room for 4 kin", new[] { 2 })]
-    [InlineData(19, "Stage 5 of 5: 1 new kin spot in the garden", "Last stage: room for 6 kin", new[] { 5 })]
+    [InlineData(3, "Stage 2 of 5: 1 new kin spot", "Stage 3 at level 8: 1 new kin spot, room for 4 kin", new[] { 2 })]
+    [InlineData(19, "Stage 5 of 5: 1 new kin spot", "Last stage: room for 6 kin", new[] { 5 })]
     public void An_upgrade_tells_what_it_brought_and_lights_the_spots_a_new_stage_adds(int level, string note, string offer, int[] lit)
     {
         using var world = new WorldGame([], gardenLevel: level);

@@ -91,7 +91,7 @@ public sealed class SkillEffectTemplate(string name, SkillEffectTemplate.Look lo
 
         var view = root.AddComponent<SkillUI>();
         view.Plate = Plate(root.Transform);
-        if (look == Look.Taps && ArtCatalogue.Place(root.Transform, ArtNames.WOODPECKER, WoodpeckerPlace, Layers.Effects, 19, 0.7f) is { } bird)
+        if (look == Look.Taps && ArtCatalogue.Place(root.Transform, ArtNames.WOODPECKER, WoodpeckerPlace, Layers.Effects, 19, WoodpeckerScale) is { } bird)
         {
             bird.GameObject.Name = "Woodpecker";
             bird.GameObject.AddComponent<Pecking>();
@@ -100,8 +100,14 @@ public sealed class SkillEffectTemplate(string name, SkillEffectTemplate.Look lo
         }
     }
 
-    /// <summary>Where the drum's woodpecker clings: on the right of the trunk, facing it.</summary>
-    public static readonly Vector2 WoodpeckerPlace = new(0.78f, 2.4f);
+    /// <summary>
+    /// Where the drum's woodpecker clings: low on the right of the trunk, facing it, where no stage hangs a fruit or
+    /// its countdown (a test holds it there).
+    /// </summary>
+    public static readonly Vector2 WoodpeckerPlace = new(0.55f, 0.55f);
+
+    /// <summary>The woodpecker's picture is drawn at this share of its size.</summary>
+    public const float WoodpeckerScale = 0.5f;
 
     private static SkillRunPlate Plate(Transform parent)
     {

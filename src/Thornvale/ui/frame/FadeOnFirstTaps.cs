@@ -24,10 +24,15 @@ public sealed class FadeOnFirstTaps : Component
     /// <summary>The preference that remembers the hint is done with; none keeps it for this run only.</summary>
     public string? PreferenceKey { get; set; }
 
+    /// <summary>Whether the hint can be seen: the menu shows its view's objects again, so going clears the text too.</summary>
+    public bool IsShown => GameObject.ActiveInHierarchy && Label is { Color.A: > 0 };
+
     protected override void Start()
     {
         if (PreferenceKey is not null && Preferences.GetInt(PreferenceKey, 0) == 1)
         {
+            alpha = 0f;
+            Fade();
             GameObject.SetActive(false);
         }
     }
@@ -40,11 +45,19 @@ public sealed class FadeOnFirstTaps : Component
         }
 
         alpha = Math.Max(0f, alpha - (Time.DeltaTime * 1.5f));
-        var color = Label.Color;
-        Label.Color = new(color.R, color.G, color.B, (byte)(alpha * 255f));
+        Fade();
         if (alpha <= 0f)
         {
             GameObject.SetActive(false);
+        }
+    }
+
+    private void Fade()
+    {
+        if (Label is not null)
+        {
+            var color = Label.Color;
+            Label.Color = new(color.R, color.G, color.B, (byte)(alpha * 255f));
         }
     }
 

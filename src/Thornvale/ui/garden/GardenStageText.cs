@@ -56,7 +56,7 @@ public static class GardenStageText
         if (added > 0)
         {
             var (number, count) = Stage(garden);
-            return string.Format(CultureInfo.InvariantCulture, "Stage {0} of {1}: {2} in the garden", number, count, Spots(added));
+            return string.Format(CultureInfo.InvariantCulture, "Stage {0} of {1}: {2}", number, count, Spots(added));
         }
 
         return string.Format(CultureInfo.InvariantCulture, "Level {0}: each kin gathers {1} experience a minute", garden.GetLevel(), Amount(garden.GetExperiencePerMinute()));
