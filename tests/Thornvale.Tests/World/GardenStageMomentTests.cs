@@ -24,7 +24,7 @@ public sealed class GardenStageMomentTests
 
         Assert.Equal(note, WorldGame.Find<BriefNote>().Shown);
         Assert.Equal(offer, menu.StageText!.Text);
-        Assert.Equal(level + 1 < 20 ? "Each kin here gathers " + (2f + (0.5f * level)).ToString(CultureInfo.InvariantCulture) + " experience a minute; a level adds 0.5." : "Each kin here gathers 11.5 experience a minute.", menu.RateText!.Text);
+        Assert.Equal(level + 1 < 20 ? "Each kin: " + (2f + (0.5f * level)).ToString(CultureInfo.InvariantCulture) + " Exp a minute, +0.5 a level" : "Each kin: 11.5 Exp a minute", menu.RateText!.Text);
         var glowing = world.Scenery.KinAnchors.Select((anchor, slot) => (anchor, slot))
             .Where(a => a.anchor.Transform.Children.Any(c => c.GameObject.Name == NewSpotGlow.Name)).Select(a => a.slot);
         Assert.Equal(lit, glowing);

@@ -31,8 +31,8 @@ public static class GardenStageText
         ArgumentNullException.ThrowIfNull(garden);
         var now = Amount(garden.GetExperiencePerMinute());
         return garden.IsMaxLevel()
-            ? string.Format(CultureInfo.InvariantCulture, "Each kin here gathers {0} experience a minute.", now)
-            : string.Format(CultureInfo.InvariantCulture, "Each kin here gathers {0} experience a minute; a level adds {1}.", now, Amount(garden.Definition.LevelUpExperienceBonus));
+            ? string.Format(CultureInfo.InvariantCulture, "Each kin: {0} Exp a minute", now)
+            : string.Format(CultureInfo.InvariantCulture, "Each kin: {0} Exp a minute, +{1} a level", now, Amount(garden.Definition.LevelUpExperienceBonus));
     }
 
     /// <summary>What the next stage brings, or that the garden has room for all it will ever hold.</summary>
