@@ -108,7 +108,8 @@ public sealed class LivedInPlaythroughTests() : RealWindowTest()
             Assert.Equal(level, state.Number("level"));
             var life = state.Number("life");
             state = again.ClickButtonFor("ClaimButton", s => s.Text("modal") is null && s.Number("pendingLife") == 0, "the earnings claimed");
-            Assert.True(state.Number("life") >= life + waiting, $"the claim did not hand over {waiting}: {state}");
+            // Life is a float: at billions the sum is rounded to the float's step, as the game itself adds it.
+            Assert.True(state.Number("life") >= (float)life + (float)waiting, $"the claim did not hand over {waiting}: {state}");
             Assert.Equal(0, again.Close());
         }
     }
