@@ -42,6 +42,8 @@ public static class EffectArt
             }
         }
 
+        yield return new ArtPiece("Effect_Woodpecker", "effects", Woodpecker());
+
         var luck = new Svg(120, 120);
         luck.Circle(60, 60, 50, Colors.Gold, 0, "none", $"opacity=\"0.45\" filter=\"{luck.Blur(8)}\"");
         foreach (var a in new[] { 0.0, 90, 180, 270 })
@@ -102,5 +104,29 @@ public static class EffectArt
         svg.Path($"M{N(cx)} {N(cy - (30 * k))}L{N(cx + (26 * k))} {N(cy - (8 * k))}L{N(cx)} {N(cy + (30 * k))}L{N(cx - (26 * k))} {N(cy - (8 * k))}Z", svg.Radial(Colors.Glint, "#6fc7d9", 0.4, 0.3, 0.8), 5);
         svg.Path($"M{N(cx - (26 * k))} {N(cy - (8 * k))}L{N(cx + (26 * k))} {N(cy - (8 * k))}M{N(cx)} {N(cy - (30 * k))}L{N(cx - (8 * k))} {N(cy - (8 * k))}L{N(cx)} {N(cy + (30 * k))}", "none", 3, "#3a8ea3");
         Draw.Sparkle(svg, cx + (22 * k), cy - (24 * k), 8 * k, Colors.Glint, 2.5);
+    }
+
+    // The Woodpecker Drum's bird, clinging to the right of the trunk and facing it: its beak is the picture's left
+    // edge, its tail props it against the bark below. It is turned about its feet to peck.
+    private static Svg Woodpecker()
+    {
+        var w = new Svg(160, 180);
+        const string body = "#4a3b33";
+        w.Path("M108 118l26 50l-20 -6z", Colors.BarkDark, 4);
+        w.Ellipse(96, 104, 34, 48, w.Radial("#6b5a4e", body), 5);
+        w.Path("M90 80c-10 14 -10 40 2 58c10 -10 16 -38 -2 -58z", Colors.Cream, 3);
+        for (var i = 0; i < 3; i++)
+        {
+            w.Path($"M{N(112 + (i * 4))} {N(92 + (i * 14))}h12", "none", 3, Colors.Cream);
+        }
+
+        w.Circle(74, 50, 30, w.Radial(Colors.Glint, Colors.Cream), 5);
+        w.Path("M52 34c10 -22 40 -26 52 -4c-12 -4 -26 -2 -34 6c-6 -2 -12 -2 -18 -2z", w.Radial("#ef8a6f", "#c8472f"), 4);
+        w.Path("M48 48l-42 6l42 8z", Colors.GoldDeep, 4);
+        w.Circle(66, 48, 5, Svg.Ink, 0);
+        w.Circle(64.5, 46.5, 1.6, Colors.Glint, 0);
+        w.Path("M70 62c-6 4 -14 4 -20 2", "none", 3, "#c8472f");
+        w.Path("M70 140l-12 6m12 -6l-10 -4m22 10l-12 8m12 -8l-10 -2", "none", 4, Colors.BarkDark);
+        return w;
     }
 }

@@ -53,6 +53,12 @@ internal static class GrownTree
         var tufts = Foliage(svg, random, crown, ends, t);
         Blossoms(svg, random, tufts, t);
         var lanterns = Lanterns(svg, crown, t);
+        // Written beside the picture, so a test can hold the fruit slots' countdown plates clear of them.
+        foreach (var (lx, ly) in lanterns)
+        {
+            anchors.Add("Lanterns", svg, lx, ly);
+        }
+
         var slots = Slots(svg, anchors, stage.FruitSlots + premium, premium, tufts, t < 0.25 ? limbs : [], t < 0.4 ? arms : [], t >= 0.25 ? crown : null, lanterns);
         KinSpotLayout.Place(svg, anchors, stage.KinSpots, x0, y0, arms, slots);
     }

@@ -89,7 +89,7 @@ public static class Program
     // The desktop keeps preferences beside the save when the data folder is given; seen tutorials and tips stay closed.
     private static void WritePreferences(string path)
     {
-        var values = new SortedDictionary<string, int>(StringComparer.Ordinal) { ["intro"] = 1, [NumberStyleOption.LETTER_TIP_SHOWN] = 1 };
+        var values = new SortedDictionary<string, int>(StringComparer.Ordinal) { ["intro"] = 1, [NumberStyleOption.LETTER_TIP_SHOWN] = 1, [Thornvale.Scenes.HudBuilder.ValleyHintKey] = 1 };
         foreach (var id in new[] { TutorialManager.TUTORIAL_TREE, TutorialManager.TUTORIAL_TREE_TAB, TutorialManager.TUTORIAL_FRUIT_TAB, TutorialManager.TUTORIAL_SKILL_TAB, TutorialManager.TUTORIAL_KIN_TAB, TutorialManager.TUTORIAL_GARDEN, TutorialManager.TUTORIAL_CRYSTAL })
         {
             values[id] = 1;

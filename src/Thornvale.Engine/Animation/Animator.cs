@@ -5,7 +5,8 @@ namespace Thornvale.Engine;
 /// Plays a <see cref="AnimatorController"/> on its object: the current state's clip advances each frame by
 /// <see cref="Speed"/> (0 pauses it), transitions fire on their parameters (a trigger is used up by the transition
 /// it fires), and a transition cross-fades from the old state for its duration. Animation events call the named
-/// operation on every component of this object, once per pass through the clip. Without a controller the
+/// operation on every component of this object, once per pass through the clip. Under <see cref="ReducedMotion"/>
+/// nothing moves (<see cref="StillPose"/>). Without a controller the
 /// parameters still hold their values, so the game's logic never depends on the content being there.
 /// </summary>
 public sealed class Animator : Component
@@ -319,6 +320,7 @@ public sealed class Animator : Component
     private void Apply()
     {
         var state = current!;
+        var still = ReducedMotion.On;
         for (var t = 0; t < state.Tracks.Count; t++)
         {
             var track = state.Tracks[t];
@@ -335,7 +337,14 @@ public sealed class Animator : Component
                 value = AnimatedValue.Blend(AnimatedValue.Sample(old, ClipTime(previous, previousTime)), value, weight);
             }
 
-            AnimationBinding.Apply(target, track.Property, value);
+            if (still && StillPose.Moves(track.Property))
+            {
+                StillPose.Apply(target, track, value);
+            }
+            else
+            {
+                AnimationBinding.Apply(target, track.Property, value);
+            }
         }
 
         settled = previous is null && !(state.Loop && state.Length > 0f) && time >= state.Length;

@@ -54,6 +54,7 @@ public sealed class TouchDetector : Component
         }
 
         currentTouchCount++;
+        PickupOrigin.Note(Canvas.ScreenToReference(touch.ScreenPosition));
         GameManager.Instance?.OnTapDetected();
 
         var camera = mainCamera ?? Camera.Main;
@@ -72,6 +73,7 @@ public sealed class TouchDetector : Component
         }
 
         currentTouchCount++;
+        PickupOrigin.NoteWorld(worldPoint);
         GameDirector.Instance?.GetComponent<GameEngine>()?.OnKeyTap();
         tapEffects?.Spawn(worldPoint);
         return true;

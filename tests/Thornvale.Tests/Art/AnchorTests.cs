@@ -57,6 +57,70 @@ public class AnchorTests
         }
     }
 
+    public static TheoryData<string> LanternTrees()
+    {
+        var rows = new TheoryData<string>();
+        foreach (var stage in StageNames().Where(stage => Pictures[stage].Points("Lanterns").Count > 0))
+        {
+            rows.Add(stage);
+        }
+
+        return rows;
+    }
+
+    [Fact]
+    public void The_ancient_tree_hangs_lanterns()
+    {
+        Assert.NotEmpty(Pictures[StageNames()[^1]].Points("Lanterns"));
+    }
+
+    private static List<string> StageNames()
+    {
+        using var tree = JsonDocument.Parse(File.ReadAllText(Path.Combine(Config, "TreeConfig.json")));
+        return tree.RootElement.GetProperty("Elements").EnumerateArray().Select(row => row.GetProperty("SpriteTemplate").GetString()!).ToList();
+    }
+
+    [Theory]
+    [MemberData(nameof(LanternTrees))]
+    public void Every_fruit_slot_and_its_countdown_clear_the_lanterns_with_every_slot_planted(string stage)
+    {
+        var picture = Pictures[stage];
+        foreach (var hung in picture.Points("Lanterns"))
+        {
+            var lantern = (Left: hung.X - LanternHalfWidth, Bottom: hung.Y - LanternLow, Right: hung.X + LanternHalfWidth, Top: hung.Y + LanternHigh);
+            foreach (var slot in picture.Points("FruitSlots"))
+            {
+                var fruit = (Left: slot.X - FruitHalf, Bottom: slot.Y - FruitHalf, Right: slot.X + FruitHalf, Top: slot.Y + FruitHalf);
+                var plate = (Left: slot.X - PlateHalfWidth, Bottom: slot.Y - PlateLow, Right: slot.X + PlateHalfWidth, Top: slot.Y - PlateHigh);
+                Assert.False(Overlap(lantern, fruit), $"The fruit of the slot at {slot} on {stage} hangs over the lantern at {hung}.");
+                Assert.False(Overlap(lantern, plate), $"The countdown of the slot at {slot} on {stage} covers the lantern at {hung}.");
+            }
+        }
+    }
+
+    public static TheoryData<string> AllTrees() => new(StageNames());
+
+    [Theory]
+    [MemberData(nameof(AllTrees))]
+    public void The_drums_woodpecker_covers_no_fruit_slot_or_countdown_of_a_tree_stage(string stage)
+    {
+        var half = Pictures[Thornvale.UI.ArtNames.WOODPECKER].Size * Thornvale.Scenes.SkillEffectTemplate.WoodpeckerScale / 2f;
+        var at = Thornvale.Scenes.SkillEffectTemplate.WoodpeckerPlace;
+        var bird = (Left: at.X - half.X, Bottom: at.Y - half.Y, Right: at.X + half.X, Top: at.Y + half.Y);
+        Assert.NotEmpty(Pictures[stage].Points("FruitSlots"));
+        foreach (var slot in Pictures[stage].Points("FruitSlots"))
+        {
+            var fruit = (Left: slot.X - FruitHalf, Bottom: slot.Y - FruitHalf, Right: slot.X + FruitHalf, Top: slot.Y + FruitHalf);
+            var plate = (Left: slot.X - PlateHalfWidth, Bottom: slot.Y - PlateLow, Right: slot.X + PlateHalfWidth, Top: slot.Y - PlateHigh);
+            Assert.False(Overlap(bird, fruit) || Overlap(bird, plate), $"The woodpecker on {stage} covers the slot at {slot} or its countdown.");
+        }
+    }
+
+    // A lantern's body from its cap to its bottom, around the point the picture gives.
+    private const float LanternHalfWidth = 0.15f;
+    private const float LanternHigh = 0.22f;
+    private const float LanternLow = 0.24f;
+
     // A kin's body (the middle of its picture) and a slot's marker and countdown plate, in units.
     private const float KinHalfWidth = 0.4f;
     private const float KinHeight = 1.1f;

@@ -54,6 +54,24 @@ public sealed class KinMenuTests
     }
 
     [Fact]
+    public void A_kin_not_met_shows_as_a_dark_shape_with_a_question_mark_and_a_met_one_in_its_colours()
+    {
+        using var stage = Stage(game => game.Own("B", level: 2), Four);
+        stage.Frame(30);
+        var buttons = stage.Book.Buttons;
+
+        var unmet = buttons["A"];
+        var met = buttons["B"];
+        Assert.True(Unknown(unmet).ActiveSelf);
+        Assert.False(Unknown(met).ActiveSelf);
+        Assert.True(Contrast.Luminance(unmet.KinIcon!.Color) < 0.05f, $"The unmet kin's picture is tinted {unmet.KinIcon.Color}, not a dark shape.");
+        Assert.Equal(Microsoft.Xna.Framework.Color.White, met.KinIcon!.Color);
+    }
+
+    private static Thornvale.Engine.GameObject Unknown(KinButtonUI button) =>
+        button.Transform.Children.Single(c => c.GameObject.Name == "Unknown").GameObject;
+
+    [Fact]
     public void A_kin_not_met_opens_the_locked_card_and_an_owned_one_its_own_card()
     {
         using var stage = Stage(game => game.Own("B", level: 2), Four);

@@ -54,6 +54,25 @@ public sealed class SkillEffectTests : IDisposable
     }
 
     [Fact]
+    public void The_plates_of_two_running_skills_stand_one_under_the_other()
+    {
+        stage.Unlock(SkillStage.AutoTap);
+        stage.Unlock(SkillStage.QuickHarvest);
+        SkillManager.ActivateSkill(SkillStage.QuickHarvest);
+        stage.Game.Run(0.1f);
+        var harvest = stage.Effect(SkillStage.QuickHarvest).Plate!;
+        Assert.Equal(SkillController.FirstPlate, harvest.Transform.LocalPosition);
+
+        SkillManager.ActivateSkill(SkillStage.AutoTap);
+        stage.Game.Run(0.1f);
+        var drum = stage.Effect(SkillStage.AutoTap).Plate!;
+
+        // In table order: the drum first, the quick harvest under it.
+        Assert.Equal(SkillController.FirstPlate, drum.Transform.LocalPosition);
+        Assert.Equal(SkillController.FirstPlate.Y - SkillController.PlateStep, harvest.Transform.LocalPosition.Y, 3);
+    }
+
+    [Fact]
     public void The_good_luck_marker_shows_exactly_while_good_luck_runs()
     {
         Assert.False(stage.LuckMarker.ActiveSelf);

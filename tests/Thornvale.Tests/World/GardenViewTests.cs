@@ -101,7 +101,7 @@ public class GardenViewTests
         var menu = WorldGame.Find<EnvironmentMenuUI>();
         var cost = world.Garden.GetUpgradeCost();
         Assert.False(menu.UpgradeButton!.Interactable);
-        Assert.Equal("Level 1", menu.LevelText!.Text);
+        Assert.Equal($"Level 1 · stage 1 of {world.Garden.Definition.UpgradePath.Stages.Count}", menu.LevelText!.Text);
         Assert.Equal(NumericExtensions.Prettify(cost), menu.UpgradeCostText!.Text);
 
         world.Manager.AddToLife(cost - world.Manager.GetPlayerData().Life, false);

@@ -13,6 +13,9 @@ public static class HudBuilder
 {
     private static readonly string[] TabNames = ["Tree", "Garden", "Fruit", "Skills", "Kin"];
 
+    /// <summary>The preference that keeps the valley's tapping hint away once the player has tapped.</summary>
+    public const string ValleyHintKey = "valley_hint_done";
+
     public static CanvasGroup Build(FloatVariable? version, IReadOnlyDictionary<string, AnimatorController> animations, GameObject treeView, GameObject worldView)
     {
         var canvas = UiKit.Canvas("GameUI", 0);
@@ -24,8 +27,9 @@ public static class HudBuilder
         UiKit.Icon(plate.Transform, "LifeIcon", "Icon_Life", new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(88f, 88f), Palette.LeafLight);
         var life = TypeScale.Display(UiKit.Text(plate.Transform, "LifeText", NumberStyleOption.Show(0f), 64f, Palette.Outline, new Vector2(0.5f), new Vector2(40f, 0f), new Vector2(460f, 100f)));
 
-        var hint = TypeScale.Ring(UiKit.Text(root, "Hint", "tap the valley to gather life", 34f, Palette.Bark, new Vector2(0.5f, 0f), new Vector2(0f, 176f), new Vector2(900f, 60f)), Palette.Cream);
-        hint.GameObject.AddComponent<FadeOnFirstTaps>().Label = hint;
+        var hint = TypeScale.Ring(UiKit.Text(root, "Hint", "tap the valley to gather life", 34f, Palette.Bark, new Vector2(0.5f, 0f), new Vector2(0f, 206f), new Vector2(900f, 44f)), Palette.Cream);
+        var fade = hint.GameObject.AddComponent<FadeOnFirstTaps>();
+        (fade.Label, fade.PreferenceKey) = (hint, ValleyHintKey);
         hint.GameObject.Tag = "TreeView";
 
         var footer = FooterBuilder.Build(root, animations);

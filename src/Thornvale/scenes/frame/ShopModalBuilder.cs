@@ -51,6 +51,8 @@ public static class ShopModalBuilder
         UiKit.Text(card.Transform, "Amount", NumberStyleOption.ShowCount(crystals) + " crystals", 40f, Palette.Outline, new Vector2(0.5f, 0f), new Vector2(0f, 122f), new Vector2(380f, 56f));
         var button = ModalParts.GoldButton(card.Transform, "BuyButton", string.Empty, new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(240f, 80f), 46f);
         button.GameObject.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 1f);
+        // The store answers later: the pack's crystals fly from its card when the purchase comes through.
+        button.Clicked += () => PickupOrigin.NoteRect(card, ShopModal.AnswerSeconds);
         button.Clicked += buy;
         var price = TypeScale.Display(UiKit.Text(button.Transform, "Label", "Buy", 38f, Palette.Outline, new Vector2(0.5f), Vector2.Zero, new Vector2(230f, 70f)));
         price.PointerTarget = false;

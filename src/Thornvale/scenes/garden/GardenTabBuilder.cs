@@ -26,9 +26,9 @@ public static class GardenTabBuilder
 
         UiKit.Icon(card.Transform, "GardenIcon", "Icon_Tab_Garden", new Vector2(0f, 0f), new Vector2(40f, 36f), new Vector2(120f, 120f), Palette.Leaf);
         menu.LevelText = UiKit.Text(card.Transform, "Level", "Level 1", 56f, Palette.Outline, new Vector2(0f, 0f), new Vector2(190f, 40f), new Vector2(500f, 70f), TextAlignment.Left);
-        UiKit.Text(card.Transform, "About", "Kin in the garden gather experience every minute.", 32f, Palette.Bark, new Vector2(0f, 0f), new Vector2(190f, 110f), new Vector2(720f, 50f), TextAlignment.Left);
+        menu.RateText = UiKit.Text(card.Transform, "About", "Kin in the garden gather experience every minute.", 32f, Palette.Bark, new Vector2(0f, 0f), new Vector2(190f, 110f), new Vector2(720f, 50f), TextAlignment.Left);
 
-        BuildStageMeter(card.Transform);
+        menu.StageText = BuildStageMeter(card.Transform);
 
         var upgrade = UiKit.Button(card.Transform, "UpgradeButton", string.Empty, Palette.LeafLight, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(560f, 130f));
         UiKit.Dress(upgrade, "UI_ButtonGreen", "UI_ButtonDisabled");
@@ -38,9 +38,9 @@ public static class GardenTabBuilder
         menu.UpgradeButton = upgrade;
     }
 
-    private static void BuildStageMeter(Transform card)
+    private static Label BuildStageMeter(Transform card)
     {
-        UiKit.Text(card, "StageLabel", "Next stage", 32f, Palette.Bark, new Vector2(0f, 0f), new Vector2(60f, 190f), new Vector2(300f, 44f), TextAlignment.Left);
+        var offer = UiKit.Text(card, "StageLabel", "Next stage", 32f, Palette.Bark, new Vector2(0f, 0f), new Vector2(60f, 190f), new Vector2(820f, 44f), TextAlignment.Left);
         var track = UiKit.Rect(card, "StageMeter", new Vector2(0f, 0f), new Vector2(60f, 240f), new Vector2(720f, 52f), new Vector2(0f, 0f));
         UiKit.Dress(UiKit.Panel(track, Palette.GroundDark, 26f), "UI_BarTrack", UiKit.BarBorder);
         var fillRect = UiKit.Rect(track.Transform, "Fill", new Vector2(0f, 0.5f), new Vector2(6f, 0f), new Vector2(708f, 40f));
@@ -59,6 +59,7 @@ public static class GardenTabBuilder
         full.GameObject.SetActive(false);
         meter.FadedImage = faded.GameObject;
         meter.FullImage = full.GameObject;
+        return offer;
     }
 
     private static Transform? Find(Transform parent, string name)

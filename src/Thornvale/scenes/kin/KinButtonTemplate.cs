@@ -11,6 +11,8 @@ public sealed class KinButtonTemplate : ObjectTemplate
 
     private const float FrameSize = 180f;
 
+    private const float UnknownSize = 78f;
+
     private static readonly Vector2 NewBadgeSize = new(76f, 40f);
 
     private readonly AnimatorController? looks;
@@ -26,6 +28,16 @@ public sealed class KinButtonTemplate : ObjectTemplate
         KinIconParts.ButtonRoot(root, Size, looks);
         var icon = root.AddComponent<KinButtonUI>();
         KinIconParts.Build(root.Transform, icon, FrameSize, 14f, Size.X - 6f);
+
+        // A kin not met yet shows as a dark shape (the looks tint its picture) with a question mark over it.
+        var unknown = UiKit.Rect(root.Transform, "Unknown", new Vector2(0.5f, 0f), new Vector2(0f, 14f + (FrameSize / 2f)), new Vector2(UnknownSize), new Vector2(0.5f));
+        var disc = UiKit.Panel(unknown, Palette.Outline, 0f);
+        disc.Shape = ShapeKind.Ellipse;
+        disc.OutlineColor = Palette.Cream;
+        disc.OutlineWidth = 4f;
+        disc.PointerTarget = false;
+        TypeScale.Display(UiKit.Text(unknown.Transform, "Label", "?", 54f, Palette.Cream, new Vector2(0.5f), new Vector2(0f, 2f), new Vector2(UnknownSize)), onArt: true).PointerTarget = false;
+        unknown.GameObject.SetActive(false);
 
         // Between the level and element badges, clear of a two-digit level.
         var badge = UiKit.Rect(root.Transform, "NewIcon", new Vector2(0.5f, 0f), Vector2.Zero, NewBadgeSize);

@@ -89,6 +89,40 @@ public sealed class SkillEffectTemplate(string name, SkillEffectTemplate.Look lo
             }
         }
 
-        root.AddComponent<SkillUI>();
+        var view = root.AddComponent<SkillUI>();
+        view.Plate = Plate(root.Transform);
+        if (look == Look.Taps && ArtCatalogue.Place(root.Transform, ArtNames.WOODPECKER, WoodpeckerPlace, Layers.Effects, 19, WoodpeckerScale) is { } bird)
+        {
+            bird.GameObject.Name = "Woodpecker";
+            bird.GameObject.AddComponent<Pecking>();
+            bird.GameObject.SetActive(false);
+            view.ShownWhileRunning.Add(bird.GameObject);
+        }
+    }
+
+    /// <summary>
+    /// Where the drum's woodpecker clings: low on the right of the trunk, facing it, where no stage hangs a fruit or
+    /// its countdown (a test holds it there).
+    /// </summary>
+    public static readonly Vector2 WoodpeckerPlace = new(0.55f, 0.55f);
+
+    /// <summary>The woodpecker's picture is drawn at this share of its size.</summary>
+    public const float WoodpeckerScale = 0.5f;
+
+    private static SkillRunPlate Plate(Transform parent)
+    {
+        var holder = new GameObject("RunPlate");
+        holder.Transform.SetParent(parent, keepWorldPosition: false);
+        var plate = Shapes.Outlined(holder.Transform, "Panel", ShapeKind.RoundedRectangle, Vector2.Zero, new Vector2(2.5f, 0.86f), Palette.Parchment, Layers.Effects, 60);
+        plate.CornerRadius = 0.43f;
+        var icon = new GameObject("Icon");
+        icon.Transform.SetParent(holder.Transform, keepWorldPosition: false);
+        icon.Transform.LocalPosition = new Vector2(-0.8f, 0f);
+        var time = Shapes.Text(holder.Transform, "Time", string.Empty, new Vector2(0.38f, -0.02f), 0.42f, Palette.Outline, Layers.Effects, 62);
+        time.Face = TextFace.Display;
+        var run = holder.AddComponent<SkillRunPlate>();
+        (run.TimeText, run.IconPlace) = (time, icon.Transform);
+        holder.SetActive(false);
+        return run;
     }
 }

@@ -18,7 +18,8 @@ public static class TreeHudBuilder
         }
 
         BuildRing(root);
-        var gained = TypeScale.Ring(UiKit.Text(root, "LifeGained", string.Empty, 40f, Palette.Bark, new Vector2(0.5f, 0f), new Vector2(0f, 214f), new Vector2(400f, 56f)), Palette.Cream);
+        // Hung under the right end of the life counter, so it reads as the counter's income and stays out of the sky.
+        var gained = TypeScale.Ring(UiKit.Text(root, "LifeGained", string.Empty, 36f, Palette.Bark, new Vector2(0.5f, 0f), LifeGainedUI.Place, LifeGainedUI.Box, TextAlignment.Right), Palette.Cream);
         gained.GameObject.AddComponent<LifeGainedUI>();
     }
 

@@ -53,6 +53,7 @@ public sealed class LoginModalUI : ModalBase
 
     public void OnClaimButtonClick()
     {
+        PickupOrigin.NoteRect(GetComponent<RectTransform>());
         GameManager.Instance?.ClaimLife(lifeAmount, factor);
         CloseModal();
     }

@@ -5,9 +5,10 @@ using Thornvale.Engine;
 namespace Thornvale.UI;
 
 /// <summary>
-/// Sends a few life or crystal icons flying from the middle of the screen, where harvest and gift cards show what
-/// was earned, in an arc to their counter when a moment pays out (never the silent income or a small step). The
-/// icons are made once and reused; under reduced motion none fly.
+/// Sends a few life or crystal icons flying, in an arc to their counter, from where a moment paid out (the tap, the
+/// card, the shop: <see cref="PickupOrigin"/>; the middle of the screen, where the cards stand, when none was
+/// noted), never for the silent income or a small step. The icons are made once and reused; under reduced motion
+/// none fly.
 /// </summary>
 public sealed class PickupFlight : Component
 {
@@ -37,14 +38,14 @@ public sealed class PickupFlight : Component
     /// <summary>How many icons are in the air.</summary>
     public int Flying => flights.Count(f => f.Icon.GameObject.ActiveSelf);
 
-    public void Launch(RectTransform? target, Sprite? sprite, Color fallback)
+    public void Launch(RectTransform? target, Sprite? sprite, Color fallback, Vector2? start = null)
     {
         if (target is null || Motion.Reduced)
         {
             return;
         }
 
-        var from = new Vector2(Canvas.ReferenceWidth / 2f, Canvas.ReferenceHeight / 2f);
+        var from = start ?? new Vector2(Canvas.ReferenceWidth / 2f, Canvas.ReferenceHeight / 2f);
         var to = target.ReferenceBox.Centre;
         for (var i = 0; i < PerMoment; i++)
         {
@@ -116,9 +117,16 @@ public sealed class PickupFlight : Component
 
     private void OnCrystalChanged(int quantity, int delta)
     {
-        if (delta > 0)
+        if (delta < 0)
         {
-            Launch(CrystalTarget, CrystalSprite, Palette.Coral);
+            return;
+        }
+
+        // A new kin's crystals were counted at the harvest; they are shown arriving when their card is claimed.
+        var origin = PickupOrigin.Take();
+        if (delta > 0 || origin is { HandedOver: true })
+        {
+            Launch(CrystalTarget, CrystalSprite, Palette.Coral, origin?.Point);
         }
     }
 
@@ -126,7 +134,7 @@ public sealed class PickupFlight : Component
     {
         if (!silent && delta > 0f && delta >= Worth * MathF.Max(1f, life))
         {
-            Launch(LifeTarget, LifeSprite, Palette.LeafLight);
+            Launch(LifeTarget, LifeSprite, Palette.LeafLight, PickupOrigin.Take()?.Point);
         }
     }
 

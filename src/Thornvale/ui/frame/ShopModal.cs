@@ -6,6 +6,9 @@ namespace Thornvale.UI;
 /// <summary>The crystal shop: six packs bought through the store; the busy indicator stays up while a purchase runs.</summary>
 public sealed class ShopModal : ModalBase
 {
+    /// <summary>How long a purchase may take to come through and still be shown arriving from the shop.</summary>
+    public const float AnswerSeconds = 60f;
+
     public const string CRYSTAL_50 = "Crystal x50";
     public const string CRYSTAL_130 = "Crystal x130";
     public const string CRYSTAL_275 = "Crystal x275";

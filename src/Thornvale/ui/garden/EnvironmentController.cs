@@ -126,11 +126,19 @@ public sealed class EnvironmentController : Component
         if (environmentConfig?.NewStageAnimationTemplate is { } reference && reference.TryResolve(out var template) && template is not null)
         {
             GameObject.Instantiate(template, spawnedEnvironment?.Transform ?? Transform);
-            Invoke(SpawnEnvironment, NEW_STAGE_DELAY);
+            Invoke(SpawnNewStage, NEW_STAGE_DELAY);
             return;
         }
 
+        SpawnNewStage();
+    }
+
+    // The spots the new stage adds light up, so the upgrade shows what it gave.
+    private void SpawnNewStage()
+    {
+        var before = spawnedEnvironment?.GetComponent<EnvironmentUI>()?.KinAnchors.Count ?? 0;
         SpawnEnvironment();
+        spawnedEnvironment?.GetComponent<EnvironmentUI>()?.LightUp(before);
     }
 
     private void OnEnvironmentUnlocked()

@@ -4,11 +4,12 @@ using Thornvale.Engine;
 
 namespace Thornvale.UI;
 
-/// <summary>The garden tab: the garden's level, the price of the next one and the button that buys it.</summary>
+/// <summary>
+/// The garden tab: the garden's level and stage, what its next stage brings, the price of the next level and the
+/// button that buys it; a bought level tells what it brought.
+/// </summary>
 public sealed class EnvironmentMenuUI : Component
 {
-    private static readonly string levelTextTemplate = "Level {0}";
-
     private EnvironmentInstance? environment;
     private bool hasInit;
 
@@ -23,6 +24,12 @@ public sealed class EnvironmentMenuUI : Component
     public Label? UpgradeCostText { get; set; }
 
     public Label? LevelText { get; set; }
+
+    /// <summary>What the kin gather and what a level adds.</summary>
+    public Label? RateText { get; set; }
+
+    /// <summary>What the next stage brings.</summary>
+    public Label? StageText { get; set; }
 
     public EnvironmentInstance? Environment => environment;
 
@@ -67,7 +74,9 @@ public sealed class EnvironmentMenuUI : Component
         }
 
         SetText(UpgradeCostText, NumberStyleOption.Show(environment.GetUpgradeCost()));
-        SetText(LevelText, string.Format(CultureInfo.InvariantCulture, levelTextTemplate, environment.GetLevel()));
+        SetText(LevelText, GardenStageText.Level(environment));
+        SetText(RateText, GardenStageText.Rate(environment));
+        SetText(StageText, GardenStageText.Offer(environment));
     }
 
     public void OnUpgradeClick()
@@ -77,9 +86,17 @@ public sealed class EnvironmentMenuUI : Component
             return;
         }
 
+        var slotsBefore = environment.GetSlotCount();
         environment.Upgrade();
         RefreshUI();
         EventManager.Instance.FireOnEnvironmentUpgraded(environment.GetLevel(), environment.GetUpgradeCost(), environment.IsNewStage());
+        BriefNote.Tell(GardenStageText.Moment(environment, slotsBefore), done: true);
+
+        // A new stage is seen in the garden itself: the menu goes down to show its new spots.
+        if (environment.GetSlotCount() > slotsBefore && GameObject.FindFirstObjectByType<GameMenuController>() is { } menu && !menu.IsHidden())
+        {
+            menu.ToggleMenu();
+        }
     }
 
     /// <summary>The upgrade pressed while short of life: say how much more it needs.</summary>

@@ -117,6 +117,23 @@ public sealed class EnvironmentUI : Component, IEnvironmentView
         }
     }
 
+    /// <summary>Lights up the empty spots from <paramref name="firstSlot"/> on: the ones a new stage has added.</summary>
+    public void LightUp(int firstSlot)
+    {
+        for (var k = Math.Max(0, firstSlot); k < KinAnchors.Count; k++)
+        {
+            if (spawnedKin.ContainsKey(k) || ArtCatalogue.Place(KinAnchors[k].Transform, ArtNames.TAP, new Vector2(0f, 0.2f), Layers.Effects, 30, NewSpotGlow.Scale) is not { } glow)
+            {
+                continue;
+            }
+
+            glow.GameObject.Name = NewSpotGlow.Name;
+            var motion = glow.GameObject.AddComponent<EffectMotion>();
+            (motion.Duration, motion.FadeIn, motion.FadeOut, motion.StartScale, motion.EndScale) = (NewSpotGlow.Seconds, 0.3f, 0.35f, NewSpotGlow.Scale * 0.7f, NewSpotGlow.Scale);
+            glow.GameObject.AddComponent<AutoDestroy>().SecondsAlive = NewSpotGlow.Seconds;
+        }
+    }
+
     private void SpawnMarkers()
     {
         if (environmentConfig is null || !environmentConfig.EmptySlotTemplate.TryResolve(out var template) || template is null)

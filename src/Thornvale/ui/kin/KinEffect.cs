@@ -5,7 +5,7 @@ namespace Thornvale.UI;
 
 /// <summary>
 /// A small picture effect: it pops in, drifts up and fades away over <see cref="Lifetime"/> seconds, then removes
-/// itself. With no lifetime it stays and only bobs gently (a mark worn for good).
+/// itself. With no lifetime it stays and only bobs gently (a mark worn for good). Under reduced motion it only fades.
 /// </summary>
 public sealed class KinEffect : Component
 {
@@ -32,16 +32,22 @@ public sealed class KinEffect : Component
     protected override void Update()
     {
         age += Time.DeltaTime;
+        var still = Motion.Reduced;
         if (Lifetime <= 0f)
         {
+            if (still)
+            {
+                return;
+            }
+
             Transform.LocalPosition = new Vector2(start.X, start.Y + (MathF.Sin(age * 2.2f) * 0.06f));
             return;
         }
 
         var t = Math.Min(1f, age / Lifetime);
-        var pop = t < 0.2f ? 0.6f + (2f * t) : 1f;
+        var pop = t < 0.2f && !still ? 0.6f + (2f * t) : 1f;
         Transform.LocalScale = new Vector2(Scale * pop);
-        Transform.LocalPosition = new Vector2(start.X, start.Y + (Rise * (1f - ((1f - t) * (1f - t)))));
+        Transform.LocalPosition = still ? start : new Vector2(start.X, start.Y + (Rise * (1f - ((1f - t) * (1f - t)))));
         if (picture is not null)
         {
             picture.Color = new Color(Color.White, t < 0.6f ? 1f : 1f - ((t - 0.6f) / 0.4f));

@@ -4,13 +4,13 @@ namespace Thornvale.UI;
 
 /// <summary>
 /// The player's "Reduced motion" preference: with it on, every effect that moves things for show (rolling figures,
-/// flying pickups, pressed buttons, bursts, the opening's drift) shows its end state at once instead.
+/// flying pickups, pressed buttons, bursts, the opening's drift, the cards' and menus' clips) shows its end state at once instead, or fades.
 /// </summary>
 public static class Motion
 {
-    public const string PreferenceKey = "reduced_motion";
+    public const string PreferenceKey = ReducedMotion.PreferenceKey;
 
-    public static bool Reduced => Preferences.GetInt(PreferenceKey, 0) == 1;
+    public static bool Reduced => ReducedMotion.On;
 
     public static void SetReduced(bool reduced)
     {

@@ -1,11 +1,20 @@
+using Microsoft.Xna.Framework;
 using Thornvale.Core;
 using Thornvale.Engine;
 
 namespace Thornvale.UI;
 
-/// <summary>Makes the running-effect view of every skill that has one, under itself.</summary>
+/// <summary>
+/// Makes the running-effect view of every skill that has one, under itself, and stacks the time plates of the skills
+/// running down the left of the sky.
+/// </summary>
 public sealed class SkillController : Component
 {
+    /// <summary>The first plate's place in the tree view, and the step to the next one down.</summary>
+    public static readonly Vector2 FirstPlate = new(-3.9f, 10.6f);
+
+    public const float PlateStep = 0.95f;
+
     private readonly List<SkillUI> views = [];
 
     public IReadOnlyList<SkillUI> Views => views;
@@ -47,6 +56,18 @@ public sealed class SkillController : Component
 
             view.Initialize(row);
             views.Add(view);
+        }
+    }
+
+    protected override void Update()
+    {
+        var row = 0;
+        foreach (var view in views)
+        {
+            if (view.Plate is { GameObject.ActiveSelf: true } plate)
+            {
+                plate.Transform.LocalPosition = FirstPlate - new Vector2(0f, PlateStep * row++);
+            }
         }
     }
 }

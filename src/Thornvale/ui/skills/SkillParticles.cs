@@ -5,7 +5,7 @@ namespace Thornvale.UI;
 
 /// <summary>
 /// A small particle effect of a skill: a fixed pool of sprites born in an area, drifting, growing and fading.
-/// Playing starts the emission; stopping ends it and lets the living ones finish.
+/// Playing starts the emission; stopping ends it and lets the living ones finish. Under reduced motion none are born.
 /// </summary>
 public sealed class SkillParticles : Component
 {
@@ -119,6 +119,12 @@ public sealed class SkillParticles : Component
 
     private bool Spawn()
     {
+        // Under reduced motion the effect stays on (its pictures and plate show the run) but sends nothing drifting.
+        if (Motion.Reduced)
+        {
+            return false;
+        }
+
         for (var i = 0; i < pool.Count; i++)
         {
             var particle = pool[i];

@@ -6,8 +6,8 @@ using Thornvale.Engine;
 namespace Thornvale.UI;
 
 /// <summary>
-/// A skill's running effect: plays its particles while the skill runs and, when the run ends, announces the end, so
-/// the game stats drop the skill's effect.
+/// A skill's running effect: plays its particles and shows its pictures and its time plate while the skill runs and,
+/// when the run ends, announces the end, so the game stats drop the skill's effect.
 /// </summary>
 public sealed class SkillUI : Component
 {
@@ -25,6 +25,12 @@ public sealed class SkillUI : Component
 
     public float TimeRemaining { get; private set; }
 
+    /// <summary>The plate with the time the run has left.</summary>
+    public SkillRunPlate? Plate { get; set; }
+
+    /// <summary>Pictures of the effect shown while the skill runs (the drum's woodpecker).</summary>
+    public List<GameObject> ShownWhileRunning { get; } = [];
+
     public SkillElement? SkillConfig => skillConfig;
 
     public bool IsPlaying => particleSystems.Count > 0 && particleSystems[0].IsEmitting;
@@ -32,6 +38,7 @@ public sealed class SkillUI : Component
     public void Initialize(SkillElement skillBase)
     {
         skillConfig = skillBase;
+        Plate?.ShowIcon(skillBase);
         skillData = SkillManager.GetSkillData(skillBase.UniqueId);
         if (skillData is null)
         {
@@ -104,6 +111,7 @@ public sealed class SkillUI : Component
         if (TimeRemaining > 0f)
         {
             TimeRemaining -= Time.DeltaTime;
+            Plate?.ShowRemaining(TimeRemaining);
         }
     }
 
@@ -149,6 +157,17 @@ public sealed class SkillUI : Component
 
     private void SetParticles(bool on)
     {
+        if (Plate is not null)
+        {
+            Plate.GameObject.SetActive(on);
+            Plate.ShowRemaining(TimeRemaining);
+        }
+
+        foreach (var shown in ShownWhileRunning)
+        {
+            shown.SetActive(on);
+        }
+
         foreach (var particles in particleSystems)
         {
             if (on)

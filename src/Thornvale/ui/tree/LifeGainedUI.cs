@@ -9,6 +9,11 @@ public sealed class LifeGainedUI : Component
 {
     public const float FADE_PER_STEP = 0.015f;
 
+    /// <summary>Where the label hangs on the interface canvas (top centre anchor): under the life counter's right end.</summary>
+    public static readonly Vector2 Place = new(150f, 160f);
+
+    public static readonly Vector2 Box = new(300f, 44f);
+
     private const string lifeTextTemplate = "+{0}";
 
     private Label? lifeText;

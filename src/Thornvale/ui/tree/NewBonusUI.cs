@@ -32,6 +32,11 @@ public sealed class NewBonusUI : RewardAnimationBase
     public override void OnClaim()
     {
         base.OnClaim();
+        if (LifeAmountText is not null)
+        {
+            PickupOrigin.NoteWorld(LifeAmountText.Transform.Position);
+        }
+
         // The new kin's grant arrives as "A welcome gift", so the statistics count it with the gifts.
         GameManager.Instance?.ClaimLife(life, source: LifeSource.Gifts);
         Invoke(HideButtons, 0.25f);

@@ -35,6 +35,11 @@ public sealed class NewKinCrystalUI : RewardAnimationBase
     public override void OnClaim()
     {
         base.OnClaim();
+        if (CrystalAmountText is not null)
+        {
+            PickupOrigin.NoteWorld(CrystalAmountText.Transform.Position, handedOver: true);
+        }
+
         EventManager.Instance.FireOnCrystalChanged(CrystalManager.GetCrystals(), 0);
         Invoke(HideButtons, 0.25f);
         Invoke(DestroySelf, 1.25f);

@@ -14,6 +14,7 @@ public static class ArtNames
     public const string TITLE = "Title_Thornvale";
     public const string TAP = "Effect_Tap";
     public const string LIFE_RISE = "Effect_LifeRise";
+    public const string WOODPECKER = "Effect_Woodpecker";
     public const string GOOD_LUCK = "GoodLuckMarker";
     public const string FRUIT_SLOT = "UI_FruitSlotMarker";
     public const string NOTICE_PANEL = "UI_NoticePanel";
@@ -55,7 +56,7 @@ public static class ArtNames
 
     /// <summary>Every name above.</summary>
     public static IEnumerable<string> All =>
-        new[] { SKY, HILLS_FAR, HILLS_NEAR, GROUND, GROUND_FRONT, TITLE, TAP, LIFE_RISE, GOOD_LUCK, FRUIT_SLOT }
+        new[] { SKY, HILLS_FAR, HILLS_NEAR, GROUND, GROUND_FRONT, TITLE, TAP, LIFE_RISE, WOODPECKER, GOOD_LUCK, FRUIT_SLOT }
             .Concat(Clouds).Concat(Butterflies).Concat(PremiumSlots).Concat(TreeRing).Concat(Icons).Concat(Interface).Concat(KinLife);
 
     /// <summary>The frame around a kin of a rarity, by the rarity row's name ("Common" ...).</summary>
