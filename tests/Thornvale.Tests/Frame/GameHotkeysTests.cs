@@ -145,4 +145,33 @@ public sealed class GameHotkeysTests : IDisposable
         Press(Keys.Enter);
         Assert.Same(stage.Modals.HelpModal, stage.Modals.CurrentModal);
     }
+
+    [Fact]
+    public void In_help_the_side_arrows_turn_the_pages_and_tab_moves_the_ring()
+    {
+        stage.Modals.ShowHelpModal();
+        stage.Game.Run(0.5f);
+        var help = (TutorialController)stage.Modals.HelpModal!;
+        var focus = GameObject.FindFirstObjectByType<DialogFocus>()!;
+
+        (Keys Key, int Page)[] turns = [(Keys.Right, 1), (Keys.Right, 2), (Keys.Left, 1), (Keys.Left, 0), (Keys.Left, 0)];
+        foreach (var (key, page) in turns)
+        {
+            Press(key);
+            Assert.Equal(page, help.CurrentPageIndex);
+            Assert.Null(focus.Focused);
+        }
+
+        // Right on the last page stays there: only a button closes the pages.
+        while (help.HasNextPage())
+        {
+            Press(Keys.Right);
+        }
+
+        Press(Keys.Right);
+        Assert.Same(help, stage.Modals.CurrentModal);
+
+        Press(Keys.Tab);
+        Assert.NotNull(focus.Focused);
+    }
 }
