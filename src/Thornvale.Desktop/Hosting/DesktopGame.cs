@@ -28,6 +28,7 @@ public sealed class DesktopGame : Game
     private readonly ILogSink log;
     private readonly RunSchedule schedule;
     private readonly PointerTranslator pointers = new();
+    private MousePressWatch? mousePresses;
     private readonly List<FingerEvent> pointerEvents = [];
     private readonly PointerCursor cursor = new();
     private readonly StateDump? stateDump;
@@ -103,6 +104,7 @@ public sealed class DesktopGame : Game
     protected override void LoadContent()
     {
         PlaceWindow();
+        mousePresses = new MousePressWatch();
         batch = new SpriteBatch(GraphicsDevice);
         textures = SvgTextureProvider.ForShippedArt(GraphicsDevice, options.PictureCacheFolder);
         renderer = new SceneRenderer(GraphicsDevice, options.FontData, textures);
@@ -112,6 +114,7 @@ public sealed class DesktopGame : Game
 
     protected override void UnloadContent()
     {
+        mousePresses?.Dispose();
         picture?.Dispose();
         renderer?.Dispose();
         textures?.Dispose();
@@ -122,6 +125,9 @@ public sealed class DesktopGame : Game
     protected override void Update(GameTime gameTime)
     {
         var hidden = KeepFramePace();
+
+        // Taken every frame, so presses made while the game does not listen (minimised, steady) are not played later.
+        var presses = mousePresses?.Take() ?? 0;
 
         // A steady run steps its clock and the game by one fixed frame however long the frame really took, and is
         // watched, not played: the mouse, keys and minimising do not reach it.
@@ -137,7 +143,7 @@ public sealed class DesktopGame : Game
             if (options.Steady is null)
             {
                 NoteNormalBounds();
-                FeedPointers();
+                FeedPointers(presses);
                 FeedKeys();
             }
 
@@ -323,11 +329,11 @@ public sealed class DesktopGame : Game
         }
     }
 
-    private void FeedPointers()
+    private void FeedPointers(int presses)
     {
         pointerEvents.Clear();
         var mouse = Mouse.GetState();
-        pointers.Mouse(mouse.LeftButton == ButtonState.Pressed, mouse.Position, letterbox, pointerEvents);
+        pointers.Mouse(mouse.LeftButton == ButtonState.Pressed, mouse.Position, letterbox, pointerEvents, presses);
         pointers.Touches(TouchPanel.GetState(), letterbox, pointerEvents);
         foreach (var pointer in pointerEvents)
         {

@@ -5,7 +5,7 @@ namespace Thornvale.Desktop.Hosting;
 
 /// <summary>
 /// The few calls into the SDL library that MonoGame itself runs on and does not expose: whether the window is
-/// minimised (MonoGame has no such event) and a hint set before the window opens.
+/// minimised (MonoGame has no such event), a hint set before the window opens, and a watch on the events as they come.
 /// </summary>
 public static partial class Sdl
 {
@@ -98,6 +98,17 @@ public static partial class Sdl
     }
 
     private static IntPtr? finish;
+
+    /// <summary>Calls <paramref name="filter"/> with each event as SDL queues it (its answer is ignored).</summary>
+    public static unsafe void AddEventWatch(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int> filter, IntPtr state) => AddEventWatchNative((IntPtr)filter, state);
+
+    public static unsafe void DelEventWatch(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int> filter, IntPtr state) => DelEventWatchNative((IntPtr)filter, state);
+
+    [LibraryImport(Library, EntryPoint = "SDL_AddEventWatch")]
+    private static partial void AddEventWatchNative(IntPtr filter, IntPtr state);
+
+    [LibraryImport(Library, EntryPoint = "SDL_DelEventWatch")]
+    private static partial void DelEventWatchNative(IntPtr filter, IntPtr state);
 
     [LibraryImport(Library, EntryPoint = "SDL_GL_GetProcAddress", StringMarshalling = StringMarshalling.Utf8)]
     private static partial IntPtr GetProcAddress(string name);

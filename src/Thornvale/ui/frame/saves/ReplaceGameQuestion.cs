@@ -21,7 +21,7 @@ public sealed class ReplaceGameQuestion : Component
     /// <summary>Over the modals (10), the designers' panel (15), the busy spinner (20) and the review prompt (25).</summary>
     public const int SortOrder = 28;
 
-    private static readonly Vector2 PanelSize = new(900f, 640f);
+    private static readonly Vector2 PanelSize = new(900f, 600f);
     private static readonly Vector2 ButtonSize = new(340f, 110f);
 
     private Action? onReplace;
@@ -79,10 +79,10 @@ public sealed class ReplaceGameQuestion : Component
 
         var panel = UiKit.Rect(root, "Panel", new Vector2(0.5f), Vector2.Zero, PanelSize);
         UiKit.Dress(UiKit.Panel(panel, Palette.Parchment, 48f), "UI_Panel", UiKit.PlankBorder);
-        var title = UiKit.Text(panel.Transform, "Question", QUESTION, 46f, Palette.Outline, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(800f, 140f));
+        var title = UiKit.Text(panel.Transform, "Question", QUESTION, 46f, Palette.Outline, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(800f, 120f));
         title.Wrap = true;
         TypeScale.Display(title);
-        var body = UiKit.Text(panel.Transform, "Detail", detail, 36f, Palette.Bark, new Vector2(0.5f, 0f), new Vector2(0f, 220f), new Vector2(780f, 200f));
+        var body = UiKit.Text(panel.Transform, "Detail", detail, 36f, Palette.Bark, new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(780f, 200f));
         body.Wrap = true;
 
         // As in every dialog of the game: the way out on the left, the main answer on the right.
