@@ -79,7 +79,7 @@ public sealed class SkillButtonTests : IDisposable
     }
 
     [Theory]
-    [InlineData("locked", "Skill1 opens at tree level 4.")]
+    [InlineData("locked", "Skill1 opens at tree level\u00A04.")]
     [InlineData("resting", "Skill1 is resting: ready again in 00:04:50.")]
     [InlineData("running", null)]
     [InlineData("ready", null)]
