@@ -79,8 +79,8 @@ public sealed class SkillButtonTests : IDisposable
     }
 
     [Theory]
-    [InlineData("locked", "Skill1 opens at tree level\u00A04.")]
-    [InlineData("resting", "Skill1 is resting: ready again in 00:04:50.")]
+    [InlineData("locked", "Skill1 opens at tree level\u00A04")]
+    [InlineData("resting", "Skill1 is resting: ready again in 00:04:50")]
     [InlineData("running", null)]
     [InlineData("ready", null)]
     public void A_press_that_starts_nothing_says_why_and_when(string state, string? why)
