@@ -174,4 +174,25 @@ public sealed class GameHotkeysTests : IDisposable
         Press(Keys.Tab);
         Assert.NotNull(focus.Focused);
     }
+
+    [Fact]
+    public void A_question_over_the_dialog_keeps_the_ring_and_enter_from_the_dialog_under_it()
+    {
+        stage.Modals.ShowOptionsModal();
+        stage.Game.Run(0.5f);
+        var focus = GameObject.FindFirstObjectByType<DialogFocus>()!;
+        Press(Keys.Tab);
+        var ringed = focus.Focused;
+
+        var question = ReplaceGameQuestion.Ask("A detail.", () => { });
+        Press(Keys.Tab);
+        Press(Keys.Enter);
+        Assert.Same(ringed, focus.Focused);
+        Assert.Same(stage.Modals.OptionsModal, stage.Modals.CurrentModal);
+
+        question.Keep();
+        stage.Game.Run(0.1f);
+        Press(Keys.Tab);
+        Assert.NotSame(ringed, focus.Focused);
+    }
 }

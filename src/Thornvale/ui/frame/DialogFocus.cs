@@ -32,7 +32,8 @@ public sealed class DialogFocus : Component
             Focus(null);
         }
 
-        if (dialog is null)
+        // A question over the dialog (the store's, a pasted game's) is in front: the keys are not the dialog's then.
+        if (dialog is null || EscapeOverlays.Count > 0)
         {
             return;
         }
