@@ -108,7 +108,9 @@ public sealed class LivedInPlaythroughTests() : RealWindowTest()
             Assert.Equal(level, state.Number("level"));
             var life = state.Number("life");
             state = again.ClickButtonFor("ClaimButton", s => s.Text("modal") is null && s.Number("pendingLife") == 0, "the earnings claimed");
-            Assert.True(state.Number("life") >= life + waiting, $"the claim did not hand over {waiting}: {state}");
+            // Life is a float: at billions the claim lands on the nearest float, which may lie under the exact sum.
+            var handedOver = (double)((float)life + (float)waiting);
+            Assert.True(state.Number("life") >= handedOver, $"the claim did not hand over {waiting}: {state}");
             Assert.Equal(0, again.Close());
         }
     }
