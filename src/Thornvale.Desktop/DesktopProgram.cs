@@ -191,7 +191,7 @@ public sealed class DesktopProgram
 
             // A steady run shows notifications in the game, never on the desktop, whether or not this system can.
             var popup = steady is null ? NotifySendPopup.ForThisSystem() : new NotifySendPopup(null);
-            configureGame(DesktopServices.With(platform, locations.DataDirectory, capture, popup, screens, log));
+            configureGame(DesktopServices.With(platform, locations, capture, popup, screens, log));
 
             // A touch reaches the game once, as a finger, not a second time as a mouse click.
             Sdl.SetHint("SDL_TOUCH_MOUSE_EVENTS", "0");

@@ -28,6 +28,7 @@ public sealed class DesktopGame : Game
     private readonly ILogSink log;
     private readonly RunSchedule schedule;
     private readonly PointerTranslator pointers = new();
+    private MousePressWatch? mousePresses;
     private readonly List<FingerEvent> pointerEvents = [];
     private readonly PointerCursor cursor = new();
     private readonly StateDump? stateDump;
@@ -112,6 +113,7 @@ public sealed class DesktopGame : Game
     protected override void LoadContent()
     {
         PlaceWindow();
+        mousePresses = new MousePressWatch();
         batch = new SpriteBatch(GraphicsDevice);
         textures = SvgTextureProvider.ForShippedArt(GraphicsDevice, options.PictureCacheFolder);
         renderer = new SceneRenderer(GraphicsDevice, options.FontData, textures);
@@ -121,6 +123,7 @@ public sealed class DesktopGame : Game
 
     protected override void UnloadContent()
     {
+        mousePresses?.Dispose();
         picture?.Dispose();
         renderer?.Dispose();
         textures?.Dispose();
@@ -131,6 +134,9 @@ public sealed class DesktopGame : Game
     protected override void Update(GameTime gameTime)
     {
         var hidden = KeepFramePace();
+
+        // Taken every frame, so presses made while the game does not listen (minimised, steady) are not played later.
+        var presses = mousePresses?.Take() ?? 0;
 
         // A steady run steps its clock and the game by one fixed frame however long the frame really took, and is
         // watched, not played: the mouse, keys and minimising do not reach it.
@@ -151,7 +157,7 @@ public sealed class DesktopGame : Game
                 }
 
                 NoteNormalBounds();
-                FeedPointers();
+                FeedPointers(presses);
                 FeedKeys();
             }
 
@@ -337,11 +343,11 @@ public sealed class DesktopGame : Game
         }
     }
 
-    private void FeedPointers()
+    private void FeedPointers(int presses)
     {
         pointerEvents.Clear();
         var mouse = Mouse.GetState();
-        pointers.Mouse(mouse.LeftButton == ButtonState.Pressed, mouse.Position, letterbox, pointerEvents);
+        pointers.Mouse(mouse.LeftButton == ButtonState.Pressed, mouse.Position, letterbox, pointerEvents, presses);
         pointers.Touches(TouchPanel.GetState(), letterbox, pointerEvents);
         foreach (var pointer in pointerEvents)
         {

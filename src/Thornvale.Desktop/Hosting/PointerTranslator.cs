@@ -22,19 +22,40 @@ public sealed class PointerTranslator
     private Vector2? hoverLast;
     private bool mouseWasDown;
 
-    public void Mouse(bool leftDown, Point window, Letterbox box, List<FingerEvent> output)
+    /// <param name="leftDown">The left button's state now.</param>
+    /// <param name="presses">
+    /// Left-button presses the window got since the last call. Those the state does not show (pressed and let go
+    /// between two calls) are played as a press and a release each, so a quick click is still a click.
+    /// </param>
+    public void Mouse(bool leftDown, Point window, Letterbox box, List<FingerEvent> output, int presses = 0)
     {
         var position = box.ToPicture(window);
-        var pressed = leftDown && !mouseWasDown;
+        var heldLetGo = mouseWasDown && (!leftDown || presses > 0);
+        var freshPress = leftDown && (!mouseWasDown || presses > 0);
+        var quickClicks = Math.Max(0, presses - (freshPress ? 1 : 0));
+        if (heldLetGo && mouseFinger >= 0)
+        {
+            output.Add(new FingerEvent(FingerEventKind.Up, mouseFinger, position));
+            ReleaseFinger(mouseFinger);
+            mouseFinger = -1;
+        }
+
+        for (var i = 0; i < quickClicks && box.Contains(window) && TryTakeFinger(out var finger); i++)
+        {
+            output.Add(new FingerEvent(FingerEventKind.Down, finger, position));
+            output.Add(new FingerEvent(FingerEventKind.Up, finger, position));
+            ReleaseFinger(finger);
+        }
+
         mouseWasDown = leftDown;
         if (mouseFinger < 0)
         {
-            if (pressed && box.Contains(window) && TryTakeFinger(out mouseFinger))
+            if (freshPress && box.Contains(window) && TryTakeFinger(out mouseFinger))
             {
                 mouseLast = position;
                 output.Add(new FingerEvent(FingerEventKind.Down, mouseFinger, position));
             }
-            else if (!leftDown && box.Contains(window) && position != hoverLast)
+            else if (!leftDown && !heldLetGo && quickClicks == 0 && box.Contains(window) && position != hoverLast)
             {
                 hoverLast = position;
                 output.Add(new FingerEvent(FingerEventKind.Hover, -1, position));
@@ -43,20 +64,12 @@ public sealed class PointerTranslator
             return;
         }
 
-        if (leftDown)
+        // Still held (a let-go was played above).
+        if (position != mouseLast)
         {
-            if (position != mouseLast)
-            {
-                mouseLast = position;
-                output.Add(new FingerEvent(FingerEventKind.Move, mouseFinger, position));
-            }
-
-            return;
+            mouseLast = position;
+            output.Add(new FingerEvent(FingerEventKind.Move, mouseFinger, position));
         }
-
-        output.Add(new FingerEvent(FingerEventKind.Up, mouseFinger, position));
-        ReleaseFinger(mouseFinger);
-        mouseFinger = -1;
     }
 
     public void Touches(TouchCollection state, Letterbox box, List<FingerEvent> output)

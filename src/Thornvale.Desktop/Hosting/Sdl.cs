@@ -5,8 +5,8 @@ namespace Thornvale.Desktop.Hosting;
 
 /// <summary>
 /// The few calls into the SDL library that MonoGame itself runs on and does not expose: whether the window is
-/// minimised (MonoGame has no such event), a hint set before the window opens, the smallest size, and the X
-/// handles under the window.
+/// minimised (MonoGame has no such event), a hint set before the window opens, the smallest size, the X handles
+/// under the window, and a watch on the events as they come.
 /// </summary>
 public static partial class Sdl
 {
@@ -140,6 +140,17 @@ public static partial class Sdl
 
     [LibraryImport(Library, EntryPoint = "SDL_SetWindowMinimumSize")]
     private static partial void SetWindowMinimumSize(IntPtr window, int width, int height);
+
+    /// <summary>Calls <paramref name="filter"/> with each event as SDL queues it (its answer is ignored).</summary>
+    public static unsafe void AddEventWatch(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int> filter, IntPtr state) => AddEventWatchNative((IntPtr)filter, state);
+
+    public static unsafe void DelEventWatch(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int> filter, IntPtr state) => DelEventWatchNative((IntPtr)filter, state);
+
+    [LibraryImport(Library, EntryPoint = "SDL_AddEventWatch")]
+    private static partial void AddEventWatchNative(IntPtr filter, IntPtr state);
+
+    [LibraryImport(Library, EntryPoint = "SDL_DelEventWatch")]
+    private static partial void DelEventWatchNative(IntPtr filter, IntPtr state);
 
     [LibraryImport(Library, EntryPoint = "SDL_GL_GetProcAddress", StringMarshalling = StringMarshalling.Utf8)]
     private static partial IntPtr GetProcAddress(string name);

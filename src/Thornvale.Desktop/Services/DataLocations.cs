@@ -15,6 +15,13 @@ public sealed record DataLocations(string DataDirectory, string PreferencesFile,
     /// <summary>Where what can be fetched again (the remote settings) is kept; the data directory unless the system has a cache.</summary>
     public string CacheDirectory { get; init; } = DataDirectory;
 
+    /// <summary>The folder a named data directory keeps shared screenshots in, so a profile leaves nothing outside it.</summary>
+    public const string ScreenshotsFolderName = "Screenshots";
+
+    /// <summary>Where shared screenshots go: inside a named data directory, otherwise the system's Pictures folder.</summary>
+    public string PicturesDirectory(Func<string> systemPictures) =>
+        IsExplicit ? Path.Combine(DataDirectory, ScreenshotsFolderName) : systemPictures();
+
     /// <param name="optionValue">--data-dir, when given.</param>
     /// <param name="environment">Reads an environment variable (null when unset).</param>
     /// <param name="isWindows">Whether the per-user folders follow Windows or the XDG rules.</param>

@@ -14,8 +14,9 @@ public static class DesktopServices
     /// <param name="popup">How a notification reaches the desktop, when it can.</param>
     /// <param name="screens">The game's screens for the advertisement and the notifications.</param>
     public static GamePlatform With(
-        GamePlatform platform, string dataDirectory, FrameCapture capture, INotificationPopup popup, IPlatformScreens screens, ILogSink log)
+        GamePlatform platform, DataLocations locations, FrameCapture capture, INotificationPopup popup, IPlatformScreens screens, ILogSink log)
     {
+        var dataDirectory = locations.DataDirectory;
         var clock = platform.Clock;
         var settings = platform.Settings;
         var collector = settings.AnalyticsCollectorUrl.Length > 0 ? new AnalyticsCollector(new Uri(settings.AnalyticsCollectorUrl), log) : null;
@@ -24,7 +25,7 @@ public static class DesktopServices
             Ads = new DesktopAdvertisementService(log, screens.ShowAdvertisement),
             Analytics = new JsonLinesAnalyticsService(dataDirectory, clock, log, collector),
             Notifications = new DesktopNotificationService(dataDirectory, clock, log, popup, screens.Notifications),
-            Sharing = new DesktopScreenshotSharing(capture, PicturesFolder.ForCurrentUser(), () => clock.UtcNow.ToLocalTime(), log, screens.Notifications),
+            Sharing = new DesktopScreenshotSharing(capture, locations.PicturesDirectory(PicturesFolder.ForCurrentUser), () => clock.UtcNow.ToLocalTime(), log, screens.Notifications),
         };
     }
 }

@@ -9,6 +9,9 @@ namespace Thornvale.Engine;
 /// </summary>
 internal sealed class InterfaceState
 {
+    /// <summary>Reference pixels a pointer may drift between press and release and still be where it was pressed.</summary>
+    public const float StillSlop = 12f;
+
     private readonly Dictionary<int, Press> presses = [];
     private readonly List<Graphic> walk = [];
     private GameObject? selected;
@@ -159,6 +162,16 @@ internal sealed class InterfaceState
         {
             var hit = TopHit(screen);
             var over = hit is not null && IsWithin(hit.GameObject, control.GameObject);
+
+            // A control that gives under the pointer shrinks away from a press near its edge (a corner cross, for
+            // one): let go where it was pressed, it is still the one pressed, unless another control lies there now.
+            if (!over && Vector2.Distance(screen, press.Start) / Canvas.Scale <= StillSlop
+                && (hit is null || FindUp<Selectable>(hit.GameObject) is null))
+            {
+                over = true;
+                ReleasedOver = true;
+            }
+
             control.PointerUp(screen, over);
         }
     }

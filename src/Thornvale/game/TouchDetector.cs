@@ -6,18 +6,30 @@ namespace Thornvale.Core;
 
 /// <summary>
 /// Sits on the world's tap area and decides which released touches count as taps: at most
-/// <see cref="MaxTapsPerSecond"/> per fixed one-second window, and only touches on its own object.
+/// <see cref="MaxTapsPerSecond"/> per fixed one-second window, and only touches on its own object. A tap over the
+/// limit counts for nothing and shows only the <see cref="LimitSigns"/>.
 /// </summary>
 public sealed class TouchDetector : Component
 {
     private Camera? mainCamera;
     private TapSpawner? tapEffects;
+    private TapSpawner? limitSigns;
     private float currentDeltaTime;
     private int currentTouchCount;
 
     public int MaxConcurrentTouches { get; set; } = 2;
 
     public int MaxTapsPerSecond { get; set; } = 8;
+
+    /// <summary>
+    /// The faint mark a tap over the limit leaves instead of the tap effect: it gathers nothing, and the player sees
+    /// the valley heard it and is at its pace.
+    /// </summary>
+    public TapSpawner? LimitSigns
+    {
+        get => limitSigns;
+        set => limitSigns = value;
+    }
 
     protected override void Awake()
     {
@@ -43,13 +55,14 @@ public sealed class TouchDetector : Component
 
     private void OnTouchReleased(TouchRelease touch)
     {
-        if (!IsTouchAllowed())
+        if (!ReferenceEquals(touch.PickedObject, GameObject) || touch.FingerIndex >= MaxConcurrentTouches)
         {
             return;
         }
 
-        if (!ReferenceEquals(touch.PickedObject, GameObject) || touch.FingerIndex >= MaxConcurrentTouches)
+        if (!IsTouchAllowed())
         {
+            ShowLimitSign(touch.ScreenPosition);
             return;
         }
 
@@ -64,11 +77,20 @@ public sealed class TouchDetector : Component
         }
     }
 
+    private void ShowLimitSign(Vector2 screen)
+    {
+        if ((mainCamera ?? Camera.Main) is { } camera)
+        {
+            limitSigns?.Spawn(camera.ScreenToWorldPoint(screen));
+        }
+    }
+
     /// <summary>A tap from the keyboard at a point of the world, within the same limit a second as touches; false when over it.</summary>
     public bool KeyTap(Vector2 worldPoint)
     {
         if (!IsTouchAllowed())
         {
+            limitSigns?.Spawn(worldPoint);
             return false;
         }
 

@@ -31,6 +31,33 @@ public sealed class PointerTranslatorTests
             events);
     }
 
+    // presses: what the window counted since the last frame; the state: the button as the frame reads it.
+    public static TheoryData<bool, bool, int, FingerEventKind[]> QuickClicks => new()
+    {
+        { false, false, 1, [FingerEventKind.Down, FingerEventKind.Up] },
+        { false, false, 2, [FingerEventKind.Down, FingerEventKind.Up, FingerEventKind.Down, FingerEventKind.Up] },
+        { false, true, 2, [FingerEventKind.Down, FingerEventKind.Up, FingerEventKind.Down] },
+        { false, true, 1, [FingerEventKind.Down] },
+        { true, false, 1, [FingerEventKind.Up, FingerEventKind.Down, FingerEventKind.Up] },
+        { true, true, 1, [FingerEventKind.Up, FingerEventKind.Down] },
+        { true, true, 0, [] },
+        { false, false, 0, [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(QuickClicks))]
+    public void A_click_pressed_and_let_go_between_two_frames_still_arrives(bool wasDown, bool isDown, int presses, FingerEventKind[] expected)
+    {
+        var at = new Point(300, 100);
+        translator.Mouse(wasDown, at, Box, events, presses: wasDown ? 1 : 0);
+        events.Clear();
+
+        translator.Mouse(isDown, at, Box, events, presses);
+
+        Assert.Equal(expected, events.Select(e => e.Kind));
+        Assert.All(events.Where(e => e.Kind != FingerEventKind.Hover), e => Assert.Equal(0, e.Finger));
+    }
+
     [Fact]
     public void A_press_on_the_bars_starts_nothing()
     {

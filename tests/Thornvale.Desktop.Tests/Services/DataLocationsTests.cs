@@ -80,4 +80,15 @@ public sealed class DataLocationsTests
 
         Assert.Equal(Path.GetFullPath("profile"), locations.DataDirectory);
     }
+
+    [Theory]
+    [InlineData("/tmp/profile", null, "/tmp/profile/Screenshots")]
+    [InlineData(null, "/tmp/from-variable", "/tmp/from-variable/Screenshots")]
+    [InlineData(null, null, "/home/ada/Pictures")]
+    public void Shared_screenshots_stay_inside_a_named_data_directory_and_go_to_pictures_otherwise(string? option, string? variable, string expected)
+    {
+        var locations = DataLocations.Resolve(option, name => name == global::Thornvale.Desktop.CommandLine.DesktopCommandLine.DataDirectoryVariable ? variable : null, isWindows: false, Home);
+
+        Assert.Equal(expected, locations.PicturesDirectory(() => "/home/ada/Pictures"));
+    }
 }

@@ -85,6 +85,32 @@ public sealed class GroupRoutingTests : EngineFixture
         Assert.Equal(0, clicks);
     }
 
+    // The button shrinks under the press (as a springy one does) until the press near its edge lies outside it.
+    [Theory]
+    [InlineData(0f, false, 1)]
+    [InlineData(3f, false, 1)]
+    [InlineData(30f, false, 0)]
+    [InlineData(0f, true, 0)]
+    public void A_release_where_a_shrinking_button_was_pressed_still_clicks_it(float drift, bool covered, int clicks)
+    {
+        var (button, count) = MakeButton(root, "Springy");
+        var nearEdge = Centre + new Vector2(195f * Canvas.Scale, 0f);
+
+        Runtime.Touch.PointerDown(0, nearEdge);
+        Frame();
+        button.Transform.LocalScale = new Vector2(0.9f);
+        if (covered)
+        {
+            MakeButton(root, "Cover");
+        }
+
+        Frame();
+        Runtime.Touch.PointerUp(0, nearEdge + new Vector2(0f, drift));
+        Frame();
+
+        Assert.Equal(clicks, count());
+    }
+
     [Fact]
     public void A_switch_flips_on_each_click_and_reports_only_real_changes()
     {

@@ -145,4 +145,54 @@ public sealed class GameHotkeysTests : IDisposable
         Press(Keys.Enter);
         Assert.Same(stage.Modals.HelpModal, stage.Modals.CurrentModal);
     }
+
+    [Fact]
+    public void In_help_the_side_arrows_turn_the_pages_and_tab_moves_the_ring()
+    {
+        stage.Modals.ShowHelpModal();
+        stage.Game.Run(0.5f);
+        var help = (TutorialController)stage.Modals.HelpModal!;
+        var focus = GameObject.FindFirstObjectByType<DialogFocus>()!;
+
+        (Keys Key, int Page)[] turns = [(Keys.Right, 1), (Keys.Right, 2), (Keys.Left, 1), (Keys.Left, 0), (Keys.Left, 0)];
+        foreach (var (key, page) in turns)
+        {
+            Press(key);
+            Assert.Equal(page, help.CurrentPageIndex);
+            Assert.Null(focus.Focused);
+        }
+
+        // Right on the last page stays there: only a button closes the pages.
+        while (help.HasNextPage())
+        {
+            Press(Keys.Right);
+        }
+
+        Press(Keys.Right);
+        Assert.Same(help, stage.Modals.CurrentModal);
+
+        Press(Keys.Tab);
+        Assert.NotNull(focus.Focused);
+    }
+
+    [Fact]
+    public void A_question_over_the_dialog_keeps_the_ring_and_enter_from_the_dialog_under_it()
+    {
+        stage.Modals.ShowOptionsModal();
+        stage.Game.Run(0.5f);
+        var focus = GameObject.FindFirstObjectByType<DialogFocus>()!;
+        Press(Keys.Tab);
+        var ringed = focus.Focused;
+
+        var question = ReplaceGameQuestion.Ask("A detail.", () => { });
+        Press(Keys.Tab);
+        Press(Keys.Enter);
+        Assert.Same(ringed, focus.Focused);
+        Assert.Same(stage.Modals.OptionsModal, stage.Modals.CurrentModal);
+
+        question.Keep();
+        stage.Game.Run(0.1f);
+        Press(Keys.Tab);
+        Assert.NotSame(ringed, focus.Focused);
+    }
 }

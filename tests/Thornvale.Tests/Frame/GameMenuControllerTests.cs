@@ -159,6 +159,7 @@ public sealed class GameMenuControllerTests : IDisposable
     [InlineData(GameMenuController.TAB_ID_KIN, TutorialManager.TUTORIAL_KIN_TAB)]
     public void Opening_the_menu_on_a_tab_shows_its_tutorial_the_first_time_only(int tabId, string? tutorial)
     {
+        menu.HasUnlockedSkill = () => true;
         menu.ToggleTab(tabId);
         foreach (var id in TabTutorials)
         {
@@ -172,6 +173,23 @@ public sealed class GameMenuControllerTests : IDisposable
         menu.ToggleMenu();
         menu.ToggleMenu();
         Assert.Null(modals.CurrentModal);
+    }
+
+    [Fact]
+    public void The_skills_tutorial_waits_until_a_skill_is_unlocked()
+    {
+        var unlocked = false;
+        menu.HasUnlockedSkill = () => unlocked;
+        TutorialManager.SetPlayerPref(TutorialManager.TUTORIAL_SKILL_TAB, 0);
+        menu.ToggleTab(GameMenuController.TAB_ID_SKILL);
+        menu.ToggleMenu();
+        Assert.Null(modals.CurrentModal);
+        Assert.True(TutorialManager.ShouldShowTutorial(TutorialManager.TUTORIAL_SKILL_TAB));
+
+        unlocked = true;
+        menu.ToggleMenu();
+        menu.ToggleMenu();
+        Assert.Equal(TutorialManager.TUTORIAL_SKILL_TAB, modals.CurrentModal?.GameObject.Name);
     }
 
     [Fact]

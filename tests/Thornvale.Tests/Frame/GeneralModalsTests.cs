@@ -217,6 +217,41 @@ public sealed class GeneralModalsTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("HelpButton", false)]
+    [InlineData("StatisticsButton", false)]
+    [InlineData("CreditsButton", true)]
+    [InlineData("GiftCodeButton", true)]
+    [InlineData("NewsButton", false)]
+    public void A_page_opened_from_the_options_closes_back_to_them(string button, bool byEscape)
+    {
+        var options = Stage.Options;
+        Stage.Modals.ShowOptionsModal();
+        Child(options.GameObject, button).GetComponent<Button>()!.Click();
+        var page = Assert.IsAssignableFrom<ModalBase>(Stage.Modals.CurrentModal);
+
+        if (byEscape)
+        {
+            Stage.Game.Host.Runtime.Keyboard.KeyDown(Microsoft.Xna.Framework.Input.Keys.Escape);
+            Stage.Game.Run(GameHarness.FrameTime);
+            Stage.Game.Host.Runtime.Keyboard.KeyUp(Microsoft.Xna.Framework.Input.Keys.Escape);
+        }
+        else
+        {
+            page.OnCloseClick();
+        }
+
+        Stage.Game.Run(0.2f);
+        Assert.Same(options, Stage.Modals.CurrentModal);
+        Assert.True(ModalsStage.IsShown(options));
+
+        // The same page opened on its own closes to the game.
+        Stage.Modals.CloseCurrentModal();
+        Stage.Modals.ShowHelpModal();
+        Assert.IsAssignableFrom<ModalBase>(Stage.Modals.CurrentModal).OnCloseClick();
+        Assert.Null(Stage.Modals.CurrentModal);
+    }
+
     [Fact]
     public void Without_a_product_site_the_web_page_buttons_are_hidden_and_with_one_they_open_its_pages()
     {

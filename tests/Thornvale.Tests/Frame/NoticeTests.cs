@@ -44,6 +44,26 @@ public sealed class NoticeTests : IDisposable
         Assert.False(notice.GameObject.ActiveSelf);
     }
 
+    // As a mouse clicks in a real window: the slip gives under the press for a moment before the release.
+    [Theory]
+    [InlineData(6)]
+    [InlineData(30)]
+    public void A_held_click_on_the_notice_cross_puts_it_away(int framesHeld)
+    {
+        var canvas = UiKit.Canvas("GameUI", 0);
+        var notice = NoticeBuilder.Build(canvas.Transform, "Imported the saved game.", done: true);
+        stage.Frame();
+        var cross = notice.Transform.Children.Single(c => c.GameObject.Name == "Close").GameObject.GetComponent<RectTransform>()!;
+        var at = cross.ScreenBox.Centre;
+
+        stage.Host.Runtime.Touch.PointerDown(0, at);
+        stage.Frame(framesHeld);
+        stage.Host.Runtime.Touch.PointerUp(0, at);
+        stage.Frame();
+
+        Assert.False(notice.GameObject.ActiveSelf);
+    }
+
     [Fact]
     public void A_notice_on_top_lies_over_an_open_dialog_and_takes_its_canvas_away_when_tapped()
     {

@@ -48,6 +48,19 @@ public sealed class FruitTabSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_prices_are_written_again_in_a_newly_chosen_number_style()
+    {
+        var fruit = FruitManager.GetFruitConfiguration().Elements.Where(f => !f.IsPremium).MaxBy(f => f.FruitCost)!;
+        var button = Button(fruit.UniqueId);
+        var before = button.FruitCost!.Text;
+
+        NumberStyleOption.Set(NumberStyle.Scientific);
+
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, FruitButtonUI.fruitCostNormal, AmountFormat.Format(fruit.FruitCost, NumberStyle.Scientific)), button.FruitCost.Text);
+        Assert.NotEqual(before, button.FruitCost.Text);
+    }
+
+    [Fact]
     public void A_fruit_lights_up_when_it_can_be_planted_and_a_tap_plants_it()
     {
         var berry = Button("Thornberry");

@@ -41,4 +41,16 @@ public sealed class RarityMarkTests
             Assert.True(button.KinRarityMark.GameObject.ActiveInHierarchy, kin);
         }
     }
+
+    [Fact]
+    public void The_kin_tab_reads_the_letters_with_the_names_of_the_rarities_they_stand_for()
+    {
+        using var world = new WorldGame(["Budling"]);
+        WorldGame.Find<GameMenuController>().GoToTab(GameMenuController.TAB_ID_KIN);
+        world.Game.Run(0.5f);
+
+        var legend = WorldGame.Find<RarityLegend>();
+        Assert.Equal("C Common  ·  U Uncommon  ·  R Rare  ·  F Fabled  ·  E Elder", legend.Text!.Text);
+        Assert.True(legend.Text.GameObject.ActiveInHierarchy);
+    }
 }

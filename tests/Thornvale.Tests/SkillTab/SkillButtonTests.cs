@@ -78,6 +78,28 @@ public sealed class SkillButtonTests : IDisposable
         Assert.Equal(started, SkillManager.GetSkillData(SkillStage.AutoTap)!.TimeActivated);
     }
 
+    [Theory]
+    [InlineData("locked", "Skill1 opens at tree level\u00A04")]
+    [InlineData("resting", "Skill1 is resting: ready again in 00:04:50")]
+    [InlineData("running", null)]
+    [InlineData("ready", null)]
+    public void A_press_that_starts_nothing_says_why_and_when(string state, string? why)
+    {
+        if (state != "locked")
+        {
+            stage.Unlock(SkillStage.AutoTap);
+        }
+
+        if (state is "resting" or "running")
+        {
+            SkillManager.ActivateSkill(SkillStage.AutoTap);
+            stage.Game.Run(state == "resting" ? 70f : 5f);
+        }
+
+        var name = SkillManager.GetSkillConfigElement(SkillStage.AutoTap)!.SkillName;
+        Assert.Equal(why?.Replace("Skill1", name, StringComparison.Ordinal), SkillMenuController.WhyNot(SkillStage.AutoTap));
+    }
+
     [Fact]
     public void A_premium_skill_asks_first_and_its_confirmation_spends_the_crystals_and_starts_it()
     {

@@ -57,6 +57,31 @@ public sealed class GameManagerTests
         Assert.False(detector.IsTouchAllowed());
     }
 
+    [Theory]
+    [InlineData(8, 0)]
+    [InlineData(10, 2)]
+    public void A_tap_over_the_limit_leaves_only_a_faint_sign(int taps, int signs)
+    {
+        using var game = new GameHarness();
+        StartPlaying(game);
+        var detector = GameObject.FindFirstObjectByType<TouchDetector>()!;
+        detector.MaxTapsPerSecond = 8;
+        game.Run(1.05f);
+
+        var start = game.Manager.GetPlayerData().Life;
+        var point = new Vector2(270f, 600f);
+        for (var i = 0; i < taps; i++)
+        {
+            game.Host.Runtime.Touch.PointerDown(0, point);
+            game.Host.Step(1, 0f);
+            game.Host.Runtime.Touch.PointerUp(0, point);
+            game.Host.Step(1, 0f);
+        }
+
+        Assert.Equal(start + (8 * game.Manager.LifePerTap), game.Manager.GetPlayerData().Life);
+        Assert.Equal(signs, detector.LimitSigns!.PooledObjects.Count(sign => sign.ActiveInHierarchy));
+    }
+
     [Fact]
     public void Ticker_credits_one_second_of_life_per_interval_and_stops_without_income()
     {

@@ -7,8 +7,8 @@ using Thornvale.Platform;
 namespace Thornvale.Desktop.Services.Sharing;
 
 /// <summary>
-/// Sharing on the desktop: the screenshot is saved as a PNG in the user's Pictures folder and then opened with the
-/// system's handler for pictures, from where the player shares it as they like. The file's path is passed as one
+/// Sharing on the desktop: the screenshot is saved as a PNG in the user's Pictures folder (inside a named data
+/// directory instead) and then opened with the system's handler for pictures, from where the player shares it as they like. The file's path is passed as one
 /// argument, never through a shell. Either way the player is told on screen where the picture went, and a click on
 /// that note opens its folder.
 /// </summary>

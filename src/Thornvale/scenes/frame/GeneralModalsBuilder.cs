@@ -96,15 +96,15 @@ public static class GeneralModalsBuilder
 
         var pages = rows.Add("PagesRow", ModalParts.WideButton.Y).Transform;
         var gift = ModalParts.GreenButton(pages, "GiftCodeButton", "Gift code", Center, Vector2.Zero, ModalParts.WideButton);
-        gift.Clicked += () => ModalController.Instance?.ShowGiftCodeModal();
+        gift.Clicked += () => OptionsModalUI.OpenPage(modals => modals.ShowGiftCodeModal());
         var news = ModalParts.GreenButton(pages, "NewsButton", "News", Center, Vector2.Zero, ModalParts.WideButton);
-        news.Clicked += () => ModalController.Instance?.ShowAnnouncementModal();
+        news.Clicked += () => OptionsModalUI.OpenPage(modals => modals.ShowAnnouncementModal());
         Row(0f, gift, news);
 
         var about = rows.Add("AboutRow", ModalParts.WideButton.Y).Transform;
         modal.HelpButton = ModalParts.GreenButton(about, "HelpButton", "Help", Center, Vector2.Zero, ModalParts.WideButton);
         var credits = ModalParts.GreenButton(about, "CreditsButton", "Credits", Center, Vector2.Zero, ModalParts.WideButton);
-        credits.Clicked += () => ModalController.Instance?.ShowCreditsModal();
+        credits.Clicked += () => OptionsModalUI.OpenPage(modals => modals.ShowCreditsModal());
         Row(0f, modal.HelpButton, credits);
 
         // The web pages keep to the foot, under every row, and Close under them.
@@ -118,7 +118,7 @@ public static class GeneralModalsBuilder
 
         var looks = rows.Add("StatisticsRow", ModalParts.WideButton.Y).Transform;
         var statistics = ModalParts.GreenButton(looks, "StatisticsButton", "Statistics", Center, Vector2.Zero, ModalParts.WideButton);
-        statistics.Clicked += () => ModalController.Instance?.ShowStatisticsModal();
+        statistics.Clicked += () => OptionsModalUI.OpenPage(modals => modals.ShowStatisticsModal());
         modal.ContrastButton = ModalParts.GreenButton(looks, "ContrastButton", OptionsModalUI.ContrastLabel(false), Center, Vector2.Zero, ModalParts.WideButton, 34f);
         Row(0f, statistics, modal.ContrastButton);
 

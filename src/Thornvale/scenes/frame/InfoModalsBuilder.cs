@@ -19,7 +19,7 @@ public static class InfoModalsBuilder
     [
         new("Icon_Life", "Life", "Tap anywhere in the valley to gather life. Spend it to raise the old tree: each level makes every tap and every kin worth more."),
         new("Icon_Tab_Fruit", "Fruit", "A grown tree bears fruit. Plant fruit in its slots from the Fruit tab, and pick it when it ripens to meet the kin inside."),
-        new("Icon_Kin", "Kin", "Every kin you meet gathers life for you each second, even while you are away. Meeting a kin again makes it grow."),
+        new("Icon_Kin", "Kin", "Every kin you meet gathers life for you each second, even while you are away. Meeting a kin again makes it grow. The letter in a kin's corner is its rarity: the Kin tab lists them."),
         new("Icon_Tab_Skill", "Skills", "Skills help for a while: a woodpecker that taps for you, a sun shower, rich sap. After its run a skill rests."),
         new("Icon_Tab_Garden", "Gardens", "Place kin in a garden and they gain experience by the minute. Upgrade a garden with life to make room for more."),
         new("Icon_Crystal", "Crystals", "Rare kin bring crystals when you first meet them, and the shop has more. They buy rare fruit, extra slots and strong skills."),

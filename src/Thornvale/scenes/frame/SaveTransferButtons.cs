@@ -15,9 +15,9 @@ public static class SaveTransferButtons
 
         // Dressed like the dialog's other buttons, so the row reads as part of the same dialog.
         var buttons = rows.Add("SaveRow", ModalParts.WideButton.Y).Transform;
-        ModalParts.GreenButton(buttons, "CopySaveButton", "Copy save", new Vector2(0.5f), new Vector2(-200f, 0f), ModalParts.WideButton)
+        ModalParts.GreenButton(buttons, "CopySaveButton", SaveTransferUI.COPY, new Vector2(0.5f), new Vector2(-200f, 0f), ModalParts.WideButton)
             .Clicked += transfer.OnExportClick;
-        ModalParts.GreenButton(buttons, "PasteSaveButton", "Paste save", new Vector2(0.5f), new Vector2(200f, 0f), ModalParts.WideButton)
+        ModalParts.GreenButton(buttons, "PasteSaveButton", SaveTransferUI.PASTE, new Vector2(0.5f), new Vector2(200f, 0f), ModalParts.WideButton)
             .Clicked += transfer.OnImportClick;
     }
 }

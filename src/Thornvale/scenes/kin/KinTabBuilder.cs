@@ -10,12 +10,23 @@ public static class KinTabBuilder
     public const string TAB_ANIMATION = "KinTab";
     public const string GARDEN_TAB_ANIMATION = "KinTabGarden";
 
+    private const float LegendHeight = 44f;
+
     public static KinMenuController Build(TabGroup tab, IReadOnlyDictionary<string, AnimatorController> animations)
     {
         ArgumentNullException.ThrowIfNull(tab);
         ArgumentNullException.ThrowIfNull(animations);
         var panel = tab.TabPanel.GameObject;
-        var content = Child(Child(panel.Transform, "List"), "Content").GameObject.GetComponent<RectTransform>()!;
+        var list = Child(panel.Transform, "List").GameObject.GetComponent<RectTransform>()!;
+        var content = Child(list.Transform, "Content").GameObject.GetComponent<RectTransform>()!;
+
+        // The key to the rarity letters in the pictures' corners sits between the title and the book, which gives
+        // up that much of its height.
+        var legend = UiKit.Text(panel.Transform, "RarityLegend", string.Empty, 30f, Palette.Bark, new Vector2(0.5f, 0f), new Vector2(0f, list.AnchoredPosition.Y - 4f), new Vector2(940f, LegendHeight));
+        legend.PointerTarget = false;
+        panel.AddComponent<RarityLegend>().Text = legend;
+        list.AnchoredPosition += new Vector2(0f, LegendHeight);
+        list.SizeDelta -= new Vector2(0f, LegendHeight);
         var menu = panel.AddComponent<KinMenuController>();
         menu.Content = content;
         menu.Columns = 4;

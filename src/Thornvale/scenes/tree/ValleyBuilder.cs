@@ -27,7 +27,12 @@ public static class ValleyBuilder
         // The whole valley takes taps; a hand over all of it would tell the player nothing.
         area.ShowsHand = false;
         tapArea.AddComponent<TapSpawner>().EffectTemplate = new TapEffectTemplate();
-        tapArea.AddComponent<TouchDetector>();
+        var limitSigns = new GameObject("TapLimitSigns").AddComponent<TapSpawner>();
+        limitSigns.Transform.SetParent(tapArea.Transform, keepWorldPosition: false);
+        limitSigns.EffectTemplate = new TapLimitTemplate();
+        limitSigns.EffectDuration = TapLimitTemplate.DURATION;
+        limitSigns.PoolAmount = 4;
+        tapArea.AddComponent<TouchDetector>().LimitSigns = limitSigns;
 
         var treeView = new GameObject("TreeView") { Tag = "TreeView" };
         treeView.Transform.LocalPosition = TreeBase;

@@ -6,7 +6,8 @@ namespace Thornvale.UI;
 
 /// <summary>
 /// The keys of an open dialog: Tab or an arrow moves a ring over its buttons and switches in reading order (Shift+Tab,
-/// Up and Left go back), Enter presses the one in the ring. A text field that has the keys keeps Tab and Enter.
+/// Up and Left go back), Enter presses the one in the ring; in a paged dialog Left and Right turn the pages instead.
+/// A text field that has the keys keeps Tab and Enter.
 /// </summary>
 public sealed class DialogFocus : Component
 {
@@ -31,7 +32,8 @@ public sealed class DialogFocus : Component
             Focus(null);
         }
 
-        if (dialog is null)
+        // A question over the dialog (the store's, a pasted game's) is in front: the keys are not the dialog's then.
+        if (dialog is null || EscapeOverlays.Count > 0)
         {
             return;
         }
@@ -45,6 +47,11 @@ public sealed class DialogFocus : Component
         if (KeyInput.WasPressed(Keys.Tab))
         {
             Move(back ? -1 : 1);
+        }
+        else if (dialog is TutorialController { Pages.Count: > 1 } paged && (KeyInput.WasPressed(Keys.Right) || KeyInput.WasPressed(Keys.Left)))
+        {
+            // In a paged dialog the side arrows turn its pages, as a reader expects; Tab still moves the ring.
+            paged.TurnPage(KeyInput.WasPressed(Keys.Right) ? 1 : -1);
         }
         else if (KeyInput.WasPressed(Keys.Down) || KeyInput.WasPressed(Keys.Right))
         {

@@ -22,7 +22,7 @@ public sealed class EscapeKeyUI : Component
 
         if (ModalController.Instance is { IsModalOpen: true } modals)
         {
-            modals.CloseCurrentModal();
+            modals.CloseAsPlayer();
         }
         else if (Menu is { } menu && !menu.IsHidden())
         {

@@ -163,11 +163,21 @@ public sealed class GameMenuController : Component
             TAB_ID_KIN => TutorialManager.TUTORIAL_KIN_TAB,
             _ => null,
         };
+        // The skills' pages explain using a skill: they wait until the first one is unlocked.
+        if (tutorial == TutorialManager.TUTORIAL_SKILL_TAB && !HasUnlockedSkill())
+        {
+            return;
+        }
+
         if (tutorial is not null && TutorialManager.ShouldShowTutorial(tutorial))
         {
             TutorialManager.ShowTutorial(tutorial);
         }
     }
+
+    /// <summary>Whether the player has a skill to use: the skills' tutorial waits for the first.</summary>
+    public Func<bool> HasUnlockedSkill { get; set; } = static () =>
+        GameManager.Instance is { IsRunning: true } && SkillManager.GetSkillCollectionData().Skills.Count > 0;
 
     public void ResetTabGroups()
     {

@@ -1,9 +1,11 @@
 namespace Thornvale.UI;
 
-/// <summary>A modal that tells its host when it closes.</summary>
+/// <summary>A modal that tells its host when it closes, and when the player closed it.</summary>
 public abstract class ModalBase : Modal
 {
     protected Action? closeCallback;
+
+    private Action? backCallback;
 
     public override void CloseModal()
     {
@@ -13,5 +15,12 @@ public abstract class ModalBase : Modal
 
     public void SetCloseCallback(Action callback) => closeCallback = callback;
 
-    public virtual void OnCloseClick() => CloseModal();
+    /// <summary>Told after the player closed the modal (its close button or Esc), not when something else put it away.</summary>
+    public void SetBackCallback(Action callback) => backCallback = callback;
+
+    public virtual void OnCloseClick()
+    {
+        CloseModal();
+        backCallback?.Invoke();
+    }
 }

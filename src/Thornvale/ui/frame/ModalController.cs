@@ -13,6 +13,9 @@ public sealed class ModalController : Singleton<ModalController>
     private bool isModalOpen;
     private Modal? currentModal;
 
+    // A page opened from another dialog, and that dialog: the player closing the page goes back to it.
+    private (ModalBase Page, ModalBase Parent)? openedFrom;
+
     public ModalController()
     {
         this.Listen(EventManager.OnViewChange, OnViewChangeEvent);
@@ -82,7 +85,13 @@ public sealed class ModalController : Singleton<ModalController>
     {
         foreach (var modal in AllModals())
         {
-            modal?.SetCloseCallback(OnModalClosed);
+            if (modal is null)
+            {
+                continue;
+            }
+
+            modal.SetCloseCallback(OnModalClosed);
+            modal.SetBackCallback(() => OnModalBack(modal));
         }
     }
 
@@ -150,6 +159,7 @@ public sealed class ModalController : Singleton<ModalController>
             return;
         }
 
+        openedFrom = null;
         isModalOpen = true;
         modal.Initialize(life);
         currentModal = modal;
@@ -228,6 +238,29 @@ public sealed class ModalController : Singleton<ModalController>
 
     public void CloseCurrentModal() => currentModal?.CloseModal();
 
+    /// <summary>Opens a page from <paramref name="parent"/> (Help from the options): the player closing the page returns to it.</summary>
+    public void OpenFrom(ModalBase? parent, Action open)
+    {
+        open();
+        if (parent is not null && currentModal is ModalBase page && !ReferenceEquals(page, parent))
+        {
+            openedFrom = (page, parent);
+        }
+    }
+
+    /// <summary>What Esc does: closes the open modal as its close button would, back to the dialog it came from.</summary>
+    public void CloseAsPlayer()
+    {
+        if (currentModal is ModalBase modal)
+        {
+            modal.OnCloseClick();
+        }
+        else
+        {
+            CloseCurrentModal();
+        }
+    }
+
     public void ToggleLoader(bool isVisible)
     {
         ModalBackground?.SetActive(isVisible);
@@ -242,6 +275,7 @@ public sealed class ModalController : Singleton<ModalController>
             return;
         }
 
+        openedFrom = null;
         isModalOpen = true;
         currentModal = modal;
         modal.Show();
@@ -258,6 +292,14 @@ public sealed class ModalController : Singleton<ModalController>
         if (ModalBackground is { ActiveSelf: true } background)
         {
             background.SetActive(false);
+        }
+    }
+
+    private void OnModalBack(ModalBase closed)
+    {
+        if (openedFrom is { } from && ReferenceEquals(from.Page, closed) && !isModalOpen)
+        {
+            Open(from.Parent, dims: false);
         }
     }
 

@@ -42,8 +42,10 @@ public static class NoticeBuilder
         text.Wrap = true;
         text.PointerTarget = false;
 
-        // Shows that the note can be put away; the whole slip takes the tap.
-        UiKit.Icon(area, "Close", "UI_Close", new Vector2(1f, 0f), new Vector2(14f, -14f), new Vector2(CloseSize, CloseSize), rim, pivot: new Vector2(1f, 0f));
+        // Shows that the note can be put away; the whole slip takes the tap, and so does the part of the cross that
+        // stands out over its corner.
+        UiKit.Icon(area, "Close", "UI_Close", new Vector2(1f, 0f), new Vector2(14f, -14f), new Vector2(CloseSize, CloseSize), rim, pivot: new Vector2(1f, 0f))
+            .PointerTarget = true;
 
         button.Clicked += () => button.GameObject.SetActive(false);
         return button;

@@ -62,7 +62,16 @@ public sealed class OptionsModalUI : ModalBase
         ShowContrast();
     }
 
-    public void OnHelpButtonClick() => ModalController.Instance?.ShowHelpModal();
+    public void OnHelpButtonClick() => OpenPage(modals => modals.ShowHelpModal());
+
+    /// <summary>Opens one of the pages the options lead to; closing it comes back to the options.</summary>
+    public static void OpenPage(Action<ModalController> open)
+    {
+        if (ModalController.Instance is { } modals)
+        {
+            modals.OpenFrom(modals.OptionsModal, () => open(modals));
+        }
+    }
 
     public void OnPrivacyButtonClick() => OpenIfSet(privacyURL);
 

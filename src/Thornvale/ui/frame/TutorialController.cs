@@ -42,6 +42,19 @@ public sealed class TutorialController : ModalBase
         }
     }
 
+    /// <summary>One page on (<paramref name="step"/> &gt; 0) or back; past either end nothing happens, so no key closes the dialog.</summary>
+    public void TurnPage(int step)
+    {
+        if (step > 0 && HasNextPage())
+        {
+            OnNextClick();
+        }
+        else if (step < 0)
+        {
+            OnPrevClick();
+        }
+    }
+
     public override void CloseModal()
     {
         base.CloseModal();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Thornvale.Config;
 using Thornvale.Core;
 using Thornvale.Engine;
@@ -17,11 +18,19 @@ public sealed class SkillMenuController : Component
 
     public IReadOnlyList<SkillButtonUI> Buttons => buttons;
 
+    // The level and its number stay on one line when the note wraps.
+    public const string LOCKED_NOTE = "{0} opens at tree level\u00A0{1}";
+    public const string RESTING_NOTE = "{0} is resting: ready again in {1}";
+
     public void OnUseSkillClick(string typeId)
     {
         if (SkillManager.CanActivateSkill(typeId))
         {
             SkillManager.ActivateSkill(typeId);
+        }
+        else
+        {
+            TellWhyNot(typeId);
         }
     }
 
@@ -29,6 +38,7 @@ public sealed class SkillMenuController : Component
     {
         if (!SkillManager.CanActivateSkill(skill.UniqueId))
         {
+            TellWhyNot(skill.UniqueId);
             return;
         }
 
@@ -87,6 +97,37 @@ public sealed class SkillMenuController : Component
         if (parent is not null)
         {
             parent.SizeDelta = new Microsoft.Xna.Framework.Vector2(parent.SizeDelta.X, MathF.Max(parent.SizeDelta.Y, y));
+        }
+    }
+
+    /// <summary>
+    /// Why a press starts nothing, and when it will: the tree level that unlocks the skill, or the rest left. A running
+    /// skill shows its own countdown, so it needs no words; null then.
+    /// </summary>
+    public static string? WhyNot(string typeId)
+    {
+        if (SkillManager.GetSkillConfigElement(typeId) is not { } skill)
+        {
+            return null;
+        }
+
+        switch (SkillManager.GetSkillState(typeId))
+        {
+            case SkillState.Locked:
+                return string.Format(CultureInfo.InvariantCulture, LOCKED_NOTE, skill.SkillName, skill.UnlockLevel);
+            case SkillState.CoolingDown when SkillManager.GetSkillData(typeId) is { } record:
+                var left = Math.Max(0L, (long)record.TimeExpires + skill.Cooldown - Utils.GetTimestamp());
+                return string.Format(CultureInfo.InvariantCulture, RESTING_NOTE, skill.SkillName, Utils.ToReadableTime((int)left));
+            default:
+                return null;
+        }
+    }
+
+    private static void TellWhyNot(string typeId)
+    {
+        if (WhyNot(typeId) is { } why)
+        {
+            BriefNote.Tell(why);
         }
     }
 

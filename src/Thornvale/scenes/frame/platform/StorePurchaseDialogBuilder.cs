@@ -43,12 +43,12 @@ public static class StorePurchaseDialogBuilder
         Line(panel.Transform, "PriceText", product.PriceText, 84f, Palette.Leaf, 260f);
         Line(panel.Transform, "Notice", StorePurchaseDialog.NOTICE, 34f, Palette.Bark, 400f);
 
-        var buy = UiKit.Button(panel.Transform, "BuyButton", "Buy", Palette.Gold, new Vector2(0.5f, 1f), new Vector2(-190f, -80f), ButtonSize, 48f);
+        // As in every dialog of the game: the way out on the left, the main answer on the right.
+        var buy = UiKit.Button(panel.Transform, "BuyButton", "Buy", Palette.Gold, new Vector2(0.5f, 1f), new Vector2(190f, -80f), ButtonSize, 48f);
         UiKit.Dress(buy, "UI_ButtonGold");
         buy.Clicked += dialog.Buy;
         dialog.BuyButton = buy;
-        var cancel = ModalParts.DeclineButton(panel.Transform, "CancelButton", "Cancel", new Vector2(0.5f, 1f), new Vector2(190f, -80f), ButtonSize, 48f);
-
+        var cancel = ModalParts.DeclineButton(panel.Transform, "CancelButton", "Cancel", new Vector2(0.5f, 1f), new Vector2(-190f, -80f), ButtonSize, 48f);
         cancel.Clicked += dialog.Cancel;
         dialog.CancelButton = cancel;
     }

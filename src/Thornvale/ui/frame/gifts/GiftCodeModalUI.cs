@@ -99,7 +99,8 @@ public sealed class GiftCodeModalUI : ModalBase
             return;
         }
 
-        OnCloseClick();
+        // Put away for the gift's cards, not closed by the player: the options do not come back over them.
+        CloseModal();
         ShowReward(reward, code);
         if (CodeInputField is not null)
         {

@@ -18,6 +18,7 @@ public static class OpenDialogs
             || FruitManager.FruitHarvestLock
             || GameObject.FindFirstObjectByType<StorePurchaseDialog>() is not null
             || GameObject.FindFirstObjectByType<HouseAd>() is not null
+            || GameObject.FindFirstObjectByType<ReplaceGameQuestion>() is not null
             || GameObject.Find(nameof(SaveConflictQuestion)) is not null;
     }
 }

@@ -11,6 +11,8 @@ namespace Thornvale.UI;
 public sealed class SaveTransferUI : Component
 {
     public const string COPIED = "Your saved game is on the clipboard as one line of text. Keep it somewhere safe.";
+    public const string COPY = "Copy save";
+    public const string PASTE = "Paste save";
 
     public void OnExportClick()
     {
@@ -26,10 +28,33 @@ public sealed class SaveTransferUI : Component
         Tell(COPIED, done: true);
     }
 
+    /// <summary>
+    /// Checks the pasted text and, when it holds a sound game, asks before it replaces the one being played; a text
+    /// that is no game is refused at once, with no question.
+    /// </summary>
     public void OnImportClick()
     {
-        var limits = GameManager.Instance is { } manager ? SaveLimits.Of(manager.Container) : null;
-        var result = SaveTransfer.Import(KeyInput.Clipboard.GetText(), limits);
+        var manager = GameManager.Instance;
+        var limits = manager is not null ? SaveLimits.Of(manager.Container) : null;
+        var text = KeyInput.Clipboard.GetText();
+        if (!SaveTransfer.TryRead(text, limits, out var pasted, out _, out var message))
+        {
+            Tell(message);
+            return;
+        }
+
+        if (manager is { IsRunning: true })
+        {
+            ReplaceGameQuestion.Ask(ReplaceGameQuestion.Detail(manager.GetGameData(), pasted), () => Replace(text, limits));
+            return;
+        }
+
+        Replace(text, limits);
+    }
+
+    private static void Replace(string? text, SaveLimits? limits)
+    {
+        var result = SaveTransfer.Import(text, limits);
         if (!result.Succeeded || result.Data is null)
         {
             Tell(result.Message);

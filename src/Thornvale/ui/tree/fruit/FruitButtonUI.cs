@@ -30,6 +30,7 @@ public sealed class FruitButtonUI : Component
         this.Listen(EventManager.OnUpdatedLife, OnUpdatedLifeEvent);
         this.Listen(EventManager.OnUpgradedTree, OnUpgradedTreeEvent);
         this.Listen(EventManager.OnCrystalChanged, OnCrystalChangedEvent);
+        this.Listen(EventManager.OnOptionChanged, OnOptionChangedEvent);
     }
 
     public Image? FruitIcon { get; set; }
@@ -63,6 +64,17 @@ public sealed class FruitButtonUI : Component
         SetText(FruitDuration, Utils.ToDurationString(fruit.IncubationTime));
         // A negative level means "from the start": the tree's first level, never "Level -1".
         SetText(UnlockLevel, string.Format(CultureInfo.InvariantCulture, levelTextTemplate, Math.Max(1, fruit.TreeUnlockLevel)));
+        WriteCost();
+    }
+
+    /// <summary>The price in the number style chosen now.</summary>
+    public void WriteCost()
+    {
+        if (fruitConfig is not { } fruit)
+        {
+            return;
+        }
+
         var cost = fruit.IsPremium
             ? string.Format(CultureInfo.InvariantCulture, fruitCostPremium, NumberStyleOption.ShowCount(fruit.FruitCost))
             : string.Format(CultureInfo.InvariantCulture, fruitCostNormal, NumberStyleOption.Show(fruit.FruitCost));
@@ -128,4 +140,13 @@ public sealed class FruitButtonUI : Component
     private void OnUpgradedTreeEvent(uint level, float nextUpgradeCost, bool isGrowing) => CheckState();
 
     private void OnCrystalChangedEvent(int newQuantity, int delta) => CheckState();
+
+    // The list is built once: a new number style has to write the prices anew.
+    private void OnOptionChangedEvent(string optionId)
+    {
+        if (optionId == NumberStyleOption.OPTION_NUMBERS)
+        {
+            WriteCost();
+        }
+    }
 }

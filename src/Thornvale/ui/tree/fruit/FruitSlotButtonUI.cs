@@ -15,6 +15,7 @@ public sealed class FruitSlotButtonUI : Component
     {
         this.Listen(EventManager.OnFruitSlotPurchased, OnFruitSlotPurchased);
         this.Listen(EventManager.OnCrystalChanged, OnCrystalChanged);
+        this.Listen(EventManager.OnOptionChanged, OnOptionChanged);
     }
 
     public Label? SlotCostText { get; set; }
@@ -91,4 +92,12 @@ public sealed class FruitSlotButtonUI : Component
     }
 
     private void OnCrystalChanged(int newQuantity, int delta) => UpdateButtonState();
+
+    private void OnOptionChanged(string optionId)
+    {
+        if (optionId == NumberStyleOption.OPTION_NUMBERS)
+        {
+            UpdateSlotCostText();
+        }
+    }
 }
