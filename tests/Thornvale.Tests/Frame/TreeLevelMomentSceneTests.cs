@@ -36,9 +36,11 @@ public sealed class TreeLevelMomentSceneTests : IDisposable
         Motion.SetReduced(reduced);
         var menu = GameObject.FindFirstObjectByType<TreeMenuController>()!;
         var moment = menu.Moment!;
-        // From level 11 on a level lifts every tap (below, the bonus stays at its floor).
-        game.Manager.GetTreeData().Level = 11;
-        game.Manager.AddToLife(1_000_000f, silent: true);
+        // The level that unlocks Sap Rush: the note names the new tap and what the skill does.
+        var sapRush = SkillManager.GetSkillConfiguration().Elements.Single(s => s.SkillName == "Sap Rush");
+        var unlock = (uint)sapRush.UnlockLevel;
+        game.Manager.GetTreeData().Level = unlock - 1;
+        game.Manager.AddToLife(1_000_000_000f, silent: true);
         var before = game.Manager.LifePerTap;
         game.Run(0.1f);
 
@@ -46,12 +48,11 @@ public sealed class TreeLevelMomentSceneTests : IDisposable
         Assert.True(moment.IsPlaying);
         game.Run(TreeLevelMoment.Duration / 2f);
 
-        Assert.Equal(12u, game.Manager.GetTreeData().Level);
+        Assert.Equal(unlock, game.Manager.GetTreeData().Level);
         Assert.True(game.Manager.LifePerTap > before);
-        // Level 12 also unlocks Sap Rush: the note says what it does.
         var note = GameDirector.Instance!.Views.GameUI!.GetComponent<BriefNote>()!.Shown!;
-        Assert.StartsWith(TreeLevelMoment.Figures(12u, before, game.Manager.LifePerTap) + ". New skill, Sap Rush: ", note);
-        Assert.EndsWith(SkillManager.GetSkillConfiguration().Elements.Single(s => s.SkillName == "Sap Rush").SkillDescription, note);
+        Assert.StartsWith(TreeLevelMoment.Figures(unlock, before, game.Manager.LifePerTap) + ". New skill, Sap Rush: ", note);
+        Assert.EndsWith(sapRush.SkillDescription, note);
         Assert.Equal(reduced, moment.Transform.LocalScale == Vector2.One);
         Assert.NotEqual(Palette.Cream, moment.Glow!.Color);
 
