@@ -13,7 +13,10 @@ public enum BenchPhase
     ReplayWarmUp,
     ReplayMeasure,
 
-    /// <summary>Saves and memory, once every screen is measured.</summary>
+    /// <summary>The long scripted play, whole frames timed, once every screen is measured.</summary>
+    Play,
+
+    /// <summary>Saves and memory, once the play is over.</summary>
     Extras,
     Done,
 }

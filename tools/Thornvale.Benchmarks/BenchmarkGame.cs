@@ -71,6 +71,12 @@ public sealed class BenchmarkGame : Game
 
     public List<SceneResult> Scenes { get; } = [];
 
+    /// <summary>Whole frames of the long scripted play (update, submit and GL's wait), in microseconds.</summary>
+    public List<double> PlayFrames { get; } = [];
+
+    /// <summary>Wall seconds the long play lasted.</summary>
+    public double PlayedSeconds { get; private set; }
+
     /// <summary>Saving the game on the game thread, as a harvest or a purchase saves it, in microseconds.</summary>
     public Distribution SaveMicroseconds { get; private set; }
 
@@ -200,7 +206,7 @@ public sealed class BenchmarkGame : Game
         }
 
         Advance(gameTime.ElapsedGameTime.TotalSeconds, new FrameSample(
-            updateTicks, drawn - start, finished - drawn, updateBytes, drawBytes, used.SpriteCount, used.DrawCount));
+            updateTicks, drawn - start, finished - drawn, updateBytes, drawBytes, used.SpriteCount, used.DrawCount, RunsGame ? renderer.PlanTicks : 0));
         base.Draw(gameTime);
     }
 
@@ -260,6 +266,9 @@ public sealed class BenchmarkGame : Game
                 }
 
                 break;
+            case BenchPhase.Play:
+                Play(seconds, sample);
+                break;
             case BenchPhase.Extras:
                 MeasureExtras();
                 Enter(BenchPhase.Done);
@@ -285,9 +294,35 @@ public sealed class BenchmarkGame : Game
 
         round = 0;
         scene++;
-        Enter(scene < Scenes.Count ? BenchPhase.Stage : BenchPhase.Extras);
+        Enter(scene < Scenes.Count ? BenchPhase.Stage : options.PlaySeconds > 0 ? BenchPhase.Play : BenchPhase.Extras);
         step = 0;
         wait = 0f;
+        if (Phase == BenchPhase.Play)
+        {
+            BeginMeasure(BenchPhase.Play);
+        }
+    }
+
+    // Round after round of the play script, every frame timed whole, until the play's seconds are over.
+    private void Play(double seconds, in FrameSample sample)
+    {
+        PlayFrames.Add((sample.UpdateTicks + sample.DrawTicks + sample.FinishTicks) * 1_000_000.0 / Stopwatch.Frequency);
+        PlayedSeconds += seconds;
+        if (PlayedSeconds >= options.PlaySeconds)
+        {
+            Enter(BenchPhase.Extras);
+            return;
+        }
+
+        wait -= (float)seconds;
+        if (wait > 0f)
+        {
+            return;
+        }
+
+        var steps = PlayScript.Round;
+        wait = steps[step]();
+        step = (step + 1) % steps.Count;
     }
 
     private void Boot(double seconds)

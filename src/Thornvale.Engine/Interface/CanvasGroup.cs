@@ -33,8 +33,14 @@ public sealed class CanvasGroup : Component
     public bool IgnoreParentGroups
     {
         get => ignoreParentGroups;
-        set => Change(ref ignoreParentGroups, value);
+        set
+        {
+            Change(ref ignoreParentGroups, value);
+            NoteIgnoring();
+        }
     }
+
+    internal override void EngineEnabled() => NoteIgnoring();
 
     /// <summary>The combined effect of the groups on <paramref name="obj"/> and its parents.</summary>
     public static GroupEffect Resolve(GameObject obj)
@@ -79,6 +85,14 @@ public sealed class CanvasGroup : Component
         }
 
         return new GroupEffect(alpha, interactable, blocks);
+    }
+
+    private void NoteIgnoring()
+    {
+        if (ignoreParentGroups && EngineRuntime.HasCurrent)
+        {
+            EngineRuntime.Current.Interface.GroupsIgnoreParents = true;
+        }
     }
 
     private void Change<T>(ref T field, T value)

@@ -12,6 +12,9 @@ public sealed class Label : Graphic
     private List<TextLine>? lines;
     private (string Text, int Size, float Width, TextFace Face) laidOutFor;
 
+    // The glyphs of each text piece, in drawing order; a new layout fills them again in place.
+    private readonly List<GlyphRun?> runs = [];
+
     public Label() => PointerTarget = false;
 
     public string Text
@@ -92,6 +95,8 @@ public sealed class Label : Graphic
         var color = ColorMath.Premultiply(Color, alpha);
         var outline = ColorMath.Premultiply(OutlineColor, alpha * (Color.A / 255f));
         var ring = OutlineWidth * Canvas.Scale * MathF.Abs(Transform.LossyScale.Y);
+        var context = painter.Context;
+        var run = 0;
         for (var i = 0; i < lines.Count; i++)
         {
             var line = lines[i];
@@ -114,9 +119,16 @@ public sealed class Label : Graphic
                 }
                 else
                 {
-                    painter.Context.NoteText(Face);
-                    TextOutline.Draw(painter.Context.Text, font, piece.Text, new Vector2(x, y), outline, 0f, Vector2.Zero, new Vector2(stretch), ring);
-                    font.DrawText(painter.Context.Text, piece.Text, new Vector2(x, y), color, 0f, Vector2.Zero, new Vector2(stretch));
+                    if (run == runs.Count)
+                    {
+                        runs.Add(null);
+                    }
+
+                    var glyphs = context.Glyphs(runs[run], font, piece.Text);
+                    runs[run++] = glyphs;
+                    context.NoteText(Face);
+                    TextOutline.Draw(context, glyphs, new Vector2(x, y), outline, 0f, Vector2.Zero, new Vector2(stretch), ring);
+                    glyphs.Draw(context, new Vector2(x, y), color, 0f, Vector2.Zero, new Vector2(stretch));
                 }
             }
         }
