@@ -14,7 +14,15 @@ public sealed class CanvasGroup : Component
     public float Alpha
     {
         get => alpha;
-        set => Change(ref alpha, value);
+        set
+        {
+            if (alpha != value && Owner is { } obj)
+            {
+                obj.Life.FadeVersion++;
+            }
+
+            alpha = value;
+        }
     }
 
     public bool Interactable
@@ -47,8 +55,9 @@ public sealed class CanvasGroup : Component
     {
         ArgumentNullException.ThrowIfNull(obj);
 
-        // Kept until a group changes or the chain does: most graphics ask every frame and nothing has moved.
-        var version = obj.Life.StructureVersion;
+        // Kept until a group changes or the chain does: most graphics ask every frame and nothing has moved. Both
+        // versions only grow, so their sum moves whenever either does.
+        var version = obj.Life.StructureVersion + obj.Life.FadeVersion;
         if (obj.GroupVersion != version)
         {
             obj.Group = Walk(obj);
@@ -56,6 +65,22 @@ public sealed class CanvasGroup : Component
         }
 
         return obj.Group;
+    }
+
+    /// <summary>
+    /// Whether the groups on <paramref name="obj"/> and its parents let it be pressed and take pointer hits, kept
+    /// while only fades move (its <see cref="GroupEffect.Alpha"/> is not to be read).
+    /// </summary>
+    internal static GroupEffect ResolveLocks(GameObject obj)
+    {
+        var version = obj.Life.StructureVersion;
+        if (obj.LocksVersion != version)
+        {
+            obj.Locks = Walk(obj);
+            obj.LocksVersion = version;
+        }
+
+        return obj.Locks;
     }
 
     private static GroupEffect Walk(GameObject obj)

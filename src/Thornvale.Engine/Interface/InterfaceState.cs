@@ -31,7 +31,7 @@ internal sealed class InterfaceState
         foreach (var element in Elements)
         {
             if (element.PointerTarget && element.IsActiveAndEnabled && element.Hit(screen)
-                && CanvasGroup.Resolve(element.GameObject).BlocksPointerHits)
+                && CanvasGroup.ResolveLocks(element.GameObject).BlocksPointerHits)
             {
                 return true;
             }
@@ -46,7 +46,7 @@ internal sealed class InterfaceState
         Graphic? top = null;
         foreach (var graphic in DrawOrder())
         {
-            if (graphic.PointerTarget && graphic.Hit(screen) && CanvasGroup.Resolve(graphic.GameObject).BlocksPointerHits)
+            if (graphic.PointerTarget && graphic.Hit(screen) && CanvasGroup.ResolveLocks(graphic.GameObject).BlocksPointerHits)
             {
                 top = graphic;
             }
