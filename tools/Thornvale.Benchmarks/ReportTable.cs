@@ -111,6 +111,17 @@ public static class ReportTable
         Line(text, $"process start to first frame: game {first:0.000} s, bare window {bare:0.000} s, ratio {first / bare:0.0} (target: game within 0.3 s) " +
                    $"{(first <= 0.3 ? "PASS" : "MISS")}; medians of {startup.Game.Count} starts");
         Line(text, $"process start to taking taps: {taps:0.00} s (each start, first frame/taps: {string.Join(", ", startup.Game.Select(s => $"{s.FirstFrame:0.00}/{s.Taps:0.00}"))})");
+        if (startup.Released.Count > 0)
+        {
+            var released = StartupFigures.Median(startup.Released.Select(s => s.FirstFrame));
+            Line(text, $"the program compiled ahead as released (ReadyToRun): first frame {released:0.000} s (target 0.3 s) {(released <= 0.3 ? "PASS" : "MISS")}, " +
+                       $"taking taps {StartupFigures.Median(startup.Released.Select(s => s.Taps)):0.00} s; medians of {startup.Released.Count} starts");
+        }
+        else
+        {
+            Line(text, "the program compiled ahead as released: not measured (no source tree beside this tool, or the publish failed)");
+        }
+
         if (startup.Cold is [var cold, ..])
         {
             Line(text, $"the first start, with no picture cache: first frame {cold.FirstFrame:0.000} s, taking taps {cold.Taps:0.00} s");
