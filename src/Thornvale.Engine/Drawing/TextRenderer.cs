@@ -66,7 +66,8 @@ public sealed class TextRenderer : Renderer
         if (!string.Equals(measuredText, text, StringComparison.Ordinal))
         {
             // The lines change only with the text: split here, not every frame.
-            lines = text.Split('\n');
+            // Most world texts are one line: that one keeps its array.
+            lines = text.Contains('\n', StringComparison.Ordinal) ? text.Split('\n') : OneLine(text);
             if (lineWidths.Length != lines.Length)
             {
                 lineWidths = new float[lines.Length];
@@ -119,6 +120,13 @@ public sealed class TextRenderer : Renderer
             TextOutline.Draw(context, glyphs, position, outline, rotation, origin, drawScale, ring);
             glyphs.Draw(context, position, color, rotation, origin, drawScale);
         }
+    }
+
+    private string[] OneLine(string only)
+    {
+        var kept = lines.Length == 1 ? lines : new string[1];
+        kept[0] = only;
+        return kept;
     }
 
     /// <summary>

@@ -43,8 +43,31 @@ public sealed class Label : Graphic
     /// <summary>The pictures of the inline icons; a missing one is drawn as a dot in the text's colour.</summary>
     public IReadOnlyList<Sprite> Icons { get; set; } = [];
 
+    // A figure or a single word, the texts that change every second: laid out into the same list and array.
+    private readonly List<TextLine> oneLine = new(1);
+    private readonly TextPiece[] onePiece = new TextPiece[1];
+    private TextLine? oneLineText;
+
     // Its own method: a lambda capturing the font would otherwise allocate on every draw, not only on a new layout.
-    private List<TextLine> LayOut(FontStashSharp.SpriteFontBase font, float? width, int size) =>
+    private List<TextLine> LayOut(FontStashSharp.SpriteFontBase font, float? width, int size)
+    {
+        if (width is null && text.AsSpan().IndexOfAny(' ', '\n', '<') < 0)
+        {
+            // What the full layout gives such a text: one line of one piece, from the left.
+            var measured = font.MeasureString(text).X;
+            onePiece[0] = new TextPiece(text, -1, 0f, measured);
+            oneLineText ??= new TextLine(onePiece, measured);
+            oneLineText.Width = measured;
+            oneLine.Clear();
+            oneLine.Add(oneLineText);
+            return oneLine;
+        }
+
+        return LayOutWords(font, width, size);
+    }
+
+    // Apart from the one-word path: the lambda's closure is made on entry to the method that holds it.
+    private List<TextLine> LayOutWords(FontStashSharp.SpriteFontBase font, float? width, int size) =>
         TextLayout.Layout(text, width, s => font.MeasureString(s).X, size);
 
     internal override void RequestTextures(ITextureProvider textures)
