@@ -13,10 +13,10 @@ public enum BenchPhase
     ReplayWarmUp,
     ReplayMeasure,
 
-    /// <summary>The long scripted play, whole frames timed, once every screen is measured.</summary>
-    Play,
-
-    /// <summary>Saves and memory, once the play is over.</summary>
+    /// <summary>Saves and memory, once every screen is measured.</summary>
     Extras,
+
+    /// <summary>The long scripted play, whole frames timed, last.</summary>
+    Play,
     Done,
 }

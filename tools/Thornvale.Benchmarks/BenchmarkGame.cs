@@ -270,9 +270,17 @@ public sealed class BenchmarkGame : Game
                 Play(seconds, sample);
                 break;
             case BenchPhase.Extras:
+                // Memory as the screens left it, before the play shows more pictures.
                 MeasureExtras();
-                Enter(BenchPhase.Done);
-                Exit();
+                if (options.PlaySeconds > 0)
+                {
+                    BeginMeasure(BenchPhase.Play);
+                }
+                else
+                {
+                    Finish();
+                }
+
                 break;
         }
     }
@@ -294,13 +302,9 @@ public sealed class BenchmarkGame : Game
 
         round = 0;
         scene++;
-        Enter(scene < Scenes.Count ? BenchPhase.Stage : options.PlaySeconds > 0 ? BenchPhase.Play : BenchPhase.Extras);
+        Enter(scene < Scenes.Count ? BenchPhase.Stage : BenchPhase.Extras);
         step = 0;
         wait = 0f;
-        if (Phase == BenchPhase.Play)
-        {
-            BeginMeasure(BenchPhase.Play);
-        }
     }
 
     // Round after round of the play script, every frame timed whole, until the play's seconds are over.
@@ -310,7 +314,7 @@ public sealed class BenchmarkGame : Game
         PlayedSeconds += seconds;
         if (PlayedSeconds >= options.PlaySeconds)
         {
-            Enter(BenchPhase.Extras);
+            Finish();
             return;
         }
 
@@ -370,6 +374,12 @@ public sealed class BenchmarkGame : Game
         ResidentBytes = Process.GetCurrentProcess().WorkingSet64;
         TextureBytes = textures?.TextureBytes ?? 0;
         Textures = textures?.TextureCount ?? 0;
+    }
+
+    private void Finish()
+    {
+        Enter(BenchPhase.Done);
+        Exit();
     }
 
     private void BeginMeasure(BenchPhase measuring)

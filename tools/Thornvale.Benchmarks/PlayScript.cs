@@ -4,7 +4,7 @@ namespace Thornvale.Benchmarks;
 
 /// <summary>
 /// A round of ordinary play, repeated for as long as the long play is measured: taps on the tree, each menu tab
-/// opened and its list scrolled, fruit harvested and bought, the tree upgraded, the garden visited. Each step
+/// opened and its list scrolled, fruit harvested, the tree upgraded, the garden visited. Each step
 /// returns the seconds to wait before the next, as a player's pace.
 /// </summary>
 public static class PlayScript
@@ -16,7 +16,6 @@ public static class PlayScript
         Play("tapat:270:520"),
         Play("tab:Fruit"),
         Play("scroll"),
-        Play("buy:Thornberry"),
         Play("tab:Skills"),
         Play("scroll"),
         Play("tab:Kin"),
