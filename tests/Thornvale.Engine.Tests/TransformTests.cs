@@ -23,6 +23,35 @@ public sealed class TransformTests : Support.EngineFixture
     }
 
     [Theory]
+    [InlineData(0f, 1f, 0f)]
+    [InlineData(37.5f, -1.5f, 12f)]
+    [InlineData(-90f, 0.25f, 180f)]
+    [InlineData(213f, 3f, -7.25f)]
+    public void World_points_are_the_very_numbers_the_chain_of_4x4_matrices_gives(float rotation, float scale, float childRotation)
+    {
+        var root = new GameObject("Root").Transform;
+        root.LocalPosition = new Vector2(-3.3f, 8.1f);
+        root.LocalRotation = rotation;
+        root.LocalScale = new Vector2(scale, 1.25f);
+        var middle = new GameObject("Middle").Transform;
+        middle.SetParent(root, keepWorldPosition: false);
+        middle.LocalPosition = new Vector2(0.7f, -2.2f);
+        middle.LocalRotation = childRotation;
+        var leaf = new GameObject("Leaf").Transform;
+        leaf.SetParent(middle, keepWorldPosition: false);
+        leaf.LocalPosition = new Vector2(5.5f, 0.3f);
+        leaf.LocalScale = new Vector2(0.5f, -2f);
+
+        // Each transform's matrix times its parent's whole one, as the chain composes them.
+        var parent = Local(middle) * Local(root);
+        var matrix = Local(leaf) * parent;
+
+        Assert.Equal(Vector2.Transform(leaf.LocalPosition, parent), leaf.Position);
+        Assert.Equal(Vector2.Transform(new Vector2(1.5f, -4f), matrix), leaf.TransformPoint(new Vector2(1.5f, -4f)));
+        Assert.Equal(matrix, leaf.LocalToWorld);
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void Re_parenting_keeps_either_the_world_position_or_the_local_one(bool keepWorld)
@@ -72,4 +101,9 @@ public sealed class TransformTests : Support.EngineFixture
         Assert.Equal(expected.X, actual.X, 4);
         Assert.Equal(expected.Y, actual.Y, 4);
     }
+
+    // The matrix of one transform as scale, rotation and translation compose it.
+    private static Matrix Local(Transform t) => Matrix.CreateScale(t.LocalScale.X, t.LocalScale.Y, 1f)
+        * Matrix.CreateRotationZ(MathHelper.ToRadians(t.LocalRotation))
+        * Matrix.CreateTranslation(t.LocalPosition.X, t.LocalPosition.Y, 0f);
 }

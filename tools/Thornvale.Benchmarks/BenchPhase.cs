@@ -15,5 +15,8 @@ public enum BenchPhase
 
     /// <summary>Saves and memory, once every screen is measured.</summary>
     Extras,
+
+    /// <summary>The long scripted play, whole frames timed, last.</summary>
+    Play,
     Done,
 }

@@ -36,7 +36,7 @@ public static class BenchScenes
     };
 
     // The welcome back, a tutorial page: whatever dialog is open, one at a time.
-    private static float CloseModal()
+    public static float CloseModal()
     {
         if (ModalController.Instance is not { IsModalOpen: true } modals)
         {
@@ -47,7 +47,7 @@ public static class BenchScenes
         return 0.5f;
     }
 
-    private static void ToggleView() => UIManager.Instance?.ToggleView();
+    public static void ToggleView() => UIManager.Instance?.ToggleView();
 
     private static void CloseMenu()
     {

@@ -52,6 +52,14 @@ public sealed class BenchmarkCommandLine
         CustomParser = result => ParseCount(result, 1),
     };
 
+    private readonly Option<double> playSeconds = new("--play-seconds")
+    {
+        Description = "Wall seconds of scripted play after the screens, every frame timed whole, for the 99th percentile against the median (300 for the five-minute figure; 0: none).",
+        HelpName = "SECONDS",
+        DefaultValueFactory = _ => new BenchmarkOptions().PlaySeconds,
+        CustomParser = ParseSeconds,
+    };
+
     private readonly Option<string?> pictures = new("--pictures")
     {
         Description = "A folder to write the recorded frame of each screen into, as SCREEN.png.",
@@ -80,6 +88,7 @@ public sealed class BenchmarkCommandLine
             rounds,
             starts,
             saves,
+            playSeconds,
             pictures,
             cpu,
             cpuSeconds,
@@ -121,6 +130,7 @@ public sealed class BenchmarkCommandLine
             Rounds = result.GetValue(rounds),
             Starts = result.GetValue(starts),
             Saves = result.GetValue(saves),
+            PlaySeconds = result.GetValue(playSeconds),
             PicturesFolder = result.GetValue(pictures),
             Cpu = result.GetValue(cpu),
             CpuSeconds = Math.Max(result.GetValue(cpuSeconds), 0.5),

@@ -71,6 +71,12 @@ public sealed class BenchmarkGame : Game
 
     public List<SceneResult> Scenes { get; } = [];
 
+    /// <summary>Whole frames of the long scripted play (update, submit and GL's wait), in microseconds.</summary>
+    public List<double> PlayFrames { get; } = [];
+
+    /// <summary>Wall seconds the long play lasted.</summary>
+    public double PlayedSeconds { get; private set; }
+
     /// <summary>Saving the game on the game thread, as a harvest or a purchase saves it, in microseconds.</summary>
     public Distribution SaveMicroseconds { get; private set; }
 
@@ -200,7 +206,7 @@ public sealed class BenchmarkGame : Game
         }
 
         Advance(gameTime.ElapsedGameTime.TotalSeconds, new FrameSample(
-            updateTicks, drawn - start, finished - drawn, updateBytes, drawBytes, used.SpriteCount, used.DrawCount));
+            updateTicks, drawn - start, finished - drawn, updateBytes, drawBytes, used.SpriteCount, used.DrawCount, RunsGame ? renderer.PlanTicks : 0));
         base.Draw(gameTime);
     }
 
@@ -260,10 +266,21 @@ public sealed class BenchmarkGame : Game
                 }
 
                 break;
+            case BenchPhase.Play:
+                Play(seconds, sample);
+                break;
             case BenchPhase.Extras:
+                // Memory as the screens left it, before the play shows more pictures.
                 MeasureExtras();
-                Enter(BenchPhase.Done);
-                Exit();
+                if (options.PlaySeconds > 0)
+                {
+                    BeginMeasure(BenchPhase.Play);
+                }
+                else
+                {
+                    Finish();
+                }
+
                 break;
         }
     }
@@ -288,6 +305,28 @@ public sealed class BenchmarkGame : Game
         Enter(scene < Scenes.Count ? BenchPhase.Stage : BenchPhase.Extras);
         step = 0;
         wait = 0f;
+    }
+
+    // Round after round of the play script, every frame timed whole, until the play's seconds are over.
+    private void Play(double seconds, in FrameSample sample)
+    {
+        PlayFrames.Add((sample.UpdateTicks + sample.DrawTicks + sample.FinishTicks) * 1_000_000.0 / Stopwatch.Frequency);
+        PlayedSeconds += seconds;
+        if (PlayedSeconds >= options.PlaySeconds)
+        {
+            Finish();
+            return;
+        }
+
+        wait -= (float)seconds;
+        if (wait > 0f)
+        {
+            return;
+        }
+
+        var steps = PlayScript.Round;
+        wait = steps[step]();
+        step = (step + 1) % steps.Count;
     }
 
     private void Boot(double seconds)
@@ -335,6 +374,12 @@ public sealed class BenchmarkGame : Game
         ResidentBytes = Process.GetCurrentProcess().WorkingSet64;
         TextureBytes = textures?.TextureBytes ?? 0;
         Textures = textures?.TextureCount ?? 0;
+    }
+
+    private void Finish()
+    {
+        Enter(BenchPhase.Done);
+        Exit();
     }
 
     private void BeginMeasure(BenchPhase measuring)

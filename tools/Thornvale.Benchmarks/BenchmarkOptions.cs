@@ -21,6 +21,9 @@ public sealed record BenchmarkOptions
     /// <summary>Wall seconds each loop is measured at each rate in a CPU run.</summary>
     public double CpuSeconds { get; init; } = 5;
 
+    /// <summary>Wall seconds of scripted play whose whole frames are timed for the hitch figure (0: none).</summary>
+    public double PlaySeconds { get; init; } = 60;
+
     /// <summary>Saves timed for the save figure.</summary>
     public int Saves { get; init; } = 40;
 

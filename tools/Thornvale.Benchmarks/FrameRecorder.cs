@@ -16,6 +16,7 @@ public sealed class FrameRecorder(string name, int capacity)
     private readonly long[] drawBytes = new long[capacity];
     private readonly long[] quads = new long[capacity];
     private readonly long[] drawCalls = new long[capacity];
+    private readonly long[] planTicks = new long[capacity];
 
     public string Name { get; } = name;
 
@@ -47,6 +48,7 @@ public sealed class FrameRecorder(string name, int capacity)
         drawBytes[i] = sample.DrawBytes;
         quads[i] = sample.Quads;
         drawCalls[i] = sample.DrawCalls;
+        planTicks[i] = sample.PlanTicks;
     }
 
     /// <summary>Update, drawing and the wait for GL: the whole cost of a frame, in microseconds.</summary>
@@ -58,6 +60,9 @@ public sealed class FrameRecorder(string name, int capacity)
     public Distribution UpdateMicroseconds() => Micro((i) => updateTicks[i]);
 
     public Distribution DrawMicroseconds() => Micro((i) => drawTicks[i]);
+
+    /// <summary>The part of drawing spent gathering what the frame draws and asking for its textures.</summary>
+    public Distribution PlanMicroseconds() => Micro((i) => planTicks[i]);
 
     public Distribution FrameBytes() => Plain((i) => updateBytes[i] + drawBytes[i]);
 

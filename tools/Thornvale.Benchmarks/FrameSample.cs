@@ -8,4 +8,5 @@ public readonly record struct FrameSample(
     long UpdateBytes,
     long DrawBytes,
     long Quads,
-    long DrawCalls);
+    long DrawCalls,
+    long PlanTicks = 0);

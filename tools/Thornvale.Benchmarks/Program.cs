@@ -103,7 +103,10 @@ public static class Program
         var cold = StartupProbe.Run(1, desktop, play, () => first = CopyOf(lived));
         var game = StartupProbe.Run(options.Starts, desktop, play, () => CopyOf(first));
         var bare = StartupProbe.Run(options.Starts, Path.Combine(AppContext.BaseDirectory, "Thornvale.Benchmarks.dll"), [BareWindowMode], () => null);
-        return new StartupFigures(game, bare) { Cold = cold };
+        var released = ReleasedProgram.Publish(Path.Combine(work, "released")) is { } program
+            ? StartupProbe.Run(options.Starts, program, play, () => CopyOf(first))
+            : [];
+        return new StartupFigures(game, bare) { Cold = cold, Released = released };
     }
 
     private static int Measure(BenchmarkOptions options, string content, string data, StartupFigures startup)

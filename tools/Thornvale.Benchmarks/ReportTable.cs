@@ -8,6 +8,9 @@ public static class ReportTable
     /// <summary>The CPU part (update + submit) the game may take against the replay of its frame.</summary>
     public const double MaxCpuRatio = 1.3;
 
+    /// <summary>The 99th-percentile frame of the long play against its median.</summary>
+    public const double MaxHitchRatio = 2.0;
+
     public static string Render(BenchmarkGame run, BenchmarkOptions options, StartupFigures startup, AllocationSampler sampler)
     {
         var text = new StringBuilder();
@@ -27,6 +30,7 @@ public static class ReportTable
         Targets(text, run);
         Line(text, "");
         Startup(text, startup);
+        Play(text, run, options);
         Line(text, $"save at level 60 written on the game thread (the manager's quit and pause saves): p50 {Ms(run.SaveMicroseconds.Median)} ms, p95 {Ms(run.SaveMicroseconds.P95)} ms, max {Ms(run.SaveMicroseconds.Max)} ms");
         Line(text, $"save at level 60 written by the worker (harvests, purchases, the timer), the game thread's part: p50 {Ms(run.BackgroundSaveMicroseconds.Median)} ms, p95 {Ms(run.BackgroundSaveMicroseconds.P95)} ms");
         Line(text, $"resident memory after the screens: {Mib(run.ResidentBytes)} MiB; textures of pictures: {run.Textures} holding {Mib(run.TextureBytes)} MiB");
@@ -70,6 +74,7 @@ public static class ReportTable
         var frame = Ratio(scene.Game.FrameMicroseconds(), scene.Replay.FrameMicroseconds());
         var cpu = Ratio(scene.Game.CpuMicroseconds(), scene.Replay.CpuMicroseconds());
         Line(text, $"{"",-18}{"ratio",-7}{frame,10:0.00}{"",8}{cpu,9:0.00}");
+        Line(text, $"{"",-18}CPU part p50: game update {Ms(scene.Game.UpdateMicroseconds().Median)} + submit {Ms(scene.Game.DrawMicroseconds().Median)} (gathering {Ms(scene.Game.PlanMicroseconds().Median)}), replay submit {Ms(scene.Replay.DrawMicroseconds().Median)}");
     }
 
     private static void Row(StringBuilder text, string name, FrameRecorder loop, string splits, string check)
@@ -106,10 +111,35 @@ public static class ReportTable
         Line(text, $"process start to first frame: game {first:0.000} s, bare window {bare:0.000} s, ratio {first / bare:0.0} (target: game within 0.3 s) " +
                    $"{(first <= 0.3 ? "PASS" : "MISS")}; medians of {startup.Game.Count} starts");
         Line(text, $"process start to taking taps: {taps:0.00} s (each start, first frame/taps: {string.Join(", ", startup.Game.Select(s => $"{s.FirstFrame:0.00}/{s.Taps:0.00}"))})");
+        if (startup.Released.Count > 0)
+        {
+            var released = StartupFigures.Median(startup.Released.Select(s => s.FirstFrame));
+            Line(text, $"the program compiled ahead as released (ReadyToRun): first frame {released:0.000} s (target 0.3 s) {(released <= 0.3 ? "PASS" : "MISS")}, " +
+                       $"taking taps {StartupFigures.Median(startup.Released.Select(s => s.Taps)):0.00} s; medians of {startup.Released.Count} starts");
+        }
+        else
+        {
+            Line(text, "the program compiled ahead as released: not measured (no source tree beside this tool, or the publish failed)");
+        }
+
         if (startup.Cold is [var cold, ..])
         {
             Line(text, $"the first start, with no picture cache: first frame {cold.FirstFrame:0.000} s, taking taps {cold.Taps:0.00} s");
         }
+    }
+
+    private static void Play(StringBuilder text, BenchmarkGame run, BenchmarkOptions options)
+    {
+        if (run.PlayFrames.Count == 0)
+        {
+            Line(text, "scripted play: not measured (--play-seconds 0)");
+            return;
+        }
+
+        var frames = Distribution.Of(run.PlayFrames.ToArray());
+        var ratio = frames.Median > 0 ? frames.P99 / frames.Median : double.NaN;
+        Line(text, $"scripted play of {run.PlayedSeconds:0} s (--play-seconds {options.PlaySeconds:0}; 300 for five minutes), {frames.Count} whole frames: p50 {Ms(frames.Median)} ms, " +
+                   $"p99 {Ms(frames.P99)} ms, max {Ms(frames.Max)} ms; p99 {ratio:0.00}x the median (target <= {MaxHitchRatio:0.0}x) {(ratio <= MaxHitchRatio ? "PASS" : "MISS")}");
     }
 
     private static void Splits(StringBuilder text, SceneResult scene)

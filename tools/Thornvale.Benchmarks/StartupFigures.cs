@@ -6,6 +6,9 @@ public sealed record StartupFigures(List<(double FirstFrame, double Taps)> Game,
     /// <summary>The first start, with no picture cache yet.</summary>
     public List<(double FirstFrame, double Taps)> Cold { get; init; } = [];
 
+    /// <summary>The same starts of the program compiled ahead as the release compiles it; empty when it could not be built.</summary>
+    public List<(double FirstFrame, double Taps)> Released { get; init; } = [];
+
     public static double Median(IEnumerable<double> values)
     {
         var known = values.Where(double.IsFinite).ToArray();

@@ -34,6 +34,12 @@ public sealed class Animator : Component
     // The state's last pose is applied and nothing moves any more: a finished clip with no cross-fade under way.
     private bool settled;
 
+    // Moves on with every parameter set or trigger used; a state whose transitions wait on parameters only (no exit
+    // time) need not be checked again until it moves or the state changes.
+    private long parameterVersion;
+    private long checkedVersion = -1;
+    private AnimatorState? checkedState;
+
     public AnimatorController? Controller
     {
         get => controller;
@@ -49,6 +55,7 @@ public sealed class Animator : Component
             }
 
             current = value?.FindState(value.DefaultState);
+            parameterVersion++;
             previous = null;
             time = 0f;
             settled = false;
@@ -68,23 +75,29 @@ public sealed class Animator : Component
 
     public void SetTrigger(string name)
     {
+        parameterVersion++;
         triggers.Add(name);
         triggerOrder[name] = ++triggerCount;
     }
 
     public void ResetTrigger(string name)
     {
+        parameterVersion++;
         triggers.Remove(name);
         triggerOrder.Remove(name);
     }
 
     public bool IsTriggerSet(string name) => triggers.Contains(name);
 
-    public void SetBool(string name, bool value) => values[name] = value ? 1f : 0f;
+    public void SetBool(string name, bool value) => SetFloat(name, value ? 1f : 0f);
 
     public bool GetBool(string name) => values.TryGetValue(name, out var v) && v >= 0.5f;
 
-    public void SetFloat(string name, float value) => values[name] = value;
+    public void SetFloat(string name, float value)
+    {
+        parameterVersion++;
+        values[name] = value;
+    }
 
     public float GetFloat(string name) => values.TryGetValue(name, out var v) ? v : 0f;
 
@@ -112,7 +125,7 @@ public sealed class Animator : Component
         }
 
         var dt = seconds * Speed;
-        if (!IsInTransition && dt > 0f)
+        if (!IsInTransition && dt > 0f && (checkedVersion != parameterVersion || !ReferenceEquals(checkedState, current)))
         {
             TryTransition();
         }
@@ -173,6 +186,7 @@ public sealed class Animator : Component
         var transitions = controller!.Transitions;
         AnimatorTransition? chosen = null;
         long chosenOrder = -1;
+        var waitsOnTime = false;
         for (var t = 0; t < transitions.Count; t++)
         {
             var transition = transitions[t];
@@ -186,6 +200,8 @@ public sealed class Animator : Component
             {
                 continue;
             }
+
+            waitsOnTime |= transition.ExitTime is not null;
 
             if (transition.ExitTime is { } exit && (state.Length <= 0f ? 1f : time / state.Length) < exit)
             {
@@ -214,6 +230,9 @@ public sealed class Animator : Component
 
         if (chosen is null)
         {
+            // Nothing fired and only the parameters could make something fire: asked again once they move.
+            checkedVersion = waitsOnTime ? -1 : parameterVersion;
+            checkedState = state;
             return;
         }
 

@@ -19,7 +19,6 @@ internal sealed class DrawContext
         Fonts = fonts;
         DisplayFonts = displayFonts;
         this.textures = textures;
-        Text = new BatchTextRenderer(this);
     }
 
     public SpriteBatch Batch { get; }
@@ -27,9 +26,6 @@ internal sealed class DrawContext
     public ShapeTextures Shapes { get; }
 
     public FontSystem Fonts { get; }
-
-    /// <summary>Where text draws its glyphs: into <see cref="Sprite"/>, like every other piece.</summary>
-    public BatchTextRenderer Text { get; }
 
     public FontSystem DisplayFonts { get; }
 
@@ -179,6 +175,18 @@ internal sealed class DrawContext
         FeatheredRect(Turn(centre, new Vector2(0f, -innerY), cos, sin), band, rotation, color, Sides.Top);
         FeatheredRect(Turn(centre, new Vector2(0f, innerY), cos, sin), band, rotation, color, Sides.Bottom);
         FeatheredRect(centre, new Vector2(size.X, size.Y - (2f * r)), rotation, color, Sides.Left | Sides.Right);
+    }
+
+    /// <summary>The kept glyphs of that text in that font, laid out again (in the same run) only when either has changed.</summary>
+    public GlyphRun Glyphs(GlyphRun? kept, SpriteFontBase font, string text)
+    {
+        var run = kept ?? new GlyphRun();
+        if (!run.IsOf(font, text))
+        {
+            run.Fill(font, text, Batch.GraphicsDevice);
+        }
+
+        return run;
     }
 
     /// <summary>For the census: text draws from the font's atlas.</summary>

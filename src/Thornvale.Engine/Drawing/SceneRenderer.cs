@@ -62,6 +62,9 @@ public sealed class SceneRenderer : IDisposable
         set => context.Recording = value;
     }
 
+    /// <summary>Stopwatch ticks the last frame took to gather what it draws and ask for its textures, for the benchmark.</summary>
+    public long PlanTicks { get; private set; }
+
     /// <summary>
     /// Makes the textures this frame needs, clears to the camera's background, draws every enabled renderer in
     /// drawing order, then the canvases over the world, lowest sort order first.
@@ -72,8 +75,10 @@ public sealed class SceneRenderer : IDisposable
         runtime.Lifecycle.BeginLayoutPass();
         try
         {
+            var start = System.Diagnostics.Stopwatch.GetTimestamp();
             plan.Collect(runtime);
             plan.PrepareTextures(textures);
+            PlanTicks = System.Diagnostics.Stopwatch.GetTimestamp() - start;
             DrawWorld(runtime);
             DrawInterface(runtime);
         }

@@ -1,7 +1,4 @@
-using FontStashSharp;
-using FontStashSharp.Interfaces;
 using Microsoft.Xna.Framework;
-using Microsoft.Xna.Framework.Graphics;
 
 namespace Thornvale.Engine;
 
@@ -14,7 +11,7 @@ internal static class TextOutline
     // Unit steps around a circle, eight of them: enough for a ring of a few pixels to look closed.
     private static readonly Vector2[] Around = MakeAround();
 
-    public static void Draw(IFontStashRenderer batch, SpriteFontBase font, string text, Vector2 position, Color color, float rotation, Vector2 origin, Vector2 scale, float width)
+    public static void Draw(DrawContext context, GlyphRun text, Vector2 position, Color color, float rotation, Vector2 origin, Vector2 scale, float width)
     {
         if (width <= 0f || color.A == 0)
         {
@@ -27,7 +24,7 @@ internal static class TextOutline
         {
             var step = Around[i] * width;
             var turned = new Vector2((step.X * cos) - (step.Y * sin), (step.X * sin) + (step.Y * cos));
-            font.DrawText(batch, text, position + turned, color, rotation, origin, scale);
+            text.Draw(context, position + turned, color, rotation, origin, scale);
         }
     }
 

@@ -14,6 +14,7 @@ public sealed class TextRenderer : Renderer
     private string text = string.Empty;
     private string[] lines = [];
     private float[] lineWidths = [];
+    private GlyphRun?[] runs = [];
     private string? measuredText;
     private int measuredSize;
     private TextFace measuredFace;
@@ -65,8 +66,14 @@ public sealed class TextRenderer : Renderer
         if (!string.Equals(measuredText, text, StringComparison.Ordinal))
         {
             // The lines change only with the text: split here, not every frame.
-            lines = text.Split('\n');
-            lineWidths = new float[lines.Length];
+            // Most world texts are one line: that one keeps its array.
+            lines = text.Contains('\n', StringComparison.Ordinal) ? text.Split('\n') : OneLine(text);
+            if (lineWidths.Length != lines.Length)
+            {
+                lineWidths = new float[lines.Length];
+                Array.Resize(ref runs, lines.Length);
+            }
+
             measuredText = text;
             measuredSize = 0;
         }
@@ -108,10 +115,18 @@ public sealed class TextRenderer : Renderer
 
             // Each line's origin is shifted up by the lines above it, so the whole block turns about the one anchor.
             var origin = new Vector2(alignX, top - (i * lineHeight));
+            var glyphs = runs[i] = context.Glyphs(runs[i], font, lines[i]);
             context.NoteText(Face);
-            TextOutline.Draw(context.Text, font, lines[i], position, outline, rotation, origin, drawScale, ring);
-            font.DrawText(context.Text, lines[i], position, color, rotation, origin, drawScale);
+            TextOutline.Draw(context, glyphs, position, outline, rotation, origin, drawScale, ring);
+            glyphs.Draw(context, position, color, rotation, origin, drawScale);
         }
+    }
+
+    private string[] OneLine(string only)
+    {
+        var kept = lines.Length == 1 ? lines : new string[1];
+        kept[0] = only;
+        return kept;
     }
 
     /// <summary>

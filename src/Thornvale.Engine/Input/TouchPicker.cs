@@ -24,7 +24,7 @@ internal static class TouchPicker
         Renderer? bestRenderer = null;
         foreach (var area in runtime.Touch.Areas)
         {
-            if (!area.IsActiveAndEnabled || !area.Contains(world) || !CanvasGroup.Resolve(area.GameObject).BlocksPointerHits)
+            if (!area.IsActiveAndEnabled || !area.Contains(world) || !CanvasGroup.ResolveLocks(area.GameObject).BlocksPointerHits)
             {
                 continue;
             }

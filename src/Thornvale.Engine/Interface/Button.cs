@@ -42,7 +42,7 @@ public sealed class Button : Selectable
     /// <summary>Raises <see cref="Refused"/> as a click on the switched-off button would.</summary>
     public void ClickRefused()
     {
-        if (!Interactable && IsActiveAndEnabled && CanvasGroup.Resolve(GameObject).Interactable)
+        if (!Interactable && IsActiveAndEnabled && CanvasGroup.ResolveLocks(GameObject).Interactable)
         {
             Refused?.Invoke();
         }

@@ -14,7 +14,15 @@ public sealed class CanvasGroup : Component
     public float Alpha
     {
         get => alpha;
-        set => Change(ref alpha, value);
+        set
+        {
+            if (alpha != value && Owner is { } obj)
+            {
+                obj.Life.FadeVersion++;
+            }
+
+            alpha = value;
+        }
     }
 
     public bool Interactable
@@ -33,16 +41,23 @@ public sealed class CanvasGroup : Component
     public bool IgnoreParentGroups
     {
         get => ignoreParentGroups;
-        set => Change(ref ignoreParentGroups, value);
+        set
+        {
+            Change(ref ignoreParentGroups, value);
+            NoteIgnoring();
+        }
     }
+
+    internal override void EngineEnabled() => NoteIgnoring();
 
     /// <summary>The combined effect of the groups on <paramref name="obj"/> and its parents.</summary>
     public static GroupEffect Resolve(GameObject obj)
     {
         ArgumentNullException.ThrowIfNull(obj);
 
-        // Kept until a group changes or the chain does: most graphics ask every frame and nothing has moved.
-        var version = obj.Life.StructureVersion;
+        // Kept until a group changes or the chain does: most graphics ask every frame and nothing has moved. Both
+        // versions only grow, so their sum moves whenever either does.
+        var version = obj.Life.StructureVersion + obj.Life.FadeVersion;
         if (obj.GroupVersion != version)
         {
             obj.Group = Walk(obj);
@@ -50,6 +65,22 @@ public sealed class CanvasGroup : Component
         }
 
         return obj.Group;
+    }
+
+    /// <summary>
+    /// Whether the groups on <paramref name="obj"/> and its parents let it be pressed and take pointer hits, kept
+    /// while only fades move (its <see cref="GroupEffect.Alpha"/> is not to be read).
+    /// </summary>
+    internal static GroupEffect ResolveLocks(GameObject obj)
+    {
+        var version = obj.Life.StructureVersion;
+        if (obj.LocksVersion != version)
+        {
+            obj.Locks = Walk(obj);
+            obj.LocksVersion = version;
+        }
+
+        return obj.Locks;
     }
 
     private static GroupEffect Walk(GameObject obj)
@@ -79,6 +110,14 @@ public sealed class CanvasGroup : Component
         }
 
         return new GroupEffect(alpha, interactable, blocks);
+    }
+
+    private void NoteIgnoring()
+    {
+        if (ignoreParentGroups && EngineRuntime.HasCurrent)
+        {
+            EngineRuntime.Current.Interface.GroupsIgnoreParents = true;
+        }
     }
 
     private void Change<T>(ref T field, T value)

@@ -34,7 +34,7 @@ internal sealed class InterfaceState
         foreach (var element in Elements)
         {
             if (element.PointerTarget && element.IsActiveAndEnabled && element.Hit(screen)
-                && CanvasGroup.Resolve(element.GameObject).BlocksPointerHits)
+                && CanvasGroup.ResolveLocks(element.GameObject).BlocksPointerHits)
             {
                 return true;
             }
@@ -49,7 +49,7 @@ internal sealed class InterfaceState
         Graphic? top = null;
         foreach (var graphic in DrawOrder())
         {
-            if (graphic.PointerTarget && graphic.Hit(screen) && CanvasGroup.Resolve(graphic.GameObject).BlocksPointerHits)
+            if (graphic.PointerTarget && graphic.Hit(screen) && CanvasGroup.ResolveLocks(graphic.GameObject).BlocksPointerHits)
             {
                 top = graphic;
             }
@@ -62,6 +62,17 @@ internal sealed class InterfaceState
     public List<Graphic> DrawOrder()
     {
         walk.Clear();
+        foreach (var canvas in CanvasesInOrder())
+        {
+            Collect(canvas.Transform, walk, isRoot: true);
+        }
+
+        return walk;
+    }
+
+    /// <summary>The enabled canvases, lowest sort order first (a list kept for the next call).</summary>
+    public List<Canvas> CanvasesInOrder()
+    {
         sortedCanvases.Clear();
         foreach (var canvas in Canvases)
         {
@@ -73,13 +84,14 @@ internal sealed class InterfaceState
 
         // The draw and hit passes run each frame and must not allocate.
         sortedCanvases.Sort(CanvasOrder.Compare);
-        foreach (var canvas in sortedCanvases)
-        {
-            Collect(canvas.Transform, walk, isRoot: true);
-        }
-
-        return walk;
+        return sortedCanvases;
     }
+
+    /// <summary>
+    /// Set for good once any group that ignores its parents has been enabled: a faded branch may then hold a graphic
+    /// that shows, so the drawing pass may no longer leave faded branches unvisited.
+    /// </summary>
+    public bool GroupsIgnoreParents { get; set; }
 
     /// <summary>The control a press at the point would go to, or null.</summary>
     public Selectable? ControlAt(Vector2 screen) => TopHit(screen) is { } hit ? FindUp<Selectable>(hit.GameObject) : null;

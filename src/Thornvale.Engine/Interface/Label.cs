@@ -12,6 +12,9 @@ public sealed class Label : Graphic
     private List<TextLine>? lines;
     private (string Text, int Size, float Width, TextFace Face) laidOutFor;
 
+    // The glyphs of each text piece, in drawing order; a new layout fills them again in place.
+    private readonly List<GlyphRun?> runs = [];
+
     public Label() => PointerTarget = false;
 
     public string Text
@@ -40,8 +43,31 @@ public sealed class Label : Graphic
     /// <summary>The pictures of the inline icons; a missing one is drawn as a dot in the text's colour.</summary>
     public IReadOnlyList<Sprite> Icons { get; set; } = [];
 
+    // A figure or a single word, the texts that change every second: laid out into the same list and array.
+    private readonly List<TextLine> oneLine = new(1);
+    private readonly TextPiece[] onePiece = new TextPiece[1];
+    private TextLine? oneLineText;
+
     // Its own method: a lambda capturing the font would otherwise allocate on every draw, not only on a new layout.
-    private List<TextLine> LayOut(FontStashSharp.SpriteFontBase font, float? width, int size) =>
+    private List<TextLine> LayOut(FontStashSharp.SpriteFontBase font, float? width, int size)
+    {
+        if (width is null && text.AsSpan().IndexOfAny(' ', '\n', '<') < 0)
+        {
+            // What the full layout gives such a text: one line of one piece, from the left.
+            var measured = font.MeasureString(text).X;
+            onePiece[0] = new TextPiece(text, -1, 0f, measured);
+            oneLineText ??= new TextLine(onePiece, measured);
+            oneLineText.Width = measured;
+            oneLine.Clear();
+            oneLine.Add(oneLineText);
+            return oneLine;
+        }
+
+        return LayOutWords(font, width, size);
+    }
+
+    // Apart from the one-word path: the lambda's closure is made on entry to the method that holds it.
+    private List<TextLine> LayOutWords(FontStashSharp.SpriteFontBase font, float? width, int size) =>
         TextLayout.Layout(text, width, s => font.MeasureString(s).X, size);
 
     internal override void RequestTextures(ITextureProvider textures)
@@ -92,6 +118,8 @@ public sealed class Label : Graphic
         var color = ColorMath.Premultiply(Color, alpha);
         var outline = ColorMath.Premultiply(OutlineColor, alpha * (Color.A / 255f));
         var ring = OutlineWidth * Canvas.Scale * MathF.Abs(Transform.LossyScale.Y);
+        var context = painter.Context;
+        var run = 0;
         for (var i = 0; i < lines.Count; i++)
         {
             var line = lines[i];
@@ -114,9 +142,16 @@ public sealed class Label : Graphic
                 }
                 else
                 {
-                    painter.Context.NoteText(Face);
-                    TextOutline.Draw(painter.Context.Text, font, piece.Text, new Vector2(x, y), outline, 0f, Vector2.Zero, new Vector2(stretch), ring);
-                    font.DrawText(painter.Context.Text, piece.Text, new Vector2(x, y), color, 0f, Vector2.Zero, new Vector2(stretch));
+                    if (run == runs.Count)
+                    {
+                        runs.Add(null);
+                    }
+
+                    var glyphs = context.Glyphs(runs[run], font, piece.Text);
+                    runs[run++] = glyphs;
+                    context.NoteText(Face);
+                    TextOutline.Draw(context, glyphs, new Vector2(x, y), outline, 0f, Vector2.Zero, new Vector2(stretch), ring);
+                    glyphs.Draw(context, new Vector2(x, y), color, 0f, Vector2.Zero, new Vector2(stretch));
                 }
             }
         }

@@ -16,13 +16,13 @@ public abstract class Selectable : Component
     // A press on a control switched off by itself (not by its dialog): its release may still say why nothing happened.
     private bool refusedPress;
 
-    public bool IsInteractable() => Interactable && IsActiveAndEnabled && CanvasGroup.Resolve(GameObject).Interactable;
+    public bool IsInteractable() => Interactable && IsActiveAndEnabled && CanvasGroup.ResolveLocks(GameObject).Interactable;
 
     internal void PointerDown(Vector2 screen)
     {
         if (!IsInteractable())
         {
-            refusedPress = !Interactable && IsActiveAndEnabled && CanvasGroup.Resolve(GameObject).Interactable;
+            refusedPress = !Interactable && IsActiveAndEnabled && CanvasGroup.ResolveLocks(GameObject).Interactable;
             return;
         }
 

@@ -81,6 +81,11 @@ public sealed class GameObject
 
     internal long GroupVersion { get; set; } = -1;
 
+    /// <summary>The locks alone of the groups above, as resolved at <see cref="LocksVersion"/>: fades do not move them.</summary>
+    internal GroupEffect Locks { get; set; }
+
+    internal long LocksVersion { get; set; } = -1;
+
     /// <summary>The nearest enabled mask above, as found at <see cref="MaskVersion"/>.</summary>
     internal RectMask? NearestMask { get; set; }
 

@@ -20,6 +20,9 @@ internal sealed class Lifecycle
     /// </summary>
     public long StructureVersion { get; set; }
 
+    /// <summary>Moves on whenever a group's fade changes: fades animate, and the rest resolved up a chain stays.</summary>
+    public long FadeVersion { get; set; }
+
     /// <summary>Not 0 while a frame draws: interface rectangles worked out in this pass are kept to its end.</summary>
     public long LayoutPass { get; private set; }
 

@@ -43,14 +43,15 @@ public sealed class Transform
     /// <summary>World scale as the product of the chain's scales (exact while rotations keep axes aligned).</summary>
     public Vector2 LossyScale => Parent is null ? LocalScale : Parent.LossyScale * LocalScale;
 
-    public Matrix LocalToWorld
+    public Matrix LocalToWorld => World.ToMatrix();
+
+    // The chain's product without 4x4 matrices: the same numbers, for the many sprites placed every frame.
+    internal Affine2D World
     {
         get
         {
-            var local = Matrix.CreateScale(LocalScale.X, LocalScale.Y, 1f)
-                * Matrix.CreateRotationZ(MathHelper.ToRadians(LocalRotation))
-                * Matrix.CreateTranslation(LocalPosition.X, LocalPosition.Y, 0f);
-            return Parent is null ? local : local * Parent.LocalToWorld;
+            var local = Affine2D.Local(LocalPosition, LocalRotation, LocalScale);
+            return Parent is null ? local : local.Then(Parent.World);
         }
     }
 
@@ -66,7 +67,7 @@ public sealed class Transform
         return children[index];
     }
 
-    public Vector2 TransformPoint(Vector2 local) => Vector2.Transform(local, LocalToWorld);
+    public Vector2 TransformPoint(Vector2 local) => World.Apply(local);
 
     public Vector2 InverseTransformPoint(Vector2 world)
     {

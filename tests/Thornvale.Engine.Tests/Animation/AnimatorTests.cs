@@ -89,6 +89,49 @@ public sealed class AnimatorTests : EngineFixture
         Assert.True(animator.IsInState("Shown"));
     }
 
+    [Theory]
+    [InlineData("bool")]
+    [InlineData("trigger")]
+    [InlineData("exit time")]
+    public void A_transition_fires_in_the_step_after_it_can_however_long_nothing_moved(string cause)
+    {
+        animator.Controller = AnimatorController.Parse("Waiting", """
+            { "parameters": { "Open": { "type": "bool", "default": false }, "Go": { "type": "trigger" } },
+              "defaultState": "Idle",
+              "states": [ { "name": "Idle", "length": 2 }, { "name": "Moved", "length": 1 }, { "name": "Timed", "length": 1 } ],
+              "transitions": [
+                { "from": "Idle", "to": "Moved", "when": [ { "parameter": "Open", "mode": "true" } ] },
+                { "from": "Idle", "to": "Moved", "when": [ { "parameter": "Go", "mode": "trigger" } ] },
+                { "from": "Moved", "to": "Timed", "exitTime": 0.5 } ] }
+            """);
+
+        // Many steps in which nothing could fire: the animator stops asking, and must start again when it can.
+        for (var i = 0; i < 50; i++)
+        {
+            animator.Step(0.01f);
+        }
+
+        Assert.Equal("Idle", animator.CurrentStateName);
+        switch (cause)
+        {
+            case "bool":
+                animator.SetBool("Open", true);
+                break;
+            case "trigger":
+                animator.SetTrigger("Go");
+                break;
+            case "exit time":
+                animator.Play("Moved");
+                animator.Step(0.3f);
+                Assert.Equal("Moved", animator.CurrentStateName);
+                animator.Step(0.3f);
+                break;
+        }
+
+        animator.Step(0.01f);
+        Assert.Equal(cause == "exit time" ? "Timed" : "Moved", animator.CurrentStateName);
+    }
+
     [Fact]
     public void Speed_zero_pauses_the_clip()
     {

@@ -77,6 +77,20 @@ public sealed class ResolvedChainTests : EngineFixture
     }
 
     [Fact]
+    public void Kept_locks_stay_while_a_fade_moves_and_follow_a_lock_that_changes()
+    {
+        Assert.True(CanvasGroup.ResolveLocks(leaf).Interactable);
+
+        outer.Alpha = 0.2f;
+        Assert.Equal(0.2f, CanvasGroup.Resolve(leaf).Alpha, 0.0001f);
+        Assert.True(CanvasGroup.ResolveLocks(leaf).Interactable);
+
+        outer.Interactable = false;
+        Assert.False(CanvasGroup.ResolveLocks(leaf).Interactable);
+        Assert.False(CanvasGroup.Resolve(leaf).Interactable);
+    }
+
+    [Fact]
     public void A_kept_clip_follows_a_mask_added_disabled_and_moved()
     {
         var list = Rect("List", root);

@@ -153,7 +153,9 @@ public static class DataManager
     private static (long Order, byte[] Stored) Prepare(EncryptedJsonSaver<GameData> saver, GameData gameData, SaveFiles files)
     {
         gameData.PreSave();
-        return (Interlocked.Increment(ref files.Issued), saver.Encode(gameData));
+        var stored = saver.Encode(gameData, files.LastEncodedBytes);
+        files.LastEncodedBytes = stored.Length;
+        return (Interlocked.Increment(ref files.Issued), stored);
     }
 
     // Under the files' gate: one writer at a time, and never an older record over a newer one.
@@ -227,6 +229,9 @@ public static class DataManager
         public long Issued;
         public long Written;
         public long Reported;
+
+        // The size the last encoded save came to: the next one's buffer starts there instead of growing to it.
+        public int LastEncodedBytes;
     }
 
     private sealed class SaveListeners

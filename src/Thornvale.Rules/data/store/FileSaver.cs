@@ -61,9 +61,10 @@ public abstract class FileSaver<T> : IDataSaver<T>
     }
 
     /// <summary>The stored form of <paramref name="data"/>, made on the caller's thread, for <see cref="SaveBytes"/> to write later.</summary>
-    public byte[] Encode(T data)
+    public byte[] Encode(T data, int expectedBytes = 0)
     {
-        using var memory = new MemoryStream();
+        // A little room over the size expected, so a slightly larger record does not double the buffer.
+        using var memory = new MemoryStream(expectedBytes > 0 ? expectedBytes + (expectedBytes / 8) + 64 : 0);
         using (var writer = GetWriteStream(memory))
         {
             Write(writer, data);

@@ -9,7 +9,13 @@ public class JsonSaver<T> : FileSaver<T>
     {
     }
 
-    protected override void Write(StreamWriter writer, T data) => writer.Write(SaveJson.Serialize(data));
+    // Straight to the stream as UTF-8 (the writer's own encoding, no mark): the same bytes as writing the text,
+    // without a copy of the whole record as UTF-16 first.
+    protected override void Write(StreamWriter writer, T data)
+    {
+        writer.Flush();
+        System.Text.Json.JsonSerializer.Serialize(writer.BaseStream, data, SaveJson.Options);
+    }
 
     protected override T Read(StreamReader reader) => SaveJson.Deserialize<T>(reader.ReadToEnd());
 }
