@@ -15,6 +15,17 @@ public static class ContentCheck
         }
 
         var code = ContentChecker.Run(config, output);
+        // The language tables too, when the folder has them; without them the game speaks its built-in English.
+        if (Directory.Exists(Path.Combine(directory, LanguageFiles.Folder)))
+        {
+            var languages = LanguageFiles.Load(Path.Combine(directory, LanguageFiles.Folder));
+            foreach (var fault in languages.Errors)
+            {
+                output.WriteLine(fault);
+            }
+
+            code = languages.Errors.Count > 0 ? 1 : code;
+        }
 
         // The loading scene's file sits beside the tables; the game starts without it, on its defaults.
         if (File.Exists(Path.Combine(directory, LoadingSceneSettings.RelativePath)))

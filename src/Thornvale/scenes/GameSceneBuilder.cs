@@ -18,9 +18,10 @@ public sealed class GameSceneBuilder : SceneBuilder
         var tables = ConfigLoader.Load(Path.Combine(contentDirectory, "config"));
         yield return 0.4f;
 
-        if (tables.Errors.Count > 0)
+        var faults = tables.Errors.Concat(Words.Faults).ToList();
+        if (faults.Count > 0)
         {
-            ContentErrorScreen.Build(tables.Errors.Select(error => error.ToString()).ToList());
+            ContentErrorScreen.Build(faults.Select(error => error.ToString()).ToList());
             yield return 1f;
             yield break;
         }
