@@ -89,7 +89,7 @@ public static partial class LanguageFiles
                 var path = $"$.{property.Name}";
                 if (!KeyForm().IsMatch(property.Name))
                 {
-                    errors.Add(new ConfigError(file, path, "a key is lower-case words joined by dots (\"tree.upgrade.button\")"));
+                    errors.Add(new ConfigError(file, path, "a key is lower-case names (a-z, 0-9, _) joined by dots (\"tree.upgrade.button\")"));
                 }
                 else if (property.Value.ValueKind != JsonValueKind.String || property.Value.GetString() is not { Length: > 0 } text)
                 {
@@ -152,7 +152,7 @@ public static partial class LanguageFiles
 
     private static int StartOfJson(byte[] bytes) => bytes is [0xEF, 0xBB, 0xBF, ..] ? 3 : 0;
 
-    [GeneratedRegex(@"^[a-z0-9]+(\.[a-z0-9_]+)+$")]
+    [GeneratedRegex(@"^[a-z0-9_]+(\.[a-z0-9_]+)+$")]
     private static partial Regex KeyForm();
 
     [GeneratedRegex(@"\{\d+(:[^}]*)?\}|<sprite index=\d+>")]

@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework;
+using Thornvale.Core;
 using Thornvale.Engine;
 using Thornvale.UI;
 
@@ -15,14 +16,14 @@ public static class InfoModalsBuilder
     private static readonly Vector2 Center = new(0.5f);
     private static readonly Vector2 Bottom = new(0.5f, 1f);
 
-    private static readonly TutorialPages.Tutorial Help = new(HELP_ID, "Help",
+    private static TutorialPages.Tutorial Help => new(HELP_ID, Words.Get("help.title"),
     [
-        new("Icon_Life", "Life", "Tap anywhere in the valley to gather life. Spend it to raise the old tree: each level makes every tap and every kin worth more."),
-        new("Icon_Tab_Fruit", "Fruit", "A grown tree bears fruit. Plant fruit in its slots from the Fruit tab, and pick it when it ripens to meet the kin inside."),
-        new("Icon_Kin", "Kin", "Every kin you meet gathers life for you each second, even while you are away. Meeting a kin again makes it grow."),
-        new("Icon_Tab_Skill", "Skills", "Skills help for a while: a woodpecker that taps for you, a sun shower, rich sap. After its run a skill rests."),
-        new("Icon_Tab_Garden", "Gardens", "Place kin in a garden and they gain experience by the minute. Upgrade a garden with life to make room for more."),
-        new("Icon_Crystal", "Crystals", "Rare kin bring crystals when you first meet them, and the shop has more. They buy rare fruit, extra slots and strong skills."),
+        new("Icon_Life", Words.Get("help.page1.heading"), Words.Get("help.page1.text")),
+        new("Icon_Tab_Fruit", Words.Get("help.page2.heading"), Words.Get("help.page2.text")),
+        new("Icon_Kin", Words.Get("help.page3.heading"), Words.Get("help.page3.text")),
+        new("Icon_Tab_Skill", Words.Get("help.page4.heading"), Words.Get("help.page4.text")),
+        new("Icon_Tab_Garden", Words.Get("help.page5.heading"), Words.Get("help.page5.text")),
+        new("Icon_Crystal", Words.Get("help.page6.heading"), Words.Get("help.page6.text")),
     ]);
 
     // The pictures of each page, by index: name, size in reference pixels and place in the plate.
@@ -37,18 +38,18 @@ public static class InfoModalsBuilder
     ];
 
     /// <summary>What made the game, then what it is built on and under which licence.</summary>
-    public static readonly IReadOnlyList<(string Name, string Detail)> Credits =
+    public static IReadOnlyList<(string Name, string Detail)> Credits =>
     [
-        ("Thornvale", "code, pictures and sounds made by its own team and tools"),
-        ("Inter", "the typeface, by Rasmus Andersson: SIL Open Font Licence 1.1"),
-        (".NET", "the runtime: MIT"),
-        ("MonoGame", "the game framework: Microsoft Public Licence"),
-        ("SDL", "windows and input: zlib licence"),
-        ("OpenAL Soft", "sound output: LGPL 2 or later"),
-        ("FontStashSharp", "text drawing: zlib licence"),
-        ("SkiaSharp and Svg.Skia", "drawing the pictures: MIT"),
-        ("NVorbis, StbImageSharp", "sound and image reading: MIT"),
-        ("MessagePack, System.CommandLine", "saves and the command line: MIT"),
+        (Words.Get("credits.line0.name"), Words.Get("credits.line0.detail")),
+        (Words.Get("credits.line1.name"), Words.Get("credits.line1.detail")),
+        (Words.Get("credits.line2.name"), Words.Get("credits.line2.detail")),
+        (Words.Get("credits.line3.name"), Words.Get("credits.line3.detail")),
+        (Words.Get("credits.line4.name"), Words.Get("credits.line4.detail")),
+        (Words.Get("credits.line5.name"), Words.Get("credits.line5.detail")),
+        (Words.Get("credits.line6.name"), Words.Get("credits.line6.detail")),
+        (Words.Get("credits.line7.name"), Words.Get("credits.line7.detail")),
+        (Words.Get("credits.line8.name"), Words.Get("credits.line8.detail")),
+        (Words.Get("credits.line9.name"), Words.Get("credits.line9.detail")),
     ];
 
     public static TutorialController BuildHelp(Transform parent) =>

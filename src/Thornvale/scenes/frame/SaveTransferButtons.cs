@@ -1,3 +1,4 @@
+using Thornvale.Core;
 using Microsoft.Xna.Framework;
 using Thornvale.UI;
 
@@ -11,13 +12,13 @@ public static class SaveTransferButtons
         var rows = optionsModal.GetComponent<OptionsRows>() ?? throw new ArgumentException("The options dialog has no rows to add to.", nameof(optionsModal));
         var transfer = optionsModal.GameObject.AddComponent<SaveTransferUI>();
         var caption = rows.Add("SaveCaptionRow", 56f).Transform;
-        UiKit.Text(caption, "SaveCaption", "Your saved game as text:", 36f, Palette.Bark, new Vector2(0.5f), Vector2.Zero, new Vector2(780f, 56f));
+        UiKit.Text(caption, "SaveCaption", Words.Get("save_transfer.save_caption"), 36f, Palette.Bark, new Vector2(0.5f), Vector2.Zero, new Vector2(780f, 56f));
 
         // Dressed like the dialog's other buttons, so the row reads as part of the same dialog.
         var buttons = rows.Add("SaveRow", ModalParts.WideButton.Y).Transform;
-        ModalParts.GreenButton(buttons, "CopySaveButton", "Copy save", new Vector2(0.5f), new Vector2(-200f, 0f), ModalParts.WideButton)
+        ModalParts.GreenButton(buttons, "CopySaveButton", Words.Get("save_transfer.copy_save_button"), new Vector2(0.5f), new Vector2(-200f, 0f), ModalParts.WideButton)
             .Clicked += transfer.OnExportClick;
-        ModalParts.GreenButton(buttons, "PasteSaveButton", "Paste save", new Vector2(0.5f), new Vector2(200f, 0f), ModalParts.WideButton)
+        ModalParts.GreenButton(buttons, "PasteSaveButton", Words.Get("save_transfer.paste_save_button"), new Vector2(0.5f), new Vector2(200f, 0f), ModalParts.WideButton)
             .Clicked += transfer.OnImportClick;
     }
 }

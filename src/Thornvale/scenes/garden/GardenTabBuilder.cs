@@ -1,3 +1,4 @@
+using Thornvale.Core;
 using Microsoft.Xna.Framework;
 using Thornvale.Engine;
 using Thornvale.UI;
@@ -26,13 +27,13 @@ public static class GardenTabBuilder
 
         UiKit.Icon(card.Transform, "GardenIcon", "Icon_Tab_Garden", new Vector2(0f, 0f), new Vector2(40f, 36f), new Vector2(120f, 120f), Palette.Leaf);
         menu.LevelText = UiKit.Text(card.Transform, "Level", "Level 1", 56f, Palette.Outline, new Vector2(0f, 0f), new Vector2(190f, 40f), new Vector2(500f, 70f), TextAlignment.Left);
-        UiKit.Text(card.Transform, "About", "Kin in the garden gather experience every minute.", 32f, Palette.Bark, new Vector2(0f, 0f), new Vector2(190f, 110f), new Vector2(720f, 50f), TextAlignment.Left);
+        UiKit.Text(card.Transform, "About", Words.Get("garden_tab.about"), 32f, Palette.Bark, new Vector2(0f, 0f), new Vector2(190f, 110f), new Vector2(720f, 50f), TextAlignment.Left);
 
         BuildStageMeter(card.Transform);
 
         var upgrade = UiKit.Button(card.Transform, "UpgradeButton", string.Empty, Palette.LeafLight, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(560f, 130f));
         UiKit.Dress(upgrade, "UI_ButtonGreen", "UI_ButtonDisabled");
-        TypeScale.Display(UiKit.Text(upgrade.Transform, "Label", "Upgrade", 44f, Palette.Outline, new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(230f, 60f), TextAlignment.Left));
+        TypeScale.Display(UiKit.Text(upgrade.Transform, "Label", Words.Get("garden_tab.label"), 44f, Palette.Outline, new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(230f, 60f), TextAlignment.Left));
         UiKit.Icon(upgrade.Transform, "LifeIcon", "Icon_Life", new Vector2(0f, 0.5f), new Vector2(290f, 0f), new Vector2(64f, 64f), Palette.Leaf, pivot: new Vector2(0f, 0.5f));
         menu.UpgradeCostText = TypeScale.Display(UiKit.Text(upgrade.Transform, "Cost", "0", 44f, Palette.Outline, new Vector2(0f, 0.5f), new Vector2(364f, 0f), new Vector2(180f, 60f), TextAlignment.Left));
         menu.UpgradeButton = upgrade;
@@ -40,7 +41,7 @@ public static class GardenTabBuilder
 
     private static void BuildStageMeter(Transform card)
     {
-        UiKit.Text(card, "StageLabel", "Next stage", 32f, Palette.Bark, new Vector2(0f, 0f), new Vector2(60f, 190f), new Vector2(300f, 44f), TextAlignment.Left);
+        UiKit.Text(card, "StageLabel", Words.Get("garden_tab.stage_label"), 32f, Palette.Bark, new Vector2(0f, 0f), new Vector2(60f, 190f), new Vector2(300f, 44f), TextAlignment.Left);
         var track = UiKit.Rect(card, "StageMeter", new Vector2(0f, 0f), new Vector2(60f, 240f), new Vector2(720f, 52f), new Vector2(0f, 0f));
         UiKit.Dress(UiKit.Panel(track, Palette.GroundDark, 26f), "UI_BarTrack", UiKit.BarBorder);
         var fillRect = UiKit.Rect(track.Transform, "Fill", new Vector2(0f, 0.5f), new Vector2(6f, 0f), new Vector2(708f, 40f));

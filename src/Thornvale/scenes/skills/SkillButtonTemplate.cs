@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework;
+using Thornvale.Core;
 using Thornvale.Engine;
 using Thornvale.UI;
 
@@ -63,7 +64,7 @@ public sealed class SkillButtonTemplate(string name, bool premium, AnimatorContr
             }
             else
             {
-                cost.Text = "Crystals";
+                cost.Text = Words.Get("skill_button.crystals");
             }
 
             root.AddComponent<PremiumSkillCostUI>().CostText = cost;

@@ -1,3 +1,4 @@
+using Thornvale.Core;
 using Microsoft.Xna.Framework;
 using Thornvale.Engine;
 using Thornvale.UI;
@@ -23,7 +24,7 @@ public static class SkillTabBuilder
         controller.Content = contentRect;
         controller.Spacing = 14f;
 
-        var shop = UiKit.Button(panel, "ShopButton", "Crystals", Palette.Gold, new Vector2(1f, 0f), new Vector2(-10f, 24f), new Vector2(220f, 66f), 30f);
+        var shop = UiKit.Button(panel, "ShopButton", Words.Get("skill_tab.shop_button"), Palette.Gold, new Vector2(1f, 0f), new Vector2(-10f, 24f), new Vector2(220f, 66f), 30f);
         shop.GameObject.GetComponent<RectTransform>()!.Pivot = new Vector2(1f, 0f);
         UiKit.Dress(shop, "UI_ButtonGold");
         if (shop.Transform.Children.FirstOrDefault(child => child.GameObject.Name == "Label")?.GameObject.GetComponent<RectTransform>() is { } label)

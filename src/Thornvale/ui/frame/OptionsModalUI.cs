@@ -28,7 +28,7 @@ public sealed class OptionsModalUI : ModalBase
     /// <summary>Switches the high-contrast look; its label says whether it is on.</summary>
     public Button? ContrastButton { get; set; }
 
-    public static string ContrastLabel(bool high) => high ? "High contrast: on" : "High contrast: off";
+    public static string ContrastLabel(bool high) => Words.Get(high ? "options.contrast_on" : "options.contrast_off");
 
     /// <summary>Shows the program's version, when the program tells it.</summary>
     public Label? VersionText { get; set; }
@@ -130,7 +130,7 @@ public sealed class OptionsModalUI : ModalBase
         if (VersionText is not null)
         {
             var version = GameServices.Platform.ProgramVersion;
-            VersionText.Text = version.Length > 0 ? "Version " + version : string.Empty;
+            VersionText.Text = version.Length > 0 ? Words.Format("options.version", version) : string.Empty;
         }
 
         MusicSwitch?.SetIsOnWithoutNotify(OptionsManager.GetOptionValue(OptionsManager.OPTION_MUSIC));

@@ -7,7 +7,7 @@ namespace Thornvale.UI;
 /// <summary>The garden tab: the garden's level, the price of the next one and the button that buys it.</summary>
 public sealed class EnvironmentMenuUI : Component
 {
-    private static readonly string levelTextTemplate = "Level {0}";
+    private static string levelTextTemplate => Words.Get("garden_tab.level");
 
     private EnvironmentInstance? environment;
     private bool hasInit;
@@ -87,7 +87,7 @@ public sealed class EnvironmentMenuUI : Component
     {
         if (environment is not null)
         {
-            Shortfall.TellLife(environment.GetUpgradeCost(), "to upgrade the garden");
+            Shortfall.TellLife(environment.GetUpgradeCost(), "shortfall.upgrade_garden");
         }
     }
 

@@ -1,3 +1,4 @@
+using Thornvale.Core;
 using Microsoft.Xna.Framework;
 using Thornvale.Engine;
 using Thornvale.Platform;
@@ -43,11 +44,11 @@ public static class StorePurchaseDialogBuilder
         Line(panel.Transform, "PriceText", product.PriceText, 84f, Palette.Leaf, 260f);
         Line(panel.Transform, "Notice", StorePurchaseDialog.NOTICE, 34f, Palette.Bark, 400f);
 
-        var buy = UiKit.Button(panel.Transform, "BuyButton", "Buy", Palette.Gold, new Vector2(0.5f, 1f), new Vector2(-190f, -80f), ButtonSize, 48f);
+        var buy = UiKit.Button(panel.Transform, "BuyButton", Words.Get("store_purchase.buy_button"), Palette.Gold, new Vector2(0.5f, 1f), new Vector2(-190f, -80f), ButtonSize, 48f);
         UiKit.Dress(buy, "UI_ButtonGold");
         buy.Clicked += dialog.Buy;
         dialog.BuyButton = buy;
-        var cancel = ModalParts.DeclineButton(panel.Transform, "CancelButton", "Cancel", new Vector2(0.5f, 1f), new Vector2(190f, -80f), ButtonSize, 48f);
+        var cancel = ModalParts.DeclineButton(panel.Transform, "CancelButton", Words.Get("store_purchase.cancel_button"), new Vector2(0.5f, 1f), new Vector2(190f, -80f), ButtonSize, 48f);
 
         cancel.Clicked += dialog.Cancel;
         dialog.CancelButton = cancel;

@@ -10,7 +10,7 @@ namespace Thornvale.UI;
 /// </summary>
 public sealed class SaveTransferUI : Component
 {
-    public const string COPIED = "Your saved game is on the clipboard as one line of text. Keep it somewhere safe.";
+    public static string COPIED => Words.Get("save_transfer.copied");
 
     public void OnExportClick()
     {

@@ -1,0 +1,67 @@
+using Thornvale.Config;
+using Thornvale.Core;
+using Thornvale.Engine;
+using Thornvale.UI;
+
+namespace Thornvale.Tests.Locale;
+
+/// <summary>The real game in one language, with every dialog and menu tab a player reaches opened one after another.</summary>
+internal sealed class PseudoScreens : IDisposable
+{
+    public PseudoScreens(string language = PseudoLanguage.Code)
+    {
+        Game = new GameHarness(platform: platform => platform with { Language = language });
+        Game.Boot();
+        Game.Run(3f);
+        System.IO.File.WriteAllLines("/tmp/g18l/faults.txt", Words.Faults.Select(f => f.ToString()).Append(Words.Code).Concat(Thornvale.Tests.Frame.SceneTexts.WorldTexts().Select(t => t.Text)));
+        Game.RunUntilPlayable();
+        Game.Run(0.6f);
+        ModalController.Instance?.CloseCurrentModal();
+        Game.Run(1.1f);
+    }
+
+    public GameHarness Game { get; }
+
+    /// <summary>Each screen's name and how to open it; the next one opens after the last is closed.</summary>
+    public static IReadOnlyList<(string Name, Action<ModalController, GameMenuController> Open)> All { get; } =
+    [
+        ("tree", (_, _) => { }),
+        ("menu-tree", (_, menu) => menu.GoToTab(GameMenuController.TAB_ID_TREE)),
+        ("menu-fruit", (_, menu) => menu.GoToTab(GameMenuController.TAB_ID_FRUIT)),
+        ("menu-skills", (_, menu) => menu.GoToTab(GameMenuController.TAB_ID_SKILL)),
+        ("menu-kin", (_, menu) => menu.GoToTab(GameMenuController.TAB_ID_KIN)),
+        ("menu-garden", (_, menu) => menu.GoToTab(GameMenuController.TAB_ID_GARDEN)),
+        ("options", (modals, _) => modals.ShowOptionsModal()),
+        ("shop", (modals, _) => modals.ShowShopModal()),
+        ("help", (modals, _) => modals.ShowHelpModal()),
+        ("credits", (modals, _) => modals.ShowCreditsModal()),
+        ("news", (modals, _) => modals.ShowAnnouncementModal()),
+        ("statistics", (modals, _) => modals.ShowStatisticsModal()),
+        ("no-crystals", (modals, _) => modals.ShowNotEnoughCrystalModal(12)),
+        ("gift-code", (modals, _) => modals.ShowGiftCodeModal()),
+        ("extra-slot", (modals, _) => modals.ShowExtraSlotModal()),
+        ("welcome-back", (modals, _) => modals.ShowLoginModal(1234f)),
+        ("tutorial-tree", (modals, _) => modals.ShowTreeTutorialModal()),
+        ("tutorial-garden", (modals, _) => modals.ShowGardenTutorialModal()),
+        ("tutorial-crystals", (modals, _) => modals.ShowCrystalTutorialModal()),
+    ];
+
+    /// <summary>Opens the screen, lets it settle, hands it to <paramref name="look"/> and closes it again.</summary>
+    public void Visit((string Name, Action<ModalController, GameMenuController> Open) screen, Action<string> look)
+    {
+        var modals = ModalController.Instance ?? throw new InvalidOperationException("The game has no dialogs.");
+        var menu = GameObject.FindFirstObjectByType<GameMenuController>() ?? throw new InvalidOperationException("The game has no menu.");
+        screen.Open(modals, menu);
+        Game.Run(0.8f);
+        look(screen.Name);
+        modals.CloseCurrentModal();
+        if (!menu.IsHidden())
+        {
+            menu.ToggleMenu();
+        }
+
+        Game.Run(0.8f);
+    }
+
+    public void Dispose() => Game.Dispose();
+}
