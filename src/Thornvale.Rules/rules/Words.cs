@@ -13,11 +13,22 @@ public static class Words
 
     public static string Format(string key, params object?[] values) => Table.Format(key, values);
 
+    /// <summary>A designer table's text in the run's language: the table's <paramref name="english"/> where the language gives none.</summary>
+    public static string Designer(string key, string english)
+    {
+        var table = Table;
+        return table.Code == PseudoLanguage.Code ? PseudoLanguage.Transform(english) : table.Texts.GetValueOrDefault(key, english);
+    }
+
     /// <summary>The table of this run; English from the program itself where no engine or content is there.</summary>
     public static LanguageTable Table => Run?.Table ?? BuiltInEnglish.Table;
 
     /// <summary>The code of the language shown.</summary>
     public static string Code => Table.Code;
+
+    /// <summary>A language's own name for itself ("Deutsch"), from its table; the code when the run has no such table.</summary>
+    public static string NameOf(string code) =>
+        Run?.Tables.GetValueOrDefault(code)?.Get("language.name") ?? (code == LanguageFiles.English ? BuiltInEnglish.Table.Get("language.name") : code);
 
     /// <summary>The faults of the run's language files, for the game's fault screen.</summary>
     public static IReadOnlyList<ConfigError> Faults => Run?.Faults ?? [];
@@ -33,7 +44,9 @@ public static class Words
         {
             // A content folder without tables (a designer's copy of config/ alone): the texts built into the program.
             var english = BuiltInEnglish.Table;
-            return new Chosen(platform.Language == PseudoLanguage.Code ? PseudoLanguage.From(english) : english, []);
+            var pseudo = PseudoLanguage.From(english);
+            var builtIn = new Dictionary<string, LanguageTable> { [LanguageFiles.English] = english, [PseudoLanguage.Code] = pseudo };
+            return new Chosen(platform.Language == PseudoLanguage.Code ? pseudo : english, builtIn, []);
         }
 
         var set = LanguageFiles.Load(folder);
@@ -48,8 +61,8 @@ public static class Words
             Log.Warning($"No sound language table \"{asked}\"; the game speaks {code}.");
         }
 
-        return new Chosen(set.Tables.GetValueOrDefault(code) ?? BuiltInEnglish.Table, set.Errors);
+        return new Chosen(set.Tables.GetValueOrDefault(code) ?? BuiltInEnglish.Table, set.Tables, set.Errors);
     }
 
-    private sealed record Chosen(LanguageTable Table, IReadOnlyList<ConfigError> Faults);
+    private sealed record Chosen(LanguageTable Table, IReadOnlyDictionary<string, LanguageTable> Tables, IReadOnlyList<ConfigError> Faults);
 }

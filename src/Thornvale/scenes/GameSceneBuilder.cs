@@ -26,6 +26,8 @@ public sealed class GameSceneBuilder : SceneBuilder
             yield break;
         }
 
+        // The designer tables speak the run's language before anything shows their texts.
+        DesignerTexts.Apply(tables, Words.Designer);
         var assets = tables.Container!;
         TreeStageTemplates.Register(assets.TreeConfig);
         WorldCamera.Create(Palette.SkyBottom);
@@ -48,6 +50,7 @@ public sealed class GameSceneBuilder : SceneBuilder
         {
             SaveTransferButtons.Build(options);
             FramePaceRows.Build(options);
+            LanguageRow.Build(options);
         }
 
         var intro = IntroBuilder.BuildIntro(assets.GameIntroLength.Value);

@@ -12,8 +12,6 @@ internal sealed class PseudoScreens : IDisposable
     {
         Game = new GameHarness(platform: platform => platform with { Language = language });
         Game.Boot();
-        Game.Run(3f);
-        System.IO.File.WriteAllLines("/tmp/g18l/faults.txt", Words.Faults.Select(f => f.ToString()).Append(Words.Code).Concat(Thornvale.Tests.Frame.SceneTexts.WorldTexts().Select(t => t.Text)));
         Game.RunUntilPlayable();
         Game.Run(0.6f);
         ModalController.Instance?.CloseCurrentModal();
@@ -44,6 +42,11 @@ internal sealed class PseudoScreens : IDisposable
         ("tutorial-tree", (modals, _) => modals.ShowTreeTutorialModal()),
         ("tutorial-garden", (modals, _) => modals.ShowGardenTutorialModal()),
         ("tutorial-crystals", (modals, _) => modals.ShowCrystalTutorialModal()),
+        ("kin-card", (modals, _) => modals.ShowKinModal("Budling")),
+        ("locked-card", (modals, _) => modals.ShowKinLockedModal("Thornmother")),
+        ("kin-select", (modals, _) => modals.ShowKinSelectModal(0)),
+        ("premium-skill", (modals, _) => modals.ShowPremiumSkillModal(SkillManager.GetSkillConfigElement(SkillElement.GOOD_LUCK_ID)!, () => { })),
+        ("shortfall-note", (_, _) => GameObject.FindFirstObjectByType<TreeMenuController>()?.OnRefusedUpgradeClick()),
     ];
 
     /// <summary>Opens the screen, lets it settle, hands it to <paramref name="look"/> and closes it again.</summary>

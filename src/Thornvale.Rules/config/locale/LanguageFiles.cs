@@ -14,8 +14,12 @@ public static partial class LanguageFiles
     public const string Folder = "locale";
     public const string English = "en";
 
-    /// <summary>Every table of the folder (the pseudo-language made from English) and every fault found.</summary>
-    public static LanguageSet Load(string localeDirectory)
+    /// <summary>
+    /// Every table of the folder (the pseudo-language made from English) and every fault found. The designer tables'
+    /// texts (<see cref="DesignerTexts"/>) are checked against <paramref name="designerEnglish"/> when it is given;
+    /// without it, a key under <see cref="DesignerTexts.Prefix"/> is taken as it is.
+    /// </summary>
+    public static LanguageSet Load(string localeDirectory, IReadOnlyDictionary<string, string>? designerEnglish = null)
     {
         var errors = new List<ConfigError>();
         var tables = new Dictionary<string, LanguageTable>(StringComparer.Ordinal);
@@ -30,6 +34,11 @@ public static partial class LanguageFiles
         if (english is null)
         {
             return new LanguageSet(tables, errors);
+        }
+
+        foreach (var key in english.Texts.Keys.Where(key => key.StartsWith(DesignerTexts.Prefix, StringComparison.Ordinal)))
+        {
+            errors.Add(new ConfigError(FileName(English), $"$.{key}", "the English of a designer text lives in its table, not here"));
         }
 
         tables[English] = english;
@@ -57,7 +66,7 @@ public static partial class LanguageFiles
                 continue;
             }
 
-            CheckAgainst(english, table, errors);
+            CheckAgainst(english, designerEnglish, table, errors);
             if (errors.Count == before)
             {
                 tables[code] = table;
@@ -119,7 +128,7 @@ public static partial class LanguageFiles
         return null;
     }
 
-    private static void CheckAgainst(LanguageTable english, LanguageTable table, List<ConfigError> errors)
+    private static void CheckAgainst(LanguageTable english, IReadOnlyDictionary<string, string>? designerEnglish, LanguageTable table, List<ConfigError> errors)
     {
         var file = FileName(table.Code);
         foreach (var key in english.Texts.Keys.Where(key => !table.Texts.ContainsKey(key)).Order(StringComparer.Ordinal))
@@ -127,11 +136,22 @@ public static partial class LanguageFiles
             errors.Add(new ConfigError(file, $"$.{key}", $"the key is missing: {English}.json has it"));
         }
 
+        foreach (var key in (designerEnglish?.Keys ?? []).Where(key => !table.Texts.ContainsKey(key)).Order(StringComparer.Ordinal))
+        {
+            errors.Add(new ConfigError(file, $"$.{key}", "the key is missing: the designer tables have this text"));
+        }
+
         foreach (var (key, text) in table.Texts.OrderBy(pair => pair.Key, StringComparer.Ordinal))
         {
-            if (!english.Texts.TryGetValue(key, out var original))
+            var designer = key.StartsWith(DesignerTexts.Prefix, StringComparison.Ordinal);
+            if (designer && designerEnglish is null)
             {
-                errors.Add(new ConfigError(file, $"$.{key}", $"unknown key: {English}.json has no such text"));
+                continue;
+            }
+
+            if (!(designer ? designerEnglish! : english.Texts).TryGetValue(key, out var original))
+            {
+                errors.Add(new ConfigError(file, $"$.{key}", designer ? "unknown key: no designer table has such a text" : $"unknown key: {English}.json has no such text"));
                 continue;
             }
 

@@ -59,7 +59,7 @@ public static class InfoModalsBuilder
     {
         const float rowHeight = 92f;
         var size = new Vector2(940f, 360f + (Credits.Count * rowHeight));
-        var (root, group) = ModalParts.Panel(parent, "CreditsModal", "Credits", size, lift: 60f);
+        var (root, group) = ModalParts.Panel(parent, "CreditsModal", Words.Get("credits.title"), size, lift: 60f);
         var modal = root.GameObject.AddComponent<SimpleModalUI>();
         modal.SetCanvasGroup(group);
         for (var i = 0; i < Credits.Count; i++)
@@ -70,23 +70,23 @@ public static class InfoModalsBuilder
             UiKit.Text(row.Transform, "Detail", detail, 28f, Palette.Bark, Vector2.Zero, new Vector2(0f, 42f), new Vector2(820f, 40f), TextAlignment.Left);
         }
 
-        ModalParts.GoldButton(root.Transform, "CloseButton", "Close", Bottom, new Vector2(0f, -50f), new Vector2(360f, 110f), 48f).Clicked += modal.OnCloseClick;
+        ModalParts.GoldButton(root.Transform, "CloseButton", Words.Get("credits.close_button"), Bottom, new Vector2(0f, -50f), new Vector2(360f, 110f), 48f).Clicked += modal.OnCloseClick;
         return modal;
     }
 
     public static ModalBase BuildNotEnoughCrystals(Transform parent)
     {
-        var (root, group) = ModalParts.Panel(parent, "NotEnoughCrystalModal", "Not enough crystals", new Vector2(900f, 780f), lift: 80f);
+        var (root, group) = ModalParts.Panel(parent, "NotEnoughCrystalModal", Words.Get("no_crystals.title"), new Vector2(900f, 780f), lift: 80f);
         var modal = root.GameObject.AddComponent<SimpleModalUI>();
         modal.SetCanvasGroup(group);
         var panel = root.Transform;
         UiKit.Icon(panel, "Crystal", "Icon_Crystal", new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(200f, 200f), Palette.Coral, pivot: new Vector2(0.5f, 0f));
         TypeScale.Display(UiKit.Text(panel, "Heading", ModalController.CrystalsHeading, 46f, Palette.Outline, new Vector2(0.5f, 0f), new Vector2(0f, 340f), new Vector2(800f, 64f)));
-        var ways = ModalParts.Body(panel, "Body", "Rare kin bring crystals when you first meet them, and the shop has more.", 38f, new Vector2(0.5f, 0f), new Vector2(0f, 420f), new Vector2(760f, 120f));
+        var ways = ModalParts.Body(panel, "Body", Words.Get("no_crystals.body"), 38f, new Vector2(0.5f, 0f), new Vector2(0f, 420f), new Vector2(760f, 120f));
         ways.VerticalAlignment = VerticalAlignment.Top;
 
-        ModalParts.DeclineButton(panel, "CloseButton", "Not now", Bottom, new Vector2(-200f, -50f), new Vector2(340f, 110f), 44f).Clicked += modal.OnCloseClick;
-        ModalParts.GoldButton(panel, "ShopButton", "To the shop", Bottom, new Vector2(200f, -50f), new Vector2(340f, 110f), 44f).Clicked += () =>
+        ModalParts.DeclineButton(panel, "CloseButton", Words.Get("no_crystals.close_button"), Bottom, new Vector2(-200f, -50f), new Vector2(340f, 110f), 44f).Clicked += modal.OnCloseClick;
+        ModalParts.GoldButton(panel, "ShopButton", Words.Get("no_crystals.shop_button"), Bottom, new Vector2(200f, -50f), new Vector2(340f, 110f), 44f).Clicked += () =>
         {
             modal.CloseModal();
             ModalController.Instance?.ShowShopModal();

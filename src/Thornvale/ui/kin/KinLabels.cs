@@ -42,12 +42,11 @@ public static class KinLabels
 
     public static Sprite? RarityFrame(string rarityName) => UiKit.ArtSprite(ArtNames.RarityFrame(rarityName));
 
-    /// <summary>An element's name as players read it: its asset name without the "Element" ending ("BloomElement" is "Bloom").</summary>
+    /// <summary>An element's name as players read it: its asset name without the "Element" ending ("BloomElement" is "Bloom"), in the run's language.</summary>
     public static string ElementName(ElementType element)
     {
-        const string suffix = "Element";
-        var name = element.Name;
-        return name.Length > suffix.Length && name.EndsWith(suffix, StringComparison.Ordinal) ? name[..^suffix.Length] : name;
+        ArgumentNullException.ThrowIfNull(element);
+        return Words.Designer(DesignerTexts.ElementKey(element), DesignerTexts.ElementName(element));
     }
 
     /// <summary>
