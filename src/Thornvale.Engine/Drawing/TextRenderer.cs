@@ -54,7 +54,8 @@ public sealed class TextRenderer : Renderer
 
         var transform = Transform;
         var scale = transform.LossyScale;
-        var pixelSize = FontSize * context.PixelsPerUnit * MathF.Abs(scale.Y);
+        // World text has no box to keep to: it takes the player's text size whole.
+        var pixelSize = FontSize * context.PixelsPerUnit * MathF.Abs(scale.Y) * EngineRuntime.Current.TextScale;
         if (pixelSize < 1f || !float.IsFinite(pixelSize))
         {
             return;
