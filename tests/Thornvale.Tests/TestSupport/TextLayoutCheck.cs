@@ -7,9 +7,10 @@ using Thornvale.Tests.Frame;
 namespace Thornvale.Tests.TestSupport;
 
 /// <summary>
-/// Checks every text the interface draws in the next frame, measured with the game's own fonts as the label lays
-/// itself out at a text scale: each lies inside its box and on the screen, and no two overlap unless a panel drawn
-/// between them hides the lower one. Each fault names the text, where it is and by how much it misses.
+/// Checks every text the next frame draws, measured with the game's own fonts as the texts lay themselves out at a
+/// text scale. An interface label keeps to its box, a world text to its <see cref="TextRenderer.MaxWidth"/>, both to
+/// the screen; no two labels overlap unless a panel drawn between them hides the lower one, and no two world texts of
+/// one object (a card) overlap. Each fault names the text, where it is and by how much it misses.
 /// </summary>
 internal sealed class TextLayoutCheck
 {
@@ -18,6 +19,9 @@ internal sealed class TextLayoutCheck
 
     // A panel at least this opaque hides the texts under it.
     private const float Opaque = 0.9f;
+
+    // A text this faint is not read.
+    private const float Faint = 0.05f;
 
     private static readonly Lazy<TextLayoutCheck> Bundled = new(() => new TextLayoutCheck(BundledFonts.Load()));
 
@@ -35,75 +39,140 @@ internal sealed class TextLayoutCheck
     /// <summary>The check with the fonts the game ships (Inter).</summary>
     public static TextLayoutCheck WithGameFonts => Bundled.Value;
 
-    /// <summary>Sets the running engine's text scale and returns every fault of the interface as it then shows, each prefixed with <paramref name="screen"/>.</summary>
-    public IReadOnlyList<string> Faults(string screen, float textScale)
+    /// <summary>Sets the running engine's text scale and returns every fault of the screen as it then shows.</summary>
+    public IReadOnlyList<string> Faults(float textScale)
     {
         EngineRuntime.Current.TextScale = textScale;
-        var texts = Texts();
+        var shown = ShownInterface.Now();
+        var labels = Labels(shown);
+        var world = WorldTexts();
         var faults = new List<string>();
 
         var screenBox = new Box(0f, 0f, Screen.Width, Screen.Height);
-        foreach (var text in texts)
+        foreach (var text in labels.Concat(world))
         {
-            if (!text.Block.Fits)
+            if (text.Spill is { } spill)
             {
-                faults.Add(Say(screen, text, $"spills its box of {Size(text.Box)}: the text takes {Size(Bounds(text.Ink))}"));
+                faults.Add(Say(text, spill));
             }
             else if (text.Ink.Any(ink => !Inside(ink, screenBox)))
             {
-                faults.Add(Say(screen, text, $"is cut by the edge of the {Size(screenBox)} screen at {Size(Bounds(text.Ink))}"));
+                faults.Add(Say(text, $"is cut by the edge of the {Size(screenBox)} screen at {Size(Bounds(text.Ink))}"));
             }
         }
 
-        var shown = ShownInterface.Now();
-        for (var i = 0; i < texts.Count; i++)
+        Crowding(labels, (lower, upper, met) => Hidden(shown, lower.Order, upper.Order, met), faults);
+        foreach (var group in world.GroupBy(t => (RootOf(t.Source.Transform), ((TextRenderer)t.Source).SortingLayer)))
         {
-            for (var j = i + 1; j < texts.Count; j++)
-            {
-                if (!IsShadeOf(texts[i], texts[j]) && Overlap(texts[i], texts[j]) is { } met && !Hidden(shown, texts[i].Order, texts[j].Order, met))
-                {
-                    faults.Add(Say(screen, texts[j], $"overlaps \"{Short(texts[i].Label.Text)}\" ({SceneTexts.PathOf(texts[i].Label)}) over {Size(met)}"));
-                }
-            }
+            Crowding(group.ToList(), (_, _, _) => false, faults);
         }
 
         return faults;
     }
 
-    private List<ShownText> Texts()
+    private static void Crowding(List<ShownText> texts, Func<ShownText, ShownText, Box, bool> hidden, List<string> faults)
     {
-        var shown = ShownInterface.Now();
+        for (var i = 0; i < texts.Count; i++)
+        {
+            for (var j = i + 1; j < texts.Count; j++)
+            {
+                if (!IsShadeOf(texts[i], texts[j]) && Overlap(texts[i], texts[j]) is { } met && !hidden(texts[i], texts[j], met))
+                {
+                    faults.Add(Say(texts[j], $"overlaps \"{Short(texts[i].Text)}\" ({SceneTexts.PathOf(texts[i].Source)}) over {Size(met)}"));
+                }
+            }
+        }
+    }
+
+    private List<ShownText> Labels(List<ShownGraphic> shown)
+    {
         var screen = new Box(0f, 0f, Screen.Width, Screen.Height);
         var texts = new List<ShownText>();
         for (var order = 0; order < shown.Count; order++)
         {
             var (graphic, alpha, clip) = shown[order];
-            if (graphic is not Label { Text.Length: > 0 } label || label.Color.A == 0 || alpha * (label.Color.A / 255f) < 0.05f)
+            if (graphic is not Label { Text.Length: > 0 } label || alpha * (label.Color.A / 255f) < Faint)
             {
                 continue;
             }
 
             var box = label.ScreenBox;
-            var seen = clip is { } mask ? box.Intersect(mask) : box.Intersect(screen);
+            var seen = box.Intersect(clip ?? screen);
             if (seen.Width <= 0f || seen.Height <= 0f || box.Intersect(screen).Width <= 0f)
             {
                 continue;
             }
 
-            var block = label.Arrange(label.Face == TextFace.Display ? display : body, box);
-            var ink = block.Ink.Select(line => new Box(box.X + line.X, box.Y + line.Y, line.Width, line.Height))
-                .Where(line => line.Width > 0f)
+            var block = label.Arrange(Fonts(label.Face), box);
+            var ink = block.Ink.Where(line => line.Width > 0f)
+                .Select(line => new Box(box.X + line.X, box.Y + line.Y, line.Width, line.Height))
                 .Select(line => clip is { } c ? line.Intersect(c) : line)
                 .ToList();
-            texts.Add(new ShownText(label, order, box, block, ink));
+            var spill = block.Fits ? null : $"spills its box of {Size(box)}: the text takes {Size(Bounds(block.Ink))}";
+            texts.Add(new ShownText(label, label.Text, order, ink, spill));
         }
 
         return texts;
     }
 
+    private List<ShownText> WorldTexts()
+    {
+        var camera = Camera.Main;
+        if (camera is null)
+        {
+            return [];
+        }
+
+        var texts = new List<ShownText>();
+        var pixelsPerUnit = camera.PixelsPerUnit;
+        foreach (var text in SceneTexts.WorldTexts())
+        {
+            if (!text.IsActiveAndEnabled || text.Text.Length == 0
+                || CanvasGroup.Resolve(text.GameObject).Alpha * (text.Color.A / 255f) < Faint || MathF.Abs(text.Transform.Rotation) > 1f)
+            {
+                continue;
+            }
+
+            var (_, size) = text.Arrange(Fonts(text.Face), pixelsPerUnit);
+            var centre = camera.WorldToScreenPoint(text.Transform.Position);
+            var width = size.X * pixelsPerUnit;
+            var left = text.Alignment switch
+            {
+                TextAlignment.Left => centre.X,
+                TextAlignment.Right => centre.X - width,
+                _ => centre.X - (width / 2f),
+            };
+            var ink = new Box(left, centre.Y - (size.Y * pixelsPerUnit / 2f), width, size.Y * pixelsPerUnit);
+            if (ink.Intersect(new Box(0f, 0f, Screen.Width, Screen.Height)).Width <= 0f)
+            {
+                continue;
+            }
+
+            var room = text.MaxWidth * MathF.Abs(text.Transform.LossyScale.X) * pixelsPerUnit;
+            var spill = text.MaxWidth > 0f && width > room + Slack
+                ? string.Create(CultureInfo.InvariantCulture, $"is {width:0} pixels wide, its room {room:0}")
+                : null;
+            texts.Add(new ShownText(text, text.Text, 0, [ink], spill));
+        }
+
+        return texts;
+    }
+
+    private static Transform RootOf(Transform node)
+    {
+        while (node.Parent is { } parent)
+        {
+            node = parent;
+        }
+
+        return node;
+    }
+
+    private FontSystem Fonts(TextFace face) => face == TextFace.Display ? display : body;
+
     // A title's shade is the same words beside it, drawn under it on purpose.
     private static bool IsShadeOf(ShownText a, ShownText b) =>
-        a.Label.Text == b.Label.Text && ReferenceEquals(a.Label.Transform.Parent, b.Label.Transform.Parent);
+        a.Text == b.Text && ReferenceEquals(a.Source.Transform.Parent, b.Source.Transform.Parent);
 
     private static Box? Overlap(ShownText lower, ShownText upper)
     {
@@ -158,8 +227,8 @@ internal sealed class TextLayoutCheck
         return new Box(left, top, boxes.Max(b => b.Right) - left, boxes.Max(b => b.Bottom) - top);
     }
 
-    private static string Say(string screen, ShownText text, string what) =>
-        $"{screen}: \"{Short(text.Label.Text)}\" ({SceneTexts.PathOf(text.Label)}) {what}";
+    private static string Say(ShownText text, string what) =>
+        $"\"{Short(text.Text)}\" ({SceneTexts.PathOf(text.Source)}) {what}";
 
     private static string Size(Box box) => string.Create(CultureInfo.InvariantCulture, $"{box.Width:0}x{box.Height:0}");
 
@@ -169,5 +238,6 @@ internal sealed class TextLayoutCheck
         return line.Length <= 40 ? line : line[..40] + "...";
     }
 
-    private sealed record ShownText(Label Label, int Order, Box Box, TextBlock Block, List<Box> Ink);
+    /// <summary>A text as it shows: its letters on the screen, its place in the drawing order and what spills, if anything.</summary>
+    private sealed record ShownText(Component Source, string Text, int Order, List<Box> Ink, string? Spill);
 }

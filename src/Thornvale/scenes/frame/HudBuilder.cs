@@ -24,7 +24,7 @@ public static class HudBuilder
         UiKit.Icon(plate.Transform, "LifeIcon", "Icon_Life", new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(88f, 88f), Palette.LeafLight);
         var life = TypeScale.Display(UiKit.Text(plate.Transform, "LifeText", NumberStyleOption.Show(0f), 64f, Palette.Outline, new Vector2(0.5f), new Vector2(40f, 0f), new Vector2(460f, 100f)));
 
-        var hint = TypeScale.Ring(UiKit.Text(root, "Hint", "tap the valley to gather life", 34f, Palette.Bark, new Vector2(0.5f, 0f), new Vector2(0f, 176f), new Vector2(900f, 60f)), Palette.Cream);
+        var hint = TypeScale.Ring(UiKit.Text(root, "Hint", "tap the valley to gather life", 34f, Palette.Bark, new Vector2(0.5f, 0f), new Vector2(0f, 172f), new Vector2(900f, 50f)), Palette.Cream);
         hint.GameObject.AddComponent<FadeOnFirstTaps>().Label = hint;
         hint.GameObject.Tag = "TreeView";
 
