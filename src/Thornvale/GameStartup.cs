@@ -23,7 +23,6 @@ public static class GameStartup
         // A newer cloud copy is put to the player on the game's own question, unless the platform brings one.
         GameServices.Start(platform.SaveConflictResolver is null ? platform with { SaveConflictResolver = new SaveConflictQuestion() } : platform);
         DrawingLayers.Define(Layers.InOrder);
-        TextSize.Apply();
 
         // Every picture by name, once for the run: scenes and templates only look them up.
         ArtCatalogue.Register(platform.ContentDirectory);

@@ -168,7 +168,8 @@ internal sealed class TextLayoutCheck
         return node;
     }
 
-    private FontSystem Fonts(TextFace face) => face == TextFace.Display ? display : body;
+    /// <summary>The game's font of that face, as the check measures with it.</summary>
+    public FontSystem Fonts(TextFace face) => face == TextFace.Display ? display : body;
 
     // A title's shade is the same words beside it, drawn under it on purpose.
     private static bool IsShadeOf(ShownText a, ShownText b) =>
