@@ -9,8 +9,11 @@ namespace Thornvale.Engine;
 public sealed class Label : Graphic
 {
     private string text = string.Empty;
-    private List<TextLine>? lines;
-    private (string Text, int Size, float Width, TextFace Face) laidOutFor;
+    // Half a pixel either way: what rounding moves, not what a reader sees.
+    private const float FitSlack = 0.5f;
+
+    private TextBlock? block;
+    private (string Text, float Size, float Scale, float Width, float Height, TextFace Face, bool Wrap) laidOutFor;
 
     public Label() => PointerTarget = false;
 
@@ -44,6 +47,59 @@ public sealed class Label : Graphic
     private List<TextLine> LayOut(FontStashSharp.SpriteFontBase font, float? width, int size) =>
         TextLayout.Layout(text, width, s => font.MeasureString(s).X, size);
 
+    /// <summary>
+    /// The text as it is drawn in that box with those fonts: at the player's text size (<see cref="EngineRuntime.TextScale"/>)
+    /// when it fits there, else at the largest size between its own and that one at which it fits, else at its own.
+    /// </summary>
+    public TextBlock Arrange(FontStashSharp.FontSystem fonts, Box box)
+    {
+        ArgumentNullException.ThrowIfNull(fonts);
+        var own = FontSize * Canvas.Scale * MathF.Abs(Transform.LossyScale.Y);
+        var scale = EngineRuntime.HasCurrent ? EngineRuntime.Current.TextScale : 1f;
+        var wanted = own * scale;
+        var block = ArrangeAt(fonts, box, wanted);
+        // A few sizes down to its own: a longer text or a tighter box gives up some of the growth, not the layout.
+        const int steps = 8;
+        for (var step = 1; !block.Fits && wanted > own && step <= steps; step++)
+        {
+            block = ArrangeAt(fonts, box, wanted - ((wanted - own) * step / steps));
+        }
+
+        return block;
+    }
+
+    private TextBlock ArrangeAt(FontStashSharp.FontSystem fonts, Box box, float pixelSize)
+    {
+        var size = TextRenderer.RasterSize(pixelSize);
+        var font = fonts.GetFont(size);
+        var stretch = pixelSize / size;
+        var laid = LayOut(font, Wrap ? box.Width / stretch : null, size);
+        var lineHeight = font.LineHeight * stretch;
+        var total = laid.Count * lineHeight;
+        var top = VerticalAlignment switch
+        {
+            VerticalAlignment.Top => 0f,
+            VerticalAlignment.Bottom => box.Height - total,
+            _ => (box.Height - total) / 2f,
+        };
+        var ink = new Box[laid.Count];
+        var fits = true;
+        for (var i = 0; i < laid.Count; i++)
+        {
+            var width = laid[i].Width * stretch;
+            var left = Alignment switch
+            {
+                TextAlignment.Center => (box.Width - width) / 2f,
+                TextAlignment.Right => box.Width - width,
+                _ => 0f,
+            };
+            ink[i] = new Box(left, top + (i * lineHeight) + ((lineHeight - pixelSize) / 2f), width, pixelSize);
+            fits &= width <= box.Width + FitSlack && ink[i].Y >= -FitSlack && ink[i].Bottom <= box.Height + FitSlack;
+        }
+
+        return new TextBlock(pixelSize, size, lineHeight, top, laid, ink, fits);
+    }
+
     internal override void RequestTextures(ITextureProvider textures)
     {
         if (text.Length == 0 || Color.A == 0)
@@ -71,38 +127,27 @@ public sealed class Label : Graphic
             return;
         }
 
-        var size = TextRenderer.RasterSize(pixelSize);
-        var font = painter.Context.Face(Face).GetFont(size);
-        var stretch = pixelSize / size;
-        var key = (text, size, Wrap ? box.Width : -1f, Face);
-        if (lines is null || laidOutFor != key)
+        var scale = EngineRuntime.Current.TextScale;
+        var key = (text, pixelSize, scale, box.Width, box.Height, Face, Wrap);
+        if (block is null || laidOutFor != key)
         {
-            lines = LayOut(font, Wrap ? box.Width / stretch : null, size);
+            block = Arrange(painter.Context.Face(Face), box);
             laidOutFor = key;
         }
 
-        var lineHeight = font.LineHeight * stretch;
-        var total = lines.Count * lineHeight;
-        var top = VerticalAlignment switch
-        {
-            VerticalAlignment.Top => box.Y,
-            VerticalAlignment.Bottom => box.Bottom - total,
-            _ => box.Y + ((box.Height - total) / 2f),
-        };
+        var font = painter.Context.Face(Face).GetFont(block.RasterSize);
+        var stretch = block.Stretch;
+        var drawn = block.PixelSize;
+        var lineHeight = block.LineHeight;
         var color = ColorMath.Premultiply(Color, alpha);
         var outline = ColorMath.Premultiply(OutlineColor, alpha * (Color.A / 255f));
-        var ring = OutlineWidth * Canvas.Scale * MathF.Abs(Transform.LossyScale.Y);
+        var ring = OutlineWidth * Canvas.Scale * MathF.Abs(Transform.LossyScale.Y) * (drawn / pixelSize);
+        var lines = block.Lines;
         for (var i = 0; i < lines.Count; i++)
         {
             var line = lines[i];
-            var width = line.Width * stretch;
-            var left = Alignment switch
-            {
-                TextAlignment.Center => box.X + ((box.Width - width) / 2f),
-                TextAlignment.Right => box.Right - width,
-                _ => box.X,
-            };
-            var y = top + (i * lineHeight);
+            var left = box.X + block.Ink[i].X;
+            var y = box.Y + block.Top + (i * lineHeight);
             var pieces = line.Pieces;
             for (var k = 0; k < pieces.Count; k++)
             {
@@ -110,7 +155,7 @@ public sealed class Label : Graphic
                 var x = left + (piece.X * stretch);
                 if (piece.IsIcon)
                 {
-                    DrawIcon(painter, piece.Icon, new Box(x, y + ((lineHeight - pixelSize) / 2f), pixelSize, pixelSize), color);
+                    DrawIcon(painter, piece.Icon, new Box(x, y + ((lineHeight - drawn) / 2f), drawn, drawn), color);
                 }
                 else
                 {

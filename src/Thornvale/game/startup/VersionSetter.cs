@@ -30,11 +30,11 @@ public sealed class VersionSetter : Component
         var version = Version.Value.ToString(CultureInfo.InvariantCulture);
         if (worldText is not null)
         {
-            worldText.Text = Words.Format("hud.version", version);
+            worldText.Text += version;
         }
         else if (label is not null)
         {
-            label.Text = Words.Format("hud.version", version);
+            label.Text += version;
         }
     }
 }

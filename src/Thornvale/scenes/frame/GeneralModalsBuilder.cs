@@ -116,6 +116,10 @@ public static class GeneralModalsBuilder
         UiKit.Text(numbers, "NumbersCaption", Words.Get("options.numbers_caption"), 46f, Palette.Bark, Center, new Vector2(-200f, 0f), new Vector2(370f, 90f));
         modal.NumbersButton = ModalParts.GreenButton(numbers, "NumbersButton", NumberStyleOption.Describe(NumberStyle.Valley), Center, new Vector2(200f, 0f), ModalParts.WideButton, 34f);
 
+        var textSize = rows.Add("TextSizeRow", ModalParts.WideButton.Y).Transform;
+        UiKit.Text(textSize, "TextSizeCaption", Words.Get("options.text_size_caption"), 46f, Palette.Bark, Center, new Vector2(-200f, 0f), new Vector2(370f, 90f));
+        modal.TextSizeButton = ModalParts.GreenButton(textSize, "TextSizeButton", TextSizeOption.Describe(100), Center, new Vector2(200f, 0f), ModalParts.WideButton);
+
         var looks = rows.Add("StatisticsRow", ModalParts.WideButton.Y).Transform;
         var statistics = ModalParts.GreenButton(looks, "StatisticsButton", Words.Get("options.statistics_button"), Center, Vector2.Zero, ModalParts.WideButton);
         statistics.Clicked += () => ModalController.Instance?.ShowStatisticsModal();

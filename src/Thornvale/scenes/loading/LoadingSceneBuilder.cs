@@ -10,6 +10,8 @@ public sealed class LoadingSceneBuilder : SceneBuilder
 {
     public override IEnumerable<float> Build(Scene scene)
     {
+        // The first scene of every run: the stored text size holds from its first frame on.
+        TextSize.Apply();
         var content = GameServices.Platform.ContentDirectory;
         var settings = LoadingSceneSettings.Load(content);
         WorldCamera.Create(Palette.SkyBottom);

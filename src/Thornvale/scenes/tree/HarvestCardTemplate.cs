@@ -64,14 +64,14 @@ public sealed class HarvestCardTemplate : ObjectTemplate
             corner.Transform.SetParent(card, keepWorldPosition: false);
             corner.Transform.LocalPosition = new Vector2(-3.3f, 4.7f);
             Shapes.Outlined(corner.Transform, "Badge", ShapeKind.Ellipse, Vector2.Zero, new Vector2(1.1f, 1.1f), Palette.Outline, Layers.Modal, order + 4);
-            Shapes.Text(corner.Transform, "Letter", mark, Vector2.Zero, 0.6f, Palette.Cream, Layers.Modal, order + 5);
+            Shapes.Text(corner.Transform, "Letter", mark, Vector2.Zero, 0.6f, Palette.Cream, Layers.Modal, order + 5).MaxWidth = 0.9f;
         }
 
         var luck = new GameObject("GoodLuck");
         luck.Transform.SetParent(card, keepWorldPosition: false);
         luck.Transform.LocalPosition = new Vector2(3.1f, 4.4f);
         Shapes.Outlined(luck.Transform, "Badge", ShapeKind.Ellipse, Vector2.Zero, new Vector2(1.7f, 1.7f), Palette.Gold, Layers.Modal, order + 4);
-        Shapes.Text(luck.Transform, "Label", Words.Get("harvest_card.label"), Vector2.Zero, 0.36f, Palette.Outline, Layers.Modal, order + 5);
+        Shapes.Text(luck.Transform, "Label", Words.Get("harvest_card.label"), Vector2.Zero, 0.36f, Palette.Outline, Layers.Modal, order + 5).MaxWidth = 1.5f;
         luck.SetActive(false);
 
         var lines = RewardCardParts.Plate(parent, "Lines", new Vector2(0f, -5.55f), new Vector2(7.4f, 1.9f));

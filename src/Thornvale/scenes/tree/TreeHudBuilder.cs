@@ -19,7 +19,7 @@ public static class TreeHudBuilder
         }
 
         BuildRing(root);
-        var gained = TypeScale.Ring(UiKit.Text(root, "LifeGained", string.Empty, 40f, Palette.Bark, new Vector2(0.5f, 0f), new Vector2(0f, 214f), new Vector2(400f, 56f)), Palette.Cream);
+        var gained = TypeScale.Ring(UiKit.Text(root, "LifeGained", string.Empty, 40f, Palette.Bark, new Vector2(0.5f, 0f), new Vector2(0f, 222f), new Vector2(400f, 56f)), Palette.Cream);
         gained.GameObject.AddComponent<LifeGainedUI>();
     }
 

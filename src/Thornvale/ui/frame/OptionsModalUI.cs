@@ -4,7 +4,7 @@ using Thornvale.Engine;
 namespace Thornvale.UI;
 
 /// <summary>
-/// The options: music and sound switches, the number style, the statistics, high contrast, help, and the product site's privacy and terms pages. The switches
+/// The options: music and sound switches, the number style, the text size, the statistics, high contrast, help, and the product site's privacy and terms pages. The switches
 /// show the stored options as they were when the modal first started.
 /// </summary>
 public sealed class OptionsModalUI : ModalBase
@@ -24,6 +24,9 @@ public sealed class OptionsModalUI : ModalBase
 
     /// <summary>Steps through the number styles; its label names the one in use.</summary>
     public Button? NumbersButton { get; set; }
+
+    /// <summary>Steps through the text sizes; its label names the one in use.</summary>
+    public Button? TextSizeButton { get; set; }
 
     /// <summary>Switches the high-contrast look; its label says whether it is on.</summary>
     public Button? ContrastButton { get; set; }
@@ -54,6 +57,14 @@ public sealed class OptionsModalUI : ModalBase
     {
         NumberStyleOption.Set(NumberStyleOption.Next());
         ShowNumberStyle();
+    }
+
+    /// <summary>The next text size, drawn from the next frame on.</summary>
+    public void OnTextSizeButtonClick()
+    {
+        TextSizeOption.Set(TextSizeOption.Next());
+        TextSize.Apply();
+        ShowTextSize();
     }
 
     public void OnContrastButtonClick()
@@ -111,7 +122,13 @@ public sealed class OptionsModalUI : ModalBase
             ContrastButton.Clicked += OnContrastButtonClick;
         }
 
+        if (TextSizeButton is not null)
+        {
+            TextSizeButton.Clicked += OnTextSizeButtonClick;
+        }
+
         ShowNumberStyle();
+        ShowTextSize();
         ShowContrast();
 
         // Without a product site there is no page to open: the buttons go rather than do nothing.
@@ -142,6 +159,14 @@ public sealed class OptionsModalUI : ModalBase
         if (ContrastButton?.GameObject.GetComponentInChildren<Label>() is { } label)
         {
             label.Text = ContrastLabel(ContrastOption.IsHigh);
+        }
+    }
+
+    private void ShowTextSize()
+    {
+        if (TextSizeButton?.GameObject.GetComponentInChildren<Label>() is { } label)
+        {
+            label.Text = TextSizeOption.Describe(TextSizeOption.Percent);
         }
     }
 
