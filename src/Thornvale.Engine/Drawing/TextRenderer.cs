@@ -43,7 +43,8 @@ public sealed class TextRenderer : Renderer
 
     /// <summary>
     /// The widest the text may be drawn, in world units (before the object's scale); 0 for no limit. A text the
-    /// player's text size would make wider grows only as far as it stays within it.
+    /// player's text size would make wider grows only as far as it stays within it, and one wider at its own size
+    /// shrinks down to <see cref="Label.LeastShare"/> of it.
     /// </summary>
     public float MaxWidth { get; set; }
 
@@ -70,7 +71,7 @@ public sealed class TextRenderer : Renderer
     private float Grown(FontStashSharp.FontSystem fonts, float own, float pixelsUp)
     {
         var scale = EngineRuntime.Current.TextScale;
-        if (MaxWidth <= 0f || scale <= 1f || own < 1f || !float.IsFinite(own))
+        if (MaxWidth <= 0f || own < 1f || !float.IsFinite(own))
         {
             return scale;
         }
@@ -89,7 +90,7 @@ public sealed class TextRenderer : Renderer
 
             // Widths grow with the size; a hair under the room keeps the rounding of the next raster size inside it.
             var room = MaxWidth * pixelsUp * 0.98f;
-            grown = widest <= room ? scale : MathF.Max(1f, scale * room / widest);
+            grown = widest <= room ? scale : MathF.Max(Label.LeastShare, scale * room / widest);
             grownFor = key;
         }
 

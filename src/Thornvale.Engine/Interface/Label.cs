@@ -47,9 +47,13 @@ public sealed class Label : Graphic
     private List<TextLine> LayOut(FontStashSharp.SpriteFontBase font, float? width, int size) =>
         TextLayout.Layout(text, width, s => font.MeasureString(s).X, size);
 
+    /// <summary>How far below its own size a text too long for its box (a longer language's) may shrink, as a share of it.</summary>
+    public const float LeastShare = 0.7f;
+
     /// <summary>
     /// The text as it is drawn in that box with those fonts: at the player's text size (<see cref="EngineRuntime.TextScale"/>)
-    /// when it fits there, else at the largest size between its own and that one at which it fits, else at its own.
+    /// when it fits there, else at the largest size between its own and that one at which it fits, else at the largest
+    /// size down to <see cref="LeastShare"/> of its own at which it fits, else at that least size.
     /// </summary>
     public TextBlock Arrange(FontStashSharp.FontSystem fonts, Box box)
     {
@@ -63,6 +67,11 @@ public sealed class Label : Graphic
         for (var step = 1; !block.Fits && wanted > own && step <= steps; step++)
         {
             block = ArrangeAt(fonts, box, wanted - ((wanted - own) * step / steps));
+        }
+
+        for (var step = 1; !block.Fits && step <= steps; step++)
+        {
+            block = ArrangeAt(fonts, box, own - (own * (1f - LeastShare) * step / steps));
         }
 
         return block;

@@ -1,3 +1,4 @@
+using Thornvale.Config;
 using Thornvale.Core;
 using Thornvale.Engine;
 using Thornvale.Tests.TestSupport;
@@ -8,19 +9,24 @@ namespace Thornvale.Tests.Frame;
 
 /// <summary>
 /// Every screen of a lived-in game, at a text size, measured with the game's fonts: no text spills its box or the
-/// screen, and no two texts overlap. A case is a text size (a language joins it as one more column).
+/// screen, and no two texts overlap. A case is a text size and a language: English, German with its long words, and
+/// the testers' pseudo-language, every text two fifths longer.
 /// </summary>
 public sealed class TextLayoutTests
 {
     private static readonly string[] Tabs = ["Tree", "Garden", "Fruit", "Skills", "Kin"];
 
     [Theory]
-    [InlineData(100)]
-    [InlineData(125)]
-    [InlineData(150)]
-    public void Every_text_of_every_screen_keeps_to_its_box_and_to_itself(int textPercent)
+    [InlineData(100, "en")]
+    [InlineData(125, "en")]
+    [InlineData(150, "en")]
+    [InlineData(100, "de")]
+    [InlineData(150, "de")]
+    [InlineData(100, PseudoLanguage.Code)]
+    [InlineData(150, PseudoLanguage.Code)]
+    public void Every_text_of_every_screen_keeps_to_its_box_and_to_itself(int textPercent, string language)
     {
-        using var scene = LivedIn();
+        using var scene = LivedIn(language);
         TextSizeOption.Set(textPercent);
         TextSize.Apply();
         var check = TextLayoutCheck.WithGameFonts;
@@ -38,13 +44,13 @@ public sealed class TextLayoutTests
         // A fault of what stays on screen (the life counter) is said once, with the screens it shows on.
         var told = faults.GroupBy(f => f.Fault).Select(g => $"{g.Key}\n    on {string.Join(", ", g.Select(f => f.Screen).Distinct())}").ToList();
         Assert.True(screens > 40, $"only {screens} screens were looked at");
-        Assert.True(told.Count == 0, $"{told.Count} faults at {textPercent} %:\n" + string.Join('\n', told));
+        Assert.True(told.Count == 0, $"{told.Count} faults at {textPercent} % in {language}:\n" + string.Join('\n', told));
     }
 
     /// <summary>A game of some hours: a grown tree with fruit planted, kin met, crystals to spend.</summary>
-    private static TreeScene LivedIn()
+    private static TreeScene LivedIn(string language)
     {
-        var scene = new TreeScene();
+        var scene = new TreeScene(language);
         var manager = scene.Manager;
         // Every tutorial seen: the screens are opened one by one below, not over one another.
         foreach (var tutorial in new[]

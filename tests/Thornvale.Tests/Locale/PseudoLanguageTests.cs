@@ -49,7 +49,6 @@ public sealed partial class PseudoLanguageTests
     [InlineData("1.427A", true)]
     [InlineData("[ĹéVéé 12]\n[+3.500A à ţàp]", true)]
     [InlineData("00:12:30", true)]
-    [InlineData("[Bŕàmmbbĺé…", true)]
     [InlineData("Close", false)]
     [InlineData("[Çĺöšéé] now", false)]
     public void A_text_counts_as_from_the_table_only_with_its_words_in_brackets(string text, bool fromTable) =>
@@ -81,8 +80,7 @@ public sealed partial class PseudoLanguageTests
     [GeneratedRegex(@"<sprite index=\d+>")]
     private static partial Regex Icon();
 
-    // A name cut short with an ellipsis by design (kin names under their icons) still came from the table.
-    [GeneratedRegex(@"\[[^\[\]]*(\]|…$)")]
+    [GeneratedRegex(@"\[[^\[\]]*\]")]
     private static partial Regex Bracketed();
 
     // "1.427A", "12.3K", "4.56e7", "00:12:30", "x2": amounts and times are not words.

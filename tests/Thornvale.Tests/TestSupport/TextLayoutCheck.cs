@@ -10,7 +10,8 @@ namespace Thornvale.Tests.TestSupport;
 /// Checks every text the next frame draws, measured with the game's own fonts as the texts lay themselves out at a
 /// text scale. An interface label keeps to its box, a world text to its <see cref="TextRenderer.MaxWidth"/>, both to
 /// the screen; no two labels overlap unless a panel drawn between them hides the lower one, and no two world texts of
-/// one object (a card) overlap. Each fault names the text, where it is and by how much it misses.
+/// one object (a card) overlap, and none is cut short with an ellipsis. Each fault names the text, where it is and by
+/// how much it misses.
 /// </summary>
 internal sealed class TextLayoutCheck
 {
@@ -58,6 +59,10 @@ internal sealed class TextLayoutCheck
             else if (text.Ink.Any(ink => !Inside(ink, screenBox)))
             {
                 faults.Add(Say(text, $"is cut by the edge of the {Size(screenBox)} screen at {Size(Bounds(text.Ink))}"));
+            }
+            else if (text.Text.EndsWith('\u2026'))
+            {
+                faults.Add(Say(text, "is cut short with an ellipsis"));
             }
         }
 

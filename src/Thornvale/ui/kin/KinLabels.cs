@@ -29,13 +29,6 @@ public static class KinLabels
     public static float FitFontSize(string text, float width, float maxSize) =>
         text.Length == 0 ? maxSize : TypeScale.AtLeast(MathF.Min(maxSize, width / (LetterWidth * text.Length)));
 
-    /// <summary>The name as it fits in <paramref name="width"/> at the least text size: cut short with an ellipsis when it is longer.</summary>
-    public static string ClipName(string name, float width)
-    {
-        var letters = (int)MathF.Floor(width / (LetterWidth * TypeScale.Least));
-        return name.Length <= letters || letters < 2 ? name : string.Concat(name.AsSpan(0, letters - 1), "\u2026");
-    }
-
     /// <summary>The rarity row of a kin, or none when its table row or rarity row is missing.</summary>
     public static RarityElement? RarityOf(KinInstance kin) =>
         KinManager.GetKinConfigElement(kin.GetId()) is { } row ? KinManager.GetRarityElement(row.Rarity) : null;
