@@ -49,7 +49,7 @@ public static class StatisticsText
         for (var day = today - PlayStatsData.ChartDays + 1; day <= today; day++)
         {
             var rate = stats.Days.Find(row => row.Day == day)?.BestLifePerSecond ?? 0;
-            var name = day == today ? Words.Get("statistics.today") : Words.Get("statistics.day" + (int)Utils.UnixEpoch.AddDays(day).DayOfWeek);
+            var name = day == today ? Words.Get("statistics.today") : Words.Get("statistics.day." + (int)Utils.UnixEpoch.AddDays(day).DayOfWeek);
             days.Add((name, rate));
         }
 
