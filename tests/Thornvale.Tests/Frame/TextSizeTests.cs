@@ -62,8 +62,9 @@ public sealed class TextSizeTests : IDisposable
     [InlineData(1.5f, 800f, 200f, 60f, true)]
     [InlineData(1.25f, 800f, 200f, 50f, true)]
     [InlineData(1.5f, 800f, 50f, 50f, true)]
-    [InlineData(1.5f, 20f, 200f, 40f, false)]
-    public void A_label_grows_by_the_scale_where_its_box_has_room_and_never_below_its_own_size(float scale, float width, float height, float drawn, bool fits)
+    [InlineData(1.5f, 20f, 200f, 28f, false)]
+    [InlineData(1f, 80f, 200f, 36f, true)]
+    public void A_label_grows_by_the_scale_where_its_box_has_room_and_shrinks_only_where_its_own_size_does_not_fit(float scale, float width, float height, float drawn, bool fits)
     {
         using var frame = new FrameStage();
         EngineRuntime.Current.SetScreenSize(1080, 1920);
