@@ -18,7 +18,9 @@ public static class ContentCheck
         // The language tables too, when the folder has them; without them the game speaks its built-in English.
         if (Directory.Exists(Path.Combine(directory, LanguageFiles.Folder)))
         {
-            var languages = LanguageFiles.Load(Path.Combine(directory, LanguageFiles.Folder), DesignerTexts.English(ConfigLoader.Load(config)));
+            var designer = DesignerTexts.English(ConfigLoader.Load(config)).ToDictionary();
+            designer[LoadingSceneSettings.TaglineKey] = LoadingSceneSettings.Read(directory).Settings.Tagline;
+            var languages = LanguageFiles.Load(Path.Combine(directory, LanguageFiles.Folder), designer);
             foreach (var fault in languages.Errors)
             {
                 output.WriteLine(fault);

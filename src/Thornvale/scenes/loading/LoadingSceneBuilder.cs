@@ -23,7 +23,7 @@ public sealed class LoadingSceneBuilder : SceneBuilder
 
         var intro = new GameObject("Intro");
         Title(intro.Transform, settings.Title, new Vector2(0f, 3.4f), 1f);
-        Shapes.Text(intro.Transform, "Tagline", settings.Tagline, new Vector2(0f, 1.5f), 0.5f, Palette.Outline, Layers.Interface);
+        Shapes.Text(intro.Transform, "Tagline", Words.Designer(LoadingSceneSettings.TaglineKey, settings.Tagline), new Vector2(0f, 1.5f), 0.5f, Palette.Outline, Layers.Interface);
         intro.SetActive(false);
 
         var bar = new GameObject("LoadingBar");
