@@ -48,6 +48,8 @@ public sealed partial class LanguageOptionTests
             button.OnClick();
             Assert.Equal("de", LanguageOption.Chosen);
             Assert.Equal("en", Words.Code);
+            Assert.Equal("The game speaks Deutsch from its next start.", button.Note!.Text);
+            Assert.True(button.Note.GameObject.ActiveInHierarchy);
         }
 
         using var second = new GameHarness(preferences: store);
