@@ -1,6 +1,7 @@
 using Thornvale.Config;
 using Thornvale.Core;
 using Thornvale.Engine;
+using Thornvale.Scenes;
 using Thornvale.UI;
 
 namespace Thornvale.Tests.Locale;
@@ -47,6 +48,10 @@ internal sealed class PseudoScreens : IDisposable
         ("kin-select", (modals, _) => modals.ShowKinSelectModal(0)),
         ("premium-skill", (modals, _) => modals.ShowPremiumSkillModal(SkillManager.GetSkillConfigElement(SkillElement.GOOD_LUCK_ID)!, () => { })),
         ("shortfall-note", (_, _) => GameObject.FindFirstObjectByType<TreeMenuController>()?.OnRefusedUpgradeClick()),
+
+        // The platform's screens stay up over the rest: they come last.
+        ("review-prompt", (_, _) => StoreReviewPromptBuilder.Open(_ => { })),
+        ("house-ad", (_, _) => HouseAdBuilder.Open("skill_recharge", HouseAdStory.All[2], _ => { })),
     ];
 
     /// <summary>Opens the screen, lets it settle, hands it to <paramref name="look"/> and closes it again.</summary>
