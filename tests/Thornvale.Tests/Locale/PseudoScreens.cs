@@ -48,6 +48,9 @@ internal sealed class PseudoScreens : IDisposable
         ("kin-select", (modals, _) => modals.ShowKinSelectModal(0)),
         ("premium-skill", (modals, _) => modals.ShowPremiumSkillModal(SkillManager.GetSkillConfigElement(SkillElement.GOOD_LUCK_ID)!, () => { })),
         ("shortfall-note", (_, _) => GameObject.FindFirstObjectByType<TreeMenuController>()?.OnRefusedUpgradeClick()),
+        ("harvest-card", (_, _) => ShowHarvestCard("Thornmother")),
+        ("life-card", (_, _) => GameDirector.Instance!.ShowLifeGrantCard(123456f, null, 0f)),
+        ("crystal-card", (_, _) => GameDirector.Instance!.ShowCrystalGrantCard(25, null, 0f)),
 
         // The platform's screens stay up over the rest: they come last.
         ("review-prompt", (_, _) => StoreReviewPromptBuilder.Open(_ => { })),
@@ -63,6 +66,12 @@ internal sealed class PseudoScreens : IDisposable
         Game.Run(0.8f);
         look(screen.Name);
         modals.CloseCurrentModal();
+        while (GameDirector.Instance?.FrontCard is { IsClaimed: false } card)
+        {
+            card.Claim();
+            Game.Run(2.5f);
+        }
+
         if (!menu.IsHidden())
         {
             menu.ToggleMenu();
@@ -72,4 +81,10 @@ internal sealed class PseudoScreens : IDisposable
     }
 
     public void Dispose() => Game.Dispose();
+
+    private static void ShowHarvestCard(string kinId)
+    {
+        var kin = KinManager.GetKinConfigElement(kinId)!;
+        GameDirector.Instance!.ShowHarvestCard(kin, KinManager.GetRarityElement(kin.Rarity)!, null, null, 0f);
+    }
 }
