@@ -1,6 +1,7 @@
 using Thornvale.Config;
 using Thornvale.Core;
 using Thornvale.Engine;
+using Thornvale.Platform;
 using Thornvale.Scenes;
 using Thornvale.UI;
 
@@ -54,6 +55,7 @@ internal sealed class PseudoScreens : IDisposable
 
         // The platform's screens stay up over the rest: they come last.
         ("review-prompt", (_, _) => StoreReviewPromptBuilder.Open(_ => { })),
+        ("store-purchase", (_, _) => StorePurchaseDialogBuilder.Open(new StoreProduct("Crystal x50", "thornvale.crystals.50", "$0.99"), _ => { })),
         ("house-ad", (_, _) => HouseAdBuilder.Open("skill_recharge", HouseAdStory.All[2], _ => { })),
     ];
 

@@ -31,6 +31,9 @@ public static class DesignerTexts
 
     public static string ElementKey(ElementType element) => Key("element", ElementName(element), "name");
 
+    /// <summary>The key of a store product's name (the store catalogue keeps the English).</summary>
+    public static string StoreKey(string productId) => Key("store", productId, "name");
+
     /// <summary>Puts each text of the run's language into the tables: <paramref name="translate"/> takes the key and the English.</summary>
     public static void Apply(ConfigLoadResult tables, Func<string, string, string> translate)
     {

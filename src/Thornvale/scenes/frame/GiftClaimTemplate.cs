@@ -1,6 +1,6 @@
-using Thornvale.Core;
 using Microsoft.Xna.Framework;
 using Thornvale.Config;
+using Thornvale.Core;
 using Thornvale.Engine;
 using Thornvale.UI;
 

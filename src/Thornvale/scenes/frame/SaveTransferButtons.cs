@@ -1,5 +1,5 @@
-using Thornvale.Core;
 using Microsoft.Xna.Framework;
+using Thornvale.Core;
 using Thornvale.UI;
 
 namespace Thornvale.Scenes;

@@ -1,6 +1,6 @@
-using Thornvale.Core;
 using System.Globalization;
 using Microsoft.Xna.Framework;
+using Thornvale.Core;
 using Thornvale.Engine;
 using Thornvale.UI;
 

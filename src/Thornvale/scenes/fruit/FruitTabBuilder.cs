@@ -1,5 +1,5 @@
-using Thornvale.Core;
 using Microsoft.Xna.Framework;
+using Thornvale.Core;
 using Thornvale.Engine;
 using Thornvale.UI;
 

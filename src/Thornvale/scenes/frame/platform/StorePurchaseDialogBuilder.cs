@@ -1,5 +1,6 @@
-using Thornvale.Core;
 using Microsoft.Xna.Framework;
+using Thornvale.Config;
+using Thornvale.Core;
 using Thornvale.Engine;
 using Thornvale.Platform;
 using Thornvale.UI;
@@ -40,7 +41,7 @@ public static class StorePurchaseDialogBuilder
         UiKit.Dress(UiKit.Panel(ribbon, Palette.Bark, 56f), "UI_Button", UiKit.PlankBorder);
         UiKit.Text(ribbon.Transform, "Title", StorePurchaseDialog.TITLE, 52f, Palette.Cream, new Vector2(0.5f), Vector2.Zero, new Vector2(620f, 110f));
 
-        Line(panel.Transform, "ProductName", product.Name, 56f, Palette.Outline, 160f);
+        Line(panel.Transform, "ProductName", Words.Designer(DesignerTexts.StoreKey(product.Id), product.Name), 56f, Palette.Outline, 160f);
         Line(panel.Transform, "PriceText", product.PriceText, 84f, Palette.Leaf, 260f);
         Line(panel.Transform, "Notice", StorePurchaseDialog.NOTICE, 34f, Palette.Bark, 400f);
 

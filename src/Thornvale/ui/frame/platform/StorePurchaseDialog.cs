@@ -12,7 +12,7 @@ namespace Thornvale.UI;
 public sealed class StorePurchaseDialog : Component
 {
     public static string TITLE => Words.Get("store_purchase.title");
-    public const string NOTICE = "A stand-in store: no money is charged.";
+    public static string NOTICE => Words.Get("store_purchase.notice");
 
     /// <summary>Over the modals (10), the designers' panel (15), the busy spinner (20) and the review prompt (25).</summary>
     public const int SortOrder = 30;
