@@ -43,6 +43,7 @@ public sealed class GrantCardTemplate : ObjectTemplate
         }
 
         var amount = RewardCardParts.Text(card, "Amount", string.Empty, -3.92f, 0.8f, Palette.Outline);
+        amount.MaxWidth = RewardCardParts.NameWidth;
         var caption = isCrystals ? "Crystals from your new kin" : "Life from your new kin";
         var lines = RewardCardParts.Plate(parent, "Lines", new Vector2(0f, -5.55f), new Vector2(7.4f, 1.3f));
         RewardCardParts.Text(lines, "Caption", caption, 0f, 0.5f, Palette.Bark);
