@@ -13,7 +13,8 @@ public sealed class Label : Graphic
     private const float FitSlack = 0.5f;
 
     private TextBlock? block;
-    private (string Text, float Size, float Scale, float Width, float Height, TextFace Face, bool Wrap) laidOutFor;
+    private float growth = 1f;
+    private (string Text, int Size, float Scale, float Width, float Height, TextFace Face, bool Wrap) laidOutFor;
 
     public Label() => PointerTarget = false;
 
@@ -106,7 +107,7 @@ public sealed class Label : Graphic
             fits &= width <= box.Width + FitSlack && ink[i].Y >= -FitSlack && ink[i].Bottom <= box.Height + FitSlack;
         }
 
-        return new TextBlock(pixelSize, size, lineHeight, top, laid, ink, fits);
+        return new TextBlock(pixelSize, size, laid, ink, fits);
     }
 
     internal override void RequestTextures(ITextureProvider textures)
@@ -136,27 +137,44 @@ public sealed class Label : Graphic
             return;
         }
 
+        // Laid out again only when what the layout depends on changes: the raster size, and the box where the
+        // text wraps in it or grows to fit it, so a label that moves or pulses keeps its lines.
         var scale = EngineRuntime.Current.TextScale;
-        var key = (text, pixelSize, scale, box.Width, box.Height, Face, Wrap);
+        var fitted = Wrap || scale > 1f;
+        var key = (text, TextRenderer.RasterSize(pixelSize), scale, fitted ? box.Width : -1f, scale > 1f ? box.Height : -1f, Face, Wrap);
         if (block is null || laidOutFor != key)
         {
             block = Arrange(painter.Context.Face(Face), box);
+            growth = block.PixelSize / pixelSize;
             laidOutFor = key;
         }
 
+        var drawn = pixelSize * growth;
         var font = painter.Context.Face(Face).GetFont(block.RasterSize);
-        var stretch = block.Stretch;
-        var drawn = block.PixelSize;
-        var lineHeight = block.LineHeight;
+        var stretch = drawn / block.RasterSize;
+        var lineHeight = font.LineHeight * stretch;
+        var lines = block.Lines;
+        var total = lines.Count * lineHeight;
+        var top = VerticalAlignment switch
+        {
+            VerticalAlignment.Top => box.Y,
+            VerticalAlignment.Bottom => box.Bottom - total,
+            _ => box.Y + ((box.Height - total) / 2f),
+        };
         var color = ColorMath.Premultiply(Color, alpha);
         var outline = ColorMath.Premultiply(OutlineColor, alpha * (Color.A / 255f));
-        var ring = OutlineWidth * Canvas.Scale * MathF.Abs(Transform.LossyScale.Y) * (drawn / pixelSize);
-        var lines = block.Lines;
+        var ring = OutlineWidth * Canvas.Scale * MathF.Abs(Transform.LossyScale.Y) * growth;
         for (var i = 0; i < lines.Count; i++)
         {
             var line = lines[i];
-            var left = box.X + block.Ink[i].X;
-            var y = box.Y + block.Top + (i * lineHeight);
+            var width = line.Width * stretch;
+            var left = Alignment switch
+            {
+                TextAlignment.Center => box.X + ((box.Width - width) / 2f),
+                TextAlignment.Right => box.Right - width,
+                _ => box.X,
+            };
+            var y = top + (i * lineHeight);
             var pieces = line.Pieces;
             for (var k = 0; k < pieces.Count; k++)
             {

@@ -7,12 +7,10 @@ namespace Thornvale.Engine;
 /// </summary>
 public sealed class TextBlock
 {
-    internal TextBlock(float pixelSize, int rasterSize, float lineHeight, float top, List<TextLine> lines, Box[] ink, bool fits)
+    internal TextBlock(float pixelSize, int rasterSize, List<TextLine> lines, Box[] ink, bool fits)
     {
         PixelSize = pixelSize;
         RasterSize = rasterSize;
-        LineHeight = lineHeight;
-        Top = top;
         Lines = lines;
         Ink = ink;
         Fits = fits;
@@ -21,7 +19,7 @@ public sealed class TextBlock
     /// <summary>The size the glyphs are drawn at, in screen pixels.</summary>
     public float PixelSize { get; }
 
-    /// <summary>The lines with their pieces, measured in the raster font's pixels (times <see cref="Stretch"/> on screen).</summary>
+    /// <summary>The lines with their pieces, measured in the raster font's pixels.</summary>
     public IReadOnlyList<TextLine> Lines { get; }
 
     /// <summary>Each line's letters, from the box's top-left corner.</summary>
@@ -30,12 +28,6 @@ public sealed class TextBlock
     /// <summary>True when every line's letters lie inside the box.</summary>
     public bool Fits { get; }
 
+    /// <summary>The size the glyphs are rasterised at; the lines' widths are in its pixels.</summary>
     internal int RasterSize { get; }
-
-    internal float Stretch => PixelSize / RasterSize;
-
-    internal float LineHeight { get; }
-
-    /// <summary>Where the first line's height starts, from the box's top.</summary>
-    internal float Top { get; }
 }

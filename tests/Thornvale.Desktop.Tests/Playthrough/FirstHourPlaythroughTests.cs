@@ -16,6 +16,7 @@ public sealed class FirstHourPlaythroughTests() : RealWindowTest()
     private static readonly (float X, float Y) SkillsTab = (335f, 375f);
     private static readonly (float X, float Y) FruitTab = (205f, 375f);
     private static readonly (float X, float Y) KinTab = (465f, 375f);
+    private static readonly (float X, float Y) StatisticsButton = (170f, 539f);
 
     // The lived-in save's tree: a ripe fruit, a growing one, and an empty slot's marker low on the left.
     private static readonly (float X, float Y) RipeFruit = (224f, 550f);
@@ -60,12 +61,14 @@ public sealed class FirstHourPlaythroughTests() : RealWindowTest()
         game.WaitFor(s => s.Flag("tapsEnabled"), "the valley taking taps");
         CloseDialogs(game);
 
-        // The options dialog's empty panel over a slot marker: the fruit tab stays shut.
+        // The statistics dialog's panel over a slot marker: the fruit tab stays shut.
         game.Click(OptionsButton.X, OptionsButton.Y);
         game.WaitFor(s => s.Text("modal") == "OptionsModal", "the options");
+        game.Click(StatisticsButton.X, StatisticsButton.Y);
+        game.WaitFor(s => s.Text("modal") == "StatisticsModal", "the statistics");
         game.Click(LowMarker.X, LowMarker.Y);
-        var state = game.WaitFor(s => s.Text("modal") == "OptionsModal", "the options still up");
-        Assert.False(state.Flag("menuOpen"), $"the tap on the options reached the marker: {state}");
+        var state = game.WaitFor(s => s.Text("modal") == "StatisticsModal", "the statistics still up");
+        Assert.False(state.Flag("menuOpen"), $"the tap on the statistics reached the marker: {state}");
         CloseDialogs(game);
 
         // "Ripen" in "Still growing" spends its crystal and opens nothing behind.

@@ -60,6 +60,10 @@ internal sealed class TextLayoutCheck
             {
                 faults.Add(Say(text, $"is cut by the edge of the {Size(screenBox)} screen at {Size(Bounds(text.Ink))}"));
             }
+            else if (text.Source is Label label && PanelUnder(label) is { } panel && text.Ink.Any(ink => !Inside(ink, panel.ScreenBox)))
+            {
+                faults.Add(Say(text, $"runs off the panel it sits on ({SceneTexts.PathOf(panel)}, {Size(panel.ScreenBox)}) at {Size(Bounds(text.Ink))}"));
+            }
             else if (text.Text.EndsWith('\u2026'))
             {
                 faults.Add(Say(text, "is cut short with an ellipsis"));
@@ -161,6 +165,29 @@ internal sealed class TextLayoutCheck
         }
 
         return texts;
+    }
+
+    // The picture or plain panel a label is read on: the nearest above it, or its "Background" sibling-panel.
+    private static Image? PanelUnder(Label label)
+    {
+        for (var node = label.Transform.Parent; node is not null; node = node.Parent)
+        {
+            if (node.GameObject.GetComponent<Image>() is { } image && image.Color.A > 0)
+            {
+                return image;
+            }
+
+            for (var i = 0; i < node.ChildCount; i++)
+            {
+                var child = node.GetChild(i);
+                if (child.GameObject.Name == "Background" && child.GameObject.GetComponent<Image>() is { } background)
+                {
+                    return background;
+                }
+            }
+        }
+
+        return null;
     }
 
     private static Transform RootOf(Transform node)

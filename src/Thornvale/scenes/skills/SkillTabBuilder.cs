@@ -29,7 +29,9 @@ public static class SkillTabBuilder
         UiKit.Dress(shop, "UI_ButtonGold");
         if (shop.Transform.Children.FirstOrDefault(child => child.GameObject.Name == "Label")?.GameObject.GetComponent<RectTransform>() is { } label)
         {
+            // Beside the crystal and inside the button: a longer word shrinks rather than running off its right edge.
             label.AnchoredPosition = new Vector2(24f, 0f);
+            label.SizeDelta = new Vector2(152f, 66f);
             UiKit.Icon(shop.Transform, "Icon", "Icon_Crystal", new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(46f, 46f), Palette.Coral, pivot: new Vector2(0f, 0.5f));
         }
 

@@ -44,6 +44,7 @@ public sealed class GrantCardTemplate : ObjectTemplate
         }
 
         var amount = RewardCardParts.Text(card, "Amount", string.Empty, -3.92f, 0.8f, Palette.Outline);
+        amount.MaxWidth = RewardCardParts.NameWidth;
         var caption = Words.Get(isCrystals ? "grant_card.crystals_caption" : "grant_card.life_caption");
         var lines = RewardCardParts.Plate(parent, "Lines", new Vector2(0f, -5.55f), new Vector2(7.4f, 1.3f));
         RewardCardParts.Text(lines, "Caption", caption, 0f, 0.5f, Palette.Bark);

@@ -83,6 +83,7 @@ public sealed class HarvestCardTemplate : ObjectTemplate
         reward.KinAnimator = kinAnimator;
         reward.GoodLuckObject = luck;
         reward.KinNameText = RewardCardParts.Text(card, "KinName", string.Empty, -3.92f, 0.66f, Palette.Outline);
+        reward.KinNameText.MaxWidth = RewardCardParts.NameWidth;
         reward.HeaderText = RewardCardParts.Text(lines, "Header", HeaderLead, 0.4f, 0.62f, Palette.LeafInk);
         reward.HeaderText.Face = TextFace.Display;
         reward.SecondaryText = RewardCardParts.Text(lines, "Secondary", SecondaryLead, -0.45f, 0.46f, Palette.Bark);

@@ -17,6 +17,9 @@ public static class RewardCardParts
     /// <summary>The widest a line of a card may grow with the player's text size, in world units.</summary>
     public const float LineWidth = 6.6f;
 
+    /// <summary>The widest the line on the card picture's name plate may grow, in world units.</summary>
+    public const float NameWidth = 5.2f;
+
     private static readonly Vector2 ButtonSize = new(3.4f, 1.15f);
     private static readonly Vector2 RibbonSize = new(5.4f, 1.15f);
 

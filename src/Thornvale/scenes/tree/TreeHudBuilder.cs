@@ -38,7 +38,8 @@ public static class TreeHudBuilder
         var bonus = TypeScale.Display(UiKit.Text(bonusRow.Transform, "Text", "1 X Life", 50f, Palette.LeafInk, new Vector2(0f, 0.5f), new Vector2(76f, 0f), new Vector2(520f, 70f), TextAlignment.Left));
         bonus.GameObject.GetComponent<RectTransform>()!.Pivot = new Vector2(0f, 0.5f);
 
-        UiKit.Text(content, "Hint", Words.Get("tree_menu.hint"), 36f, Palette.Bark, new Vector2(0.5f, 0f), new Vector2(0f, 290f), new Vector2(900f, 60f));
+        // The room between the card and the button, so the sentence can take two lines at a larger text size.
+        UiKit.Text(content, "Hint", Words.Get("tree_menu.hint"), 36f, Palette.Bark, new Vector2(0.5f, 0f), new Vector2(0f, 268f), new Vector2(900f, 104f)).Wrap = true;
 
         var button = UiKit.Button(content, "UpgradeButton", string.Empty, Palette.LeafLight, new Vector2(0.5f, 0f), new Vector2(0f, 380f), new Vector2(620f, 190f));
         UiKit.Dress(button, "UI_ButtonGreen", "UI_ButtonDisabled");
