@@ -16,7 +16,6 @@ public sealed class FirstHourPlaythroughTests() : RealWindowTest()
     private static readonly (float X, float Y) SkillsTab = (335f, 375f);
     private static readonly (float X, float Y) FruitTab = (205f, 375f);
     private static readonly (float X, float Y) KinTab = (465f, 375f);
-    private static readonly (float X, float Y) StatisticsButton = (170f, 539f);
 
     // The lived-in save's tree: a ripe fruit, a growing one, and an empty slot's marker low on the left.
     private static readonly (float X, float Y) RipeFruit = (224f, 550f);
@@ -64,8 +63,8 @@ public sealed class FirstHourPlaythroughTests() : RealWindowTest()
         // The statistics dialog's panel over a slot marker: the fruit tab stays shut.
         game.Click(OptionsButton.X, OptionsButton.Y);
         game.WaitFor(s => s.Text("modal") == "OptionsModal", "the options");
-        game.Click(StatisticsButton.X, StatisticsButton.Y);
-        game.WaitFor(s => s.Text("modal") == "StatisticsModal", "the statistics");
+        // Where the button is the game says: the options' rows move it as they grow.
+        game.ClickButtonFor("StatisticsButton", s => s.Text("modal") == "StatisticsModal", "the statistics");
         game.Click(LowMarker.X, LowMarker.Y);
         var state = game.WaitFor(s => s.Text("modal") == "StatisticsModal", "the statistics still up");
         Assert.False(state.Flag("menuOpen"), $"the tap on the statistics reached the marker: {state}");
