@@ -106,13 +106,11 @@ public static class MenuBuilder
         UiKit.Icon(tab.Transform, "Icon", picture, new Vector2(0f, 0.5f), new Vector2(10f, 2f), new Vector2(58f, 58f), Palette.Cream, pivot: new Vector2(0f, 0.5f));
         if (tab.Transform.Children.FirstOrDefault(child => child.GameObject.Name == "Label")?.GameObject.GetComponent<RectTransform>() is { } label)
         {
-            // The name keeps clear of the news dot in the header's corner, which would hide its last letter.
-            const float dotRoom = 30f;
-            label.AnchoredPosition = new Vector2(30f - (dotRoom / 2f), 0f);
-            label.SizeDelta = new Vector2(size.X - 70f - dotRoom, size.Y);
-            // Long names ("Garden", "Wichtel") get a smaller size so they stay inside the header on narrow windows.
+            label.AnchoredPosition = new Vector2(30f, 0f);
+            label.SizeDelta = new Vector2(size.X - 70f, size.Y);
+            // Long names ("Garden") get a smaller size so they stay inside the header on narrow windows.
             var text = label.GameObject.GetComponent<Label>()!;
-            text.FontSize = TypeScale.AtLeast(Math.Min(34f, (size.X - 76f - dotRoom) / (0.66f * Math.Max(1, text.Text.Length))));
+            text.FontSize = TypeScale.AtLeast(Math.Min(34f, (size.X - 76f) / (0.66f * Math.Max(1, text.Text.Length))));
         }
     }
 }
