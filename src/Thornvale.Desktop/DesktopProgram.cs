@@ -142,6 +142,8 @@ public sealed class DesktopProgram
         try
         {
             log.Write(LogLevel.Info, $"Thornvale {ProgramVersion.Current} starting; data in {locations.DataDirectory}");
+            // Read before a steady run holds the culture still; its pictures speak English unless --language says.
+            var systemLanguage = steady is null ? SystemLanguage() : null;
             if (steady is not null)
             {
                 SteadyRun.HoldLocaleStill();
@@ -179,6 +181,8 @@ public sealed class DesktopProgram
             var platform = new GamePlatform(gameClock, settings, contentDirectory)
             {
                 DebugTools = options.DebugTools,
+                Language = options.Language,
+                SystemLanguage = systemLanguage,
                 ProgramVersion = ProgramVersion.Current,
                 AutosaveInterval = AutosaveSetting.Read(log),
                 Purchases = store,
@@ -230,6 +234,12 @@ public sealed class DesktopProgram
 
     // A quit that has begun is saving already: a second save beside it would only be refused, so it is waited for.
     // Otherwise the loop is stuck in a frame, and the game is saved from here, in this run's services.
+    private static string? SystemLanguage() => LanguageOption.FromSystem(
+        Environment.GetEnvironmentVariable("LC_ALL"),
+        Environment.GetEnvironmentVariable("LC_MESSAGES"),
+        Environment.GetEnvironmentVariable("LANG"),
+        CultureInfo.CurrentUICulture);
+
     private static void LastSave(DesktopGame game, ExecutionContext gameFlow)
     {
         if (game.QuitStarted)

@@ -47,6 +47,12 @@ public sealed record GamePlatform(IDeviceClock Clock, BuildSettings Settings, st
     /// <summary>The program's version as its build stamped it, for the options dialog; "" when the program does not say.</summary>
     public string ProgramVersion { get; init; } = "";
 
+    /// <summary>The language asked for on the command line ("de"); null leaves it to the options and the system.</summary>
+    public string? Language { get; init; }
+
+    /// <summary>The system's language when the game has a table for it; null for English.</summary>
+    public string? SystemLanguage { get; init; }
+
     /// <summary>
     /// Whether the designers' tools are on (the debug panel, shown with F3). Moving time ahead also needs a
     /// <see cref="Clock"/> that offers <see cref="ITimeTravel"/>.

@@ -13,7 +13,7 @@ namespace Thornvale.SaveMaker;
 /// Writes a saved game with a grown tree, planted fruit and some kin into a data folder, with the tutorials and
 /// the opening marked as seen, so a screenshot run shows a lived-in tree view without playing there first:
 /// <c>dotnet run --project tools/Thornvale.SaveMaker -- --data-dir DIR [--level N] [--premium-slots N]
-/// [--life X] [--crystals N] [--kin N] [--garden-level N] [--garden-kin N] [--garden-minutes N] [--max-kin N] [--kin-level N] [--steady [--steady-start MOMENT]]</c>; with <c>--steady</c> its times are set against the
+/// [--life X] [--crystals N] [--kin N] [--garden-level N] [--garden-kin N] [--garden-minutes N] [--max-kin N] [--kin-level N] [--text-size PERCENT] [--steady [--steady-start MOMENT]]</c>; with <c>--steady</c> its times are set against the
 /// start of a steady run's clock instead of now. An existing save in the folder is refused, never overwritten.
 /// </summary>
 public static class Program
@@ -22,7 +22,14 @@ public static class Program
     {
         if (Option(args, "--data-dir") is not { } dataDirectory)
         {
-            Console.Error.WriteLine("Usage: --data-dir DIR [--level N] [--premium-slots N] [--life X] [--crystals N] [--kin N] [--garden-level N] [--garden-kin N] [--garden-minutes N] [--max-kin N] [--kin-level N] [--steady [--steady-start MOMENT]]");
+            Console.Error.WriteLine("Usage: --data-dir DIR [--level N] [--premium-slots N] [--life X] [--crystals N] [--kin N] [--garden-level N] [--garden-kin N] [--garden-minutes N] [--max-kin N] [--kin-level N] [--text-size PERCENT] [--steady [--steady-start MOMENT]]");
+            return 2;
+        }
+
+        var textSize = (int)Number(args, "--text-size", 100);
+        if (!TextSizeOption.Sizes.Contains(textSize))
+        {
+            Console.Error.WriteLine($"--text-size is one of {string.Join(", ", TextSizeOption.Sizes)}, not {Option(args, "--text-size")}.");
             return 2;
         }
 
@@ -81,15 +88,19 @@ public static class Program
             return 1;
         }
 
-        WritePreferences(Path.Combine(dataDirectory, "preferences.json"));
+        WritePreferences(Path.Combine(dataDirectory, "preferences.json"), textSize);
         Console.WriteLine($"Wrote {DataManager.SavedGamePath} ({SaveSummary.Describe(game)}).");
         return 0;
     }
 
     // The desktop keeps preferences beside the save when the data folder is given; seen tutorials and tips stay closed.
-    private static void WritePreferences(string path)
+    private static void WritePreferences(string path, int textSize)
     {
-        var values = new SortedDictionary<string, int>(StringComparer.Ordinal) { ["intro"] = 1, [NumberStyleOption.LETTER_TIP_SHOWN] = 1, [Thornvale.Scenes.HudBuilder.ValleyHintKey] = 1 };
+        var values = new SortedDictionary<string, int>(StringComparer.Ordinal)
+        {
+            ["intro"] = 1, [NumberStyleOption.LETTER_TIP_SHOWN] = 1, [Thornvale.Scenes.HudBuilder.ValleyHintKey] = 1,
+            [TextSizeOption.OPTION_TEXT_SIZE] = textSize,
+        };
         foreach (var id in new[] { TutorialManager.TUTORIAL_TREE, TutorialManager.TUTORIAL_TREE_TAB, TutorialManager.TUTORIAL_FRUIT_TAB, TutorialManager.TUTORIAL_SKILL_TAB, TutorialManager.TUTORIAL_KIN_TAB, TutorialManager.TUTORIAL_GARDEN, TutorialManager.TUTORIAL_CRYSTAL })
         {
             values[id] = 1;

@@ -2,8 +2,9 @@
 # Takes the main screens of the game as steady pictures into OUT_DIR, each from a fresh lived-in save, so that two
 # sets taken from two versions of the code can be set side by side with "Thornvale.Shots compare".
 #
-# usage: tools/Thornvale.Shots/main-screens.sh OUT_DIR [GAME OPTIONS...]
-#   Game options (for example --size 1080x1920) are passed to every picture. Uses the Release builds already made; build them first with: dotnet build Thornvale.sln -c Release
+# usage: tools/Thornvale.Shots/main-screens.sh OUT_DIR [--text-size PERCENT] [GAME OPTIONS...]
+#   Game options (for example --size 1080x1920) are passed to every picture; --text-size 125 or 150 is stored in
+#   each picture's preferences instead. Uses the Release builds already made; build them first with: dotnet build Thornvale.sln -c Release
 set -euo pipefail
 
 if [[ $# -lt 1 ]]; then
@@ -14,7 +15,21 @@ fi
 root="$(cd "$(dirname "$0")/../.." && pwd)"
 out="$1"
 shift
-common=("$@")
+text_size=100
+common=()
+while [[ $# -gt 0 ]]; do
+    if [[ "$1" == "--text-size" && $# -ge 2 ]]; then
+        text_size="$2"
+        shift 2
+    else
+        common+=("$1")
+        shift
+    fi
+done
+if [[ ! "$text_size" =~ ^(100|125|150)$ ]]; then
+    echo "--text-size is 100, 125 or 150, not $text_size." >&2
+    exit 2
+fi
 
 built() {
     local dll
@@ -51,7 +66,7 @@ shot() {
     local name="$1" at="$2"
     shift 2
     local data="$work/$name" log="$work/$name.log"
-    dotnet "$savemaker" --data-dir "$data" --level 60 --kin 3 --garden-kin 2 --steady >"$log" 2>&1 \
+    dotnet "$savemaker" --data-dir "$data" --level 60 --kin 3 --garden-kin 2 --text-size "$text_size" --steady >"$log" 2>&1 \
         && timeout 300 dotnet "$shots" --steady --data-dir "$data" --screenshot "$out/$name.png" \
             --at "$at" --quit-after "$at" ${common[@]+"${common[@]}"} "$@" >>"$log" 2>&1
 }
@@ -59,6 +74,9 @@ shot() {
 # opening NAME SECONDS: the very first start's opening, from an empty data folder.
 opening() {
     local name="$1" at="$2"
+    # A first start's folder holds nothing but the text size asked for.
+    mkdir -p "$work/$name"
+    printf '{"text_size": %s}\n' "$text_size" >"$work/$name/preferences.json"
     timeout 300 dotnet "$shots" --steady --data-dir "$work/$name" --screenshot "$out/$name.png" \
         --at "$at" --quit-after "$at" ${common[@]+"${common[@]}"} >"$work/$name.log" 2>&1
 }

@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Help;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Thornvale.Core;
 using Thornvale.Desktop.Clock;
 
 namespace Thornvale.Desktop.CommandLine;
@@ -74,6 +75,13 @@ public sealed class DesktopCommandLine
         Arity = ArgumentArity.ZeroOrOne,
     };
 
+    private readonly Option<string?> language = new("--language")
+    {
+        Description = $"The language of this run ({string.Join(", ", LanguageOption.Codes)}; qps is the testers' lengthened one), instead of the one chosen in the options or the system's.",
+        HelpName = "CODE",
+        CustomParser = ParseLanguage,
+    };
+
     private readonly Option<bool> debug = new("--debug")
     {
         Description = "Turn the designers' tools on: F3 shows the debug panel, which can also move game time ahead.",
@@ -117,6 +125,7 @@ public sealed class DesktopCommandLine
             steady,
             steadyStart,
             checkContent,
+            language,
             debug,
             exportSave,
             importSave,
@@ -170,6 +179,7 @@ public sealed class DesktopCommandLine
         SteadyStart = result.GetValue(steadyStart),
         CheckContent = result.GetResult(checkContent) is not null,
         CheckContentDirectory = result.GetValue(checkContent),
+        Language = result.GetValue(language),
         DebugTools = result.GetValue(debug),
         ExportSaveFile = result.GetValue(exportSave),
         ImportSaveFile = result.GetValue(importSave),
@@ -214,6 +224,18 @@ public sealed class DesktopCommandLine
         if (string.IsNullOrWhiteSpace(text))
         {
             result.AddError($"{OptionName(result)} needs a non-empty value.");
+            return null;
+        }
+
+        return text;
+    }
+
+    private static string? ParseLanguage(ArgumentResult result)
+    {
+        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        if (!LanguageOption.Codes.Contains(text))
+        {
+            result.AddError($"{OptionName(result)}: '{text}' is not a language of the game; give one of {string.Join(", ", LanguageOption.Codes)}.");
             return null;
         }
 

@@ -31,6 +31,9 @@ public sealed record DesktopOptions
     /// <summary>The content folder to check; the shipped one when null.</summary>
     public string? CheckContentDirectory { get; init; }
 
+    /// <summary>The language of this run ("de"); null leaves it to the options and the system.</summary>
+    public string? Language { get; init; }
+
     /// <summary>The designers' tools: the debug panel and moving game time ahead.</summary>
     public bool DebugTools { get; init; }
 

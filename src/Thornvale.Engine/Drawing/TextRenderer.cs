@@ -18,6 +18,8 @@ public sealed class TextRenderer : Renderer
     private string? measuredText;
     private int measuredSize;
     private TextFace measuredFace;
+    private (string Text, float Own, float Scale, float Room, TextFace Face) grownFor;
+    private float grown = 1f;
 
     public string Text
     {
@@ -40,6 +42,62 @@ public sealed class TextRenderer : Renderer
     /// <summary>The ring's width in world units.</summary>
     public float OutlineWidth { get; set; }
 
+    /// <summary>
+    /// The widest the text may be drawn, in world units (before the object's scale); 0 for no limit. A text the
+    /// player's text size would make wider grows only as far as it stays within it, and one wider at its own size
+    /// shrinks down to <see cref="Label.LeastShare"/> of it.
+    /// </summary>
+    public float MaxWidth { get; set; }
+
+    /// <summary>
+    /// The size the text is drawn at with those fonts at that many screen pixels per world unit, in screen pixels,
+    /// and the width and height of its letters in world units (lines are as tall as the size, as a label's).
+    /// </summary>
+    public (float PixelSize, Vector2 Size) Arrange(FontStashSharp.FontSystem fonts, float pixelsPerUnit)
+    {
+        ArgumentNullException.ThrowIfNull(fonts);
+        var scale = Transform.LossyScale;
+        var own = FontSize * pixelsPerUnit * MathF.Abs(scale.Y);
+        var pixelSize = own * Grown(fonts, own, pixelsPerUnit * MathF.Abs(scale.Y));
+        var font = fonts.GetFont(RasterSize(pixelSize));
+        var stretch = pixelSize / RasterSize(pixelSize);
+        var parts = text.Split('\n');
+        var widest = parts.Max(line => font.MeasureString(line).X) * stretch * MathF.Abs(scale.X) / MathF.Abs(scale.Y);
+        var height = ((parts.Length - 1) * font.LineHeight * stretch) + pixelSize;
+        return (pixelSize, new Vector2(widest, height) / pixelsPerUnit);
+    }
+
+    // How much of the player's text size the text takes: all of it, or what keeps it within its width.
+    // pixelsUp is screen pixels per world unit upward, the scale the raster width is measured at.
+    private float Grown(FontStashSharp.FontSystem fonts, float own, float pixelsUp)
+    {
+        var scale = EngineRuntime.Current.TextScale;
+        if (MaxWidth <= 0f || own < 1f || !float.IsFinite(own))
+        {
+            return scale;
+        }
+
+        var key = (text, own, scale, MaxWidth * pixelsUp, Face);
+        if (grownFor != key)
+        {
+            var wanted = own * scale;
+            var size = RasterSize(wanted);
+            var font = fonts.GetFont(size);
+            var widest = 0f;
+            foreach (var line in text.Split('\n'))
+            {
+                widest = MathF.Max(widest, font.MeasureString(line).X * wanted / size);
+            }
+
+            // Widths grow with the size; a hair under the room keeps the rounding of the next raster size inside it.
+            var room = MaxWidth * pixelsUp * 0.98f;
+            grown = widest <= room ? scale : MathF.Max(Label.LeastShare, scale * room / widest);
+            grownFor = key;
+        }
+
+        return grown;
+    }
+
     internal override void Draw(DrawContext context)
     {
         if (text.Length == 0)
@@ -55,11 +113,13 @@ public sealed class TextRenderer : Renderer
 
         var transform = Transform;
         var scale = transform.LossyScale;
-        var pixelSize = FontSize * context.PixelsPerUnit * MathF.Abs(scale.Y);
-        if (pixelSize < 1f || !float.IsFinite(pixelSize))
+        var own = FontSize * context.PixelsPerUnit * MathF.Abs(scale.Y);
+        if (own < 1f || !float.IsFinite(own))
         {
             return;
         }
+
+        var pixelSize = own * Grown(context.Face(Face), own, context.PixelsPerUnit * MathF.Abs(scale.Y));
 
         var size = RasterSize(pixelSize);
         var font = context.Face(Face).GetFont(size);
@@ -96,7 +156,7 @@ public sealed class TextRenderer : Renderer
         var rotation = -MathHelper.ToRadians(transform.Rotation);
         var color = ColorMath.Premultiply(Color, fade);
         var outline = ColorMath.Premultiply(OutlineColor, fade * (Color.A / 255f));
-        var ring = OutlineWidth * context.PixelsPerUnit * MathF.Abs(scale.Y);
+        var ring = OutlineWidth * context.PixelsPerUnit * MathF.Abs(scale.Y) * (pixelSize / own);
         var lineHeight = font.LineHeight;
         var top = lines.Length * lineHeight / 2f;
         for (var i = 0; i < lines.Length; i++)

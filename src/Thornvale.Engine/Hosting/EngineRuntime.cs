@@ -18,6 +18,7 @@ public sealed class EngineRuntime : IDisposable
     private bool inFrame;
     private long nextSequence;
     private IClipboard clipboard = new MemoryClipboard();
+    private float textScale = 1f;
 
     public EngineRuntime(EngineServices services, int screenWidth = 540, int screenHeight = 960)
     {
@@ -66,6 +67,16 @@ public sealed class EngineRuntime : IDisposable
     {
         get => clipboard;
         set => clipboard = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>
+    /// How much larger than its own size every text is drawn (the player's text size), 1 to 2; a label whose box
+    /// cannot hold that gives up what it must (<see cref="Label.Arrange"/>). Anything else reads as 1.
+    /// </summary>
+    public float TextScale
+    {
+        get => textScale;
+        set => textScale = float.IsFinite(value) && value >= 1f && value <= 2f ? value : 1f;
     }
 
     public int ScreenWidth { get; private set; }

@@ -9,8 +9,12 @@ namespace Thornvale.Engine;
 public sealed class Label : Graphic
 {
     private string text = string.Empty;
-    private List<TextLine>? lines;
-    private (string Text, int Size, float Width, TextFace Face) laidOutFor;
+    // Half a pixel either way: what rounding moves, not what a reader sees.
+    private const float FitSlack = 0.5f;
+
+    private TextBlock? block;
+    private float growth = 1f;
+    private (string Text, int Size, float Scale, float Width, float Height, TextFace Face, bool Wrap) laidOutFor;
 
     // The glyphs of each text piece, in drawing order; a new layout fills them again in place.
     private readonly List<GlyphRun?> runs = [];
@@ -70,6 +74,68 @@ public sealed class Label : Graphic
     private List<TextLine> LayOutWords(FontStashSharp.SpriteFontBase font, float? width, int size) =>
         TextLayout.Layout(text, width, s => font.MeasureString(s).X, size);
 
+    /// <summary>How far below its own size a text too long for its box (a longer language's) may shrink, as a share of it.</summary>
+    public const float LeastShare = 0.7f;
+
+    /// <summary>
+    /// The text as it is drawn in that box with those fonts: at the player's text size (<see cref="EngineRuntime.TextScale"/>)
+    /// when it fits there, else at the largest size between its own and that one at which it fits, else at the largest
+    /// size down to <see cref="LeastShare"/> of its own at which it fits, else at that least size.
+    /// </summary>
+    public TextBlock Arrange(FontStashSharp.FontSystem fonts, Box box)
+    {
+        ArgumentNullException.ThrowIfNull(fonts);
+        var own = FontSize * Canvas.Scale * MathF.Abs(Transform.LossyScale.Y);
+        var scale = EngineRuntime.HasCurrent ? EngineRuntime.Current.TextScale : 1f;
+        var wanted = own * scale;
+        var block = ArrangeAt(fonts, box, wanted);
+        // A few sizes down to its own: a longer text or a tighter box gives up some of the growth, not the layout.
+        const int steps = 8;
+        for (var step = 1; !block.Fits && wanted > own && step <= steps; step++)
+        {
+            block = ArrangeAt(fonts, box, wanted - ((wanted - own) * step / steps));
+        }
+
+        for (var step = 1; !block.Fits && step <= steps; step++)
+        {
+            block = ArrangeAt(fonts, box, own - (own * (1f - LeastShare) * step / steps));
+        }
+
+        return block;
+    }
+
+    private TextBlock ArrangeAt(FontStashSharp.FontSystem fonts, Box box, float pixelSize)
+    {
+        var size = TextRenderer.RasterSize(pixelSize);
+        var font = fonts.GetFont(size);
+        var stretch = pixelSize / size;
+        var laid = LayOut(font, Wrap ? box.Width / stretch : null, size);
+        var lineHeight = font.LineHeight * stretch;
+        var total = laid.Count * lineHeight;
+        var top = VerticalAlignment switch
+        {
+            VerticalAlignment.Top => 0f,
+            VerticalAlignment.Bottom => box.Height - total,
+            _ => (box.Height - total) / 2f,
+        };
+        var ink = new Box[laid.Count];
+        var fits = true;
+        for (var i = 0; i < laid.Count; i++)
+        {
+            var width = laid[i].Width * stretch;
+            var left = Alignment switch
+            {
+                TextAlignment.Center => (box.Width - width) / 2f,
+                TextAlignment.Right => box.Width - width,
+                _ => 0f,
+            };
+            ink[i] = new Box(left, top + (i * lineHeight) + ((lineHeight - pixelSize) / 2f), width, pixelSize);
+            fits &= width <= box.Width + FitSlack && ink[i].Y >= -FitSlack && ink[i].Bottom <= box.Height + FitSlack;
+        }
+
+        return new TextBlock(pixelSize, size, laid, ink, fits);
+    }
+
     internal override void RequestTextures(ITextureProvider textures)
     {
         if (text.Length == 0 || Color.A == 0)
@@ -97,17 +163,23 @@ public sealed class Label : Graphic
             return;
         }
 
-        var size = TextRenderer.RasterSize(pixelSize);
-        var font = painter.Context.Face(Face).GetFont(size);
-        var stretch = pixelSize / size;
-        var key = (text, size, Wrap ? box.Width : -1f, Face);
-        if (lines is null || laidOutFor != key)
+        // Laid out again only when what the layout depends on changes: the raster size, and the box where the
+        // text wraps in it or grows to fit it, so a label that moves or pulses keeps its lines.
+        var scale = EngineRuntime.Current.TextScale;
+        var fitted = Wrap || scale > 1f;
+        var key = (text, TextRenderer.RasterSize(pixelSize), scale, fitted ? box.Width : -1f, scale > 1f ? box.Height : -1f, Face, Wrap);
+        if (block is null || laidOutFor != key)
         {
-            lines = LayOut(font, Wrap ? box.Width / stretch : null, size);
+            block = Arrange(painter.Context.Face(Face), box);
+            growth = block.PixelSize / pixelSize;
             laidOutFor = key;
         }
 
+        var drawn = pixelSize * growth;
+        var font = painter.Context.Face(Face).GetFont(block.RasterSize);
+        var stretch = drawn / block.RasterSize;
         var lineHeight = font.LineHeight * stretch;
+        var lines = block.Lines;
         var total = lines.Count * lineHeight;
         var top = VerticalAlignment switch
         {
@@ -117,7 +189,7 @@ public sealed class Label : Graphic
         };
         var color = ColorMath.Premultiply(Color, alpha);
         var outline = ColorMath.Premultiply(OutlineColor, alpha * (Color.A / 255f));
-        var ring = OutlineWidth * Canvas.Scale * MathF.Abs(Transform.LossyScale.Y);
+        var ring = OutlineWidth * Canvas.Scale * MathF.Abs(Transform.LossyScale.Y) * growth;
         var context = painter.Context;
         var run = 0;
         for (var i = 0; i < lines.Count; i++)
@@ -138,7 +210,7 @@ public sealed class Label : Graphic
                 var x = left + (piece.X * stretch);
                 if (piece.IsIcon)
                 {
-                    DrawIcon(painter, piece.Icon, new Box(x, y + ((lineHeight - pixelSize) / 2f), pixelSize, pixelSize), color);
+                    DrawIcon(painter, piece.Icon, new Box(x, y + ((lineHeight - drawn) / 2f), drawn, drawn), color);
                 }
                 else
                 {

@@ -7,11 +7,11 @@ namespace Thornvale.Data;
 public static class SaveSummary
 {
     public static string Describe(GameData data) =>
-        $"saved {DescribeTime(data.Timestamp)}, tree level {data.treeData.Level}, {NumberStyleOption.Show(data.playerData.Life)} life";
+        Words.Format("save_summary.describe", DescribeTime(data.Timestamp), data.treeData.Level, NumberStyleOption.Show(data.playerData.Life));
 
     /// <summary>A game-clock second as the player's local date and time; "never" for 0.</summary>
     public static string DescribeTime(int timestamp) =>
         timestamp == 0
-            ? "never"
+            ? Words.Get("save_summary.never")
             : DateTimeOffset.FromUnixTimeSeconds(timestamp).ToLocalTime().ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
 }

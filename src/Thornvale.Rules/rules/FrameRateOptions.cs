@@ -41,7 +41,7 @@ public static class FrameRateOptions
 
     /// <summary>How the options name a cap: "60 fps", or "Display" for the display's own rate.</summary>
     public static string Describe(int cap) =>
-        cap == DisplayRate ? "Display" : string.Create(CultureInfo.InvariantCulture, $"{cap} fps");
+        cap == DisplayRate ? Words.Get("options.frame_cap_display") : Words.Format("options.frame_cap", cap);
 
     /// <summary>Stores a cap the options offer; another value changes nothing and is only logged.</summary>
     public static void SetCap(int cap)

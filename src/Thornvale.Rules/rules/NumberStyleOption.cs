@@ -39,10 +39,10 @@ public static class NumberStyleOption
     /// <summary>What the options button says for a style: its name and an example.</summary>
     public static string Describe(NumberStyle style) => style switch
     {
-        NumberStyle.ShortNames => "Short 45.6M",
-        NumberStyle.Scientific => "Scientific 4.56e7",
-        NumberStyle.Engineering => "Engineering 45.6e6",
-        _ => "Valley 45.600B",
+        NumberStyle.ShortNames => Words.Get("options.numbers.short"),
+        NumberStyle.Scientific => Words.Get("options.numbers.scientific"),
+        NumberStyle.Engineering => Words.Get("options.numbers.engineering"),
+        _ => Words.Get("options.numbers.valley"),
     };
 
     public static void Set(NumberStyle style)

@@ -18,13 +18,16 @@ public sealed class GameSceneBuilder : SceneBuilder
         var tables = ConfigLoader.Load(Path.Combine(contentDirectory, "config"));
         yield return 0.4f;
 
-        if (tables.Errors.Count > 0)
+        var faults = tables.Errors.Concat(Words.Faults).ToList();
+        if (faults.Count > 0)
         {
-            ContentErrorScreen.Build(tables.Errors.Select(error => error.ToString()).ToList());
+            ContentErrorScreen.Build(faults.Select(error => error.ToString()).ToList());
             yield return 1f;
             yield break;
         }
 
+        // The designer tables speak the run's language before anything shows their texts.
+        DesignerTexts.Apply(tables, Words.Designer);
         var assets = tables.Container!;
         TreeStageTemplates.Register(assets.TreeConfig);
         WorldCamera.Create(Palette.SkyBottom);
@@ -47,6 +50,7 @@ public sealed class GameSceneBuilder : SceneBuilder
         {
             SaveTransferButtons.Build(options);
             FramePaceRows.Build(options);
+            LanguageRow.Build(options);
         }
 
         var intro = IntroBuilder.BuildIntro(assets.GameIntroLength.Value);

@@ -60,12 +60,14 @@ public sealed class FirstHourPlaythroughTests() : RealWindowTest()
         game.WaitFor(s => s.Flag("tapsEnabled"), "the valley taking taps");
         CloseDialogs(game);
 
-        // The options dialog's empty panel over a slot marker: the fruit tab stays shut.
+        // The statistics dialog's panel over a slot marker: the fruit tab stays shut.
         game.Click(OptionsButton.X, OptionsButton.Y);
         game.WaitFor(s => s.Text("modal") == "OptionsModal", "the options");
+        // Where the button is the game says: the options' rows move it as they grow.
+        game.ClickButtonFor("StatisticsButton", s => s.Text("modal") == "StatisticsModal", "the statistics");
         game.Click(LowMarker.X, LowMarker.Y);
-        var state = game.WaitFor(s => s.Text("modal") == "OptionsModal", "the options still up");
-        Assert.False(state.Flag("menuOpen"), $"the tap on the options reached the marker: {state}");
+        var state = game.WaitFor(s => s.Text("modal") == "StatisticsModal", "the statistics still up");
+        Assert.False(state.Flag("menuOpen"), $"the tap on the statistics reached the marker: {state}");
         CloseDialogs(game);
 
         // "Ripen" in "Still growing" spends its crystal and opens nothing behind.

@@ -40,7 +40,7 @@ public sealed class NotesClearOfCounterSceneTests : IDisposable
         }
         else
         {
-            BriefNote.Tell(Shortfall.LifeLine(12f, "to raise the tree"));
+            BriefNote.Tell(Shortfall.LifeLine(12f, "shortfall.raise_tree"));
             game.Run(0.2f);
             shown = GameObject.Find(nameof(BriefNote))!.GetComponent<RectTransform>()!.ScreenBox;
         }

@@ -150,7 +150,8 @@ public sealed class KinMenuTests
 
         var longName = stage.Book.Buttons["A"].KinName!;
         Assert.True(longName.FontSize < KinLabels.NAME_FONT_SIZE);
-        Assert.True(longName.FontSize * 0.6f * longName.Text.Length <= longName.Rect.SizeDelta.X + 0.01f);
+        Assert.Equal("Bramblewhistlewick", longName.Text);
+        Assert.True(longName.Arrange(TextLayoutCheck.WithGameFonts.Fonts(longName.Face), longName.ScreenBox).Fits, "the whole name does not fit under its icon");
         Assert.Equal(KinLabels.NAME_FONT_SIZE, stage.Book.Buttons["B"].KinName!.FontSize);
     }
 }

@@ -128,7 +128,7 @@ public sealed class TreeControllerTests
 
     // The panels of the screen over the tree take the taps on them: the fruit below is neither harvested nor offered.
     [Theory]
-    [InlineData("options dialog", false)]
+    [InlineData("statistics dialog", false)]
     [InlineData("fruit tab", false)]
     [InlineData("fruit tab", true)]
     public void A_tap_on_a_panel_over_a_fruit_reaches_nothing_beneath(string panel, bool ripe)
@@ -142,9 +142,9 @@ public sealed class TreeControllerTests
 
         var fruit = scene.FruitIn(slot);
         Assert.Equal(ripe, fruit.IsReady());
-        if (panel == "options dialog")
+        if (panel == "statistics dialog")
         {
-            ModalController.Instance!.ShowOptionsModal();
+            ModalController.Instance!.ShowStatisticsModal();
         }
         else
         {

@@ -9,9 +9,10 @@ namespace Thornvale.Tests.TreeView;
 /// <summary>The real game past its start-up, with short-hands to reach the tree, plant fruit and tap world objects.</summary>
 internal sealed class TreeScene : IDisposable
 {
-    public TreeScene()
+    /// <param name="language">The run's language ("de"); the harness's default when left out.</param>
+    public TreeScene(string? language = null)
     {
-        Game = new GameHarness();
+        Game = new GameHarness(platform: platform => language is null ? platform : platform with { Language = language });
         Game.Boot();
         Game.RunUntilPlayable();
         Game.Run(0.6f);

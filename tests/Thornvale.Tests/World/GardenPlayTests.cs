@@ -58,11 +58,12 @@ public class GardenPlayTests
     }
 
     [Theory]
-    [InlineData(KinExperienceUI.TEXT_COLLECT)]
-    [InlineData(KinExperienceUI.TEXT_FULL)]
-    [InlineData(KinExperienceUI.TEXT_LEVEL_UP)]
-    public void Every_bubble_text_fits_inside_the_bubble_rim(string text)
+    [InlineData("kin.collect_xp")]
+    [InlineData("kin.collect_xp_full")]
+    [InlineData("kin.level_up")]
+    public void Every_bubble_text_fits_inside_the_bubble_rim(string key)
     {
+        var text = Words.Get(key);
         using var world = FullGarden(1, out var kin);
         var label = kin[0].ExperienceUI!.ButtonText!;
         var inside = kin[0].ExperienceUI!.GetComponent<RectTransform>()!.SizeDelta.X - (2f * ExperienceBubble.RIM);

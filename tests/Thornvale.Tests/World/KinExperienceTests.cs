@@ -22,9 +22,9 @@ public class KinExperienceTests
     }
 
     [Theory]
-    [InlineData("Budling", 1, KinExperienceUI.TEXT_LEVEL_UP)]
-    [InlineData("Lanternfox", 10, KinExperienceUI.TEXT_FULL)]
-    public void An_hour_after_placing_the_bubble_is_full_or_offers_the_level_up_it_pays_for(string kin, int level, string text)
+    [InlineData("Budling", 1, "kin.level_up")]
+    [InlineData("Lanternfox", 10, "kin.collect_xp_full")]
+    public void An_hour_after_placing_the_bubble_is_full_or_offers_the_level_up_it_pays_for(string kin, int level, string key)
     {
         using var world = Placed(kin, level);
         var bubble = GardenKin(world).ExperienceUI!;
@@ -34,7 +34,7 @@ public class KinExperienceTests
         EventManager.Instance.FireOnGameResume();
 
         Assert.True(bubble.IsShown);
-        Assert.Equal(text, bubble.ButtonText!.Text);
+        Assert.Equal(Words.Get(key), bubble.ButtonText!.Text);
         Assert.Equal(1f, bubble.ExperienceCapacityMeter!.FillAmount);
     }
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Diagnostics;
 using System.Globalization;
+using Thornvale.Core;
 using Thornvale.Engine;
 using Thornvale.Platform;
 
@@ -48,11 +49,11 @@ public sealed class DesktopScreenshotSharing : IScreenshotSharing
 
     /// <summary>What the player is shown when the picture could not be opened: where it was saved.</summary>
     public static NotificationContent NotOpenedNote(string path) =>
-        new("The screenshot could not be opened", null, $"It is saved as {path}. Click here to open its folder.", null);
+        new(Words.Get("share.not_opened_title"), null, Words.Format("share.not_opened_body", path), null);
 
     /// <summary>What the player is shown once the picture is saved and opened: its name and its folder.</summary>
     public static NotificationContent SavedNote(string path) =>
-        new("Screenshot saved", null, $"{Path.GetFileName(path)} is in {Path.GetDirectoryName(path)}. Click here to open the folder.", null);
+        new(Words.Get("share.saved_title"), null, Words.Format("share.saved_body", Path.GetFileName(path), Path.GetDirectoryName(path)), null);
 
     /// <summary>"Thornvale screenshot 2025-03-01 18.04.05.png": the name never leaves the Pictures folder and never overwrites a picture.</summary>
     public string PathFor(string fileName)

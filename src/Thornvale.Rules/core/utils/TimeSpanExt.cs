@@ -1,4 +1,5 @@
 using System.Globalization;
+using Thornvale.Core;
 
 /// <summary>Short duration texts: " 45 secs", " 1.5 mins", "2 hrs".</summary>
 public static class TimeSpanExt
@@ -11,17 +12,17 @@ public static class TimeSpanExt
     {
         if ((int)span.TotalHours >= 1)
         {
-            return ToText(span.TotalHours) + " hrs";
+            return Words.Format("time.short_hours", ToText(span.TotalHours));
         }
 
         if (span.Minutes >= 1)
         {
-            return " " + ToText(span.TotalMinutes) + " mins";
+            return Words.Format("time.short_minutes", ToText(span.TotalMinutes));
         }
 
         if (span.Seconds >= 1)
         {
-            return " " + span.Seconds.ToString(CultureInfo.InvariantCulture) + " secs";
+            return Words.Format("time.short_seconds", span.Seconds.ToString(CultureInfo.InvariantCulture));
         }
 
         return string.Empty;

@@ -97,8 +97,7 @@ public static class CloudSaveSync
         if (Resolver is null)
         {
             Log.Warning("The cloud copy is newer and no one can be asked; both games are left as they are.");
-            finish(local, $"Your cloud folder holds a newer saved game ({SaveSummary.Describe(cloud)}). " +
-                $"This computer's game ({SaveSummary.Describe(local)}) was loaded, and neither was changed.");
+            finish(local, Words.Format("cloud.newer_kept_local", SaveSummary.Describe(cloud), SaveSummary.Describe(local)));
             return;
         }
 
@@ -150,8 +149,8 @@ public static class CloudSaveSync
         DataManager.Write(cloud);
 
         handler.PushAfterLocalSaves = true;
-        var kept = keptAs is null ? string.Empty : $" This computer's game was kept as {Path.GetFileName(keptAs)}.";
-        return $"The saved game from your cloud folder was loaded ({SaveSummary.Describe(cloud)}).{kept}";
+        var kept = keptAs is null ? string.Empty : Words.Format("cloud.local_kept", Path.GetFileName(keptAs));
+        return Words.Format("cloud.loaded", SaveSummary.Describe(cloud), kept);
     }
 
     private sealed class RunState

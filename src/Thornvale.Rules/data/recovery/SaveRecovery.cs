@@ -31,10 +31,10 @@ public static class SaveRecovery
             if (TryReadSound(backup, limits, out var restored))
             {
                 var what = savedGameExisted
-                    ? $"Your saved game could not be read; it was kept as {Names(setAside, savedGame)}."
-                    : "Your saved game was missing.";
+                    ? Words.Format("save_notice.unreadable_kept", Names(setAside, savedGame))
+                    : Words.Get("save_notice.missing");
                 Log.Warning($"The game was restored from {backup}.");
-                return new LoadReport(restored, $"{what} The last good save was restored: {SaveSummary.Describe(restored)}.", setAside)
+                return new LoadReport(restored, Words.Format("save_notice.restored", what, SaveSummary.Describe(restored)), setAside)
                 {
                     RestoredFrom = backup,
                 };
@@ -52,7 +52,7 @@ public static class SaveRecovery
 
         return new LoadReport(
             fresh,
-            $"Your saved game could not be read. It was kept as {Names(setAside, savedGame)} and a new game was started.",
+            Words.Format("save_notice.new_game", Names(setAside, savedGame)),
             setAside);
     }
 

@@ -1,3 +1,4 @@
+using Thornvale.Core;
 using Thornvale.Engine;
 
 namespace Thornvale.Data;
@@ -36,7 +37,7 @@ public static class SaveStatus
         }
 
         Log.Error($"The game could not be saved ({error.GetType().Name}: {error.Message}); the last saved game is kept.");
-        run.PlayerMessage = $"Your game could not be saved ({error.Message}). Your last saved game is kept, and saving will be tried again.";
+        run.PlayerMessage = Words.Format("save_status.failed", error.Message);
         run.Failed?.Invoke(run.PlayerMessage);
     }
 

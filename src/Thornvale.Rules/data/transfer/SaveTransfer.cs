@@ -21,8 +21,8 @@ public static class SaveTransfer
 
     private const char PartSeparator = ':';
 
-    private const string ForeignMessage = "This text is not a Thornvale saved game.";
-    private const string DamagedMessage = "This saved game text is damaged or incomplete, so nothing was changed.";
+    private static string ForeignMessage => Words.Get("save_transfer.foreign");
+    private static string DamagedMessage => Words.Get("save_transfer.damaged");
 
     /// <summary>
     /// The record and the statistics as one line of text; the record is prepared with <c>PreSave</c> and not stamped.
@@ -87,14 +87,14 @@ public static class SaveTransfer
             if (SaveValidator.Fault(read, limits, Utils.GetTimestamp()) is { } fault)
             {
                 Log.Warning($"A saved game text was refused: {fault}");
-                message = $"This saved game holds values the game cannot have ({fault}), so nothing was changed.";
+                message = Words.Format("save_transfer.impossible", fault);
                 return false;
             }
 
             // Statistics that do not read whole refuse the text: it was damaged, and the game in it may be too.
             stats = withStats ? PlayStatsFile.Decode(Convert.FromBase64String(parts[1])) : null;
             data = read;
-            message = $"A saved game: {SaveSummary.Describe(read)}.";
+            message = Words.Format("save_transfer.summary", SaveSummary.Describe(read));
             return true;
         }
         catch (Exception error) when (error is not OutOfMemoryException)
@@ -123,12 +123,12 @@ public static class SaveTransfer
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            return new TransferResult(false, $"Your current game could not be kept aside ({error.Message}), so nothing was changed.", null);
+            return new TransferResult(false, Words.Format("save_transfer.keep_aside_failed", error.Message), null);
         }
 
         if (!DataManager.Write(data))
         {
-            return new TransferResult(false, $"The saved game could not be written ({SaveStatus.LastFailure}); your current game is unchanged.", null);
+            return new TransferResult(false, Words.Format("save_transfer.write_failed", SaveStatus.LastFailure), null);
         }
 
         // A text of the first form brings no statistics: the ones kept so far stay.
@@ -137,8 +137,8 @@ public static class SaveTransfer
             Log.Warning("The imported game's statistics could not be written; the statistics kept so far stay.");
         }
 
-        var kept = keptAs is null ? string.Empty : $" Your previous game was kept as {Path.GetFileName(keptAs)}.";
-        return new TransferResult(true, $"Imported the saved game: {SaveSummary.Describe(data)}.{kept}", data);
+        var kept = keptAs is null ? string.Empty : Words.Format("save_transfer.previous_kept", Path.GetFileName(keptAs));
+        return new TransferResult(true, Words.Format("save_transfer.imported", SaveSummary.Describe(data), kept), data);
     }
 
     private static byte[] Key() =>

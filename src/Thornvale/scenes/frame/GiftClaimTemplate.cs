@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Thornvale.Config;
+using Thornvale.Core;
 using Thornvale.Engine;
 using Thornvale.UI;
 
@@ -34,7 +35,7 @@ public sealed class GiftClaimTemplate : ObjectTemplate
     {
         var parent = root.Transform;
         RewardCardParts.Backdrop(parent);
-        RewardCardParts.Card(parent, null, new Vector2(0f, 0.4f), new Vector2(8.6f, 8.6f), "A gift for you", Palette.Coral);
+        RewardCardParts.Card(parent, null, new Vector2(0f, 0.4f), new Vector2(8.6f, 8.6f), Words.Get("gift_claim.title"), Palette.Coral);
         var order = RewardCardParts.BaseOrder;
         var center = new Vector2(0f, 2.45f);
 
@@ -50,8 +51,8 @@ public sealed class GiftClaimTemplate : ObjectTemplate
         card.KinSprite = Picture(card.KinObject.Transform, "KinSprite", order);
 
         card.GiftNameText = RewardCardParts.Text(parent, "GiftNameText", string.Empty, -0.8f, 0.6f, Palette.Bark);
-        card.ClaimButton = RewardCardParts.Button(parent, "Claim", "Claim", new Vector2(1.9f, -2.5f), Palette.Gold);
-        card.ShareButton = RewardCardParts.Button(parent, "Share", "Share", new Vector2(-1.9f, -2.5f), Palette.Cream);
+        card.ClaimButton = RewardCardParts.Button(parent, "Claim", Words.Get("gift_claim.claim"), new Vector2(1.9f, -2.5f), Palette.Gold);
+        card.ShareButton = RewardCardParts.Button(parent, "Share", Words.Get("gift_claim.share"), new Vector2(-1.9f, -2.5f), Palette.Cream);
         card.ClaimObject = card.ClaimButton.GameObject;
         card.ShareObject = card.ShareButton.GameObject;
     }

@@ -27,7 +27,7 @@ public static class HudBuilder
         UiKit.Icon(plate.Transform, "LifeIcon", "Icon_Life", new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(88f, 88f), Palette.LeafLight);
         var life = TypeScale.Display(UiKit.Text(plate.Transform, "LifeText", NumberStyleOption.Show(0f), 64f, Palette.Outline, new Vector2(0.5f), new Vector2(40f, 0f), new Vector2(460f, 100f)));
 
-        var hint = TypeScale.Ring(UiKit.Text(root, "Hint", "tap the valley to gather life", 34f, Palette.Bark, new Vector2(0.5f, 0f), new Vector2(0f, 206f), new Vector2(900f, 44f)), Palette.Cream);
+        var hint = TypeScale.Ring(UiKit.Text(root, "Hint", Words.Get("hud.hint"), 34f, Palette.Bark, new Vector2(0.5f, 0f), new Vector2(0f, 206f), new Vector2(900f, 44f)), Palette.Cream);
         var fade = hint.GameObject.AddComponent<FadeOnFirstTaps>();
         (fade.Label, fade.PreferenceKey) = (hint, ValleyHintKey);
         hint.GameObject.Tag = "TreeView";
@@ -65,7 +65,7 @@ public static class HudBuilder
         pickups.CrystalTarget = footer.CrystalValueText?.Rect;
         pickups.CrystalSprite = UiKit.ArtSprite("Icon_Crystal");
 
-        var versionLabel = TypeScale.Ring(UiKit.Text(root, "Version", "v", 24f, Palette.Cream, new Vector2(1f, 1f), new Vector2(-20f, -8f), new Vector2(300f, 30f), TextAlignment.Right), Palette.Outline);
+        var versionLabel = TypeScale.Ring(UiKit.Text(root, "Version", Words.Get("hud.version"), 24f, Palette.Cream, new Vector2(1f, 1f), new Vector2(-20f, -8f), new Vector2(300f, 30f), TextAlignment.Right), Palette.Outline);
         versionLabel.GameObject.AddComponent<VersionSetter>().Version = version;
 
         if (GameLoader.InstanceExists && GameLoader.Instance.LoadNotice is { } notice)

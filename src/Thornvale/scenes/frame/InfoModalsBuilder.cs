@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework;
+using Thornvale.Core;
 using Thornvale.Engine;
 using Thornvale.UI;
 
@@ -15,14 +16,14 @@ public static class InfoModalsBuilder
     private static readonly Vector2 Center = new(0.5f);
     private static readonly Vector2 Bottom = new(0.5f, 1f);
 
-    private static readonly TutorialPages.Tutorial Help = new(HELP_ID, "Help",
+    private static TutorialPages.Tutorial Help => new(HELP_ID, Words.Get("help.title"),
     [
-        new("Icon_Life", "Life", "Tap anywhere in the valley to gather life. Spend it to raise the old tree: each level makes every tap and every kin worth more."),
-        new("Icon_Tab_Fruit", "Fruit", "A grown tree bears fruit. Plant fruit in its slots from the Fruit tab, and pick it when it ripens to meet the kin inside."),
-        new("Icon_Kin", "Kin", "Every kin you meet gathers life for you each second, even while you are away. Meeting a kin again makes it grow. The letter in a kin's corner is its rarity: the Kin tab lists them."),
-        new("Icon_Tab_Skill", "Skills", "Skills help for a while: a woodpecker that taps for you, a sun shower, rich sap. After its run a skill rests."),
-        new("Icon_Tab_Garden", "Gardens", "Place kin in a garden and they gain experience by the minute. Upgrade a garden with life to make room for more."),
-        new("Icon_Crystal", "Crystals", "Rare kin bring crystals when you first meet them, and the shop has more. They buy rare fruit, extra slots and strong skills."),
+        new("Icon_Life", Words.Get("help.page1.heading"), Words.Get("help.page1.text")),
+        new("Icon_Tab_Fruit", Words.Get("help.page2.heading"), Words.Get("help.page2.text")),
+        new("Icon_Kin", Words.Get("help.page3.heading"), Words.Get("help.page3.text")),
+        new("Icon_Tab_Skill", Words.Get("help.page4.heading"), Words.Get("help.page4.text")),
+        new("Icon_Tab_Garden", Words.Get("help.page5.heading"), Words.Get("help.page5.text")),
+        new("Icon_Crystal", Words.Get("help.page6.heading"), Words.Get("help.page6.text")),
     ]);
 
     // The pictures of each page, by index: name, size in reference pixels and place in the plate.
@@ -37,18 +38,18 @@ public static class InfoModalsBuilder
     ];
 
     /// <summary>What made the game, then what it is built on and under which licence.</summary>
-    public static readonly IReadOnlyList<(string Name, string Detail)> Credits =
+    public static IReadOnlyList<(string Name, string Detail)> Credits =>
     [
-        ("Thornvale", "code, pictures and sounds made by its own team and tools"),
-        ("Inter", "the typeface, by Rasmus Andersson: SIL Open Font Licence 1.1"),
-        (".NET", "the runtime: MIT"),
-        ("MonoGame", "the game framework: Microsoft Public Licence"),
-        ("SDL", "windows and input: zlib licence"),
-        ("OpenAL Soft", "sound output: LGPL 2 or later"),
-        ("FontStashSharp", "text drawing: zlib licence"),
-        ("SkiaSharp and Svg.Skia", "drawing the pictures: MIT"),
-        ("NVorbis, StbImageSharp", "sound and image reading: MIT"),
-        ("MessagePack, System.CommandLine", "saves and the command line: MIT"),
+        (Words.Get("credits.line0.name"), Words.Get("credits.line0.detail")),
+        (Words.Get("credits.line1.name"), Words.Get("credits.line1.detail")),
+        (Words.Get("credits.line2.name"), Words.Get("credits.line2.detail")),
+        (Words.Get("credits.line3.name"), Words.Get("credits.line3.detail")),
+        (Words.Get("credits.line4.name"), Words.Get("credits.line4.detail")),
+        (Words.Get("credits.line5.name"), Words.Get("credits.line5.detail")),
+        (Words.Get("credits.line6.name"), Words.Get("credits.line6.detail")),
+        (Words.Get("credits.line7.name"), Words.Get("credits.line7.detail")),
+        (Words.Get("credits.line8.name"), Words.Get("credits.line8.detail")),
+        (Words.Get("credits.line9.name"), Words.Get("credits.line9.detail")),
     ];
 
     public static TutorialController BuildHelp(Transform parent) =>
@@ -58,7 +59,7 @@ public static class InfoModalsBuilder
     {
         const float rowHeight = 92f;
         var size = new Vector2(940f, 360f + (Credits.Count * rowHeight));
-        var (root, group) = ModalParts.Panel(parent, "CreditsModal", "Credits", size, lift: 60f);
+        var (root, group) = ModalParts.Panel(parent, "CreditsModal", Words.Get("credits.title"), size, lift: 60f);
         var modal = root.GameObject.AddComponent<SimpleModalUI>();
         modal.SetCanvasGroup(group);
         for (var i = 0; i < Credits.Count; i++)
@@ -69,23 +70,23 @@ public static class InfoModalsBuilder
             UiKit.Text(row.Transform, "Detail", detail, 28f, Palette.Bark, Vector2.Zero, new Vector2(0f, 42f), new Vector2(820f, 40f), TextAlignment.Left);
         }
 
-        ModalParts.GoldButton(root.Transform, "CloseButton", "Close", Bottom, new Vector2(0f, -50f), new Vector2(360f, 110f), 48f).Clicked += modal.OnCloseClick;
+        ModalParts.GoldButton(root.Transform, "CloseButton", Words.Get("credits.close_button"), Bottom, new Vector2(0f, -50f), new Vector2(360f, 110f), 48f).Clicked += modal.OnCloseClick;
         return modal;
     }
 
     public static ModalBase BuildNotEnoughCrystals(Transform parent)
     {
-        var (root, group) = ModalParts.Panel(parent, "NotEnoughCrystalModal", "Not enough crystals", new Vector2(900f, 780f), lift: 80f);
+        var (root, group) = ModalParts.Panel(parent, "NotEnoughCrystalModal", Words.Get("no_crystals.title"), new Vector2(900f, 780f), lift: 80f);
         var modal = root.GameObject.AddComponent<SimpleModalUI>();
         modal.SetCanvasGroup(group);
         var panel = root.Transform;
         UiKit.Icon(panel, "Crystal", "Icon_Crystal", new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(200f, 200f), Palette.Coral, pivot: new Vector2(0.5f, 0f));
         TypeScale.Display(UiKit.Text(panel, "Heading", ModalController.CrystalsHeading, 46f, Palette.Outline, new Vector2(0.5f, 0f), new Vector2(0f, 340f), new Vector2(800f, 64f)));
-        var ways = ModalParts.Body(panel, "Body", "Rare kin bring crystals when you first meet them, and the shop has more.", 38f, new Vector2(0.5f, 0f), new Vector2(0f, 420f), new Vector2(760f, 120f));
+        var ways = ModalParts.Body(panel, "Body", Words.Get("no_crystals.body"), 38f, new Vector2(0.5f, 0f), new Vector2(0f, 420f), new Vector2(760f, 120f));
         ways.VerticalAlignment = VerticalAlignment.Top;
 
-        ModalParts.DeclineButton(panel, "CloseButton", "Not now", Bottom, new Vector2(-200f, -50f), new Vector2(340f, 110f), 44f).Clicked += modal.OnCloseClick;
-        ModalParts.GoldButton(panel, "ShopButton", "To the shop", Bottom, new Vector2(200f, -50f), new Vector2(340f, 110f), 44f).Clicked += () =>
+        ModalParts.DeclineButton(panel, "CloseButton", Words.Get("no_crystals.close_button"), Bottom, new Vector2(-200f, -50f), new Vector2(340f, 110f), 44f).Clicked += modal.OnCloseClick;
+        ModalParts.GoldButton(panel, "ShopButton", Words.Get("no_crystals.shop_button"), Bottom, new Vector2(200f, -50f), new Vector2(340f, 110f), 44f).Clicked += () =>
         {
             modal.CloseModal();
             ModalController.Instance?.ShowShopModal();

@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework;
+using Thornvale.Core;
 using Thornvale.Engine;
 using Thornvale.UI;
 
@@ -10,6 +11,9 @@ public static class MenuBuilder
     public const float Height = 1000f;
 
     private static readonly string[] TabNames = ["Tree", "Garden", "Fruit", "Skills", "Kin"];
+
+    // What each tab says, in the run's language.
+    private static string TabLabel(int tab) => Words.Get("menu.tab." + TabNames[tab].ToLowerInvariant());
 
     private static readonly string[] TabIcons = ["Icon_Tab_Tree", "Icon_Tab_Garden", "Icon_Tab_Fruit", "Icon_Tab_Skill", "Icon_Tab_Kin"];
 
@@ -56,7 +60,7 @@ public static class MenuBuilder
         for (var i = 0; i < TabNames.Length; i++)
         {
             var x = -520f + (tabWidth * (i + 0.5f));
-            var button = UiKit.Button(menuRect.Transform, TabNames[i] + "Tab", TabNames[i], Palette.LeafLight, new Vector2(0.5f, 0f), new Vector2(x, 10f), new Vector2(tabWidth - 12f, 84f), 38f);
+            var button = UiKit.Button(menuRect.Transform, TabNames[i] + "Tab", TabLabel(i), Palette.LeafLight, new Vector2(0.5f, 0f), new Vector2(x, 10f), new Vector2(tabWidth - 12f, 84f), 38f);
             button.GameObject.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 0f);
             button.DisabledColor = Palette.Gold;
             UiKit.Dress(button, "UI_ButtonGreen", "UI_ButtonGold");
@@ -70,7 +74,7 @@ public static class MenuBuilder
             strip.Headers.Add(button.GameObject.GetComponent<RectTransform>()!);
             var panelRect = UiKit.Rect(menuRect.Transform, TabNames[i] + "Panel", new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(1000f, Height - 150f));
             var panel = panelRect.GameObject.AddComponent<CanvasGroup>();
-            TypeScale.Display(UiKit.Text(panelRect.Transform, "Title", TabNames[i], TypeScale.Title, Palette.Bark, new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(900f, 70f)));
+            TypeScale.Display(UiKit.Text(panelRect.Transform, "Title", TabLabel(i), TypeScale.Title, Palette.Bark, new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(900f, 70f)));
             var list = UiKit.Rect(panelRect.Transform, "List", new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(960f, Height - 300f));
             var scroll = list.GameObject.AddComponent<ScrollList>();
             var content = UiKit.Rect(list.Transform, "Content", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(960f, Height - 300f));
@@ -82,7 +86,7 @@ public static class MenuBuilder
         KinTabBuilder.Build(menu.Tabs[GameMenuController.TAB_ID_KIN], animations);
         SkillTabBuilder.Build(menuRect.Transform);
 
-        var handle = UiKit.Button(root, "MenuHandle", "Menu", Palette.Gold, new Vector2(0.5f, 1f), new Vector2(0f, -FooterBuilder.Height + 40f), new Vector2(260f, 84f), 40f);
+        var handle = UiKit.Button(root, "MenuHandle", Words.Get("menu.menu_handle"), Palette.Gold, new Vector2(0.5f, 1f), new Vector2(0f, -FooterBuilder.Height + 40f), new Vector2(260f, 84f), 40f);
         UiKit.Dress(handle, "UI_ButtonGold");
         handle.Clicked += menu.ToggleMenu;
         menu.Handle = handle;

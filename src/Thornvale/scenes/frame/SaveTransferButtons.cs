@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework;
+using Thornvale.Core;
 using Thornvale.UI;
 
 namespace Thornvale.Scenes;
@@ -11,7 +12,7 @@ public static class SaveTransferButtons
         var rows = optionsModal.GetComponent<OptionsRows>() ?? throw new ArgumentException("The options dialog has no rows to add to.", nameof(optionsModal));
         var transfer = optionsModal.GameObject.AddComponent<SaveTransferUI>();
         var caption = rows.Add("SaveCaptionRow", 56f).Transform;
-        UiKit.Text(caption, "SaveCaption", "Your saved game as text:", 36f, Palette.Bark, new Vector2(0.5f), Vector2.Zero, new Vector2(780f, 56f));
+        UiKit.Text(caption, "SaveCaption", Words.Get("save_transfer.save_caption"), 36f, Palette.Bark, new Vector2(0.5f), Vector2.Zero, new Vector2(780f, 56f));
 
         // Dressed like the dialog's other buttons, so the row reads as part of the same dialog.
         var buttons = rows.Add("SaveRow", ModalParts.WideButton.Y).Transform;

@@ -12,10 +12,10 @@ public static class ShopModalBuilder
 
     public static ShopModal Build(Transform parent)
     {
-        var (root, group) = ModalParts.Panel(parent, "ShopModal", "Crystal Shop", new Vector2(960f, 1360f), lift: 80f);
+        var (root, group) = ModalParts.Panel(parent, "ShopModal", Words.Get("shop.title"), new Vector2(960f, 1360f), lift: 80f);
         var modal = root.GameObject.AddComponent<ShopModal>();
         modal.SetCanvasGroup(group);
-        ModalParts.Body(root.Transform, "Intro", "Crystals buy rare fruit, extra slots, a shorter wait and Lucky Dew.", 34f, new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(820f, 90f));
+        ModalParts.Body(root.Transform, "Intro", Words.Get("shop.intro"), 34f, new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(820f, 90f));
 
         Action[] buys =
         [
@@ -31,7 +31,7 @@ public static class ShopModalBuilder
         }
 
         modal.StatusText = UiKit.Text(root.Transform, "Status", string.Empty, 30f, Palette.CoralInk, new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(820f, 50f));
-        ModalParts.GreenButton(root.Transform, "CloseButton", "Close", new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(340f, 110f), 46f).Clicked += modal.OnCloseClick;
+        ModalParts.GreenButton(root.Transform, "CloseButton", Words.Get("shop.close_button"), new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(340f, 110f), 46f).Clicked += modal.OnCloseClick;
         return modal;
     }
 
@@ -48,13 +48,13 @@ public static class ShopModalBuilder
         }
 
         var crystals = ShopManager.ProductCrystals.GetValueOrDefault(product);
-        UiKit.Text(card.Transform, "Amount", NumberStyleOption.ShowCount(crystals) + " crystals", 40f, Palette.Outline, new Vector2(0.5f, 0f), new Vector2(0f, 122f), new Vector2(380f, 56f));
+        UiKit.Text(card.Transform, "Amount", Words.Format("shop.pack_amount", NumberStyleOption.ShowCount(crystals)), 40f, Palette.Outline, new Vector2(0.5f, 0f), new Vector2(0f, 122f), new Vector2(380f, 56f));
         var button = ModalParts.GoldButton(card.Transform, "BuyButton", string.Empty, new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(240f, 80f), 46f);
         button.GameObject.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 1f);
         // The store answers later: the pack's crystals fly from its card when the purchase comes through.
         button.Clicked += () => PickupOrigin.NoteRect(card, ShopModal.AnswerSeconds);
         button.Clicked += buy;
-        var price = TypeScale.Display(UiKit.Text(button.Transform, "Label", "Buy", 38f, Palette.Outline, new Vector2(0.5f), Vector2.Zero, new Vector2(230f, 70f)));
+        var price = TypeScale.Display(UiKit.Text(button.Transform, "Label", Words.Get("shop.label"), 38f, Palette.Outline, new Vector2(0.5f), Vector2.Zero, new Vector2(230f, 70f)));
         price.PointerTarget = false;
         return price;
     }

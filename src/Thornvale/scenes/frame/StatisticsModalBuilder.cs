@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework;
+using Thornvale.Core;
 using Thornvale.Data;
 using Thornvale.Engine;
 using Thornvale.UI;
@@ -24,7 +25,7 @@ public static class StatisticsModalBuilder
     {
         // Short enough to leave the life counter above it in view.
         var size = new Vector2(900f, 1420f);
-        var (root, group) = ModalParts.Panel(parent, "StatisticsModal", "Statistics", size);
+        var (root, group) = ModalParts.Panel(parent, "StatisticsModal", Words.Get("statistics.title"), size);
         var panel = root.Transform;
         var top = -size.Y / 2f;
         var modal = root.GameObject.AddComponent<StatisticsModalUI>();
@@ -46,13 +47,13 @@ public static class StatisticsModalBuilder
         modal.FruitText = fruit;
 
         BuildChart(panel, modal, top + 820f);
-        ModalParts.GoldButton(panel, "CloseButton", "Close", Bottom, new Vector2(0f, -50f), new Vector2(360f, 110f), 48f).Clicked += modal.OnCloseClick;
+        ModalParts.GoldButton(panel, "CloseButton", Words.Get("statistics.close_button"), Bottom, new Vector2(0f, -50f), new Vector2(360f, 110f), 48f).Clicked += modal.OnCloseClick;
         return modal;
     }
 
     private static void BuildChart(Transform panel, StatisticsModalUI modal, float y)
     {
-        UiKit.Text(panel, "ChartCaption", "Best life per second, last seven days", 34f, Palette.Bark, Center, new Vector2(0f, y), new Vector2(780f, 56f));
+        UiKit.Text(panel, "ChartCaption", Words.Get("statistics.chart_caption"), 34f, Palette.Bark, Center, new Vector2(0f, y), new Vector2(780f, 56f));
         var plank = UiKit.Rect(panel, "Chart", Center, new Vector2(0f, y + 232f), new Vector2(800f, 384f));
         UiKit.Dress(UiKit.Panel(plank, Palette.Cream, 30f), "UI_Input", 24f);
         var baseLine = y + 345f;

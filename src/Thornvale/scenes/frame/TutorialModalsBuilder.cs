@@ -1,5 +1,6 @@
 using System.Globalization;
 using Microsoft.Xna.Framework;
+using Thornvale.Core;
 using Thornvale.Engine;
 using Thornvale.UI;
 
@@ -68,11 +69,11 @@ public static class TutorialModalsBuilder
             }
 
             var last = index == count - 1;
-            var next = ModalParts.GoldButton(body, "NextButton", last ? "Got it" : "Next", new Vector2(0.5f, 1f), new Vector2(count > 1 ? 190f : 0f, -60f), new Vector2(320f, 110f), 46f);
+            var next = ModalParts.GoldButton(body, "NextButton", last ? Words.Get("tutorial.got_it") : Words.Get("tutorial.next"), new Vector2(0.5f, 1f), new Vector2(count > 1 ? 190f : 0f, -60f), new Vector2(320f, 110f), 46f);
             Reference(root, ButtonReference.NEXT, next);
             if (count > 1)
             {
-                var back = ModalParts.GreenButton(body, "BackButton", "Back", new Vector2(0.5f, 1f), new Vector2(-190f, -60f), new Vector2(320f, 110f), 46f);
+                var back = ModalParts.GreenButton(body, "BackButton", Words.Get("tutorial.back_button"), new Vector2(0.5f, 1f), new Vector2(-190f, -60f), new Vector2(320f, 110f), 46f);
                 back.Interactable = index > 0;
                 Reference(root, ButtonReference.BACK, back);
             }

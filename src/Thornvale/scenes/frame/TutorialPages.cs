@@ -5,44 +5,45 @@ namespace Thornvale.Scenes;
 /// <summary>The words and pictures of every tutorial, page by page.</summary>
 public static class TutorialPages
 {
-    public static readonly IReadOnlyList<Tutorial> All =
+    // Made on each use: the words are those of the run's language.
+    public static IReadOnlyList<Tutorial> All =>
     [
-        new(TutorialManager.TUTORIAL_TREE, "The old tree",
+        new(TutorialManager.TUTORIAL_TREE, Words.Get("tutorial.tree.title"),
         [
-            new("Icon_Life", "Gather life", "Tap anywhere in the valley to gather life. Every tap wakes the old tree a little."),
-            new("Icon_Tab_Tree", "Help it grow", "Spend life to raise the tree's level. Each level makes every tap worth more."),
-            new("Icon_Tab_Fruit", "Fruit and kin", "A grown tree bears fruit. Pick ripe fruit to meet the kin that sleep inside."),
+            new("Icon_Life", Words.Get("tutorial.tree.page1.heading"), Words.Get("tutorial.tree.page1.text")),
+            new("Icon_Tab_Tree", Words.Get("tutorial.tree.page2.heading"), Words.Get("tutorial.tree.page2.text")),
+            new("Icon_Tab_Fruit", Words.Get("tutorial.tree.page3.heading"), Words.Get("tutorial.tree.page3.text")),
         ]),
-        new(TutorialManager.TUTORIAL_TREE_TAB, "Growing the tree",
+        new(TutorialManager.TUTORIAL_TREE_TAB, Words.Get("tutorial.tree_tab.title"),
         [
-            new("Icon_Level", "Levels", "Every level makes each tap and every kin worth more life."),
-            new("Icon_Tab_Skill", "New powers", "Some levels wake a new skill or a new fruit. Watch for them as the tree grows."),
+            new("Icon_Level", Words.Get("tutorial.tree_tab.page1.heading"), Words.Get("tutorial.tree_tab.page1.text")),
+            new("Icon_Tab_Skill", Words.Get("tutorial.tree_tab.page2.heading"), Words.Get("tutorial.tree_tab.page2.text")),
         ]),
-        new(TutorialManager.TUTORIAL_FRUIT_TAB, "Planting fruit",
+        new(TutorialManager.TUTORIAL_FRUIT_TAB, Words.Get("tutorial.fruit_tab.title"),
         [
-            new("Icon_Tab_Fruit", "Plant", "Choose a fruit and plant it in one of the tree's slots."),
-            new("Icon_Kin", "Pick", "When it ripens, tap it on the tree to meet the kin inside."),
+            new("Icon_Tab_Fruit", Words.Get("tutorial.fruit_tab.page1.heading"), Words.Get("tutorial.fruit_tab.page1.text")),
+            new("Icon_Kin", Words.Get("tutorial.fruit_tab.page2.heading"), Words.Get("tutorial.fruit_tab.page2.text")),
         ]),
-        new(TutorialManager.TUTORIAL_SKILL_TAB, "Skills",
+        new(TutorialManager.TUTORIAL_SKILL_TAB, Words.Get("tutorial.skill_tab.title"),
         [
-            new("Icon_Tab_Skill", "Use a skill", "Skills help for a while: a woodpecker that taps for you, a sun shower, rich sap."),
-            new("Icon_Level", "Let it rest", "After its run a skill rests before it can be used again. The bar shows how long."),
-            new("Icon_Crystal", "Lucky Dew", "Some skills cost crystals each time. They are worth it for the rarest kin."),
+            new("Icon_Tab_Skill", Words.Get("tutorial.skill_tab.page1.heading"), Words.Get("tutorial.skill_tab.page1.text")),
+            new("Icon_Level", Words.Get("tutorial.skill_tab.page2.heading"), Words.Get("tutorial.skill_tab.page2.text")),
+            new("Icon_Crystal", Words.Get("tutorial.skill_tab.page3.heading"), Words.Get("tutorial.skill_tab.page3.text")),
         ]),
-        new(TutorialManager.TUTORIAL_KIN_TAB, "Your kin",
+        new(TutorialManager.TUTORIAL_KIN_TAB, Words.Get("tutorial.kin_tab.title"),
         [
-            new("Icon_Kin", "Your collection", "Every kin you meet gathers life for you, even while you are away."),
-            new("Icon_Level", "Growing kin", "Meeting a kin again gives it experience; kin with higher levels gather more."),
+            new("Icon_Kin", Words.Get("tutorial.kin_tab.page1.heading"), Words.Get("tutorial.kin_tab.page1.text")),
+            new("Icon_Level", Words.Get("tutorial.kin_tab.page2.heading"), Words.Get("tutorial.kin_tab.page2.text")),
         ]),
-        new(TutorialManager.TUTORIAL_GARDEN, "Gardens",
+        new(TutorialManager.TUTORIAL_GARDEN, Words.Get("tutorial.garden.title"),
         [
-            new("Icon_Tab_Garden", "A home for kin", "Place kin in a garden and they gain experience by the minute."),
-            new("Icon_Level", "Tend the garden", "Spend life to upgrade a garden: it earns more and makes room for more kin."),
+            new("Icon_Tab_Garden", Words.Get("tutorial.garden.page1.heading"), Words.Get("tutorial.garden.page1.text")),
+            new("Icon_Level", Words.Get("tutorial.garden.page2.heading"), Words.Get("tutorial.garden.page2.text")),
         ]),
-        new(TutorialManager.TUTORIAL_CRYSTAL, "Crystals",
+        new(TutorialManager.TUTORIAL_CRYSTAL, Words.Get("tutorial.crystal.title"),
         [
-            new("Icon_Crystal", "Rare crystals", "Crystals buy rare fruit, extra slots and a shorter wait for growing fruit."),
-            new("Icon_Gift", "Finding crystals", "Rare kin bring crystals when you first meet them, and the shop has more."),
+            new("Icon_Crystal", Words.Get("tutorial.crystal.page1.heading"), Words.Get("tutorial.crystal.page1.text")),
+            new("Icon_Gift", Words.Get("tutorial.crystal.page2.heading"), Words.Get("tutorial.crystal.page2.text")),
         ]),
     ];
 

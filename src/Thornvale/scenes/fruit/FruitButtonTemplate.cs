@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework;
+using Thornvale.Core;
 using Thornvale.Engine;
 using Thornvale.UI;
 
@@ -47,7 +48,7 @@ public sealed class FruitButtonTemplate : ObjectTemplate
         var shadeRect = UiKit.Rect(face.Transform, "Lock", new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(170f, 158f));
         var shade = UiKit.Panel(shadeRect, Palette.WithAlpha(Palette.Outline, 0.75f), 40f, outlined: false);
         shade.PointerTarget = false;
-        var locked = UiKit.Text(shadeRect.Transform, "Label", "Locked", 32f, Palette.Cream, new Vector2(0.5f), Vector2.Zero, new Vector2(160f, 44f));
+        var locked = UiKit.Text(shadeRect.Transform, "Label", Words.Get("fruit_button.label"), 32f, Palette.Cream, new Vector2(0.5f), Vector2.Zero, new Vector2(160f, 44f));
         locked.PointerTarget = false;
         shadeRect.GameObject.SetActive(false);
         if (isPremium)

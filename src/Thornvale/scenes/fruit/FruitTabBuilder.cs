@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework;
+using Thornvale.Core;
 using Thornvale.Engine;
 using Thornvale.UI;
 
@@ -70,7 +71,7 @@ public static class FruitTabBuilder
         var offer = UiKit.Button(strip.Transform, "PremiumSlotButton", string.Empty, Palette.Parchment, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(580f, 96f));
         UiKit.Dress(offer, "UI_ListItem");
         UiKit.Icon(offer.Transform, "Icon", ArtNames.PremiumSlot("Normal"), new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(76f, 76f), Palette.Gold, pivot: new Vector2(0f, 0.5f));
-        UiKit.Text(offer.Transform, "Caption", "Extra fruit slots", 38f, Palette.Outline, new Vector2(0f, 0.5f), new Vector2(108f, 0f), new Vector2(330f, 60f), TextAlignment.Left)
+        UiKit.Text(offer.Transform, "Caption", Words.Get("fruit_tab.caption"), 38f, Palette.Outline, new Vector2(0f, 0.5f), new Vector2(108f, 0f), new Vector2(330f, 60f), TextAlignment.Left)
             .GameObject.GetComponent<RectTransform>()!.Pivot = new Vector2(0f, 0.5f);
         var left = TypeScale.Display(UiKit.Text(offer.Transform, "SlotsLeft", string.Empty, 44f, Palette.LeafInk, new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(120f, 60f), TextAlignment.Right));
         left.GameObject.GetComponent<RectTransform>()!.Pivot = new Vector2(1f, 0.5f);
@@ -78,7 +79,7 @@ public static class FruitTabBuilder
         controller.PremiumSlotButton = offer;
         controller.PremiumSlotText = left;
 
-        var buy = UiKit.Button(strip.Transform, "BuySlotButton", "Buy <sprite index=2>", Palette.Gold, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(350f, 96f), 40f);
+        var buy = UiKit.Button(strip.Transform, "BuySlotButton", Words.Get("fruit_tab.buy_slot_button"), Palette.Gold, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(350f, 96f), 40f);
         buy.GameObject.GetComponent<RectTransform>()!.Pivot = new Vector2(1f, 0.5f);
         UiKit.Dress(buy, "UI_ButtonGold", "UI_ButtonDisabled");
         var slotButton = buy.GameObject.AddComponent<FruitSlotButtonUI>();

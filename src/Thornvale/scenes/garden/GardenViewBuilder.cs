@@ -55,7 +55,7 @@ public static class GardenViewBuilder
         image.Shape = ShapeKind.Ellipse;
         UiKit.Dress(image, "UI_ButtonRound");
         UiKit.Icon(face.Transform, "Icon", GardenTemplates.EDIT_SLOT, new Vector2(0.5f), Vector2.Zero, new Vector2(84f, 84f), Palette.Cream);
-        TypeScale.Display(UiKit.Text(holder.Transform, "Label", "Edit", 30f, Palette.Cream, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(140f, 36f)), onArt: true);
+        TypeScale.Display(UiKit.Text(holder.Transform, "Label", Words.Get("garden.label"), 30f, Palette.Cream, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(140f, 36f)), onArt: true);
 
         var button = holder.GameObject.AddComponent<Button>();
         button.Target = image;

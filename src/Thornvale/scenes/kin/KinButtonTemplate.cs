@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework;
+using Thornvale.Core;
 using Thornvale.Engine;
 using Thornvale.UI;
 
@@ -44,7 +45,7 @@ public sealed class KinButtonTemplate : ObjectTemplate
         var pill = UiKit.Panel(badge, Palette.Coral, NewBadgeSize.Y / 2f);
         pill.OutlineWidth = 4f;
         pill.PointerTarget = false;
-        TypeScale.Display(UiKit.Text(badge.Transform, "Label", "New", 26f, Palette.Cream, new Vector2(0.5f), new Vector2(0f, 1f), NewBadgeSize), onArt: true);
+        TypeScale.Display(UiKit.Text(badge.Transform, "Label", Words.Get("kin_button.label"), 26f, Palette.Cream, new Vector2(0.5f), new Vector2(0f, 1f), NewBadgeSize), onArt: true);
         badge.GameObject.SetActive(false);
         icon.NewIcon = badge.GameObject;
     }

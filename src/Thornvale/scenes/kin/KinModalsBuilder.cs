@@ -8,11 +8,11 @@ namespace Thornvale.Scenes;
 /// <summary>The kin card of an owned kin, the locked card of a kin not met yet, and the kin selection for a garden spot.</summary>
 public static class KinModalsBuilder
 {
-    public const string FOUND_IN_TEXT = "Found in";
-    public const string GIFT_TEXT = "Comes only as a gift";
-    public const string EMPTY_TEXT = "No kin yet. Pick ripe fruit to meet some!";
-    public const string FRUIT_HINT_TEXT = "Pick the right fruit to meet this kin.";
-    public const string GIFT_HINT_TEXT = "No fruit grows this kin.";
+    public static string FOUND_IN_TEXT => Words.Get("kin.found_in");
+    public static string GIFT_TEXT => Words.Get("kin.gift_only");
+    public static string EMPTY_TEXT => Words.Get("kin_select.empty");
+    public static string FRUIT_HINT_TEXT => Words.Get("kin_locked.fruit_hint");
+    public static string GIFT_HINT_TEXT => Words.Get("kin_locked.gift_hint");
 
     private const float Width = 900f;
     private const float FruitRowTop = 1010f;
@@ -60,7 +60,7 @@ public static class KinModalsBuilder
     /// <summary>The card of a kin not met yet: only its shadowed icon and the fruit it grows in.</summary>
     public static KinModalUI BuildKinLockedModal(Transform parent)
     {
-        var (root, group) = Panel(parent, "KinLockedModal", "Not yet met", 980f);
+        var (root, group) = Panel(parent, "KinLockedModal", Words.Get("kin_locked.title"), 980f);
         var modal = root.GameObject.AddComponent<KinModalUI>();
         modal.SetCanvasGroup(group);
         var icon = GameObject.Instantiate(KinInterfaceTemplates.Find(KinCardTemplates.CARD_ICON, () => KinCardTemplates.Icon(null, KinInterfaceTemplates.CARD_ICON_FRAME)), root.Transform);
@@ -80,10 +80,10 @@ public static class KinModalsBuilder
     /// <summary>The kin selection: every owned kin in a scrolling grid, or a word that there are none yet.</summary>
     public static KinSelectModal BuildKinSelectModal(Transform parent)
     {
-        var (root, group) = Panel(parent, "KinSelectionModal", "Choose a kin", 1300f);
+        var (root, group) = Panel(parent, "KinSelectionModal", Words.Get("kin_select.title"), 1300f);
         var modal = root.GameObject.AddComponent<KinSelectModal>();
         modal.SetCanvasGroup(group);
-        UiKit.Text(root.Transform, "Body", "Who should live in this garden spot?", 40f, Palette.Bark, Top, new Vector2(0f, 100f), new Vector2(800f, 60f));
+        UiKit.Text(root.Transform, "Body", Words.Get("kin_select.body"), 40f, Palette.Bark, Top, new Vector2(0f, 100f), new Vector2(800f, 60f));
         var list = UiKit.Rect(root.Transform, "List", Top, new Vector2(0f, 180f), new Vector2(820f, 920f));
         list.GameObject.AddComponent<ScrollList>().Content = UiKit.Rect(list.Transform, "Content", Top, Vector2.Zero, new Vector2(800f, 920f));
         modal.ContentContainer = list.GameObject.GetComponent<ScrollList>()!.Content;
@@ -136,7 +136,7 @@ public static class KinModalsBuilder
 
     private static void CloseButton(RectTransform root, ModalBase modal)
     {
-        var button = UiKit.Button(root.Transform, "CloseButton", "Close", Palette.Gold, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(360f, 110f), 48f);
+        var button = UiKit.Button(root.Transform, "CloseButton", Words.Get("kin_modals.close_button"), Palette.Gold, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(360f, 110f), 48f);
         UiKit.Dress(button, "UI_ButtonGold", "UI_ButtonDisabled");
         button.Clicked += modal.OnCloseClick;
     }

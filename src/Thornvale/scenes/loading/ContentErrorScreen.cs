@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework;
+using Thornvale.Core;
 using Thornvale.Engine;
 using Thornvale.UI;
 
@@ -18,8 +19,8 @@ public static class ContentErrorScreen
 
         WorldCamera.Create(Palette.Parchment);
         var root = new GameObject("ContentErrors");
-        Shapes.Text(root.Transform, "Title", "Thornvale cannot start", new Vector2(0f, 8.2f), 0.7f, Palette.Outline, Layers.Interface);
-        Shapes.Text(root.Transform, "Subtitle", $"{errors.Count} problem(s) in the game's tables:", new Vector2(0f, 7.3f), 0.38f, Palette.Coral, Layers.Interface);
+        Shapes.Text(root.Transform, "Title", Words.Get("content_errors.title"), new Vector2(0f, 8.2f), 0.7f, Palette.Outline, Layers.Interface);
+        Shapes.Text(root.Transform, "Subtitle", Words.Format("content_errors.subtitle", errors.Count), new Vector2(0f, 7.3f), 0.38f, Palette.Coral, Layers.Interface);
 
         var lines = new List<string>();
         foreach (var error in errors)
@@ -36,7 +37,7 @@ public static class ContentErrorScreen
 
         if (lines.Count > shown)
         {
-            Shapes.Text(root.Transform, "More", "... the full list is in thornvale.log", new Vector2(0f, 6.4f - (shown * 0.6f)), 0.3f, Palette.Outline, Layers.Interface);
+            Shapes.Text(root.Transform, "More", Words.Get("content_errors.more"), new Vector2(0f, 6.4f - (shown * 0.6f)), 0.3f, Palette.Outline, Layers.Interface);
         }
     }
 }

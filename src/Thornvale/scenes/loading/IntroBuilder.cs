@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework;
+using Thornvale.Core;
 using Thornvale.Engine;
 using Thornvale.UI;
 
@@ -12,8 +13,8 @@ public static class IntroBuilder
     {
         var fade = Math.Clamp(length, 0f, 0.8f);
         var intro = Curtain("GameIntro", Palette.SkyBottom, holdSeconds: Math.Max(0f, length - fade), fadeSeconds: fade);
-        Shapes.Text(intro.Transform, "Title", "Thornvale", new Vector2(0f, 1.2f), 1.4f, Palette.Outline, Layers.Overlay, 2);
-        Shapes.Text(intro.Transform, "Tagline", "welcome home", new Vector2(0f, 0f), 0.5f, Palette.Bark, Layers.Overlay, 2);
+        Shapes.Text(intro.Transform, "Title", Words.Get("intro.title"), new Vector2(0f, 1.2f), 1.4f, Palette.Outline, Layers.Overlay, 2);
+        Shapes.Text(intro.Transform, "Tagline", Words.Get("intro.tagline"), new Vector2(0f, 0f), 0.5f, Palette.Bark, Layers.Overlay, 2);
         intro.SetActive(false);
         return intro;
     }

@@ -10,6 +10,8 @@ public sealed class LoadingSceneBuilder : SceneBuilder
 {
     public override IEnumerable<float> Build(Scene scene)
     {
+        // The first scene of every run: the stored text size holds from its first frame on.
+        TextSize.Apply();
         var content = GameServices.Platform.ContentDirectory;
         var settings = LoadingSceneSettings.Load(content);
         WorldCamera.Create(Palette.SkyBottom);
@@ -21,7 +23,7 @@ public sealed class LoadingSceneBuilder : SceneBuilder
 
         var intro = new GameObject("Intro");
         Title(intro.Transform, settings.Title, new Vector2(0f, 3.4f), 1f);
-        Shapes.Text(intro.Transform, "Tagline", settings.Tagline, new Vector2(0f, 1.5f), 0.5f, Palette.Outline, Layers.Interface);
+        Shapes.Text(intro.Transform, "Tagline", Words.Designer(LoadingSceneSettings.TaglineKey, settings.Tagline), new Vector2(0f, 1.5f), 0.5f, Palette.Outline, Layers.Interface);
         intro.SetActive(false);
 
         var bar = new GameObject("LoadingBar");

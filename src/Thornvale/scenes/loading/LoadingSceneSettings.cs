@@ -1,6 +1,7 @@
 using System.ComponentModel.DataAnnotations;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Thornvale.Config;
 using Thornvale.Data;
 using Thornvale.Engine;
 
@@ -20,6 +21,9 @@ public sealed record LoadingSceneSettings
     public string Title { get; init; } = "Thornvale";
 
     public string Tagline { get; init; } = "an old tree is waking";
+
+    /// <summary>The key another language gives the tagline under (the file keeps the English).</summary>
+    public const string TaglineKey = DesignerTexts.Prefix + "loading.tagline";
 
     /// <summary>Reads the file; a missing or broken file is logged and the defaults are kept, so the game still starts.</summary>
     public static LoadingSceneSettings Load(string contentDirectory)

@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework;
+using Thornvale.Core;
 using Thornvale.Engine;
 using Thornvale.UI;
 
@@ -10,12 +11,7 @@ namespace Thornvale.Scenes;
 /// </summary>
 public sealed class OpeningTemplate : ObjectTemplate
 {
-    private static readonly string[] Story =
-    [
-        "Long ago, the valley's great tree fell asleep.",
-        "Thorns grew where its leaves had been.",
-        "Wake it, one tap at a time.",
-    ];
+    private static string[] Story => [Words.Get("opening.line1"), Words.Get("opening.line2"), Words.Get("opening.line3")];
 
     private const float FadeSeconds = 1.2f;
 

@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework;
+using Thornvale.Core;
 using Thornvale.Engine;
 using Thornvale.UI;
 
@@ -28,9 +29,9 @@ public sealed class SkillButtonTemplate(string name, bool premium, AnimatorContr
         var ui = root.AddComponent<SkillButtonUI>();
         var icon = UiKit.Icon(root.Transform, "Icon", "Icon_Skill1", new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(100f, 100f), Palette.LeafLight, pivot: new Vector2(0f, 0.5f));
         ui.ButtonImage = icon;
-        ui.SkillNameText = UiKit.Text(root.Transform, "Name", string.Empty, 38f, Palette.Outline, new Vector2(0f, 0f), new Vector2(136f, 12f), new Vector2(520f, 46f), TextAlignment.Left);
+        ui.SkillNameText = UiKit.Text(root.Transform, "Name", string.Empty, 38f, Palette.Outline, new Vector2(0f, 0f), new Vector2(136f, 8f), new Vector2(520f, 40f), TextAlignment.Left);
         ui.SkillNameText.GameObject.GetComponent<RectTransform>()!.Pivot = Vector2.Zero;
-        var info = UiKit.Text(root.Transform, "Info", string.Empty, 26f, Palette.Bark, new Vector2(0f, 0f), new Vector2(136f, 54f), new Vector2(545f, 64f), TextAlignment.Left);
+        var info = UiKit.Text(root.Transform, "Info", string.Empty, 26f, Palette.Bark, new Vector2(0f, 0f), new Vector2(136f, 48f), new Vector2(545f, 64f), TextAlignment.Left);
         info.GameObject.GetComponent<RectTransform>()!.Pivot = Vector2.Zero;
         info.Wrap = true;
         info.VerticalAlignment = VerticalAlignment.Top;
@@ -63,7 +64,7 @@ public sealed class SkillButtonTemplate(string name, bool premium, AnimatorContr
             }
             else
             {
-                cost.Text = "Crystals";
+                cost.Text = Words.Get("skill_button.crystals");
             }
 
             root.AddComponent<PremiumSkillCostUI>().CostText = cost;

@@ -43,6 +43,7 @@ public sealed class FruitTemplate : ObjectTemplate
         plate.OutlineColor = Palette.Cream;
         plate.OutlineWidth = 0.035f;
         var text = Shapes.Text(timer.Transform, "Countdown", "00:00:00", new Vector2(0f, 0.01f), TimerFontSize, Palette.Cream, Layers.Fruit, CountdownOrder + 1);
+        text.MaxWidth = PlateSize.X - 0.12f;
 
         var fruit = root.AddComponent<FruitUI>();
         fruit.TimerObject = timer;

@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework;
+using Thornvale.Core;
 using Thornvale.Engine;
 using Thornvale.UI;
 
@@ -31,7 +32,7 @@ public sealed class GrantCardTemplate : ObjectTemplate
         var parent = root.Transform;
         var cover = RewardCardParts.Backdrop(parent);
         var ribbon = isCrystals ? new Color(74, 150, 170) : Palette.Leaf;
-        var title = isCrystals ? "Crystals found" : "A welcome gift";
+        var title = Words.Get(isCrystals ? "grant_card.crystals_title" : "grant_card.life_title");
         var card = RewardCardParts.Card(parent, Name, new Vector2(0f, 1.3f), new Vector2(8.1f, 11f), title, ribbon);
 
         // The card picture carries its own mark; without it the mark is drawn.
@@ -43,11 +44,12 @@ public sealed class GrantCardTemplate : ObjectTemplate
         }
 
         var amount = RewardCardParts.Text(card, "Amount", string.Empty, -3.92f, 0.8f, Palette.Outline);
-        var caption = isCrystals ? "Crystals from your new kin" : "Life from your new kin";
+        amount.MaxWidth = RewardCardParts.NameWidth;
+        var caption = Words.Get(isCrystals ? "grant_card.crystals_caption" : "grant_card.life_caption");
         var lines = RewardCardParts.Plate(parent, "Lines", new Vector2(0f, -5.55f), new Vector2(7.4f, 1.3f));
         RewardCardParts.Text(lines, "Caption", caption, 0f, 0.5f, Palette.Bark);
-        var claim = RewardCardParts.Button(parent, "Claim", "Claim", new Vector2(1.9f, -7.65f), Palette.Gold);
-        var share = RewardCardParts.Button(parent, "Share", "Share", new Vector2(-1.9f, -7.65f), Palette.Cream);
+        var claim = RewardCardParts.Button(parent, "Claim", Words.Get("grant_card.claim"), new Vector2(1.9f, -7.65f), Palette.Gold);
+        var share = RewardCardParts.Button(parent, "Share", Words.Get("grant_card.share"), new Vector2(-1.9f, -7.65f), Palette.Cream);
 
         root.AddComponent<Animator>().Controller = animation;
         RewardAnimationBase grant;

@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Thornvale.Config;
+using Thornvale.Core;
 using Thornvale.Engine;
 using Thornvale.UI;
 
@@ -15,7 +16,7 @@ public sealed class HarvestCardTemplate : ObjectTemplate
     public const string ANIMATION = "HarvestCard";
 
     /// <summary>The designed lead of the header when a kin at its maximum level pays out life.</summary>
-    public const string HeaderLead = "Life +";
+    public static string HeaderLead => Words.Get("harvest_card.header_lead");
 
     /// <summary>The designed lead of the second line, before the life per second gained.</summary>
     public const string SecondaryLead = "+";
@@ -63,14 +64,14 @@ public sealed class HarvestCardTemplate : ObjectTemplate
             corner.Transform.SetParent(card, keepWorldPosition: false);
             corner.Transform.LocalPosition = new Vector2(-3.3f, 4.7f);
             Shapes.Outlined(corner.Transform, "Badge", ShapeKind.Ellipse, Vector2.Zero, new Vector2(1.1f, 1.1f), Palette.Outline, Layers.Modal, order + 4);
-            Shapes.Text(corner.Transform, "Letter", mark, Vector2.Zero, 0.6f, Palette.Cream, Layers.Modal, order + 5);
+            Shapes.Text(corner.Transform, "Letter", mark, Vector2.Zero, 0.6f, Palette.Cream, Layers.Modal, order + 5).MaxWidth = 0.9f;
         }
 
         var luck = new GameObject("GoodLuck");
         luck.Transform.SetParent(card, keepWorldPosition: false);
         luck.Transform.LocalPosition = new Vector2(3.1f, 4.4f);
         Shapes.Outlined(luck.Transform, "Badge", ShapeKind.Ellipse, Vector2.Zero, new Vector2(1.7f, 1.7f), Palette.Gold, Layers.Modal, order + 4);
-        Shapes.Text(luck.Transform, "Label", "Lucky!", Vector2.Zero, 0.36f, Palette.Outline, Layers.Modal, order + 5);
+        Shapes.Text(luck.Transform, "Label", Words.Get("harvest_card.label"), Vector2.Zero, 0.36f, Palette.Outline, Layers.Modal, order + 5).MaxWidth = 1.5f;
         luck.SetActive(false);
 
         var lines = RewardCardParts.Plate(parent, "Lines", new Vector2(0f, -5.55f), new Vector2(7.4f, 1.9f));
@@ -82,12 +83,13 @@ public sealed class HarvestCardTemplate : ObjectTemplate
         reward.KinAnimator = kinAnimator;
         reward.GoodLuckObject = luck;
         reward.KinNameText = RewardCardParts.Text(card, "KinName", string.Empty, -3.92f, 0.66f, Palette.Outline);
+        reward.KinNameText.MaxWidth = RewardCardParts.NameWidth;
         reward.HeaderText = RewardCardParts.Text(lines, "Header", HeaderLead, 0.4f, 0.62f, Palette.LeafInk);
         reward.HeaderText.Face = TextFace.Display;
         reward.SecondaryText = RewardCardParts.Text(lines, "Secondary", SecondaryLead, -0.45f, 0.46f, Palette.Bark);
         reward.SecondaryText.Face = TextFace.Display;
-        reward.ClaimButton = RewardCardParts.Button(parent, "Claim", "Claim", new Vector2(1.9f, -7.65f), Palette.Gold);
-        reward.ShareButton = RewardCardParts.Button(parent, "Share", "Share", new Vector2(-1.9f, -7.65f), Palette.Cream);
+        reward.ClaimButton = RewardCardParts.Button(parent, "Claim", Words.Get("harvest_card.claim"), new Vector2(1.9f, -7.65f), Palette.Gold);
+        reward.ShareButton = RewardCardParts.Button(parent, "Share", Words.Get("harvest_card.share"), new Vector2(-1.9f, -7.65f), Palette.Cream);
         reward.ClaimObject = reward.ClaimButton.GameObject;
         reward.ShareObject = reward.ShareButton.GameObject;
     }

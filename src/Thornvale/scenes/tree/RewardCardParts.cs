@@ -14,7 +14,14 @@ public static class RewardCardParts
     public const float CardScale = 1.45f;
 
     private static readonly Vector2 ScreenSize = new(WorldCamera.HalfWidth * 2f, WorldCamera.HalfHeight * 2f);
+    /// <summary>The widest a line of a card may grow with the player's text size, in world units.</summary>
+    public const float LineWidth = 6.6f;
+
+    /// <summary>The widest the line on the card picture's name plate may grow, in world units.</summary>
+    public const float NameWidth = 5.2f;
+
     private static readonly Vector2 ButtonSize = new(3.4f, 1.15f);
+    private static readonly Vector2 RibbonSize = new(5.4f, 1.15f);
 
     /// <summary>Dims the whole screen and keeps taps on the card from reaching the world.</summary>
     public static InterfaceHitArea Backdrop(Transform parent)
@@ -48,11 +55,14 @@ public static class RewardCardParts
         }
 
         var ribbonY = size.Y / 2f;
-        var ribbon = Shapes.Outlined(card.Transform, "Ribbon", ShapeKind.RoundedRectangle, new Vector2(0f, ribbonY), new Vector2(5.4f, 1.15f), ribbonColor, Layers.Modal, BaseOrder + 2);
+        var ribbon = Shapes.Outlined(card.Transform, "Ribbon", ShapeKind.RoundedRectangle, new Vector2(0f, ribbonY), RibbonSize, ribbonColor, Layers.Modal, BaseOrder + 2);
         ribbon.CornerRadius = 0.5f;
-        Shapes.Text(card.Transform, "TitleShade", title, new Vector2(0.03f, ribbonY - 0.04f), 0.6f, Palette.Outline, Layers.Modal, BaseOrder + 3).Face = TextFace.Display;
+        var shade = Shapes.Text(card.Transform, "TitleShade", title, new Vector2(0.03f, ribbonY - 0.04f), 0.6f, Palette.Outline, Layers.Modal, BaseOrder + 3);
+        shade.Face = TextFace.Display;
+        shade.MaxWidth = RibbonSize.X - 0.5f;
         var titleText = Shapes.Text(card.Transform, "Title", title, new Vector2(0f, ribbonY), 0.6f, Palette.Cream, Layers.Modal, BaseOrder + 4);
         titleText.Face = TextFace.Display;
+        titleText.MaxWidth = RibbonSize.X - 0.5f;
         titleText.OutlineColor = Palette.Outline;
         titleText.OutlineWidth = TypeScale.OutlineWidth / 100f;
         return card.Transform;
@@ -74,7 +84,9 @@ public static class RewardCardParts
         Dress(shape, color == Palette.Gold ? "UI_ButtonGold" : "UI_ButtonGreen");
         shape.GameObject.AddComponent<TouchArea>().Size = ButtonSize;
         shape.GameObject.AddComponent<InterfaceHitArea>().Size = ButtonSize;
-        Shapes.Text(shape.Transform, "Label", label, Vector2.Zero, 0.5f, Palette.Outline, Layers.Modal, BaseOrder + 7).Face = TextFace.Display;
+        var text = Shapes.Text(shape.Transform, "Label", label, Vector2.Zero, 0.5f, Palette.Outline, Layers.Modal, BaseOrder + 7);
+        text.Face = TextFace.Display;
+        text.MaxWidth = ButtonSize.X - 0.5f;
         var button = shape.GameObject.AddComponent<TapButton>();
         shape.GameObject.SetActive(false);
         return button;
@@ -95,8 +107,13 @@ public static class RewardCardParts
         shape.OutlineColor = null;
     }
 
-    public static TextRenderer Text(Transform parent, string name, string text, float y, float size, Color color) =>
-        Shapes.Text(parent, name, text, new Vector2(0f, y), size, color, Layers.Modal, BaseOrder + 5);
+    /// <summary>A line of the card, at most <see cref="LineWidth"/> wide.</summary>
+    public static TextRenderer Text(Transform parent, string name, string text, float y, float size, Color color)
+    {
+        var line = Shapes.Text(parent, name, text, new Vector2(0f, y), size, color, Layers.Modal, BaseOrder + 5);
+        line.MaxWidth = LineWidth;
+        return line;
+    }
 
     /// <summary>An HTML colour text ("#rrggbb" or "#rrggbbaa"); anything else gives <paramref name="fallback"/>.</summary>
     public static Color ParseColor(string? html, Color fallback)

@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework;
+using Thornvale.Core;
 using Thornvale.Engine;
 using Thornvale.UI;
 
@@ -38,11 +39,12 @@ public static class TreeHudBuilder
         var bonus = TypeScale.Display(UiKit.Text(bonusRow.Transform, "Text", "1 X Life", 50f, Palette.LeafInk, new Vector2(0f, 0.5f), new Vector2(76f, 0f), new Vector2(520f, 70f), TextAlignment.Left));
         bonus.GameObject.GetComponent<RectTransform>()!.Pivot = new Vector2(0f, 0.5f);
 
-        UiKit.Text(content, "Hint", "Each level makes every tap and every kin worth more life.", 36f, Palette.Bark, new Vector2(0.5f, 0f), new Vector2(0f, 290f), new Vector2(900f, 60f));
+        // The room between the card and the button, so the sentence can take two lines at a larger text size.
+        UiKit.Text(content, "Hint", Words.Get("tree_menu.hint"), 36f, Palette.Bark, new Vector2(0.5f, 0f), new Vector2(0f, 268f), new Vector2(900f, 104f)).Wrap = true;
 
         var button = UiKit.Button(content, "UpgradeButton", string.Empty, Palette.LeafLight, new Vector2(0.5f, 0f), new Vector2(0f, 380f), new Vector2(620f, 190f));
         UiKit.Dress(button, "UI_ButtonGreen", "UI_ButtonDisabled");
-        var title = TypeScale.Display(UiKit.Text(button.Transform, "Title", "Upgrade", 60f, Palette.Outline, new Vector2(0.5f), new Vector2(0f, -36f), new Vector2(560f, 80f)));
+        var title = TypeScale.Display(UiKit.Text(button.Transform, "Title", Words.Get("tree_menu.title"), 60f, Palette.Outline, new Vector2(0.5f), new Vector2(0f, -36f), new Vector2(560f, 80f)));
         title.PointerTarget = false;
         var costRow = UiKit.Rect(button.Transform, "Cost", new Vector2(0.5f), new Vector2(0f, 44f), new Vector2(460f, 70f));
         UiKit.Icon(costRow.Transform, "Icon", "Icon_Life", new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(64f, 64f), Palette.LeafLight, pivot: new Vector2(0f, 0.5f));

@@ -13,7 +13,7 @@ public sealed class APIManager : Singleton<APIManager>
 {
     public const string GAME_ID = "thorn_vale_origin";
     public const string CLAIM_REWARD_PATH = "/api/mosslings/claimreward";
-    public const string NOT_SET_UP = "The partner site is not set up in this build.";
+    public static string NOT_SET_UP => Words.Get("gift_code.partner_not_set_up");
 
     /// <summary>A request that hangs would keep the gift modal's busy indicator up for good.</summary>
     public static readonly TimeSpan RequestTimeout = TimeSpan.FromSeconds(20);

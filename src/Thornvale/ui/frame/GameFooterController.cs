@@ -11,7 +11,7 @@ namespace Thornvale.UI;
 public sealed class GameFooterController : Component
 {
     private static readonly string fractionTextTemplate = "{0}/{1}";
-    private static readonly string levelTextTemplate = "Level {0}";
+    private static string levelTextTemplate => Words.Get("footer.level");
 
     private EnvironmentInstance? currentEnvironment;
     private string currentViewTag = "TreeView";

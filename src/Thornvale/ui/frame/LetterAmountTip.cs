@@ -9,9 +9,7 @@ namespace Thornvale.UI;
 /// </summary>
 public sealed class LetterAmountTip : Component
 {
-    public const string Message =
-        "1.000A is a thousand: each letter is a thousand times the one before (B a million, C a billion). "
-        + "Options, Numbers shows amounts in other ways.";
+    public static string Message => Words.Get("tip.letter_amounts");
 
     public LetterAmountTip()
     {

@@ -172,7 +172,7 @@ public sealed class ModalController : Singleton<ModalController>
     }
 
     /// <summary>The heading of "Not enough crystals" when the shortfall is not known.</summary>
-    public const string CrystalsHeading = "That needs more crystals";
+    public static string CrystalsHeading => Words.Get("no_crystals.heading");
 
     /// <summary>Opens "Not enough crystals"; with the crystals missing known, its heading names them ("10 more crystals").</summary>
     public void ShowNotEnoughCrystalModal(int missing = 0)

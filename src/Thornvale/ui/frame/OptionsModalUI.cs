@@ -4,7 +4,7 @@ using Thornvale.Engine;
 namespace Thornvale.UI;
 
 /// <summary>
-/// The options: music and sound switches, the number style, the statistics, high contrast, help, and the product site's privacy and terms pages. The switches
+/// The options: music and sound switches, the number style, the text size, the statistics, high contrast, help, and the product site's privacy and terms pages. The switches
 /// show the stored options as they were when the modal first started.
 /// </summary>
 public sealed class OptionsModalUI : ModalBase
@@ -25,10 +25,13 @@ public sealed class OptionsModalUI : ModalBase
     /// <summary>Steps through the number styles; its label names the one in use.</summary>
     public Button? NumbersButton { get; set; }
 
+    /// <summary>Steps through the text sizes; its label names the one in use.</summary>
+    public Button? TextSizeButton { get; set; }
+
     /// <summary>Switches the high-contrast look; its label says whether it is on.</summary>
     public Button? ContrastButton { get; set; }
 
-    public static string ContrastLabel(bool high) => high ? "High contrast: on" : "High contrast: off";
+    public static string ContrastLabel(bool high) => Words.Get(high ? "options.contrast_on" : "options.contrast_off");
 
     /// <summary>Shows the program's version, when the program tells it.</summary>
     public Label? VersionText { get; set; }
@@ -54,6 +57,14 @@ public sealed class OptionsModalUI : ModalBase
     {
         NumberStyleOption.Set(NumberStyleOption.Next());
         ShowNumberStyle();
+    }
+
+    /// <summary>The next text size, drawn from the next frame on.</summary>
+    public void OnTextSizeButtonClick()
+    {
+        TextSizeOption.Set(TextSizeOption.Next());
+        TextSize.Apply();
+        ShowTextSize();
     }
 
     public void OnContrastButtonClick()
@@ -120,7 +131,13 @@ public sealed class OptionsModalUI : ModalBase
             ContrastButton.Clicked += OnContrastButtonClick;
         }
 
+        if (TextSizeButton is not null)
+        {
+            TextSizeButton.Clicked += OnTextSizeButtonClick;
+        }
+
         ShowNumberStyle();
+        ShowTextSize();
         ShowContrast();
 
         // Without a product site there is no page to open: the buttons go rather than do nothing.
@@ -139,7 +156,7 @@ public sealed class OptionsModalUI : ModalBase
         if (VersionText is not null)
         {
             var version = GameServices.Platform.ProgramVersion;
-            VersionText.Text = version.Length > 0 ? "Version " + version : string.Empty;
+            VersionText.Text = version.Length > 0 ? Words.Format("options.version", version) : string.Empty;
         }
 
         MusicSwitch?.SetIsOnWithoutNotify(OptionsManager.GetOptionValue(OptionsManager.OPTION_MUSIC));
@@ -151,6 +168,14 @@ public sealed class OptionsModalUI : ModalBase
         if (ContrastButton?.GameObject.GetComponentInChildren<Label>() is { } label)
         {
             label.Text = ContrastLabel(ContrastOption.IsHigh);
+        }
+    }
+
+    private void ShowTextSize()
+    {
+        if (TextSizeButton?.GameObject.GetComponentInChildren<Label>() is { } label)
+        {
+            label.Text = TextSizeOption.Describe(TextSizeOption.Percent);
         }
     }
 

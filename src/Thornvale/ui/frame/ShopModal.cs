@@ -30,7 +30,7 @@ public sealed class ShopModal : ModalBase
         SetStatus(string.Empty);
         foreach (var (product, label) in PriceTexts)
         {
-            label.Text = GetProduct(product)?.PriceText ?? "Buy";
+            label.Text = GetProduct(product)?.PriceText ?? Words.Get("shop.buy");
         }
 
         AnalyticsManager.TrackPremiumStoreOpened();
@@ -67,7 +67,7 @@ public sealed class ShopModal : ModalBase
         if (!ShopManager.IsPurchaseInProgress)
         {
             modals?.ToggleLoader(false);
-            SetStatus("The store is not open right now. Please try again later.");
+            SetStatus(Words.Get("shop.closed"));
         }
     }
 

@@ -14,15 +14,17 @@ public static class Shortfall
 
     public static int CrystalsMissing(int cost) => Math.Max(0, cost - CrystalManager.GetCrystals());
 
-    public static string LifeLine(float missing, string purpose) => $"{Amount(missing)} more life {purpose}";
+    /// <summary>The note for <paramref name="key"/>, a text whose {0} is the life missing and {1}... the <paramref name="names"/>.</summary>
+    public static string LifeLine(float missing, string key, params string[] names) =>
+        Words.Format(key, [Amount(missing), .. names]);
 
     /// <summary>An amount under a thousand as the plain figure ("12", "27.5", not "12.000"); larger ones in the player's number style.</summary>
     public static string Amount(float value) => value < 1000f ? NumberStyleOption.ShowCount(value) : NumberStyleOption.Show(value);
 
-    public static string CrystalLine(int missing) => missing == 1 ? "1 more crystal" : $"{NumberStyleOption.ShowCount(missing)} more crystals";
+    public static string CrystalLine(int missing) => missing == 1 ? Words.Get("shortfall.crystal") : Words.Format("shortfall.crystals", NumberStyleOption.ShowCount(missing));
 
     /// <summary>Tells the life missing for the cost; false, with nothing said, when there is none missing.</summary>
-    public static bool TellLife(float cost, string purpose)
+    public static bool TellLife(float cost, string key, params string[] names)
     {
         var missing = LifeMissing(cost);
         if (missing <= 0f)
@@ -30,7 +32,7 @@ public static class Shortfall
             return false;
         }
 
-        BriefNote.Tell(LifeLine(missing, purpose));
+        BriefNote.Tell(LifeLine(missing, key, names));
         return true;
     }
 

@@ -12,18 +12,18 @@ public static class StatisticsText
     /// <summary>The page's rows, caption and figure.</summary>
     public static IReadOnlyList<(string Caption, string Value)> Rows(PlayStatsData stats) =>
     [
-        ("Life earned", NumberStyleOption.Show(stats.LifeEarned)),
-        ("   from taps", NumberStyleOption.Show(stats.LifeFromTaps)),
-        ("   from kin", NumberStyleOption.Show(stats.LifeFromKin)),
-        ("   from gifts", NumberStyleOption.Show(stats.LifeFromGifts)),
-        ("   from time away", NumberStyleOption.Show(stats.LifeFromAway)),
-        ("Garden experience", NumberStyleOption.ShowCount(stats.GardenExperience)),
-        ("Taps", NumberStyleOption.ShowCount(stats.Taps)),
-        ("Kin met", NumberStyleOption.ShowCount(stats.KinMet)),
-        ("Crystals earned", NumberStyleOption.ShowCount(stats.CrystalsEarned)),
-        ("Crystals spent", NumberStyleOption.ShowCount(stats.CrystalsSpent)),
-        ("Time played", Duration(stats.SecondsPlayed)),
-        ("Best life per second", NumberStyleOption.Show(stats.BestLifePerSecond)),
+        (Words.Get("statistics.life_earned"), NumberStyleOption.Show(stats.LifeEarned)),
+        ("   " + Words.Get("statistics.from_taps"), NumberStyleOption.Show(stats.LifeFromTaps)),
+        ("   " + Words.Get("statistics.from_kin"), NumberStyleOption.Show(stats.LifeFromKin)),
+        ("   " + Words.Get("statistics.from_gifts"), NumberStyleOption.Show(stats.LifeFromGifts)),
+        ("   " + Words.Get("statistics.from_away"), NumberStyleOption.Show(stats.LifeFromAway)),
+        (Words.Get("statistics.garden_experience"), NumberStyleOption.ShowCount(stats.GardenExperience)),
+        (Words.Get("statistics.taps"), NumberStyleOption.ShowCount(stats.Taps)),
+        (Words.Get("statistics.kin_met"), NumberStyleOption.ShowCount(stats.KinMet)),
+        (Words.Get("statistics.crystals_earned"), NumberStyleOption.ShowCount(stats.CrystalsEarned)),
+        (Words.Get("statistics.crystals_spent"), NumberStyleOption.ShowCount(stats.CrystalsSpent)),
+        (Words.Get("statistics.time_played"), Duration(stats.SecondsPlayed)),
+        (Words.Get("statistics.best_rate"), NumberStyleOption.Show(stats.BestLifePerSecond)),
     ];
 
     /// <summary>The fruit harvested, kind by kind, under the names of <paramref name="nameOf"/>; a line of its own.</summary>
@@ -31,11 +31,11 @@ public static class StatisticsText
     {
         if (stats.FruitHarvested.Count == 0)
         {
-            return "Fruit harvested: none yet";
+            return Words.Get("statistics.fruit_none");
         }
 
         var kinds = stats.FruitHarvested.Select(row => $"{nameOf(row.FruitId) ?? row.FruitId} {NumberStyleOption.ShowCount(row.Count)}");
-        return "Fruit harvested: " + string.Join(", ", kinds);
+        return Words.Format("statistics.fruit", string.Join(", ", kinds));
     }
 
     /// <summary>
@@ -49,7 +49,7 @@ public static class StatisticsText
         for (var day = today - PlayStatsData.ChartDays + 1; day <= today; day++)
         {
             var rate = stats.Days.Find(row => row.Day == day)?.BestLifePerSecond ?? 0;
-            var name = day == today ? "today" : Utils.UnixEpoch.AddDays(day).ToString("ddd", CultureInfo.InvariantCulture);
+            var name = day == today ? Words.Get("statistics.today") : Words.Get("statistics.day." + (int)Utils.UnixEpoch.AddDays(day).DayOfWeek);
             days.Add((name, rate));
         }
 
@@ -61,9 +61,9 @@ public static class StatisticsText
     {
         var span = TimeSpan.FromMinutes(Math.Floor(Math.Max(0, seconds) / 60));
         return span.TotalDays >= 1
-            ? string.Create(CultureInfo.InvariantCulture, $"{(int)span.TotalDays} d {span.Hours} h")
+            ? Words.Format("time.days_hours", (int)span.TotalDays, span.Hours)
             : span.TotalHours >= 1
-                ? string.Create(CultureInfo.InvariantCulture, $"{span.Hours} h {span.Minutes:00} min")
-                : string.Create(CultureInfo.InvariantCulture, $"{span.Minutes} min");
+                ? Words.Format("time.hours_minutes", span.Hours, span.Minutes)
+                : Words.Format("time.minutes", span.Minutes);
     }
 }

@@ -78,8 +78,10 @@ public sealed class TabStrip : Component
             return;
         }
 
-        var room = hasIcon ? width - 76f : width - 20f;
-        labelRect.AnchoredPosition = new Vector2(hasIcon ? 30f : 0f, 0f);
+        // Clear of the news dot in the header's corner too, which would hide the last letter of a long name.
+        const float dotRoom = 40f;
+        var room = (hasIcon ? width - 76f : width - 20f) - dotRoom;
+        labelRect.AnchoredPosition = new Vector2((hasIcon ? 30f : 0f) - (dotRoom / 2f), 0f);
         labelRect.SizeDelta = new Vector2(room, labelRect.SizeDelta.Y);
         label.FontSize = TypeScale.AtLeast(Math.Min(38f, room / (0.62f * Math.Max(1, label.Text.Length))));
     }

@@ -104,7 +104,7 @@ public sealed class EnvironmentMenuUI : Component
     {
         if (environment is not null)
         {
-            Shortfall.TellLife(environment.GetUpgradeCost(), "to upgrade the garden");
+            Shortfall.TellLife(environment.GetUpgradeCost(), "shortfall.upgrade_garden");
         }
     }
 

@@ -22,7 +22,7 @@ public static class GardenStageText
     public static string Level(EnvironmentInstance garden)
     {
         var (number, count) = Stage(garden);
-        return string.Format(CultureInfo.InvariantCulture, "Level {0} · stage {1} of {2}", garden.GetLevel(), number, count);
+        return Words.Format("garden_stage.level", garden.GetLevel(), number, count);
     }
 
     /// <summary>What the garden's kin gather now, and what one more level adds to it.</summary>
@@ -31,8 +31,8 @@ public static class GardenStageText
         ArgumentNullException.ThrowIfNull(garden);
         var now = Amount(garden.GetExperiencePerMinute());
         return garden.IsMaxLevel()
-            ? string.Format(CultureInfo.InvariantCulture, "Each kin: {0} Exp a minute", now)
-            : string.Format(CultureInfo.InvariantCulture, "Each kin: {0} Exp a minute, +{1} a level", now, Amount(garden.Definition.LevelUpExperienceBonus));
+            ? Words.Format("garden_stage.rate_max", now)
+            : Words.Format("garden_stage.rate", now, Amount(garden.Definition.LevelUpExperienceBonus));
     }
 
     /// <summary>What the next stage brings, or that the garden has room for all it will ever hold.</summary>
@@ -42,10 +42,10 @@ public static class GardenStageText
         var slots = garden.GetSlotCount();
         if (garden.GetNextStage() is { } next && next.Level > garden.GetLevel())
         {
-            return string.Format(CultureInfo.InvariantCulture, "Stage {0} at level {1}: {2}, room for {3} kin", Stage(garden).Number + 1, next.Level, Spots(next.Slots - slots), next.Slots);
+            return Words.Format("garden_stage.offer", Stage(garden).Number + 1, next.Level, Spots(next.Slots - slots), next.Slots);
         }
 
-        return string.Format(CultureInfo.InvariantCulture, "Last stage: room for {0} kin", slots);
+        return Words.Format("garden_stage.offer_last", slots);
     }
 
     /// <summary>The note after an upgrade: the new spots of a new stage, else the faster experience.</summary>
@@ -56,18 +56,18 @@ public static class GardenStageText
         if (added > 0)
         {
             var (number, count) = Stage(garden);
-            return string.Format(CultureInfo.InvariantCulture, "Stage {0} of {1}: {2}", number, count, Spots(added));
+            return Words.Format("garden_stage.moment_stage", number, count, Spots(added));
         }
 
-        return string.Format(CultureInfo.InvariantCulture, "Level {0}: each kin gathers {1} experience a minute", garden.GetLevel(), Amount(garden.GetExperiencePerMinute()));
+        return Words.Format("garden_stage.moment_level", garden.GetLevel(), Amount(garden.GetExperiencePerMinute()));
     }
 
     private static string Amount(float experience) => experience.ToString("0.##", CultureInfo.InvariantCulture);
 
     private static string Spots(int added) => added switch
     {
-        <= 0 => "no new kin spot",
-        1 => "1 new kin spot",
-        _ => string.Format(CultureInfo.InvariantCulture, "{0} new kin spots", added),
+        <= 0 => Words.Get("garden_stage.no_new_spot"),
+        1 => Words.Get("garden_stage.one_new_spot"),
+        _ => Words.Format("garden_stage.new_spots", added),
     };
 }

@@ -12,9 +12,9 @@ namespace Thornvale.UI;
 public sealed class KinExperienceUI : Component
 {
     public const int COLLECTION_DELAY_SECONDS = 300;
-    public const string TEXT_COLLECT = "Collect XP";
-    public const string TEXT_FULL = "Collect XP (Full)";
-    public const string TEXT_LEVEL_UP = "Level Up";
+    public static string TEXT_COLLECT => Words.Get("kin.collect_xp");
+    public static string TEXT_FULL => Words.Get("kin.collect_xp_full");
+    public static string TEXT_LEVEL_UP => Words.Get("kin.level_up");
 
     private CanvasGroup? canvasGroup;
     private EnvironmentInstance? environment;

@@ -126,7 +126,8 @@ public class KinIconBase : Component
 
         if (KinName is not null)
         {
-            KinName.Text = KinLabels.ClipName(kin.GetName(), KinName.Rect.SizeDelta.X);
+            // Whole, never cut short: a name longer than its box at the least size shrinks further as it is laid out.
+            KinName.Text = kin.GetName();
             KinName.FontSize = KinLabels.FitFontSize(KinName.Text, KinName.Rect.SizeDelta.X, KinLabels.NAME_FONT_SIZE);
         }
 

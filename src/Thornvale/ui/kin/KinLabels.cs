@@ -29,25 +29,17 @@ public static class KinLabels
     public static float FitFontSize(string text, float width, float maxSize) =>
         text.Length == 0 ? maxSize : TypeScale.AtLeast(MathF.Min(maxSize, width / (LetterWidth * text.Length)));
 
-    /// <summary>The name as it fits in <paramref name="width"/> at the least text size: cut short with an ellipsis when it is longer.</summary>
-    public static string ClipName(string name, float width)
-    {
-        var letters = (int)MathF.Floor(width / (LetterWidth * TypeScale.Least));
-        return name.Length <= letters || letters < 2 ? name : string.Concat(name.AsSpan(0, letters - 1), "\u2026");
-    }
-
     /// <summary>The rarity row of a kin, or none when its table row or rarity row is missing.</summary>
     public static RarityElement? RarityOf(KinInstance kin) =>
         KinManager.GetKinConfigElement(kin.GetId()) is { } row ? KinManager.GetRarityElement(row.Rarity) : null;
 
     public static Sprite? RarityFrame(string rarityName) => UiKit.ArtSprite(ArtNames.RarityFrame(rarityName));
 
-    /// <summary>An element's name as players read it: its asset name without the "Element" ending ("BloomElement" is "Bloom").</summary>
+    /// <summary>An element's name as players read it: its asset name without the "Element" ending ("BloomElement" is "Bloom"), in the run's language.</summary>
     public static string ElementName(ElementType element)
     {
-        const string suffix = "Element";
-        var name = element.Name;
-        return name.Length > suffix.Length && name.EndsWith(suffix, StringComparison.Ordinal) ? name[..^suffix.Length] : name;
+        ArgumentNullException.ThrowIfNull(element);
+        return Words.Designer(DesignerTexts.ElementKey(element), DesignerTexts.ElementName(element));
     }
 
     /// <summary>

@@ -12,9 +12,9 @@ namespace Thornvale.UI;
 /// </summary>
 public class KinModalUI : ModalBase
 {
-    public const string lifeTextTemplate = "+{0} life/sec";
-    public const string expTextTemplate = "{0} more exp";
-    public const string MAX_LEVEL_TEXT = "max level";
+    public static string lifeTextTemplate => Words.Get("kin.life_per_second");
+    public static string expTextTemplate => Words.Get("kin.exp_to_go");
+    public static string MAX_LEVEL_TEXT => Words.Get("kin.max_level");
 
     private FruitConfiguration? fruitConfig;
     private Vector2? pictureBox;

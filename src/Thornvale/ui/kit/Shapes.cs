@@ -41,6 +41,8 @@ public static class Shapes
         label.FontSize = fontSize;
         label.Color = color;
         label.Alignment = TextAlignment.Center;
+        // The screen's width less a margin, unless the caller keeps it narrower: a larger text size never runs off it.
+        label.MaxWidth = (WorldCamera.HalfWidth * 2f) - 0.6f;
         label.SortingLayer = layer;
         label.OrderInLayer = order;
         return label;

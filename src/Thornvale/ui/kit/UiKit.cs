@@ -9,6 +9,9 @@ public static class UiKit
     /// <summary>Nine-slice border of the planks and panels, in reference pixels: their rims and rounded corners.</summary>
     public const float PlankBorder = 48f;
 
+    /// <summary>What a button's label leaves free across its width, for the plank's two rounded ends.</summary>
+    public const float ButtonEnds = 32f;
+
     /// <summary>Nine-slice border of the meter pieces: round ends, stretched freely up and down.</summary>
     public static readonly Edges BarBorder = new(30f, 0f, 30f, 0f);
 
@@ -71,7 +74,8 @@ public static class UiKit
         button.DisabledColor = Color.Lerp(color, Palette.Cream, 0.55f);
         if (text.Length > 0)
         {
-            var label = Text(rect.Transform, "Label", text, fontSize, Palette.Outline, new Vector2(0.5f), Vector2.Zero, size);
+            // Clear of the plank's rounded ends, so a text grown with the player's text size stops short of them.
+            var label = Text(rect.Transform, "Label", text, fontSize, Palette.Outline, new Vector2(0.5f), Vector2.Zero, new Vector2(MathF.Max(size.X - ButtonEnds, size.X * 0.8f), size.Y));
             label.PointerTarget = false;
             TypeScale.Display(label);
         }

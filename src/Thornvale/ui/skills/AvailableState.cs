@@ -1,9 +1,11 @@
+using Thornvale.Core;
+
 namespace Thornvale.UI;
 
 /// <summary>Ready to use.</summary>
 public sealed class AvailableState(SkillButtonUI manager) : UIState(manager)
 {
-    public const string LABEL = "Use Skill";
+    public static string LABEL => Words.Get("skill.use");
 
     public override void ShowPanel()
     {

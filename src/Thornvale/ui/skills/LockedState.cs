@@ -1,3 +1,5 @@
+using Thornvale.Core;
+
 namespace Thornvale.UI;
 
 /// <summary>Before the tree reaches the skill's level: greyed, with the level that unlocks it.</summary>
@@ -7,6 +9,6 @@ public sealed class LockedState(SkillButtonUI manager) : UIState(manager)
     {
         manager.SetTrigger(SkillButtonUI.TRIGGER_DISABLED);
         manager.SetBarFill(1f);
-        manager.SetLabel("Lv. " + manager.GetUnlockLevel().ToString(System.Globalization.CultureInfo.InvariantCulture));
+        manager.SetLabel(Words.Format("skill_button.unlock_level", manager.GetUnlockLevel()));
     }
 }

@@ -19,8 +19,8 @@ public sealed class SkillMenuController : Component
     public IReadOnlyList<SkillButtonUI> Buttons => buttons;
 
     // The level and its number stay on one line when the note wraps.
-    public const string LOCKED_NOTE = "{0} opens at tree level\u00A0{1}";
-    public const string RESTING_NOTE = "{0} is resting: ready again in {1}";
+    public static string LOCKED_NOTE => Words.Get("skills.locked_note");
+    public static string RESTING_NOTE => Words.Get("skills.resting_note");
 
     public void OnUseSkillClick(string typeId)
     {

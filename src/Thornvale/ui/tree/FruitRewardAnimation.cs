@@ -15,11 +15,11 @@ namespace Thornvale.UI;
 public sealed class FruitRewardAnimation : RewardAnimationBase
 {
     public const float fastForwardSpeed = 5f;
-    public const string expTextTemplate = "+{0} Exp";
-    public const string secondaryTextTemplate = "{0}/sec";
-    public const string levelUpText = "Level Up!";
-    public const string maxLevelText = "Max Level!";
-    public const string newKinText = "NEW";
+    public static string expTextTemplate => Words.Get("reward_card.exp");
+    public static string secondaryTextTemplate => Words.Get("reward_card.per_second");
+    public static string levelUpText => Words.Get("reward_card.level_up");
+    public static string maxLevelText => Words.Get("reward_card.max_level");
+    public static string newKinText => Words.Get("reward_card.new_kin");
 
     /// <summary>How much bigger a new kin's "NEW" is than an ordinary card's header.</summary>
     public const float NewKinScale = 1.5f;

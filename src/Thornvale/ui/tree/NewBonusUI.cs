@@ -7,7 +7,7 @@ namespace Thornvale.UI;
 /// <summary>The card that hands over a new kin's welcome life; claiming it credits the life and saves.</summary>
 public sealed class NewBonusUI : RewardAnimationBase
 {
-    public const string lifeAmountTextTemplate = "x {0}";
+    public static string lifeAmountTextTemplate => Words.Get("grant_card.life_amount");
 
     private float life;
 

@@ -10,7 +10,7 @@ namespace Thornvale.UI;
 /// </summary>
 public sealed class NewKinCrystalUI : RewardAnimationBase
 {
-    public const string crystalAmountTextTemplate = "x {0}";
+    public static string crystalAmountTextTemplate => Words.Get("grant_card.crystal_amount");
 
     private int crystals;
 

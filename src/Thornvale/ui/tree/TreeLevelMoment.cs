@@ -24,8 +24,8 @@ public sealed class TreeLevelMoment : Component
     /// <summary>Whether the moment is still under way, for tests.</summary>
     public bool IsPlaying => age < Duration;
 
-    public static string Figures(uint level, float tapBefore, float tapAfter) => string.Format(CultureInfo.InvariantCulture,
-        "Level {0}: +{1} → +{2} a tap", level, Shortfall.Amount(tapBefore), Shortfall.Amount(tapAfter));
+    public static string Figures(uint level, float tapBefore, float tapAfter) => Words.Format(
+        "tree_level.figures", level, Shortfall.Amount(tapBefore), Shortfall.Amount(tapAfter));
 
     /// <summary>The note's words: the figures, then a line for each skill the level unlocked.</summary>
     public static string Note(uint level, float tapBefore, float tapAfter)
@@ -37,7 +37,7 @@ public sealed class TreeLevelMoment : Component
             {
                 if (SkillManager.GetSkillConfigElement(id) is { } skill)
                 {
-                    lines.Add($"New skill, {skill.SkillName}: {skill.SkillDescription}");
+                    lines.Add(Words.Format("tree_level.new_skill", skill.SkillName, skill.SkillDescription));
                 }
             }
         }

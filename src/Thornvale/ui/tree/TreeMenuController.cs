@@ -8,8 +8,8 @@ namespace Thornvale.UI;
 /// <summary>The tree tab: the tree's level, its life bonus, the next upgrade's cost and the upgrade button.</summary>
 public sealed class TreeMenuController : Component
 {
-    private const string bonusTextTemplate = "{0} X Life";
-    private const string buttonTextTemplate = "Level {0}";
+    private static string bonusTextTemplate => Words.Get("tree_menu.bonus");
+    private static string buttonTextTemplate => Words.Get("tree_menu.level");
 
     private TreeData? treeData;
     private float shownCost = float.NaN;
@@ -50,7 +50,7 @@ public sealed class TreeMenuController : Component
     }
 
     /// <summary>The upgrade pressed while short of life: say how much more it needs.</summary>
-    public void OnRefusedUpgradeClick() => Shortfall.TellLife(TreeManager.GetTreeUpgradeCost(), "to raise the tree");
+    public void OnRefusedUpgradeClick() => Shortfall.TellLife(TreeManager.GetTreeUpgradeCost(), "shortfall.raise_tree");
 
     public void CheckUpgradeState() => CheckUpgradeState(TreeManager.GetTreeUpgradeCost());
 

@@ -1,4 +1,6 @@
 using Microsoft.Xna.Framework;
+using Thornvale.Config;
+using Thornvale.Core;
 using Thornvale.Engine;
 using Thornvale.Platform;
 using Thornvale.UI;
@@ -39,16 +41,16 @@ public static class StorePurchaseDialogBuilder
         UiKit.Dress(UiKit.Panel(ribbon, Palette.Bark, 56f), "UI_Button", UiKit.PlankBorder);
         UiKit.Text(ribbon.Transform, "Title", StorePurchaseDialog.TITLE, 52f, Palette.Cream, new Vector2(0.5f), Vector2.Zero, new Vector2(620f, 110f));
 
-        Line(panel.Transform, "ProductName", product.Name, 56f, Palette.Outline, 160f);
+        Line(panel.Transform, "ProductName", Words.Designer(DesignerTexts.StoreKey(product.Id), product.Name), 56f, Palette.Outline, 160f);
         Line(panel.Transform, "PriceText", product.PriceText, 84f, Palette.Leaf, 260f);
         Line(panel.Transform, "Notice", StorePurchaseDialog.NOTICE, 34f, Palette.Bark, 400f);
 
         // As in every dialog of the game: the way out on the left, the main answer on the right.
-        var buy = UiKit.Button(panel.Transform, "BuyButton", "Buy", Palette.Gold, new Vector2(0.5f, 1f), new Vector2(190f, -80f), ButtonSize, 48f);
+        var buy = UiKit.Button(panel.Transform, "BuyButton", Words.Get("store_purchase.buy_button"), Palette.Gold, new Vector2(0.5f, 1f), new Vector2(190f, -80f), ButtonSize, 48f);
         UiKit.Dress(buy, "UI_ButtonGold");
         buy.Clicked += dialog.Buy;
         dialog.BuyButton = buy;
-        var cancel = ModalParts.DeclineButton(panel.Transform, "CancelButton", "Cancel", new Vector2(0.5f, 1f), new Vector2(-190f, -80f), ButtonSize, 48f);
+        var cancel = ModalParts.DeclineButton(panel.Transform, "CancelButton", Words.Get("store_purchase.cancel_button"), new Vector2(0.5f, 1f), new Vector2(-190f, -80f), ButtonSize, 48f);
         cancel.Clicked += dialog.Cancel;
         dialog.CancelButton = cancel;
     }

@@ -12,13 +12,13 @@ namespace Thornvale.UI;
 public sealed class GiftCodeModalUI : ModalBase
 {
     public const string TITLE_SORRY = "Sorry";
-    public const string TITLE_SUCCESS = "Success!";
-    public const string MESSAGE_ENTER_CODE = "Please enter a code";
-    public const string MESSAGE_INVALID_CODE = "This code is not valid";
-    public const string MESSAGE_WENT_WRONG = "Something went wrong. Please try again";
-    public const string MESSAGE_ENTER_USERNAME = "Please enter a username";
-    public const string MESSAGE_REQUEST_FAILED = "Request failed. Please try again";
-    public const string MESSAGE_GRANT_SUCCESS = "Gift grant successful!";
+    public static string TITLE_SUCCESS => Words.Get("gift_code.success");
+    public static string MESSAGE_ENTER_CODE => Words.Get("gift_code.enter_code");
+    public static string MESSAGE_INVALID_CODE => Words.Get("gift_code.invalid_code");
+    public static string MESSAGE_WENT_WRONG => Words.Get("gift_code.went_wrong");
+    public static string MESSAGE_ENTER_USERNAME => Words.Get("gift_code.enter_username");
+    public static string MESSAGE_REQUEST_FAILED => Words.Get("gift_code.request_failed");
+    public static string MESSAGE_GRANT_SUCCESS => Words.Get("gift_code.grant_success");
     public const float MessageSeconds = 3f;
 
     public static readonly TimeSpan BannerTimeout = TimeSpan.FromSeconds(15);

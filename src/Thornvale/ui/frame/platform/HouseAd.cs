@@ -1,3 +1,4 @@
+using Thornvale.Core;
 using Thornvale.Engine;
 using Thornvale.Platform;
 
@@ -12,9 +13,9 @@ public sealed class HouseAd : Component
 {
     public const float CountdownSeconds = 10f;
     public const int SORT_ORDER = 200;
-    public const string TAG_TEXT = "A word from Thornvale";
-    public const string SKIP_TEXT = "Skip";
-    public const string COLLECT_TEXT = "Collect reward";
+    public static string TAG_TEXT => Words.Get("house_ad.tag");
+    public static string SKIP_TEXT => Words.Get("house_ad.skip");
+    public static string COLLECT_TEXT => Words.Get("house_ad.collect");
 
     private Action<AdShowResult>? onResult;
     private float remaining = CountdownSeconds;
@@ -111,7 +112,7 @@ public sealed class HouseAd : Component
         var done = seconds == 0;
         if (CountdownLabel is { } label)
         {
-            label.Text = $"Your reward in {seconds} s";
+            label.Text = Words.Format("house_ad.countdown", seconds);
             label.GameObject.SetActive(!done);
         }
 

@@ -14,7 +14,7 @@ public sealed class NotificationToastView : Component
     public const int SORT_ORDER = 150;
     public const float ShowSeconds = 6f;
     public const float SettleSeconds = 1.5f;
-    public const string WHILE_AWAY = "While you were away";
+    public static string WHILE_AWAY => Words.Get("notification.while_away");
     public const string NOW = "Thornvale";
 
     private readonly Queue<(NotificationContent Content, bool WhileAway, Action Opened)> waiting = new();

@@ -1,3 +1,4 @@
+using Thornvale.Core;
 using Thornvale.Engine;
 using Thornvale.Platform;
 
@@ -10,8 +11,8 @@ namespace Thornvale.UI;
 /// </summary>
 public sealed class StorePurchaseDialog : Component
 {
-    public const string TITLE = "Desktop store";
-    public const string NOTICE = "A stand-in store: no money is charged.";
+    public static string TITLE => Words.Get("store_purchase.title");
+    public static string NOTICE => Words.Get("store_purchase.notice");
 
     /// <summary>Over the modals (10), the designers' panel (15), the busy spinner (20) and the review prompt (25).</summary>
     public const int SortOrder = 30;

@@ -1,3 +1,4 @@
+using Thornvale.Core;
 using Thornvale.Engine;
 
 namespace Thornvale.UI;
@@ -9,10 +10,10 @@ namespace Thornvale.UI;
 /// </summary>
 public sealed class StoreReviewPrompt : Component
 {
-    public const string TITLE = "Enjoying Thornvale?";
-    public const string BODY = "A few kind words on the game's page help other players find the valley.";
-    public const string RATE = "Rate Thornvale";
-    public const string NOT_NOW = "Not now";
+    public static string TITLE => Words.Get("review.title");
+    public static string BODY => Words.Get("review.body");
+    public static string RATE => Words.Get("review.rate");
+    public static string NOT_NOW => Words.Get("review.not_now");
 
     /// <summary>Over the modals (10), the designers' panel (15) and the busy spinner (20); under notices.</summary>
     public const int SortOrder = 25;

@@ -13,10 +13,10 @@ namespace Thornvale.UI;
 /// </summary>
 public sealed class ReplaceGameQuestion : Component
 {
-    public const string QUESTION = "Replace this game with the pasted one?";
-    public const string DETAIL = "You would leave this game at tree level {0} with {1} life for the pasted one at tree level {2} with {3} life.";
-    public const string KEEP = "Keep this game";
-    public const string REPLACE = "Replace";
+    public static string QUESTION => Words.Get("replace_game.question");
+    public static string DETAIL => Words.Get("replace_game.detail");
+    public static string KEEP => Words.Get("replace_game.keep_button");
+    public static string REPLACE => Words.Get("replace_game.replace_button");
 
     /// <summary>Over the modals (10), the designers' panel (15), the busy spinner (20) and the review prompt (25).</summary>
     public const int SortOrder = 28;

@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework;
+using Thornvale.Core;
 using Thornvale.Data;
 using Thornvale.Engine;
 using Thornvale.Platform;
@@ -11,8 +12,8 @@ namespace Thornvale.UI;
 /// </summary>
 public sealed class SaveConflictQuestion : ISaveConflictResolver
 {
-    public const string KEEP_LOCAL = "Keep this computer's game";
-    public const string KEEP_CLOUD = "Keep the cloud game";
+    public static string KEEP_LOCAL => Words.Get("save_conflict.keep_local");
+    public static string KEEP_CLOUD => Words.Get("save_conflict.keep_cloud");
 
     private const float Width = 980f;
 

@@ -10,9 +10,9 @@ namespace Thornvale.UI;
 /// </summary>
 public sealed class SaveTransferUI : Component
 {
-    public const string COPIED = "Your saved game is on the clipboard as one line of text. Keep it somewhere safe.";
-    public const string COPY = "Copy save";
-    public const string PASTE = "Paste save";
+    public static string COPIED => Words.Get("save_transfer.copied");
+    public static string COPY => Words.Get("save_transfer.copy_save_button");
+    public static string PASTE => Words.Get("save_transfer.paste_save_button");
 
     public void OnExportClick()
     {

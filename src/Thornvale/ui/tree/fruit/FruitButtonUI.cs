@@ -13,7 +13,7 @@ public sealed class FruitButtonUI : Component
 {
     public const string fruitCostPremium = "<sprite index=2> {0}";
     public const string fruitCostNormal = "<sprite index=0> {0}";
-    public const string levelTextTemplate = "Level {0}";
+    public static string levelTextTemplate => Words.Get("fruit_button.level");
     public const string STATE_NORMAL = "Normal";
     public const string STATE_DISABLED = "Disabled";
     public const string STATE_HIGHLIGHTED = "Highlighted";

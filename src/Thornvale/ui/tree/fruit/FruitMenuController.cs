@@ -129,7 +129,7 @@ public sealed class FruitMenuController : Component
 
         if (!FruitManager.IsFruitUnlocked(fruit))
         {
-            BriefNote.Tell(string.Format(CultureInfo.InvariantCulture, "{0} grows from tree level {1}", fruit.FruitName, Math.Max(1, fruit.TreeUnlockLevel)));
+            BriefNote.Tell(Words.Format("fruit_tab.grows_from", fruit.FruitName, Math.Max(1, fruit.TreeUnlockLevel)));
         }
         else if (!FruitManager.CanAffordFruit(fruit))
         {
@@ -139,12 +139,12 @@ public sealed class FruitMenuController : Component
             }
             else
             {
-                Shortfall.TellLife(fruit.FruitCost, "to plant " + fruit.FruitName);
+                Shortfall.TellLife(fruit.FruitCost, "shortfall.plant", fruit.FruitName);
             }
         }
         else if (!TreeManager.IsTreeSlotAvailable())
         {
-            BriefNote.Tell("Every fruit slot holds a fruit: pick one when it ripens");
+            BriefNote.Tell(Words.Get("fruit_tab.slots_full"));
         }
     }
 
