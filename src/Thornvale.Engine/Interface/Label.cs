@@ -82,29 +82,32 @@ public sealed class Label : Graphic
     /// when it fits there, else at the largest size between its own and that one at which it fits, else at the largest
     /// size down to <see cref="LeastShare"/> of its own at which it fits, else at that least size.
     /// </summary>
-    public TextBlock Arrange(FontStashSharp.FontSystem fonts, Box box)
+    public TextBlock Arrange(FontStashSharp.FontSystem fonts, Box box) => Arrange(fonts, box, null);
+
+    // Into the given block when there is one, so a figure that changes every second lays out without allocating.
+    private TextBlock Arrange(FontStashSharp.FontSystem fonts, Box box, TextBlock? into)
     {
         ArgumentNullException.ThrowIfNull(fonts);
         var own = FontSize * Canvas.Scale * MathF.Abs(Transform.LossyScale.Y);
         var scale = EngineRuntime.HasCurrent ? EngineRuntime.Current.TextScale : 1f;
         var wanted = own * scale;
-        var block = ArrangeAt(fonts, box, wanted);
+        var block = ArrangeAt(fonts, box, wanted, into);
         // A few sizes down to its own: a longer text or a tighter box gives up some of the growth, not the layout.
         const int steps = 8;
         for (var step = 1; !block.Fits && wanted > own && step <= steps; step++)
         {
-            block = ArrangeAt(fonts, box, wanted - ((wanted - own) * step / steps));
+            block = ArrangeAt(fonts, box, wanted - ((wanted - own) * step / steps), into);
         }
 
         for (var step = 1; !block.Fits && step <= steps; step++)
         {
-            block = ArrangeAt(fonts, box, own - (own * (1f - LeastShare) * step / steps));
+            block = ArrangeAt(fonts, box, own - (own * (1f - LeastShare) * step / steps), into);
         }
 
         return block;
     }
 
-    private TextBlock ArrangeAt(FontStashSharp.FontSystem fonts, Box box, float pixelSize)
+    private TextBlock ArrangeAt(FontStashSharp.FontSystem fonts, Box box, float pixelSize, TextBlock? into)
     {
         var size = TextRenderer.RasterSize(pixelSize);
         var font = fonts.GetFont(size);
@@ -118,7 +121,7 @@ public sealed class Label : Graphic
             VerticalAlignment.Bottom => box.Height - total,
             _ => (box.Height - total) / 2f,
         };
-        var ink = new Box[laid.Count];
+        var ink = into is not null && into.InkArray.Length == laid.Count ? into.InkArray : new Box[laid.Count];
         var fits = true;
         for (var i = 0; i < laid.Count; i++)
         {
@@ -133,7 +136,13 @@ public sealed class Label : Graphic
             fits &= width <= box.Width + FitSlack && ink[i].Y >= -FitSlack && ink[i].Bottom <= box.Height + FitSlack;
         }
 
-        return new TextBlock(pixelSize, size, laid, ink, fits);
+        if (into is null)
+        {
+            return new TextBlock(pixelSize, size, laid, ink, fits);
+        }
+
+        into.Set(pixelSize, size, laid, ink, fits);
+        return into;
     }
 
     internal override void RequestTextures(ITextureProvider textures)
@@ -170,7 +179,7 @@ public sealed class Label : Graphic
         var key = (text, TextRenderer.RasterSize(pixelSize), scale, fitted ? box.Width : -1f, scale > 1f ? box.Height : -1f, Face, Wrap);
         if (block is null || laidOutFor != key)
         {
-            block = Arrange(painter.Context.Face(Face), box);
+            block = Arrange(painter.Context.Face(Face), box, block);
             growth = block.PixelSize / pixelSize;
             laidOutFor = key;
         }

@@ -63,7 +63,8 @@ public sealed class TextLayoutTests
         }
 
         manager.AddToLife(1e13f, silent: true);
-        for (var level = 0; level < 30; level++)
+        // Up to the first stage with three fruit slots, for the three fruit planted below.
+        while (manager.Container.TreeConfig.GetCurrent(manager.GetTreeData()).FruitSlots < 3)
         {
             TreeManager.UpgradeTree();
         }
