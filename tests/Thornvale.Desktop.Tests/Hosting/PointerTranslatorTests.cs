@@ -58,6 +58,43 @@ public sealed class PointerTranslatorTests
         Assert.All(events.Where(e => e.Kind != FingerEventKind.Hover), e => Assert.Equal(0, e.Finger));
     }
 
+    // The button's state can show a press a frame before the window counts its event: still one click.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_press_seen_held_before_it_is_counted_is_one_click(int framesLate)
+    {
+        var at = new Point(300, 100);
+        translator.Mouse(true, at, Box, events, presses: 0);
+        for (var frame = 1; frame <= framesLate; frame++)
+        {
+            translator.Mouse(true, at, Box, events, presses: frame == framesLate ? 1 : 0);
+        }
+
+        translator.Mouse(false, at, Box, events, presses: 0);
+
+        Assert.Equal(1, events.Count(e => e.Kind == FingerEventKind.Down));
+        Assert.Equal(1, events.Count(e => e.Kind == FingerEventKind.Up));
+    }
+
+    [Fact]
+    public void A_press_whose_count_never_comes_does_not_swallow_a_later_click()
+    {
+        var at = new Point(300, 100);
+        translator.Mouse(true, at, Box, events, presses: 0);
+        translator.Mouse(false, at, Box, events, presses: 0);
+        for (var frame = 0; frame < 5; frame++)
+        {
+            translator.Mouse(false, at, Box, events, presses: 0);
+        }
+
+        events.Clear();
+        translator.Mouse(false, at, Box, events, presses: 1);
+
+        Assert.Equal([FingerEventKind.Down, FingerEventKind.Up], events.Where(e => e.Kind != FingerEventKind.Hover).Select(e => e.Kind));
+    }
+
     [Fact]
     public void A_press_on_the_bars_starts_nothing()
     {

@@ -58,6 +58,11 @@ public sealed partial class LanguageOptionTests
         Assert.Equal("de", Words.Code);
         Assert.Equal("Optionen", Words.Get("options.title"));
         Assert.Equal("Dornbeere", FruitManager.GetFruitConfigElement("Thornberry")!.FruitName);
+
+        // The rarity's name is spoken in German, but its art keeps the table's name: a kin's frame is still found.
+        var common = KinManager.GetKinRarityConfiguration().Elements.First(rarity => rarity.Rarity == 1);
+        Assert.Equal("Gewöhnlich", common.Name);
+        Assert.NotNull(KinLabels.RarityFrame(common.ArtName));
     }
 
     /// <summary>Every key the code asks for is in the English table, and the table holds no text nothing asks for.</summary>

@@ -1,12 +1,28 @@
 using System.ComponentModel.DataAnnotations;
+using System.Text.Json.Serialization;
 
 namespace Thornvale.Config;
 
 /// <summary>The balance of one rarity; its id is the rarity number in decimal ("1", "2", ...).</summary>
 public sealed class RarityElement : GameConfigElement
 {
-    /// <summary>Label on the kin card.</summary>
-    public required string Name { get; set; }
+    private string name = string.Empty;
+    private string? artName;
+
+    /// <summary>Label on the kin card, in the run's language once the language table is applied.</summary>
+    public required string Name
+    {
+        get => name;
+        set
+        {
+            artName ??= value;
+            name = value;
+        }
+    }
+
+    /// <summary>The name as the table gives it, before any language: the art of this rarity is named by it.</summary>
+    [JsonIgnore]
+    public string ArtName => artName ?? name;
 
     /// <summary>HTML colour text of the label.</summary>
     [RegularExpression(ConfigRanges.HTML_COLOUR, ErrorMessage = ConfigRanges.HTML_COLOUR_FORM)]

@@ -131,7 +131,7 @@ public class KinIconBase : Component
             KinName.FontSize = KinLabels.FitFontSize(KinName.Text, KinName.Rect.SizeDelta.X, KinLabels.NAME_FONT_SIZE);
         }
 
-        if (KinFrame is not null && KinLabels.RarityOf(kin) is { } rarity && KinLabels.RarityFrame(rarity.Name) is { } frame)
+        if (KinFrame is not null && KinLabels.RarityOf(kin) is { } rarity && KinLabels.RarityFrame(rarity.ArtName) is { } frame)
         {
             KinFrame.Sprite = frame;
             KinFrame.Color = new Microsoft.Xna.Framework.Color(255, 255, 255, KinFrame.Color.A == 0 ? 255 : KinFrame.Color.A);
