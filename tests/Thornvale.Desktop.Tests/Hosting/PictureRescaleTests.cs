@@ -9,9 +9,11 @@ namespace Thornvale.Desktop.Tests.Hosting;
 /// <summary>
 /// A window resized to another picture scale has its pictures made again off the game thread: until every new
 /// texture is ready the old ones are drawn, never nothing, and then all change at once and the old ones are let go.
-/// On a GL device of its own (off screen), taking turns with the other tests that bring up MonoGame.
+/// On a GL device of its own (off screen), in a test process of its own: a second MonoGame game in a process that
+/// has run one (the in-process program of the menu picture test) brings the process down.
 /// </summary>
 [Collection(NativeDevicesCollection.Name)]
+[Trait("Process", "Own")]
 public sealed class PictureRescaleTests : IClassFixture<PictureRescaleTests.Device>, IDisposable
 {
     private readonly TempDirectory art = new();
