@@ -61,6 +61,22 @@ public sealed class TreeLevelMomentSceneTests : IDisposable
         Assert.Equal(Vector2.One, moment.Transform.LocalScale);
     }
 
+    [Fact]
+    public void A_level_that_opens_a_fruit_names_it_in_the_note()
+    {
+        var menu = GameObject.FindFirstObjectByType<TreeMenuController>()!;
+        var fruit = FruitManager.GetFruitConfiguration().Elements.First(f => !f.IsPremium && f.TreeUnlockLevel > 1);
+        game.Manager.GetTreeData().Level = (uint)fruit.TreeUnlockLevel - 1;
+        game.Manager.AddToLife(1_000_000_000f, silent: true);
+        game.Run(0.1f);
+
+        menu.OnUpgradeTreeClick();
+        game.Run(0.1f);
+
+        var note = GameDirector.Instance!.Views.GameUI!.GetComponent<BriefNote>()!.Shown!;
+        Assert.Contains(fruit.FruitName + " can be planted now", note);
+    }
+
     [Theory]
     [InlineData(2u, 5f, 6f, "Level 2: +5 → +6 a tap")]
     [InlineData(12u, 25f, 27.5f, "Level 12: +25 → +27.5 a tap")]

@@ -27,7 +27,7 @@ public sealed class TreeLevelMoment : Component
     public static string Figures(uint level, float tapBefore, float tapAfter) => Words.Format(
         "tree_level.figures", level, Shortfall.Amount(tapBefore), Shortfall.Amount(tapAfter));
 
-    /// <summary>The note's words: the figures, then a line for each skill the level unlocked.</summary>
+    /// <summary>The note's words: the figures, then a line for each skill and each fruit the level unlocked.</summary>
     public static string Note(uint level, float tapBefore, float tapAfter)
     {
         var lines = new List<string> { Figures(level, tapBefore, tapAfter) };
@@ -38,6 +38,17 @@ public sealed class TreeLevelMoment : Component
                 if (SkillManager.GetSkillConfigElement(id) is { } skill)
                 {
                     lines.Add(Words.Format("tree_level.new_skill", skill.SkillName, skill.SkillDescription));
+                }
+            }
+        }
+
+        if (GameManager.Instance is not null)
+        {
+            foreach (var fruit in FruitManager.GetFruitConfiguration().Elements)
+            {
+                if (fruit.TreeUnlockLevel >= 0 && (uint)fruit.TreeUnlockLevel == level)
+                {
+                    lines.Add(Words.Format("tree_level.new_fruit", fruit.FruitName));
                 }
             }
         }
