@@ -102,6 +102,24 @@ public sealed class ShortfallSceneTests : IDisposable
         Assert.Equal(50, CrystalManager.GetCrystals());
     }
 
+    [Fact]
+    public void The_extra_slot_dialog_short_of_crystals_names_the_crystals_missing()
+    {
+        SetCrystals(50);
+        var modals = ModalController.Instance!;
+        modals.ShowExtraSlotModal();
+        game.Run(0.5f);
+        var buy = modals.ExtraSlotModal!.BuyButton!;
+        Assert.False(buy.Interactable);
+
+        game.Host.Tap(buy.GetComponent<RectTransform>()!.ScreenBox.Centre);
+        game.Run(0.5f);
+
+        Assert.Same(modals.NotEnoughCrystalModal, modals.CurrentModal);
+        Assert.Contains("more crystals", string.Join(" ", Texts(modals.NotEnoughCrystalModal!.Transform)));
+        Assert.Equal(50, CrystalManager.GetCrystals());
+    }
+
     [Theory]
     [InlineData(60, 50, "10 more crystals")]
     [InlineData(60, 59, "1 more crystal")]

@@ -71,6 +71,16 @@ public sealed class ExtraSlotModalUI : ModalBase
         PurchaseManager.ProcessPremiumFruitSlotPurchase();
     }
 
+    /// <summary>A slot still for sale but beyond the crystals held: say how many are missing, with the shop a tap away.</summary>
+    public void OnBuyRefused()
+    {
+        if (nextSlotCost >= 0)
+        {
+            CloseModal();
+            Shortfall.TellCrystals(nextSlotCost);
+        }
+    }
+
     /// <summary>Also brings the figures up to date if the modal started before a game was loaded.</summary>
     public override void Show()
     {
@@ -88,6 +98,7 @@ public sealed class ExtraSlotModalUI : ModalBase
         if (BuyButton is not null)
         {
             BuyButton.Clicked += OnBuySlotClick;
+            BuyButton.Refused += OnBuyRefused;
         }
     }
 
@@ -96,6 +107,7 @@ public sealed class ExtraSlotModalUI : ModalBase
         if (BuyButton is not null)
         {
             BuyButton.Clicked -= OnBuySlotClick;
+            BuyButton.Refused -= OnBuyRefused;
         }
     }
 
