@@ -176,6 +176,25 @@ public sealed class GameHotkeysTests : IDisposable
     }
 
     [Fact]
+    public void In_help_enter_with_nothing_in_the_ring_reads_on_and_closes_after_the_last_page()
+    {
+        stage.Modals.ShowHelpModal();
+        stage.Game.Run(0.5f);
+        var help = (TutorialController)stage.Modals.HelpModal!;
+        var pages = help.Pages.Count;
+
+        Press(Keys.Enter);
+        Assert.Equal(1, help.CurrentPageIndex);
+        for (var page = 1; page < pages; page++)
+        {
+            Press(Keys.Enter);
+        }
+
+        stage.Game.Run(0.5f);
+        Assert.NotSame(help, stage.Modals.CurrentModal);
+    }
+
+    [Fact]
     public void A_question_over_the_dialog_keeps_the_ring_and_enter_from_the_dialog_under_it()
     {
         stage.Modals.ShowOptionsModal();

@@ -6,7 +6,8 @@ namespace Thornvale.UI;
 
 /// <summary>
 /// The keys of an open dialog: Tab or an arrow moves a ring over its buttons and switches in reading order (Shift+Tab,
-/// Up and Left go back), Enter presses the one in the ring; in a paged dialog Left and Right turn the pages instead.
+/// Up and Left go back), Enter presses the one in the ring; in a paged dialog Left and Right turn the pages instead,
+/// and Enter with nothing in the ring goes on to the next page (or out after the last).
 /// A text field that has the keys keeps Tab and Enter.
 /// </summary>
 public sealed class DialogFocus : Component
@@ -64,6 +65,11 @@ public sealed class DialogFocus : Component
         else if (focused is not null && KeyInput.WasPressed(Keys.Enter))
         {
             Press(focused);
+        }
+        else if (dialog is TutorialController pages && KeyInput.WasPressed(Keys.Enter))
+        {
+            // With nothing in the ring, Enter reads on: the next page, and on the last one the dialog's way out.
+            pages.OnNextClick();
         }
     }
 
