@@ -32,19 +32,19 @@ public sealed class ClickThroughTests : EngineFixture
         var canvas = new GameObject("Canvas");
         canvas.AddComponent<Canvas>();
         canvas.AddComponent<RectTransform>().Stretch();
-        panel = Child(canvas.Transform, "Panel", new Vector2(0f, 0f), new Vector2(1080f, 960f));
+        panel = InterfacePieces.Child(canvas.Transform, "Panel", new Vector2(0f, 0f), new Vector2(1080f, 960f));
 
         // The dialog's button closes its dialog as it is let go, as "Ripen" and "Use it" do.
-        var button = Child(panel.Transform, "Button", new Vector2(0f, 160f), new Vector2(400f, 160f));
+        var button = InterfacePieces.Child(panel.Transform, "Button", new Vector2(0f, 160f), new Vector2(400f, 160f));
         button.AddComponent<Button>().Clicked += () =>
         {
             clicks++;
             panel.SetActive(false);
         };
 
-        var list = Child(panel.Transform, "List", new Vector2(600f, 400f), new Vector2(400f, 500f));
+        var list = InterfacePieces.Child(panel.Transform, "List", new Vector2(600f, 400f), new Vector2(400f, 500f));
         var scroll = list.AddComponent<ScrollList>();
-        var content = Child(list.Transform, "Content", Vector2.Zero, new Vector2(400f, 2000f));
+        var content = InterfacePieces.Child(list.Transform, "Content", Vector2.Zero, new Vector2(400f, 2000f));
         scroll.Content = content.GetComponent<RectTransform>();
     }
 
@@ -128,18 +128,6 @@ public sealed class ClickThroughTests : EngineFixture
         Host.Tap(OnPanel);
 
         Assert.Same(worldButton, Assert.Single(releases).PickedObject);
-    }
-
-    private static GameObject Child(Transform parent, string name, Vector2 position, Vector2 size)
-    {
-        var obj = new GameObject(name);
-        obj.Transform.SetParent(parent, keepWorldPosition: false);
-        var rect = obj.AddComponent<RectTransform>();
-        rect.AnchorMin = rect.AnchorMax = rect.Pivot = Vector2.Zero;
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
-        obj.AddComponent<Image>();
-        return obj;
     }
 
     // A piece of the interface drawn in the world, as a reward card's buttons are.

@@ -26,11 +26,11 @@ public sealed class HoverTests : EngineFixture
         canvas.AddComponent<RectTransform>().Stretch();
 
         // The top half is a list of one tall row; a button sits in the row.
-        var list = Child(canvas.Transform, "List", Vector2.Zero, new Vector2(1080f, 960f));
+        var list = InterfacePieces.Child(canvas.Transform, "List", Vector2.Zero, new Vector2(1080f, 960f));
         scroll = list.AddComponent<ScrollList>();
-        var content = Child(list.Transform, "Content", Vector2.Zero, new Vector2(1080f, 3000f));
+        var content = InterfacePieces.Child(list.Transform, "Content", Vector2.Zero, new Vector2(1080f, 3000f));
         scroll.Content = content.GetComponent<RectTransform>();
-        button = Child(content.Transform, "Button", new Vector2(0f, 100f), new Vector2(400f, 200f)).AddComponent<Button>();
+        button = InterfacePieces.Child(content.Transform, "Button", new Vector2(0f, 100f), new Vector2(400f, 200f)).AddComponent<Button>();
     }
 
     [Fact]
@@ -61,11 +61,11 @@ public sealed class HoverTests : EngineFixture
         rect.AnchoredPosition = new Vector2(0f, 1000f);
         rect.SizeDelta = new Vector2(1080f, 800f);
         var list = bare.AddComponent<ScrollList>();
-        var content = Child(bare.Transform, "Rows", Vector2.Zero, new Vector2(1080f, 3000f));
+        var content = InterfacePieces.Child(bare.Transform, "Rows", Vector2.Zero, new Vector2(1080f, 3000f));
         content.GetComponent<Image>()!.Enabled = false;
         list.Content = content.GetComponent<RectTransform>();
-        Child(content.Transform, "Row1", Vector2.Zero, new Vector2(1080f, 100f));
-        Child(content.Transform, "Row2", new Vector2(0f, 300f), new Vector2(1080f, 100f));
+        InterfacePieces.Child(content.Transform, "Row1", Vector2.Zero, new Vector2(1080f, 100f));
+        InterfacePieces.Child(content.Transform, "Row2", new Vector2(0f, 300f), new Vector2(1080f, 100f));
 
         // Between the rows, 100 to 300 reference pixels down the list.
         Runtime.Touch.PointerHover(new Vector2(270f, 600f));
@@ -101,18 +101,5 @@ public sealed class HoverTests : EngineFixture
         Frame();
 
         Assert.False(Runtime.Touch.IsClickableAt(new Vector2(100f, 100f)));
-    }
-
-    // Placed from the parent's top-left corner.
-    private static GameObject Child(Transform parent, string name, Vector2 position, Vector2 size)
-    {
-        var obj = new GameObject(name);
-        obj.Transform.SetParent(parent, keepWorldPosition: false);
-        var rect = obj.AddComponent<RectTransform>();
-        rect.AnchorMin = rect.AnchorMax = rect.Pivot = Vector2.Zero;
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
-        obj.AddComponent<Image>();
-        return obj;
     }
 }
