@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Collections;
 using System.Globalization;
 using Thornvale.Core;
@@ -25,11 +26,13 @@ public sealed class DesktopProgram
     private readonly DataLocations locations;
     private readonly ILogSink log;
     private readonly string contentDirectory = ShippedContentDirectory;
+    private readonly Stopwatch started;
 
     private static string ShippedContentDirectory => Path.Combine(AppContext.BaseDirectory, "content");
 
-    private DesktopProgram(DesktopOptions options, DataLocations locations, ILogSink log)
+    private DesktopProgram(DesktopOptions options, DataLocations locations, ILogSink log, Stopwatch started)
     {
+        this.started = started;
         this.options = options;
         this.locations = locations;
         this.log = log;
@@ -40,6 +43,7 @@ public sealed class DesktopProgram
     /// <param name="firstScene">The scene the window opens on.</param>
     public static int Run(IReadOnlyList<string> args, Action<GamePlatform> configureGame, string firstScene)
     {
+        var started = Stopwatch.StartNew();
         var outcome = new DesktopCommandLine().Parse(args);
         Console.Out.Write(outcome.Output);
         Console.Error.Write(outcome.Error);
@@ -83,7 +87,7 @@ public sealed class DesktopProgram
 
         using (fileLog)
         {
-            var program = new DesktopProgram(options, locations, new FanOutLogSink(new ConsoleLogSink(), fileLog));
+            var program = new DesktopProgram(options, locations, new FanOutLogSink(new ConsoleLogSink(), fileLog), started);
             foreach (var note in moved)
             {
                 program.log.Write(LogLevel.Info, note);
@@ -135,7 +139,9 @@ public sealed class DesktopProgram
     {
         // A steady run keeps its own clock and leaves the real one's anchor alone: its moments are made up.
         var steady = options.Steady ? new SteadyClock(options.SteadyStart ?? SteadyClock.DefaultStart) : null;
-        var clock = steady is null ? CreateClock(settings) : null;
+        // The clock reads the last save before it can say the time; the window comes up meanwhile.
+        var clockSettings = settings;
+        var clock = steady is null ? new PendingClock(Task.Run(() => CreateClock(clockSettings))) : null;
 
         // From here a signal is answered, also while the window is still coming up or the main loop is stuck.
         var shutdown = ShutdownWatch.ForThisProcess(log);
@@ -212,6 +218,7 @@ public sealed class DesktopProgram
                 KeepPlacement = keepsPlace ? placement => placement.Save(locations.DataDirectory) : null,
                 IconFile = Path.Combine(contentDirectory, GameIcon.RelativePath),
                 PictureCacheFolder = Path.Combine(locations.CacheDirectory, "pictures"),
+                Started = started,
             };
             using var game = new DesktopGame(runtime, host, log) { Capture = capture };
             // A signal closes the game as a window close does, so the game saves; the process ends when it has closed.

@@ -41,7 +41,13 @@ public sealed partial class DesktopGame
         var cap = ReadCap();
         var display = cap == FrameRateOptions.DisplayRate ? Sdl.DisplayRate(Window.Handle) : 0;
         var rate = FramePace.DrawRate(cap, FrameRateOptions.PowerSaver, presence, display);
-        pacer.Wait(FramePace.LoopRate(rate));
+
+        // Nothing is shown yet: the first frame is not held back to the pace.
+        if (shownOnce)
+        {
+            pacer.Wait(FramePace.LoopRate(rate));
+        }
+
         runtime.Frames.Pass(frameWatch.Elapsed.TotalSeconds);
         frameWatch.Restart();
         return rate == 0;

@@ -14,6 +14,7 @@ public sealed partial class DesktopGame
     private WindowPlaceCheck? placeCheck;
     private X11Window? x11;
     private bool minimised;
+    private Task<byte[]?>? iconPixels;
 
     private void FitPicture()
     {
@@ -105,9 +106,11 @@ public sealed partial class DesktopGame
 
     private void PlaceWindow()
     {
-        if (options.IconFile is { } icon && GameIcon.Pixels(icon, IconSize) is { } pixels)
+        // Drawing the icon brings up the SVG reader, which the first frame does not need: it is drawn on a worker and
+        // set once it is ready.
+        if (options.IconFile is { } icon)
         {
-            Sdl.SetIcon(Window.Handle, pixels, IconSize);
+            iconPixels = Task.Run(() => GameIcon.Pixels(icon, IconSize));
         }
 
         x11 = X11Window.For(Window.Handle);
@@ -128,6 +131,20 @@ public sealed partial class DesktopGame
         else if (placement.Maximised)
         {
             Sdl.Maximize(Window.Handle);
+        }
+    }
+
+    private void SetIconWhenDrawn()
+    {
+        if (iconPixels is not { IsCompleted: true } drawn)
+        {
+            return;
+        }
+
+        iconPixels = null;
+        if (drawn.IsCompletedSuccessfully && drawn.Result is { } pixels)
+        {
+            Sdl.SetIcon(Window.Handle, pixels, IconSize);
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
@@ -31,6 +32,7 @@ public sealed partial class DesktopGame : Game
     private Point windowSize;
     private bool quitDelivered;
     private bool shownOnce;
+    private bool pictureDrawn;
     private bool cacheWarmed;
     private volatile bool exitAsked;
     private volatile bool quitStarted;
@@ -116,6 +118,7 @@ public sealed partial class DesktopGame : Game
 
         // Taken every frame, so presses made while the game does not listen (minimised, steady) are not played later.
         var presses = mousePresses?.Take() ?? 0;
+        SetIconWhenDrawn();
 
         // A steady run steps its clock and the game by one fixed frame however long the frame really took, and is
         // watched, not played: the mouse, keys and minimising do not reach it.
@@ -186,12 +189,7 @@ public sealed partial class DesktopGame : Game
         batch.Draw(picture, letterbox.Picture.Location.ToVector2(), Color.White);
         batch.End();
         runtime.Frames.Drawn();
-        if (!shownOnce)
-        {
-            // The start-up benchmark times the program by this line.
-            shownOnce = true;
-            log.Write(LogLevel.Info, "First frame shown");
-        }
+        pictureDrawn = true;
 
         if (schedule.ScreenshotDue)
         {
@@ -204,6 +202,18 @@ public sealed partial class DesktopGame : Game
         }
 
         base.Draw(gameTime);
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (!shownOnce && pictureDrawn)
+        {
+            // Told once the frame is presented; the start-up benchmark times the program by this line.
+            shownOnce = true;
+            log.Write(LogLevel.Info, string.Create(CultureInfo.InvariantCulture,
+                $"First frame shown, {options.Started.Elapsed.TotalSeconds:0.000} s after the program began"));
+        }
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
