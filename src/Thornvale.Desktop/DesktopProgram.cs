@@ -44,6 +44,9 @@ public sealed class DesktopProgram
     public static int Run(IReadOnlyList<string> args, Action<GamePlatform> configureGame, string firstScene)
     {
         var started = Stopwatch.StartNew();
+
+        // The renderer's own pictures are worked out while the program reads its options and opens its window.
+        SceneRenderer.Prepare();
         var outcome = new DesktopCommandLine().Parse(args);
         Console.Out.Write(outcome.Output);
         Console.Error.Write(outcome.Error);
@@ -201,7 +204,15 @@ public sealed class DesktopProgram
 
             // A steady run shows notifications in the game, never on the desktop, whether or not this system can.
             var popup = steady is null ? NotifySendPopup.ForThisSystem() : new NotifySendPopup(null);
-            configureGame(DesktopServices.With(platform, locations, capture, popup, screens, log));
+            var gameServices = DesktopServices.With(platform, locations, capture, popup, screens, log);
+
+            // The game is set up and its first scene built on a worker (in this run's flow) while the window and its
+            // device come up; the window waits for it before its first frame.
+            var setUp = Task.Run(() =>
+            {
+                configureGame(gameServices);
+                runtime.Boot(firstScene);
+            });
 
             // A touch reaches the game once, as a finger, not a second time as a mouse click.
             Sdl.SetHint("SDL_TOUCH_MOUSE_EVENTS", "0");
@@ -219,6 +230,7 @@ public sealed class DesktopProgram
                 IconFile = Path.Combine(contentDirectory, GameIcon.RelativePath),
                 PictureCacheFolder = Path.Combine(locations.CacheDirectory, "pictures"),
                 Started = started,
+                SetUp = setUp,
             };
             using var game = new DesktopGame(runtime, host, log) { Capture = capture };
             // A signal closes the game as a window close does, so the game saves; the process ends when it has closed.

@@ -99,7 +99,15 @@ public sealed partial class DesktopGame : Game
         textures = SvgTextureProvider.ForShippedArt(GraphicsDevice, options.PictureCacheFolder);
         renderer = new SceneRenderer(GraphicsDevice, options.FontData, textures);
         FitPicture();
-        runtime.Boot(options.FirstScene);
+        if (options.SetUp is { } setUp)
+        {
+            setUp.GetAwaiter().GetResult();
+        }
+        else
+        {
+            runtime.Boot(options.FirstScene);
+        }
+
     }
 
     protected override void UnloadContent()
