@@ -16,7 +16,9 @@ public sealed class PendingClock(Task<TamperResistantClock> making) : IDeviceClo
     /// <summary>Saves the anchor for the next run; a clock that could not be made has none to save.</summary>
     public void SaveAnchor()
     {
-        if (making.Wait(Timeout.Infinite, CancellationToken.None) && making.IsCompletedSuccessfully)
+        // Waits for the making to end, however it ends.
+        Task.WhenAny(making).Wait();
+        if (making.IsCompletedSuccessfully)
         {
             making.Result.SaveAnchor();
         }
