@@ -205,30 +205,33 @@ public sealed class DesktopProgram
             // A steady run shows notifications in the game, never on the desktop, whether or not this system can.
             var popup = steady is null ? NotifySendPopup.ForThisSystem() : new NotifySendPopup(null);
             var gameServices = DesktopServices.With(platform, locations, capture, popup, screens, log);
+            var keepsPlace = steady is null;
+            var placement = keepsPlace && !options.SizeGiven
+                ? WindowPlacement.Load(locations.DataDirectory, message => log.Write(LogLevel.Warning, message))
+                : null;
+            var pictureCache = Path.Combine(locations.CacheDirectory, "pictures");
 
-            // The game is set up and its first scene built on a worker (in this run's flow) while the window and its
-            // device come up; the window waits for it before its first frame.
+            // The game is set up, its first scene built and that scene's pictures begun on workers (in this run's
+            // flow) while the window and its device come up; the window waits for the set-up before its first frame.
             var setUp = Task.Run(() =>
             {
                 configureGame(gameServices);
                 runtime.Boot(firstScene);
+                return PicturePrefetch.Begin(SceneManager.ActiveScene, SvgTextureProvider.ShippedArtDirectory, pictureCache, LikelyRasterScale(placement));
             });
 
             // A touch reaches the game once, as a finger, not a second time as a mouse click.
             Sdl.SetHint("SDL_TOUCH_MOUSE_EVENTS", "0");
             // A steady run's pictures keep the size they ask for, and --size wins over the last run's window.
-            var keepsPlace = steady is null;
             var host = new DesktopHostOptions(options.Size, firstScene, fontData,
                 options.ScreenshotFile, options.ScreenshotAtSeconds, options.QuitAfterSeconds)
             {
                 Steady = steady,
                 StateDumpFile = options.StateDumpFile,
-                Placement = keepsPlace && !options.SizeGiven
-                    ? WindowPlacement.Load(locations.DataDirectory, message => log.Write(LogLevel.Warning, message))
-                    : null,
+                Placement = placement,
                 KeepPlacement = keepsPlace ? placement => placement.Save(locations.DataDirectory) : null,
                 IconFile = Path.Combine(contentDirectory, GameIcon.RelativePath),
-                PictureCacheFolder = Path.Combine(locations.CacheDirectory, "pictures"),
+                PictureCacheFolder = pictureCache,
                 Started = started,
                 SetUp = setUp,
             };
@@ -258,6 +261,15 @@ public sealed class DesktopProgram
         Environment.GetEnvironmentVariable("LC_MESSAGES"),
         Environment.GetEnvironmentVariable("LANG"),
         CultureInfo.CurrentUICulture);
+
+    // The scale the window's first picture will most likely be drawn at: a window the system sizes (maximised, full
+    // screen) is guessed at its last plain size, and a wrong guess only costs the pictures made again.
+    private float LikelyRasterScale(WindowPlacement? placement)
+    {
+        var size = placement is null ? (options.Size.Width, options.Size.Height) : (placement.Width, placement.Height);
+        var drawing = Letterbox.Fit(size.Item1, size.Item2).Picture;
+        return SvgTextureProvider.ScaleFor(drawing.Height, GameStartup.ArtRasterScale, Canvas.ReferenceHeight);
+    }
 
     private static void LastSave(DesktopGame game, ExecutionContext gameFlow)
     {

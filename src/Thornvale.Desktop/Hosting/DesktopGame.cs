@@ -98,14 +98,18 @@ public sealed partial class DesktopGame : Game
         batch = new SpriteBatch(GraphicsDevice);
         textures = SvgTextureProvider.ForShippedArt(GraphicsDevice, options.PictureCacheFolder);
         renderer = new SceneRenderer(GraphicsDevice, options.FontData, textures);
+
+        // The runtime is the worker's until the set-up is done; then the picture is fitted, at the scale the
+        // begun pixels were most likely made at.
+        var prefetch = options.SetUp?.GetAwaiter().GetResult();
         FitPicture();
-        if (options.SetUp is { } setUp)
+        if (prefetch is null)
         {
-            setUp.GetAwaiter().GetResult();
+            runtime.Boot(options.FirstScene);
         }
         else
         {
-            runtime.Boot(options.FirstScene);
+            textures.Adopt(prefetch);
         }
 
     }

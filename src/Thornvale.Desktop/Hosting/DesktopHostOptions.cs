@@ -32,8 +32,11 @@ public sealed record DesktopHostOptions(
     /// <summary>Runs from the moment the program began, for the start-up lines of the log.</summary>
     public Stopwatch Started { get; init; } = Stopwatch.StartNew();
 
-    /// <summary>The game's set-up and first scene, made on a worker while the window comes up; null boots <see cref="FirstScene"/> in the window.</summary>
-    public Task? SetUp { get; init; }
+    /// <summary>
+    /// The game's set-up and first scene, made on a worker while the window comes up, with the pixels of that scene's
+    /// pictures begun; null boots <see cref="FirstScene"/> in the window.
+    /// </summary>
+    public Task<PicturePrefetch>? SetUp { get; init; }
 
     /// <summary>Where the game's state goes when a script asks for it; null when no script does.</summary>
     public string? StateDumpFile { get; init; }
