@@ -187,60 +187,69 @@ public sealed class DesktopProgram
             // Only the designers' tools may move game time; the anchor saved at the end stays the real time.
             IDeviceClock baseClock = (IDeviceClock?)clock ?? steady!;
             IDeviceClock gameClock = options.DebugTools ? new TimeTravelClock(baseClock) : baseClock;
-            var platform = new GamePlatform(gameClock, settings, contentDirectory)
-            {
-                DebugTools = options.DebugTools,
-                Language = options.Language,
-                SystemLanguage = systemLanguage,
-                ProgramVersion = ProgramVersion.Current,
-                AutosaveInterval = AutosaveSetting.Read(log),
-                Purchases = store,
-                Sound = (ISoundManager?)mixer ?? new SilentSoundManager(),
-                MobileServices = new MobileServicePackage().Add(store).Add(remoteSettings),
-                RemoteSettings = remoteSettings,
-                CloudSavedGames = FolderCloudSavedGames.FromSettings(locations.DataDirectory),
-                StoreReview = new DesktopStoreReviewService(log, settings.ProductSiteHost, screens.ShowReviewPrompt, () => screens.IsDialogOpen),
-            };
-
-            // A steady run shows notifications in the game, never on the desktop, whether or not this system can.
-            var popup = steady is null ? NotifySendPopup.ForThisSystem() : new NotifySendPopup(null);
-            var gameServices = DesktopServices.With(platform, locations, capture, popup, screens, log);
             var keepsPlace = steady is null;
             var placement = keepsPlace && !options.SizeGiven
                 ? WindowPlacement.Load(locations.DataDirectory, message => log.Write(LogLevel.Warning, message))
                 : null;
             var pictureCache = Path.Combine(locations.CacheDirectory, "pictures");
 
-            // The game is set up, its first scene built and that scene's pictures begun on workers (in this run's
-            // flow) while the window and its device come up; the window waits for the set-up before its first frame.
+            // The game's platform is made, the game set up, its first scene built and that scene's pictures begun on
+            // workers (in this run's flow) while the window and its device come up; the window waits for the set-up
+            // before its first frame.
             var setUp = Task.Run(() =>
             {
+                var platform = new GamePlatform(gameClock, settings, contentDirectory)
+                {
+                    DebugTools = options.DebugTools,
+                    Language = options.Language,
+                    SystemLanguage = systemLanguage,
+                    ProgramVersion = ProgramVersion.Current,
+                    AutosaveInterval = AutosaveSetting.Read(log),
+                    Purchases = store,
+                    Sound = (ISoundManager?)mixer ?? new SilentSoundManager(),
+                    MobileServices = new MobileServicePackage().Add(store).Add(remoteSettings),
+                    RemoteSettings = remoteSettings,
+                    CloudSavedGames = FolderCloudSavedGames.FromSettings(locations.DataDirectory),
+                    StoreReview = new DesktopStoreReviewService(log, settings.ProductSiteHost, screens.ShowReviewPrompt, () => screens.IsDialogOpen),
+                };
+
+                // A steady run shows notifications in the game, never on the desktop, whether or not this system can.
+                var popup = steady is null ? NotifySendPopup.ForThisSystem() : new NotifySendPopup(null);
+                var gameServices = DesktopServices.With(platform, locations, capture, popup, screens, log);
                 configureGame(gameServices);
                 runtime.Boot(firstScene);
                 return PicturePrefetch.Begin(SceneManager.ActiveScene, SvgTextureProvider.ShippedArtDirectory, pictureCache, LikelyRasterScale(placement));
             });
 
-            // A touch reaches the game once, as a finger, not a second time as a mouse click.
-            Sdl.SetHint("SDL_TOUCH_MOUSE_EVENTS", "0");
-            // A steady run's pictures keep the size they ask for, and --size wins over the last run's window.
-            var host = new DesktopHostOptions(options.Size, firstScene, fontData,
-                options.ScreenshotFile, options.ScreenshotAtSeconds, options.QuitAfterSeconds)
+            try
             {
-                Steady = steady,
-                StateDumpFile = options.StateDumpFile,
-                Placement = placement,
-                KeepPlacement = keepsPlace ? placement => placement.Save(locations.DataDirectory) : null,
-                IconFile = Path.Combine(contentDirectory, GameIcon.RelativePath),
-                PictureCacheFolder = pictureCache,
-                Started = started,
-                SetUp = setUp,
-            };
-            using var game = new DesktopGame(runtime, host, log) { Capture = capture };
-            // A signal closes the game as a window close does, so the game saves; the process ends when it has closed.
-            shutdown.CloseWith(game.RequestExit);
-            shutdown.SaveWith(() => LastSave(game, gameFlow));
-            game.Run();
-            return game.ScreenshotFailed ? Failure : 0;
+                // A touch reaches the game once, as a finger, not a second time as a mouse click.
+                Sdl.SetHint("SDL_TOUCH_MOUSE_EVENTS", "0");
+                // A steady run's pictures keep the size they ask for, and --size wins over the last run's window.
+                var host = new DesktopHostOptions(options.Size, firstScene, fontData,
+                    options.ScreenshotFile, options.ScreenshotAtSeconds, options.QuitAfterSeconds)
+                {
+                    Steady = steady,
+                    StateDumpFile = options.StateDumpFile,
+                    Placement = placement,
+                    KeepPlacement = keepsPlace ? placement => placement.Save(locations.DataDirectory) : null,
+                    IconFile = Path.Combine(contentDirectory, GameIcon.RelativePath),
+                    PictureCacheFolder = pictureCache,
+                    Started = started,
+                    SetUp = setUp,
+                };
+                using var game = new DesktopGame(runtime, host, log) { Capture = capture };
+                // A signal closes the game as a window close does, so the game saves; the process ends when it has closed.
+                shutdown.CloseWith(game.RequestExit);
+                shutdown.SaveWith(() => LastSave(game, gameFlow));
+                game.Run();
+                return game.ScreenshotFailed ? Failure : 0;
+            }
+            finally
+            {
+                // The runtime is not let go while the set-up may still be using it (a window that never opened).
+                Task.WhenAny(setUp).Wait();
+            }
         }
         catch (Exception e)
         {
