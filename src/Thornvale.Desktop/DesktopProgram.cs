@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Collections;
 using System.Globalization;
 using Thornvale.Core;
@@ -25,11 +26,13 @@ public sealed class DesktopProgram
     private readonly DataLocations locations;
     private readonly ILogSink log;
     private readonly string contentDirectory = ShippedContentDirectory;
+    private readonly Stopwatch started;
 
     private static string ShippedContentDirectory => Path.Combine(AppContext.BaseDirectory, "content");
 
-    private DesktopProgram(DesktopOptions options, DataLocations locations, ILogSink log)
+    private DesktopProgram(DesktopOptions options, DataLocations locations, ILogSink log, Stopwatch started)
     {
+        this.started = started;
         this.options = options;
         this.locations = locations;
         this.log = log;
@@ -40,6 +43,10 @@ public sealed class DesktopProgram
     /// <param name="firstScene">The scene the window opens on.</param>
     public static int Run(IReadOnlyList<string> args, Action<GamePlatform> configureGame, string firstScene)
     {
+        var started = Stopwatch.StartNew();
+
+        // The renderer's own pictures are worked out while the program reads its options and opens its window.
+        SceneRenderer.Prepare();
         var outcome = new DesktopCommandLine().Parse(args);
         Console.Out.Write(outcome.Output);
         Console.Error.Write(outcome.Error);
@@ -83,7 +90,7 @@ public sealed class DesktopProgram
 
         using (fileLog)
         {
-            var program = new DesktopProgram(options, locations, new FanOutLogSink(new ConsoleLogSink(), fileLog));
+            var program = new DesktopProgram(options, locations, new FanOutLogSink(new ConsoleLogSink(), fileLog), started);
             foreach (var note in moved)
             {
                 program.log.Write(LogLevel.Info, note);
@@ -135,7 +142,9 @@ public sealed class DesktopProgram
     {
         // A steady run keeps its own clock and leaves the real one's anchor alone: its moments are made up.
         var steady = options.Steady ? new SteadyClock(options.SteadyStart ?? SteadyClock.DefaultStart) : null;
-        var clock = steady is null ? CreateClock(settings) : null;
+        // The clock reads the last save before it can say the time; the window comes up meanwhile.
+        var clockSettings = settings;
+        var clock = steady is null ? new PendingClock(Task.Run(() => CreateClock(clockSettings))) : null;
 
         // From here a signal is answered, also while the window is still coming up or the main loop is stuck.
         var shutdown = ShutdownWatch.ForThisProcess(log);
@@ -178,47 +187,69 @@ public sealed class DesktopProgram
             // Only the designers' tools may move game time; the anchor saved at the end stays the real time.
             IDeviceClock baseClock = (IDeviceClock?)clock ?? steady!;
             IDeviceClock gameClock = options.DebugTools ? new TimeTravelClock(baseClock) : baseClock;
-            var platform = new GamePlatform(gameClock, settings, contentDirectory)
-            {
-                DebugTools = options.DebugTools,
-                Language = options.Language,
-                SystemLanguage = systemLanguage,
-                ProgramVersion = ProgramVersion.Current,
-                AutosaveInterval = AutosaveSetting.Read(log),
-                Purchases = store,
-                Sound = (ISoundManager?)mixer ?? new SilentSoundManager(),
-                MobileServices = new MobileServicePackage().Add(store).Add(remoteSettings),
-                RemoteSettings = remoteSettings,
-                CloudSavedGames = FolderCloudSavedGames.FromSettings(locations.DataDirectory),
-                StoreReview = new DesktopStoreReviewService(log, settings.ProductSiteHost, screens.ShowReviewPrompt, () => screens.IsDialogOpen),
-            };
-
-            // A steady run shows notifications in the game, never on the desktop, whether or not this system can.
-            var popup = steady is null ? NotifySendPopup.ForThisSystem() : new NotifySendPopup(null);
-            configureGame(DesktopServices.With(platform, locations, capture, popup, screens, log));
-
-            // A touch reaches the game once, as a finger, not a second time as a mouse click.
-            Sdl.SetHint("SDL_TOUCH_MOUSE_EVENTS", "0");
-            // A steady run's pictures keep the size they ask for, and --size wins over the last run's window.
             var keepsPlace = steady is null;
-            var host = new DesktopHostOptions(options.Size, firstScene, fontData,
-                options.ScreenshotFile, options.ScreenshotAtSeconds, options.QuitAfterSeconds)
+            var placement = keepsPlace && !options.SizeGiven
+                ? WindowPlacement.Load(locations.DataDirectory, message => log.Write(LogLevel.Warning, message))
+                : null;
+            var pictureCache = Path.Combine(locations.CacheDirectory, "pictures");
+
+            // The game's platform is made, the game set up, its first scene built and that scene's pictures begun on
+            // workers (in this run's flow) while the window and its device come up; the window waits for the set-up
+            // before its first frame.
+            var setUp = Task.Run(() =>
             {
-                Steady = steady,
-                StateDumpFile = options.StateDumpFile,
-                Placement = keepsPlace && !options.SizeGiven
-                    ? WindowPlacement.Load(locations.DataDirectory, message => log.Write(LogLevel.Warning, message))
-                    : null,
-                KeepPlacement = keepsPlace ? placement => placement.Save(locations.DataDirectory) : null,
-                IconFile = Path.Combine(contentDirectory, GameIcon.RelativePath),
-                PictureCacheFolder = Path.Combine(locations.CacheDirectory, "pictures"),
-            };
-            using var game = new DesktopGame(runtime, host, log) { Capture = capture };
-            // A signal closes the game as a window close does, so the game saves; the process ends when it has closed.
-            shutdown.CloseWith(game.RequestExit);
-            shutdown.SaveWith(() => LastSave(game, gameFlow));
-            game.Run();
-            return game.ScreenshotFailed ? Failure : 0;
+                var platform = new GamePlatform(gameClock, settings, contentDirectory)
+                {
+                    DebugTools = options.DebugTools,
+                    Language = options.Language,
+                    SystemLanguage = systemLanguage,
+                    ProgramVersion = ProgramVersion.Current,
+                    AutosaveInterval = AutosaveSetting.Read(log),
+                    Purchases = store,
+                    Sound = (ISoundManager?)mixer ?? new SilentSoundManager(),
+                    MobileServices = new MobileServicePackage().Add(store).Add(remoteSettings),
+                    RemoteSettings = remoteSettings,
+                    CloudSavedGames = FolderCloudSavedGames.FromSettings(locations.DataDirectory),
+                    StoreReview = new DesktopStoreReviewService(log, settings.ProductSiteHost, screens.ShowReviewPrompt, () => screens.IsDialogOpen),
+                };
+
+                // A steady run shows notifications in the game, never on the desktop, whether or not this system can.
+                var popup = steady is null ? NotifySendPopup.ForThisSystem() : new NotifySendPopup(null);
+                var gameServices = DesktopServices.With(platform, locations, capture, popup, screens, log);
+                configureGame(gameServices);
+                runtime.Boot(firstScene);
+                return PicturePrefetch.Begin(SceneManager.ActiveScene, SvgTextureProvider.ShippedArtDirectory, pictureCache, LikelyRasterScale(placement));
+            });
+
+            try
+            {
+                // A touch reaches the game once, as a finger, not a second time as a mouse click.
+                Sdl.SetHint("SDL_TOUCH_MOUSE_EVENTS", "0");
+                // A steady run's pictures keep the size they ask for, and --size wins over the last run's window.
+                var host = new DesktopHostOptions(options.Size, firstScene, fontData,
+                    options.ScreenshotFile, options.ScreenshotAtSeconds, options.QuitAfterSeconds)
+                {
+                    Steady = steady,
+                    StateDumpFile = options.StateDumpFile,
+                    Placement = placement,
+                    KeepPlacement = keepsPlace ? placement => placement.Save(locations.DataDirectory) : null,
+                    IconFile = Path.Combine(contentDirectory, GameIcon.RelativePath),
+                    PictureCacheFolder = pictureCache,
+                    Started = started,
+                    SetUp = setUp,
+                };
+                using var game = new DesktopGame(runtime, host, log) { Capture = capture };
+                // A signal closes the game as a window close does, so the game saves; the process ends when it has closed.
+                shutdown.CloseWith(game.RequestExit);
+                shutdown.SaveWith(() => LastSave(game, gameFlow));
+                game.Run();
+                return game.ScreenshotFailed ? Failure : 0;
+            }
+            finally
+            {
+                // The runtime is not let go while the set-up may still be using it (a window that never opened).
+                Task.WhenAny(setUp).Wait();
+            }
         }
         catch (Exception e)
         {
@@ -239,6 +270,15 @@ public sealed class DesktopProgram
         Environment.GetEnvironmentVariable("LC_MESSAGES"),
         Environment.GetEnvironmentVariable("LANG"),
         CultureInfo.CurrentUICulture);
+
+    // The scale the window's first picture will most likely be drawn at: a window the system sizes (maximised, full
+    // screen) is guessed at its last plain size, and a wrong guess only costs the pictures made again.
+    private float LikelyRasterScale(WindowPlacement? placement)
+    {
+        var size = placement is null ? (options.Size.Width, options.Size.Height) : (placement.Width, placement.Height);
+        var drawing = Letterbox.Fit(size.Item1, size.Item2).Picture;
+        return SvgTextureProvider.ScaleFor(drawing.Height, GameStartup.ArtRasterScale, Canvas.ReferenceHeight);
+    }
 
     private static void LastSave(DesktopGame game, ExecutionContext gameFlow)
     {

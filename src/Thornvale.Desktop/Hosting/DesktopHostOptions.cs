@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Thornvale.Desktop.Clock;
 using Thornvale.Desktop.CommandLine;
 using Thornvale.Engine;
@@ -27,6 +28,15 @@ public sealed record DesktopHostOptions(
 
     /// <summary>Where rasterised pictures are kept between runs (the data folder's cache); null keeps none.</summary>
     public string? PictureCacheFolder { get; init; }
+
+    /// <summary>Runs from the moment the program began, for the start-up lines of the log.</summary>
+    public Stopwatch Started { get; init; } = Stopwatch.StartNew();
+
+    /// <summary>
+    /// The game's set-up and first scene, made on a worker while the window comes up, with the pixels of that scene's
+    /// pictures begun; null boots <see cref="FirstScene"/> in the window.
+    /// </summary>
+    public Task<PicturePrefetch>? SetUp { get; init; }
 
     /// <summary>Where the game's state goes when a script asks for it; null when no script does.</summary>
     public string? StateDumpFile { get; init; }

@@ -20,7 +20,7 @@ public sealed class SvgTextureProvider : ITextureProvider, IDisposable
 
     private readonly GraphicsDevice device;
     private readonly float declaredScale;
-    private readonly Dictionary<string, string> files = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> files;
     private readonly Dictionary<string, TextureRegion?> downloaded = new(StringComparer.Ordinal);
     private readonly List<Texture2D> downloadedTextures = [];
     private readonly HashSet<string> requested = new(StringComparer.Ordinal);
@@ -43,21 +43,46 @@ public sealed class SvgTextureProvider : ITextureProvider, IDisposable
         this.cache = cache;
         this.declaredScale = Valid(declaredScale) ? declaredScale : 1f;
         pictures = new PictureSet(device, this.declaredScale, this.declaredScale);
+        files = ArtFiles(artDirectory);
+    }
+
+    /// <summary>Every SVG picture under the folder and its subfolders, by name; the first of a name in path order wins.</summary>
+    public static Dictionary<string, string> ArtFiles(string artDirectory)
+    {
+        var found = new Dictionary<string, string>(StringComparer.Ordinal);
         if (Directory.Exists(artDirectory))
         {
             foreach (var file in Directory.EnumerateFiles(artDirectory, "*.svg", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
             {
-                files.TryAdd(Path.GetFileNameWithoutExtension(file), file);
+                found.TryAdd(Path.GetFileNameWithoutExtension(file), file);
             }
         }
+
+        return found;
     }
+
+    /// <summary>
+    /// Takes pixels begun before this provider existed (<see cref="PicturePrefetch"/>) as if it had begun them: a
+    /// picture made at another scale than the one now drawn is made again when it is asked for.
+    /// </summary>
+    public void Adopt(PicturePrefetch prefetch)
+    {
+        ArgumentNullException.ThrowIfNull(prefetch);
+        foreach (var (name, pixels) in prefetch.Pixels)
+        {
+            making.TryAdd(name, (prefetch.Scale, pixels));
+        }
+    }
+
+    /// <summary>The folder of the art shipped beside the program.</summary>
+    public static string ShippedArtDirectory => Path.Combine(AppContext.BaseDirectory, "content", GameStartup.ArtFolder);
 
     /// <summary>The multiple of their reference size the pictures now drawn were made at.</summary>
     public float Scale => pictures.Scale;
 
     /// <summary>The shipped art beside the program, sprites counting in the game's raster scale, cached in <paramref name="cacheFolder"/> when given.</summary>
     public static SvgTextureProvider ForShippedArt(GraphicsDevice device, string? cacheFolder = null) =>
-        new(device, Path.Combine(AppContext.BaseDirectory, "content", GameStartup.ArtFolder), GameStartup.ArtRasterScale,
+        new(device, ShippedArtDirectory, GameStartup.ArtRasterScale,
             cacheFolder is null ? null : new PictureCache(cacheFolder));
 
     /// <summary>
@@ -290,8 +315,10 @@ public sealed class SvgTextureProvider : ITextureProvider, IDisposable
         }
     }
 
+    private RasterPicture? Produce(string file, string name, float scale) => Produce(cache, file, name, scale);
+
     /// <summary>The pixels from the cache, else rasterised and then cached.</summary>
-    private RasterPicture? Produce(string file, string name, float scale)
+    public static RasterPicture? Produce(PictureCache? cache, string file, string name, float scale)
     {
         if (SvgRasteriser.ReadSource(name, file) is not { } source)
         {

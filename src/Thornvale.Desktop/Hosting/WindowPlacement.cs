@@ -7,14 +7,13 @@ namespace Thornvale.Desktop.Hosting;
 /// Where the window was when the game last closed: its place and size as a plain window, and whether it was
 /// maximised or full screen. Kept as window.json in the data directory.
 /// </summary>
-public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool Maximised, bool FullScreen)
+public sealed partial record WindowPlacement(int X, int Y, int Width, int Height, bool Maximised, bool FullScreen)
 {
     public const string FileName = "window.json";
 
     /// <summary>The smallest window kept; a smaller one read back is taken for a broken file.</summary>
     public const int MinimumSide = 100;
 
-    private static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
 
     /// <summary>The placement kept in <paramref name="directory"/>; null with a message when there is none or it cannot be read.</summary>
     public static WindowPlacement? Load(string directory, Action<string> warn)
@@ -27,7 +26,7 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool M
 
         try
         {
-            var read = JsonSerializer.Deserialize<Stored>(File.ReadAllText(path), Json);
+            var read = JsonSerializer.Deserialize(File.ReadAllText(path), StoredJson.Default.Stored);
             if (read is { Width: >= MinimumSide, Height: >= MinimumSide })
             {
                 return new WindowPlacement(read.X, read.Y, read.Width, read.Height, read.Maximised, read.FullScreen);
@@ -49,7 +48,7 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool M
         var temporary = path + ".tmp";
         try
         {
-            File.WriteAllText(temporary, JsonSerializer.Serialize(new Stored(X, Y, Width, Height, Maximised, FullScreen), Json));
+            File.WriteAllText(temporary, JsonSerializer.Serialize(new Stored(X, Y, Width, Height, Maximised, FullScreen), StoredJson.Default.Stored));
             File.Move(temporary, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -82,6 +81,11 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool M
             Height = height,
         };
     }
+
+    // Read before the window opens: a generated reader spares the start the serializer's reflection.
+    [JsonSerializable(typeof(Stored))]
+    [JsonSourceGenerationOptions(WriteIndented = true)]
+    private sealed partial class StoredJson : JsonSerializerContext;
 
     private sealed record Stored(
         [property: JsonPropertyName("x")] int X,

@@ -48,6 +48,9 @@ public sealed class SceneRenderer : IDisposable
         painter = new InterfacePainter(context, device);
     }
 
+    /// <summary>Starts, on a worker, what the renderer works out before it can draw, so a host can call it before its device exists.</summary>
+    public static void Prepare() => ShapeTextures.Prepare();
+
     /// <summary>Counts what splits the sprite batch in the frames drawn while it is set; null in play.</summary>
     public BatchCensus? Census
     {

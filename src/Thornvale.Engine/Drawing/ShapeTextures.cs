@@ -15,14 +15,22 @@ internal sealed class ShapeTextures : IDisposable
     /// <summary>Texels across <see cref="Feather"/>: clear, four solid, clear.</summary>
     public const int FeatherSize = 6;
 
+    // The disc's and triangle's coverage is millions of samples: worked out once, on a worker, and only uploaded here.
+    private static readonly Lazy<Task<(Color[][] Disc, Color[][] Triangle)>> Coverage =
+        new(() => Task.Run(() => (Levels(DiscSize, InDisc), Levels(TriangleSize, InTriangle))));
+
     public ShapeTextures(GraphicsDevice device)
     {
         Pixel = new Texture2D(device, 1, 1);
         Pixel.SetData([Color.White]);
         Feather = BuildFeather(device);
-        Disc = Build(device, DiscSize, InDisc);
-        Triangle = Build(device, TriangleSize, InTriangle);
+        var (disc, triangle) = Coverage.Value.GetAwaiter().GetResult();
+        Disc = Upload(device, DiscSize, disc);
+        Triangle = Upload(device, TriangleSize, triangle);
     }
+
+    /// <summary>Starts working the shapes' coverage out, so a host can have it ready before its device exists.</summary>
+    public static void Prepare() => _ = Coverage.Value;
 
     public Texture2D Pixel { get; }
 
@@ -61,11 +69,23 @@ internal sealed class ShapeTextures : IDisposable
         return texture;
     }
 
-    private static Texture2D Build(GraphicsDevice device, int size, Func<float, float, float, bool> inside)
+    private static Texture2D Upload(GraphicsDevice device, int size, Color[][] levels)
     {
-        const int Samples = 4;
         var texture = new Texture2D(device, size, size, mipmap: true, SurfaceFormat.Color);
         for (var level = 0; level < texture.LevelCount; level++)
+        {
+            texture.SetData(level, null, levels[level], 0, levels[level].Length);
+        }
+
+        return texture;
+    }
+
+    // Every level of a full mip chain, down to one texel.
+    private static Color[][] Levels(int size, Func<float, float, float, bool> inside)
+    {
+        const int Samples = 4;
+        var levels = new Color[System.Numerics.BitOperations.Log2((uint)size) + 1][];
+        for (var level = 0; level < levels.Length; level++)
         {
             var side = Math.Max(1, size >> level);
             var pixels = new Color[side * side];
@@ -91,10 +111,10 @@ internal sealed class ShapeTextures : IDisposable
                 }
             }
 
-            texture.SetData(level, null, pixels, 0, pixels.Length);
+            levels[level] = pixels;
         }
 
-        return texture;
+        return levels;
     }
 
     /// <summary>Whether (x, y) lies in the disc that fills a side-by-side square.</summary>
