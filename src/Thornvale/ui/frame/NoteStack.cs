@@ -16,8 +16,8 @@ public sealed class NoteStack : Component
     /// <summary>Where the column starts under the life counter, in interface pixels from the top.</summary>
     public const float Top = 250f;
 
-    /// <summary>The gap between two notes.</summary>
-    public const float Gap = 16f;
+    /// <summary>The gap between two notes: the close cross standing out over a note's corner stays clear of the note above.</summary>
+    public const float Gap = 30f;
 
     /// <summary>How far in from the right edge the column stands.</summary>
     public const float Margin = 24f;
