@@ -14,6 +14,9 @@ public sealed class GameEngine : Component
 
     public int TickerInterval { get; set; } = 1;
 
+    /// <summary>True while a tap's life is being paid, so the life shown rising from the tap is told from the income.</summary>
+    public bool PayingTap { get; private set; }
+
     protected override void Update()
     {
         if (GameManager.Instance is { IsRunning: true } running)
@@ -61,6 +64,14 @@ public sealed class GameEngine : Component
             return;
         }
 
-        manager.AddToLife(manager.LifePerTap, silent: false, LifeSource.Taps);
+        PayingTap = true;
+        try
+        {
+            manager.AddToLife(manager.LifePerTap, silent: false, LifeSource.Taps);
+        }
+        finally
+        {
+            PayingTap = false;
+        }
     }
 }

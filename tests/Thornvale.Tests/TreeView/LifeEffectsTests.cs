@@ -57,7 +57,7 @@ public sealed class LifeEffectsTests
 
         EventManager.Instance.FireOnUpdatedLife(100f, 1500f, false);
         Assert.Equal("+" + NumericExtensions.Prettify(1500f), label.Text);
-        Assert.Equal(1f, gained.Alpha);
+        Assert.Equal(LifeGainedUI.MostAlpha, gained.Alpha);
         scene.Game.Run(0.5f);
         var faded = gained.Alpha;
         Assert.InRange(faded, 0.01f, 0.99f);
@@ -68,7 +68,7 @@ public sealed class LifeEffectsTests
 
         EventManager.Instance.FireOnUpdatedLife(60f, 2f, false);
         Assert.Equal("+" + NumericExtensions.Prettify(2f), label.Text);
-        Assert.Equal(1f, gained.Alpha);
+        Assert.Equal(LifeGainedUI.MostAlpha, gained.Alpha);
         scene.Game.Run(2f);
         Assert.Equal(0f, gained.Alpha);
     }

@@ -44,15 +44,19 @@ public class GardenEditTests
     }
 
     [Fact]
-    public void Tapping_an_empty_slot_marker_switches_edit_mode()
+    public void Tapping_an_open_empty_spot_opens_the_kin_selection_for_it_at_once()
     {
-        using var world = new WorldGame([]);
+        using var world = new WorldGame(["Budling"], gardenLevel: 8);
         world.ShowGarden();
-        var marker = world.Scenery.SpawnedMarkers[0];
+        world.Place((0, "Budling"));
+        var modals = ModalController.Instance!;
 
-        world.TapWorld(marker.Transform.Position);
+        world.TapWorld(world.Scenery.SpawnedMarkers[2].Transform.Position);
 
-        Assert.True(WorldGame.Find<GardenEditButton>().IsEditMode);
+        Assert.True(modals.IsModalOpen);
+        Assert.Same(modals.KinSelectionModal, modals.CurrentModal);
+        Assert.Equal(2, modals.KinSelectionModal!.CurrentSlotId);
+        Assert.False(WorldGame.Find<GardenEditButton>().IsEditMode);
     }
 
     [Fact]

@@ -36,6 +36,11 @@ public class KinExperienceTests
         Assert.True(bubble.IsShown);
         Assert.Equal(Words.Get(key), bubble.ButtonText!.Text);
         Assert.Equal(1f, bubble.ExperienceCapacityMeter!.FillAmount);
+
+        // The badge wears the level-up sign only when taking the experience raises a level, and the star otherwise.
+        var levelUp = key == "kin.level_up";
+        Assert.Equal(levelUp, bubble.LevelUpSign!.ActiveSelf);
+        Assert.Equal(!levelUp, bubble.CollectSign!.ActiveSelf);
     }
 
     [Fact]

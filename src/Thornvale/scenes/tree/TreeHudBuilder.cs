@@ -7,7 +7,7 @@ namespace Thornvale.Scenes;
 
 /// <summary>
 /// The tree's parts of the interface: the tree tab (level, life bonus, the upgrade with its cost), the growth ring
-/// toward the next stage in the top corner, and the "+" label that flashes the life just gained.
+/// toward the next stage in the top corner, the "+" label that flashes the income under the counter, and the "+" that rises from each tap.
 /// </summary>
 public static class TreeHudBuilder
 {
@@ -20,8 +20,9 @@ public static class TreeHudBuilder
 
         BuildRing(root);
         // Hung under the right end of the life counter, so it reads as the counter's income and stays out of the sky.
-        var gained = TypeScale.Ring(UiKit.Text(root, "LifeGained", string.Empty, 36f, Palette.Bark, new Vector2(0.5f, 0f), LifeGainedUI.Place, LifeGainedUI.Box, TextAlignment.Right), Palette.Cream);
+        var gained = TypeScale.Ring(UiKit.Text(root, "LifeGained", string.Empty, LifeGainedUI.FontSize, Palette.Bark, new Vector2(0.5f, 0f), LifeGainedUI.Place, LifeGainedUI.Box, TextAlignment.Right), Palette.Cream);
         gained.GameObject.AddComponent<LifeGainedUI>();
+        UiKit.Stretch(root, "TapGains").GameObject.AddComponent<TapGainUI>();
     }
 
     private static void BuildMenu(Transform content)

@@ -48,6 +48,7 @@ public sealed class TreeStageTemplate : ObjectTemplate
         root.AddComponent<Animator>().Controller = Animation;
         var controller = root.AddComponent<TreeController>();
         controller.FruitAnchors = anchors.FruitAnchors;
+        root.AddComponent<TreeDressing>().FruitAnchors = anchors.FruitAnchors;
         controller.EffectOffset = picture is null ? new Vector2(0f, 1.5f + (3f * growth)) : new Vector2(0f, picture.Size.Y * (0.5f - picture.Pivot.Y));
     }
 

@@ -4,8 +4,9 @@ using Thornvale.Engine;
 namespace Thornvale.UI;
 
 /// <summary>
-/// The short answer to a click (what a purchase lacks, what a tree level brought) across the top of the game's
-/// interface. It goes away after a few seconds or a tap; a new answer takes the place of the last one.
+/// The short answer to a click (what a purchase lacks, what a tree level brought) in the notes' column at the top
+/// right. Each goes away after a few seconds or a tap; a new answer comes in over the last one, which moves down and
+/// leaves once a third note comes; the same answer again only starts its time afresh.
 /// </summary>
 public sealed class BriefNote : Component
 {
@@ -13,11 +14,10 @@ public sealed class BriefNote : Component
 
     private Button? note;
     private DelayedCall? hide;
-
-    /// <summary>The words shown now, for tests; null when no note is up.</summary>
-    public string? Shown => note is { GameObject.ActiveSelf: true } ? message : null;
-
     private string? message;
+
+    /// <summary>The words of the newest note shown now, for tests; null when none is up.</summary>
+    public string? Shown => note is { GameObject: { ActiveSelf: true, IsDestroyed: false } } ? message : null;
 
     /// <summary>Shows the note on the game's interface; nothing when there is none (a scene without the game screen).</summary>
     public static void Tell(string message, bool done = false)
@@ -33,24 +33,26 @@ public sealed class BriefNote : Component
 
     public void Show(string text, bool done = false)
     {
-        hide?.Cancel();
-        if (note is not null)
+        if (note is { GameObject: { ActiveSelf: true, IsDestroyed: false } } && text == message)
         {
-            GameObject.Destroy(note.GameObject);
+            var again = note;
+            hide?.Cancel();
+            hide = Invoke(() => Hide(again), Seconds);
+            return;
         }
 
         message = text;
-        note = NoticeBuilder.Build(Transform, text, done);
-        note.GameObject.Name = nameof(BriefNote);
-        hide = Invoke(Hide, Seconds);
+        var shown = NoticeBuilder.Build(Transform, text, done);
+        shown.GameObject.Name = nameof(BriefNote);
+        note = shown;
+        hide = Invoke(() => Hide(shown), Seconds);
     }
 
-    private void Hide()
+    private static void Hide(Button shown)
     {
-        if (note is not null)
+        if (!shown.GameObject.IsDestroyed)
         {
-            GameObject.Destroy(note.GameObject);
-            note = null;
+            GameObject.Destroy(shown.GameObject);
         }
     }
 }

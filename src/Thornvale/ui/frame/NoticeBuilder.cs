@@ -4,7 +4,7 @@ using Thornvale.Engine;
 namespace Thornvale.UI;
 
 /// <summary>
-/// A note to the player across the top of the screen (for example that a save could not be read): a parchment slip
+/// A note to the player at the top right of the screen (for example that a save could not be read): a parchment slip
 /// in a coral rim with a mark on its left and a close cross; a tap anywhere on it dismisses it. It goes on an
 /// interface branch (the game's interface layer) and lies over what was built there before it.
 /// </summary>
@@ -13,21 +13,23 @@ public static class NoticeBuilder
     /// <summary>The sort order of the notices' own canvas: over the modals and the busy spinner, under save questions.</summary>
     public const int OnTopOrder = 30;
 
-    private const float Width = 980f;
-    private const float LineHeight = 46f;
-    private const float FontSize = 34f;
-    private const int LineLength = 36;
-    private const float MarkSize = 96f;
-    private const float TextLeft = 150f;
-    private const float TextRight = 56f;
-    private const float CloseSize = 64f;
+    /// <summary>The note's width: it leaves the left of the screen to the running skills' plates.</summary>
+    public const float Width = 760f;
+
+    private const float LineHeight = 40f;
+    private const float FontSize = 30f;
+    private const int LineLength = 42;
+    private const float MarkSize = 72f;
+    private const float TextLeft = 112f;
+    private const float TextRight = 48f;
+    private const float CloseSize = 56f;
 
     /// <summary>The note; <paramref name="done"/> tells of something that went well: a green rim and a tick.</summary>
     public static Button Build(Transform parent, string message, bool done = false)
     {
         var lines = TextLines.Wrap(message, LineLength);
-        var height = MathF.Max(150f, 64f + (lines.Count * LineHeight));
-        var button = UiKit.Button(parent, "Notice", string.Empty, Palette.Parchment, new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(Width, height));
+        var height = MathF.Max(124f, 56f + (lines.Count * LineHeight));
+        var button = UiKit.Button(parent, "Notice", string.Empty, Palette.Parchment, new Vector2(1f, 0f), new Vector2(-NoteStack.Margin, NoteStack.Top), new Vector2(Width, height));
         button.PressShrinks = false;
         button.Target!.CornerRadius = 30f;
         var rim = done ? Palette.Leaf : Palette.Coral;
@@ -35,9 +37,9 @@ public static class NoticeBuilder
         UiKit.Dress(button, ArtNames.NOTICE_PANEL, border: 40f);
 
         var area = button.Transform;
-        UiKit.Icon(area, "Mark", done ? ArtNames.NOTICE_DONE : ArtNames.NOTICE_MARK, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(MarkSize, MarkSize), rim, pivot: new Vector2(0f, 0.5f));
+        UiKit.Icon(area, "Mark", done ? ArtNames.NOTICE_DONE : ArtNames.NOTICE_MARK, new Vector2(0f, 0.5f), new Vector2(28f, 0f), new Vector2(MarkSize, MarkSize), rim, pivot: new Vector2(0f, 0.5f));
         var textWidth = Width - TextLeft - TextRight;
-        var text = UiKit.Text(area, "Message", string.Join('\n', lines), FontSize, Palette.Outline, new Vector2(0f, 0.5f), new Vector2(TextLeft, 0f), new Vector2(textWidth, height - 40f), TextAlignment.Left);
+        var text = UiKit.Text(area, "Message", string.Join('\n', lines), FontSize, Palette.Outline, new Vector2(0f, 0.5f), new Vector2(TextLeft, 0f), new Vector2(textWidth, height - 32f), TextAlignment.Left);
         text.GameObject.GetComponent<RectTransform>()!.Pivot = new Vector2(0f, 0.5f);
         text.Wrap = true;
         text.PointerTarget = false;
@@ -48,6 +50,7 @@ public static class NoticeBuilder
             .PointerTarget = true;
 
         button.Clicked += () => button.GameObject.SetActive(false);
+        NoteStack.Place(button);
         return button;
     }
 
@@ -61,6 +64,7 @@ public static class NoticeBuilder
         canvas.GameObject.AddComponent<HighContrastPass>();
         var notice = Build(canvas.Transform, message, done);
         notice.Clicked += () => GameObject.Destroy(canvas.GameObject);
+        NoteStack.Place(notice, () => GameObject.Destroy(canvas.GameObject));
         return notice;
     }
 }

@@ -16,6 +16,7 @@ public static class PickupOrigin
     {
         var run = Run;
         run.Point = reference;
+        run.Last = reference;
         run.Frame = Time.FrameCount;
         run.Until = Time.TimeSinceStart + holdSeconds;
         run.HandedOver = handedOver;
@@ -53,11 +54,20 @@ public static class PickupOrigin
         return (point, run.HandedOver);
     }
 
+    /// <summary>The point noted in this frame, whether or not a flight has used it up; null when none was.</summary>
+    public static Vector2? Recent()
+    {
+        var run = Run;
+        return run.Frame == Time.FrameCount ? run.Last : null;
+    }
+
     private static RunState Run => ServiceContext.Current.Single(static () => new RunState());
 
     private sealed class RunState
     {
         public Vector2? Point { get; set; }
+
+        public Vector2? Last { get; set; }
 
         public int Frame { get; set; }
 

@@ -145,6 +145,11 @@ public sealed class EnvironmentUI : Component, IEnvironmentView
         {
             var marker = GameObject.Instantiate(template, KinAnchors[k].Transform);
             marker.Transform.LocalPosition = Vector2.Zero;
+            if (marker.GetComponent<KinMarkerUI>() is { } spot)
+            {
+                spot.SlotId = k;
+            }
+
             spawnedMarkers[k] = marker;
         }
     }

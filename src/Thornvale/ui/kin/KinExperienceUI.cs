@@ -40,6 +40,12 @@ public sealed class KinExperienceUI : Component
 
     public Label? ButtonText { get; set; }
 
+    /// <summary>Shown inside the badge while there is experience to take that does not yet raise a level.</summary>
+    public GameObject? CollectSign { get; set; }
+
+    /// <summary>Shown inside the badge once taking the experience raises the kin a level.</summary>
+    public GameObject? LevelUpSign { get; set; }
+
     public bool IsShown => canvasGroup is { Alpha: > 0f };
 
     public float TimeRemaining => timeRemaining;
@@ -168,7 +174,7 @@ public sealed class KinExperienceUI : Component
 
         if (IsLevelUp())
         {
-            Show(TEXT_LEVEL_UP, 1f);
+            Show(TEXT_LEVEL_UP, 1f, levelUp: true);
         }
         else if (IsMaxAwayTime())
         {
@@ -217,12 +223,15 @@ public sealed class KinExperienceUI : Component
         }
     }
 
-    private void Show(string text, float fill)
+    private void Show(string text, float fill, bool levelUp = false)
     {
         if (ButtonText is not null)
         {
             ButtonText.Text = text;
         }
+
+        LevelUpSign?.SetActive(levelUp);
+        CollectSign?.SetActive(!levelUp);
 
         if (ExperienceCapacityMeter is not null)
         {

@@ -3,9 +3,15 @@ using Thornvale.Engine;
 
 namespace Thornvale.UI;
 
-/// <summary>A garden slot's marker: tapping it switches the garden's edit mode.</summary>
+/// <summary>
+/// A garden slot's marker: a tap on an open, empty spot opens the choice of kin for it at once; a tap on any other
+/// spot switches the garden's edit mode.
+/// </summary>
 public sealed class KinMarkerUI : Component
 {
+    /// <summary>The slot the marker stands on; -1 before the garden places it.</summary>
+    public int SlotId { get; set; } = -1;
+
     protected override void Start()
     {
         if (GetComponent<TouchArea>() is null)
@@ -26,9 +32,20 @@ public sealed class KinMarkerUI : Component
 
     private void OnTouchUp(TouchRelease gesture)
     {
-        if (ReferenceEquals(gesture.PickedObject, GameObject))
+        if (!ReferenceEquals(gesture.PickedObject, GameObject))
         {
-            EventManager.Instance.FireOnToggleEditMode();
+            return;
         }
+
+        if (IsOpenAndEmpty() && ModalController.Instance is { } modals)
+        {
+            modals.ShowKinSelectModal(SlotId);
+            return;
+        }
+
+        EventManager.Instance.FireOnToggleEditMode();
     }
+
+    private bool IsOpenAndEmpty() =>
+        SlotId >= 0 && GameManager.Instance?.Container.CurrentGarden is { } garden && SlotId < garden.GetSlotCount() && garden.GetSlot(SlotId) is null;
 }

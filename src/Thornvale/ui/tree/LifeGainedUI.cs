@@ -4,10 +4,18 @@ using Thornvale.Engine;
 
 namespace Thornvale.UI;
 
-/// <summary>Flashes "+{0}" with the life just gained on its label, then lets it fade at the fixed step.</summary>
+/// <summary>
+/// Flashes "+{0}" with the life just gained on its label under the counter, then lets it fade at the fixed step: the
+/// second's income and the gains that come from no tap. A tap's own gain rises from the tap instead (<see cref="TapGainUI"/>).
+/// </summary>
 public sealed class LifeGainedUI : Component
 {
     public const float FADE_PER_STEP = 0.015f;
+
+    /// <summary>The income reads quieter than a tap's gain: smaller, and at most this opaque.</summary>
+    public const float FontSize = 30f;
+
+    public const float MostAlpha = 0.8f;
 
     /// <summary>Where the label hangs on the interface canvas (top centre anchor): under the life counter's right end.</summary>
     public static readonly Vector2 Place = new(150f, 160f);
@@ -20,6 +28,7 @@ public sealed class LifeGainedUI : Component
     private float alpha;
     private float shownDelta = float.NaN;
     private NumberStyle shownStyle;
+    private GameEngine? engine;
 
     public LifeGainedUI()
     {
@@ -34,7 +43,7 @@ public sealed class LifeGainedUI : Component
 
     public void OnUpdatedLifeEvent(float newLife, float delta, bool silent)
     {
-        if (delta <= 0f || lifeText is null)
+        if (delta <= 0f || lifeText is null || TapGainUI.FromTap(ref engine))
         {
             return;
         }
@@ -48,7 +57,7 @@ public sealed class LifeGainedUI : Component
             shownStyle = style;
         }
 
-        SetAlpha(1f);
+        SetAlpha(MostAlpha);
     }
 
     protected override void FixedUpdate()

@@ -21,7 +21,7 @@ public static class NotificationToastBuilder
 
     private static void Build(NotificationToastView view, Transform root)
     {
-        var card = UiKit.Button(root, "Toast", string.Empty, Palette.Parchment, new Vector2(0.5f, 0f), new Vector2(0f, 170f), new Vector2(960f, 230f));
+        var card = UiKit.Button(root, "Toast", string.Empty, Palette.Parchment, new Vector2(1f, 0f), new Vector2(-NoteStack.Margin, NoteStack.Top), new Vector2(NoticeBuilder.Width, 230f));
         card.PressShrinks = false;
         UiKit.Dress(card, "UI_Panel", border: UiKit.PlankBorder);
         var heading = Line(card.Transform, "Heading", 28f, Palette.Bark, 22f, 40f);
@@ -33,7 +33,7 @@ public static class NotificationToastBuilder
 
     private static Label Line(Transform parent, string name, float size, Color color, float top, float height)
     {
-        var label = UiKit.Text(parent, name, string.Empty, size, color, new Vector2(0.5f, 0f), new Vector2(0f, top), new Vector2(880f, height));
+        var label = UiKit.Text(parent, name, string.Empty, size, color, new Vector2(0.5f, 0f), new Vector2(0f, top), new Vector2(NoticeBuilder.Width - 80f, height));
         label.PointerTarget = false;
         return label;
     }

@@ -5,7 +5,7 @@ using Thornvale.Platform;
 namespace Thornvale.UI;
 
 /// <summary>
-/// Notes across the top of the game, one at a time, each for a few seconds; a tap on one follows it. A note waits
+/// Notes in the notes' column at the top right of the game (beside the click answers), one at a time, each for a few seconds; a tap on one follows it. A note waits
 /// while a reward card is being claimed, which it would cover. It also delivers the notifications that fall due,
 /// once a second, as soon as the game scene has settled.
 /// </summary>
@@ -114,6 +114,7 @@ public sealed class NotificationToastView : Component
         {
             held = false;
             Card?.GameObject.SetActive(true);
+            Stack();
         }
         else if (!CardIsUp && !IsShowing && waiting.Count > 0)
         {
@@ -134,6 +135,15 @@ public sealed class NotificationToastView : Component
         openShown = next.Opened;
         shownTime = 0f;
         Card.GameObject.SetActive(true);
+        Stack();
+    }
+
+    private void Stack()
+    {
+        if (Card is not null)
+        {
+            NoteStack.Place(Card, Hide);
+        }
     }
 
     private void Hide()
