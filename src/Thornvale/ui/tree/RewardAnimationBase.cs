@@ -21,6 +21,7 @@ public abstract class RewardAnimationBase : Component
     private float animatorSpeed = 1f;
     private bool clickArmed;
     private bool pointerWasDown;
+    private int claimFrame = -1;
 
     /// <summary>Raised once, as the card is claimed, before it plays out.</summary>
     public event Action<RewardAnimationBase>? Claimed;
@@ -39,10 +40,16 @@ public abstract class RewardAnimationBase : Component
 
     public float ButtonMomentDelay { get; set; } = 0.8f;
 
-    /// <summary>The cover that dims the screen behind the card; touches on it are taps on the card, not on other interface.</summary>
+    /// <summary>
+    /// The cover that dims the screen behind the card; until the claim, touches on it are taps on the card, not on
+    /// other interface nor the world.
+    /// </summary>
     public InterfaceElement? ScreenCover { get; set; }
 
     public bool IsClaimed { get; private set; }
+
+    /// <summary>True in the frame of the claim, so the key that claimed the card does nothing else.</summary>
+    public bool WasClaimedThisFrame => IsClaimed && claimFrame == Time.FrameCount;
 
     /// <summary>True once the card has entered and offers its claim, until it is claimed.</summary>
     public bool IsOffering => !IsClaimed && ClaimObject is { ActiveSelf: true };
@@ -111,7 +118,16 @@ public abstract class RewardAnimationBase : Component
         }
 
         IsClaimed = true;
+        claimFrame = Time.FrameCount;
         ToggleButtons(false);
+
+        // The card plays out and stays a while for its follow-ups, but once claimed it is on its way: touches go
+        // through its dimmed cover to the world and the interface coming back.
+        if (ScreenCover is not null)
+        {
+            ScreenCover.PointerTarget = false;
+        }
+
         Claimed?.Invoke(this);
         OnClaim();
     }
