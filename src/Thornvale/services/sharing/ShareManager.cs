@@ -20,17 +20,22 @@ public sealed class ShareManager : Component
     /// <summary>The platform's sharing; none means there is nothing to share through.</summary>
     public static IScreenshotSharing? Service => GameServices.Platform.Sharing;
 
-    /// <summary>Saves a picture of the screen and passes its path on; a picture that could not be saved is logged and goes no further.</summary>
+    /// <summary>
+    /// Saves a picture of the screen and passes its path on; either way it announces <c>ScreenshotSaved</c>, so the
+    /// card that asked says what became of it. A picture that could not be saved is logged and goes no further.
+    /// </summary>
     public void SaveScreenshot(Action<string> callback)
     {
         if (Service is not { } service)
         {
             Log.Warning("There is no sharing on this platform: the screenshot was not taken.");
+            EventManager.Instance.FireOnScreenshotSaved(null);
             return;
         }
 
         service.SaveScreenshot(SCREENSHOT_FILENAME, path =>
         {
+            EventManager.Instance.FireOnScreenshotSaved(path);
             if (path is null)
             {
                 Log.Warning("The screenshot could not be saved, so it was not shared.");

@@ -22,6 +22,13 @@ public abstract class RewardAnimationBase : Component
     private bool clickArmed;
     private bool pointerWasDown;
     private int claimFrame = -1;
+    private bool shareAsked;
+    private DelayedCall? shareAnswerDown;
+
+    protected RewardAnimationBase()
+    {
+        this.Listen(EventManager.OnScreenshotSaved, OnScreenshotSaved);
+    }
 
     /// <summary>Raised once, as the card is claimed, before it plays out.</summary>
     public event Action<RewardAnimationBase>? Claimed;
@@ -34,6 +41,9 @@ public abstract class RewardAnimationBase : Component
     public GameObject? ClaimObject { get; set; }
 
     public GameObject? ShareObject { get; set; }
+
+    /// <summary>The slip that says what became of the picture the share button asked for.</summary>
+    public ShareAnswer? ShareAnswer { get; set; }
 
     /// <summary>Whether claiming fades the game's interface back in; false while another card is still to follow.</summary>
     public bool AutoResumeUI { get; set; } = true;
@@ -120,6 +130,8 @@ public abstract class RewardAnimationBase : Component
         IsClaimed = true;
         claimFrame = Time.FrameCount;
         ToggleButtons(false);
+        shareAsked = false;
+        ShareAnswer?.Hide();
 
         // The card plays out and stays a while for its follow-ups, but once claimed it is on its way: touches go
         // through its dimmed cover to the world and the interface coming back.
@@ -244,7 +256,22 @@ public abstract class RewardAnimationBase : Component
     private void OnShareClicked()
     {
         ToggleButtons(false);
+        shareAsked = true;
         RewardShare.Request();
         StartRoutine(CRRevealButtons(1f));
+    }
+
+    // Only the card whose button asked answers, and only once.
+    private void OnScreenshotSaved(string? path)
+    {
+        if (!shareAsked || ShareAnswer is null)
+        {
+            return;
+        }
+
+        shareAsked = false;
+        ShareAnswer.Tell(path);
+        shareAnswerDown?.Cancel();
+        shareAnswerDown = Invoke(ShareAnswer.Hide, ShareAnswer.Seconds);
     }
 }
