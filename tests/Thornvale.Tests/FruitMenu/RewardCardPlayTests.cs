@@ -115,11 +115,11 @@ public sealed class RewardCardPlayTests
         var answer = card.ShareAnswer!;
 
         // A picture saved for someone else is not this card's to answer.
-        EventManager.Instance.FireOnScreenshotSaved("/elsewhere/shot.png");
+        RewardShare.Answer("/elsewhere/shot.png");
         Assert.Null(answer.Shown);
 
         game.Tap(card.ShareButton!.GameObject);
-        EventManager.Instance.FireOnScreenshotSaved(path);
+        RewardShare.Answer(path);
 
         Assert.Equal(headline, answer.Shown);
         Assert.Equal(where, answer.Where!.GameObject.ActiveSelf ? answer.Where.Text : null);

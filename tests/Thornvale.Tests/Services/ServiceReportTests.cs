@@ -1,6 +1,7 @@
 using Thornvale.Core;
 using Thornvale.Platform;
 using Thornvale.Tests.TestSupport;
+using Thornvale.UI;
 
 namespace Thornvale.Tests.Services;
 
@@ -48,13 +49,13 @@ public sealed class ServiceReportTests
 
         var frame = Thornvale.Engine.Time.FrameCount;
         var told = new List<string?>();
-        EventManager.ScreenshotSaved tell = told.Add;
-        EventManager.OnScreenshotSaved += tell;
+        Action<string?> tell = told.Add;
+        RewardShare.Answered += tell;
         EventManager.Instance.FireOnShareScreenshot();
         Assert.Empty(sharing.Saved);
 
         scene.Game.Host.Step(1);
-        EventManager.OnScreenshotSaved -= tell;
+        RewardShare.Answered -= tell;
 
         Assert.Equal([(ShareManager.SCREENSHOT_FILENAME, frame + 1)], sharing.Saved);
         Assert.Equal(["/pictures/screenshot.png"], told);
@@ -68,12 +69,12 @@ public sealed class ServiceReportTests
         var sharing = new FakeSharing { SaveFails = true };
         using var scene = new ServiceScene(platform: platform => platform with { Sharing = sharing });
         var told = new List<string?>();
-        EventManager.ScreenshotSaved tell = told.Add;
-        EventManager.OnScreenshotSaved += tell;
+        Action<string?> tell = told.Add;
+        RewardShare.Answered += tell;
 
         EventManager.Instance.FireOnShareScreenshot();
         scene.Game.Host.Step(1);
-        EventManager.OnScreenshotSaved -= tell;
+        RewardShare.Answered -= tell;
 
         Assert.Single(sharing.Saved);
         Assert.Equal([null], told);

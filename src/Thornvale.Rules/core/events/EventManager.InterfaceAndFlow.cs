@@ -15,9 +15,6 @@ public sealed partial class EventManager
     /// <summary>The player asked to share a picture of a reward.</summary>
     public delegate void ShareScreenshot();
 
-    /// <summary>The picture asked for to share was saved at <paramref name="path"/>; null when it could not be.</summary>
-    public delegate void ScreenshotSaved(string? path);
-
     /// <summary>A button was pressed.</summary>
     public delegate void ButtonTap();
 
@@ -41,8 +38,6 @@ public sealed partial class EventManager
 
     public static BusEvent<ShareScreenshot> OnShareScreenshot = new();
 
-    public static BusEvent<ScreenshotSaved> OnScreenshotSaved = new();
-
     public static BusEvent<ButtonTap> OnButtonTap = new();
 
     public static BusEvent<FruitMarkerTap> OnFruitMarkerTap = new();
@@ -60,8 +55,6 @@ public sealed partial class EventManager
     public void FireOnAnnouncementRead(int version) => OnAnnouncementRead.Subscribers?.Invoke(version);
 
     public void FireOnShareScreenshot() => OnShareScreenshot.Subscribers?.Invoke();
-
-    public void FireOnScreenshotSaved(string? path) => OnScreenshotSaved.Subscribers?.Invoke(path);
 
     public void FireOnButtonTap() => OnButtonTap.Subscribers?.Invoke();
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using Thornvale.Engine;
 using Thornvale.Platform;
+using Thornvale.UI;
 
 namespace Thornvale.Core;
 
@@ -21,21 +22,22 @@ public sealed class ShareManager : Component
     public static IScreenshotSharing? Service => GameServices.Platform.Sharing;
 
     /// <summary>
-    /// Saves a picture of the screen and passes its path on; either way it announces <c>ScreenshotSaved</c>, so the
-    /// card that asked says what became of it. A picture that could not be saved is logged and goes no further.
+    /// Saves a picture of the screen and passes its path on; either way it answers the share
+    /// (<see cref="RewardShare.Answer"/>), so the card that asked says what became of it. A picture that could not be
+    /// saved is logged and goes no further.
     /// </summary>
     public void SaveScreenshot(Action<string> callback)
     {
         if (Service is not { } service)
         {
             Log.Warning("There is no sharing on this platform: the screenshot was not taken.");
-            EventManager.Instance.FireOnScreenshotSaved(null);
+            RewardShare.Answer(null);
             return;
         }
 
         service.SaveScreenshot(SCREENSHOT_FILENAME, path =>
         {
-            EventManager.Instance.FireOnScreenshotSaved(path);
+            RewardShare.Answer(path);
             if (path is null)
             {
                 Log.Warning("The screenshot could not be saved, so it was not shared.");

@@ -25,11 +25,6 @@ public abstract class RewardAnimationBase : Component
     private bool shareAsked;
     private DelayedCall? shareAnswerDown;
 
-    protected RewardAnimationBase()
-    {
-        this.Listen(EventManager.OnScreenshotSaved, OnScreenshotSaved);
-    }
-
     /// <summary>Raised once, as the card is claimed, before it plays out.</summary>
     public event Action<RewardAnimationBase>? Claimed;
 
@@ -147,6 +142,7 @@ public abstract class RewardAnimationBase : Component
     protected override void OnEnable()
     {
         TouchGestures.Released += OnTouchReleased;
+        RewardShare.Answered += OnScreenshotSaved;
         if (ClaimButton is not null)
         {
             ClaimButton.Clicked += OnClaimClicked;
@@ -161,6 +157,7 @@ public abstract class RewardAnimationBase : Component
     protected override void OnDisable()
     {
         TouchGestures.Released -= OnTouchReleased;
+        RewardShare.Answered -= OnScreenshotSaved;
         if (ClaimButton is not null)
         {
             ClaimButton.Clicked -= OnClaimClicked;
