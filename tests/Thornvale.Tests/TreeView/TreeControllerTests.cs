@@ -85,6 +85,32 @@ public sealed class TreeControllerTests
         Assert.True(scene.Manager.GetTreeData().Fruits.ContainsKey(slot));
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_ripe_fruit_tapped_while_the_last_card_leaves_is_harvested_once_it_has_gone_unless_a_dialog_came(bool dialog, bool harvested)
+    {
+        using var scene = new TreeScene();
+        var slot = scene.Plant("Thornberry");
+        scene.Game.Run(61f);
+        var fruit = scene.FruitIn(slot);
+        FruitManager.FruitHarvestLock = true;
+
+        scene.Tap(fruit.GameObject);
+        scene.Game.Run(0.1f);
+        Assert.True(fruit.HarvestWaits);
+        if (dialog)
+        {
+            ModalController.Instance!.ShowOptionsModal();
+        }
+
+        FruitManager.FruitHarvestLock = false;
+        scene.Game.Run(0.1f);
+
+        Assert.False(fruit.HarvestWaits);
+        Assert.Equal(harvested, !scene.Manager.GetTreeData().Fruits.ContainsKey(slot));
+    }
+
     [Fact]
     public void An_instant_harvest_ripens_the_fruit_at_once_with_its_effect()
     {
