@@ -73,13 +73,7 @@ public sealed class TreeControllerTests
     public void A_ripe_fruit_stays_while_another_harvest_holds_the_lock()
     {
         using var scene = new TreeScene();
-        var slot = scene.Plant("Thornberry");
-        scene.Game.Run(61f);
-        var fruit = scene.FruitIn(slot);
-        FruitManager.FruitHarvestLock = true;
-
-        scene.Tap(fruit.GameObject);
-        scene.Game.Run(0.1f);
+        var (slot, fruit) = TapRipeFruitUnderLock(scene);
 
         Assert.False(fruit.GameObject.IsDestroyed);
         Assert.True(scene.Manager.GetTreeData().Fruits.ContainsKey(slot));
@@ -91,13 +85,7 @@ public sealed class TreeControllerTests
     public void A_ripe_fruit_tapped_while_the_last_card_leaves_is_harvested_once_it_has_gone_unless_a_dialog_came(bool dialog, bool harvested)
     {
         using var scene = new TreeScene();
-        var slot = scene.Plant("Thornberry");
-        scene.Game.Run(61f);
-        var fruit = scene.FruitIn(slot);
-        FruitManager.FruitHarvestLock = true;
-
-        scene.Tap(fruit.GameObject);
-        scene.Game.Run(0.1f);
+        var (slot, fruit) = TapRipeFruitUnderLock(scene);
         Assert.True(fruit.HarvestWaits);
         if (dialog)
         {
@@ -270,5 +258,17 @@ public sealed class TreeControllerTests
         Assert.NotNull(scene.FruitIn(0));
         Assert.False(scene.Tree.FruitMarkers[0].ActiveSelf);
         Assert.True(scene.Manager.GetTreeData().Fruits.ContainsKey(99));
+    }
+
+    // A ripe fruit tapped while another harvest holds the lock, a moment ago.
+    private static (int Slot, FruitUI Fruit) TapRipeFruitUnderLock(TreeScene scene)
+    {
+        var slot = scene.Plant("Thornberry");
+        scene.Game.Run(61f);
+        var fruit = scene.FruitIn(slot);
+        FruitManager.FruitHarvestLock = true;
+        scene.Tap(fruit.GameObject);
+        scene.Game.Run(0.1f);
+        return (slot, fruit);
     }
 }
