@@ -31,6 +31,21 @@ public sealed class NoticeTests : IDisposable
         Assert.True(canvas.GameObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("7 more life to raise the tree", true)]
+    [InlineData("1,234,567 more life to raise the tree and then a good deal more", false)]
+    public void A_notice_takes_new_words_in_place_only_on_as_many_lines(string retold, bool inPlace)
+    {
+        const string first = "12 more life to raise the tree";
+        var canvas = UiKit.Canvas("GameUI", 0);
+        var notice = NoticeBuilder.Build(canvas.Transform, first);
+        var label = notice.GameObject.GetComponentInChildren<Label>()!;
+
+        Assert.Equal(inPlace, NoticeBuilder.TryRetell(notice, retold));
+
+        Assert.Equal(inPlace ? retold : first, label.Text.Replace('\n', ' '));
+    }
+
     [Fact]
     public void A_tap_on_the_notice_cross_puts_it_away_like_a_tap_on_the_slip()
     {

@@ -121,6 +121,58 @@ public sealed class ShortfallSceneTests : IDisposable
     }
 
     [Theory]
+    [InlineData("tree", "more life to raise the tree")]
+    [InlineData("fruit", "more life to plant Thornberry")]
+    [InlineData("garden", "more life to upgrade the garden")]
+    public void A_life_note_counts_down_as_life_grows_and_goes_once_the_price_is_there(string place, string words)
+    {
+        var (cost, press) = place switch
+        {
+            "tree" => (TreeManager.GetTreeUpgradeCost(), (Action)(() => GameObject.FindFirstObjectByType<TreeMenuController>()!.OnRefusedUpgradeClick())),
+            "fruit" => (FruitManager.GetFruitConfigElement("Thornberry")!.FruitCost, () => PressFruit("Thornberry")),
+            _ => (EnvironmentManager.GetCurrentEnvironment()!.GetUpgradeCost(), () => GameObject.FindFirstObjectByType<EnvironmentMenuUI>()!.OnRefusedUpgradeClick()),
+        };
+        if (place == "fruit")
+        {
+            OpenTab(GameMenuController.TAB_ID_FRUIT);
+        }
+
+        SetLife(cost - 12f);
+        press();
+        game.Run(0.1f);
+        Assert.Equal($"12 {words}", Note);
+
+        game.Manager.AddToLife(5f, silent: true);
+        game.Run(0.1f);
+        Assert.Equal($"7 {words}", Note);
+
+        game.Manager.AddToLife(7f, silent: true);
+        game.Run(0.1f);
+        Assert.Null(Note);
+    }
+
+    [Fact]
+    public void The_crystal_dialog_counts_down_as_crystals_come_and_closes_once_the_price_is_there()
+    {
+        OpenTab(GameMenuController.TAB_ID_FRUIT);
+        SetCrystals(50);
+        game.Run(0.2f);
+        var modals = ModalController.Instance!;
+        GameObject.FindFirstObjectByType<FruitSlotButtonUI>()!.OnRefusedClick();
+        game.Run(0.5f);
+        Assert.Contains("10 more crystals", Texts(modals.NotEnoughCrystalModal!.Transform));
+
+        SetCrystals(57);
+        game.Run(0.1f);
+        Assert.Contains("3 more crystals", Texts(modals.NotEnoughCrystalModal.Transform));
+        Assert.Same(modals.NotEnoughCrystalModal, modals.CurrentModal);
+
+        SetCrystals(60);
+        game.Run(0.1f);
+        Assert.Null(modals.CurrentModal);
+    }
+
+    [Theory]
     [InlineData(60, 50, "10 more crystals")]
     [InlineData(60, 59, "1 more crystal")]
     public void The_crystal_line_counts_what_is_missing(int cost, int held, string expected) =>
@@ -136,6 +188,11 @@ public sealed class ShortfallSceneTests : IDisposable
         menu.GoToTab(tab);
         game.Run(0.5f);
     }
+
+    private void SetLife(float life) => game.Manager.AddToLife(life - game.Manager.GetPlayerData().Life, silent: true);
+
+    private static void PressFruit(string fruitId) =>
+        GameObject.FindFirstObjectByType<FruitMenuController>()!.Buttons.Single(b => b.Fruit!.UniqueId == fruitId).Button!.Click();
 
     private void SetCrystals(int crystals)
     {

@@ -39,16 +39,15 @@ public sealed class UIManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_fade_in_takes_ten_frames_and_gives_input_back_only_at_the_end()
+    public void A_fade_in_takes_ten_frames_and_gives_input_back_as_it_begins_to_show()
     {
         manager.HideUI();
 
         manager.FadeInUI(0f);
+        Assert.True(gameUI.Interactable);
         var seen = Follow();
 
         Assert.Equal([0.1f, 0.2f, 0.3f, 0.4f, 0.5f, 0.6f, 0.7f, 0.8f, 0.9f, 1f], seen, Tenths);
-        Assert.False(gameUI.Interactable);
-        stage.Frame();
         Assert.True(gameUI.Interactable);
     }
 

@@ -103,6 +103,30 @@ public sealed class RewardCardPlayTests
         Assert.True(card.ClaimObject.ActiveSelf && card.ShareObject!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("/home/ana/Pictures/Thornvale screenshot.png", "Screenshot saved", "in /home/ana/Pictures")]
+    [InlineData(null, "The screenshot could not be saved", null)]
+    public void The_card_says_at_once_what_became_of_the_picture_it_shared(string? path, string headline, string? where)
+    {
+        using var game = Start(KinTables.Game);
+        game.Own(KinTables.Common);
+        var card = Harvest(game);
+        game.Run(1.6f);
+        var answer = card.ShareAnswer!;
+
+        // A picture saved for someone else is not this card's to answer.
+        RewardShare.Answer("/elsewhere/shot.png");
+        Assert.Null(answer.Shown);
+
+        game.Tap(card.ShareButton!.GameObject);
+        RewardShare.Answer(path);
+
+        Assert.Equal(headline, answer.Shown);
+        Assert.Equal(where, answer.Where!.GameObject.ActiveSelf ? answer.Where.Text : null);
+        game.Run(ShareAnswer.Seconds + 0.1f);
+        Assert.Null(answer.Shown);
+    }
+
     [Fact]
     public void The_share_request_can_be_routed_elsewhere()
     {

@@ -1,6 +1,7 @@
 using Thornvale.Core;
 using Thornvale.Platform;
 using Thornvale.Tests.TestSupport;
+using Thornvale.UI;
 
 namespace Thornvale.Tests.Services;
 
@@ -47,12 +48,17 @@ public sealed class ServiceReportTests
         using var scene = new ServiceScene(platform: platform => platform with { Sharing = sharing });
 
         var frame = Thornvale.Engine.Time.FrameCount;
+        var told = new List<string?>();
+        Action<string?> tell = told.Add;
+        RewardShare.Answered += tell;
         EventManager.Instance.FireOnShareScreenshot();
         Assert.Empty(sharing.Saved);
 
         scene.Game.Host.Step(1);
+        RewardShare.Answered -= tell;
 
         Assert.Equal([(ShareManager.SCREENSHOT_FILENAME, frame + 1)], sharing.Saved);
+        Assert.Equal(["/pictures/screenshot.png"], told);
         Assert.Equal([("/pictures/screenshot.png", "My New Kin", "")], sharing.Shared);
         Assert.Equal(["social_share image -"], scene.Game.Analytics.Lines.Where(line => line.StartsWith("social_share", StringComparison.Ordinal)));
     }
@@ -62,11 +68,16 @@ public sealed class ServiceReportTests
     {
         var sharing = new FakeSharing { SaveFails = true };
         using var scene = new ServiceScene(platform: platform => platform with { Sharing = sharing });
+        var told = new List<string?>();
+        Action<string?> tell = told.Add;
+        RewardShare.Answered += tell;
 
         EventManager.Instance.FireOnShareScreenshot();
         scene.Game.Host.Step(1);
+        RewardShare.Answered -= tell;
 
         Assert.Single(sharing.Saved);
+        Assert.Equal([null], told);
         Assert.Empty(sharing.Shared);
         Assert.DoesNotContain(scene.Game.Analytics.Lines, line => line.StartsWith("social_share", StringComparison.Ordinal));
     }

@@ -73,16 +73,30 @@ public sealed class TreeControllerTests
     public void A_ripe_fruit_stays_while_another_harvest_holds_the_lock()
     {
         using var scene = new TreeScene();
-        var slot = scene.Plant("Thornberry");
-        scene.Game.Run(61f);
-        var fruit = scene.FruitIn(slot);
-        FruitManager.FruitHarvestLock = true;
-
-        scene.Tap(fruit.GameObject);
-        scene.Game.Run(0.1f);
+        var (slot, fruit) = TapRipeFruitUnderLock(scene);
 
         Assert.False(fruit.GameObject.IsDestroyed);
         Assert.True(scene.Manager.GetTreeData().Fruits.ContainsKey(slot));
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_ripe_fruit_tapped_while_the_last_card_leaves_is_harvested_once_it_has_gone_unless_a_dialog_came(bool dialog, bool harvested)
+    {
+        using var scene = new TreeScene();
+        var (slot, fruit) = TapRipeFruitUnderLock(scene);
+        Assert.True(fruit.HarvestWaits);
+        if (dialog)
+        {
+            ModalController.Instance!.ShowOptionsModal();
+        }
+
+        FruitManager.FruitHarvestLock = false;
+        scene.Game.Run(0.1f);
+
+        Assert.False(fruit.HarvestWaits);
+        Assert.Equal(harvested, !scene.Manager.GetTreeData().Fruits.ContainsKey(slot));
     }
 
     [Fact]
@@ -244,5 +258,17 @@ public sealed class TreeControllerTests
         Assert.NotNull(scene.FruitIn(0));
         Assert.False(scene.Tree.FruitMarkers[0].ActiveSelf);
         Assert.True(scene.Manager.GetTreeData().Fruits.ContainsKey(99));
+    }
+
+    // A ripe fruit tapped while another harvest holds the lock, a moment ago.
+    private static (int Slot, FruitUI Fruit) TapRipeFruitUnderLock(TreeScene scene)
+    {
+        var slot = scene.Plant("Thornberry");
+        scene.Game.Run(61f);
+        var fruit = scene.FruitIn(slot);
+        FruitManager.FruitHarvestLock = true;
+        scene.Tap(fruit.GameObject);
+        scene.Game.Run(0.1f);
+        return (slot, fruit);
     }
 }

@@ -9,9 +9,10 @@ namespace Thornvale.Desktop.Services.Sharing;
 
 /// <summary>
 /// Sharing on the desktop: the screenshot is saved as a PNG in the user's Pictures folder (inside a named data
-/// directory instead) and then opened with the system's handler for pictures, from where the player shares it as they like. The file's path is passed as one
-/// argument, never through a shell. Either way the player is told on screen where the picture went, and a click on
-/// that note opens its folder.
+/// directory instead) and then opened with the system's handler for pictures, from where the player shares it as they
+/// like. The file's path is passed as one argument, never through a shell. The player is told where the picture went
+/// as soon as it is saved, and a click on that note opens its folder; a machine with no program to open it leaves the
+/// saved picture saved, so that is only logged.
 /// </summary>
 public sealed class DesktopScreenshotSharing : IScreenshotSharing
 {
@@ -47,11 +48,7 @@ public sealed class DesktopScreenshotSharing : IScreenshotSharing
         this.whenDone = whenDone ?? WhenDoneInAFrame;
     }
 
-    /// <summary>What the player is shown when the picture could not be opened: where it was saved.</summary>
-    public static NotificationContent NotOpenedNote(string path) =>
-        new(Words.Get("share.not_opened_title"), null, Words.Format("share.not_opened_body", path), null);
-
-    /// <summary>What the player is shown once the picture is saved and opened: its name and its folder.</summary>
+    /// <summary>What the player is shown once the picture is saved: its name and its folder.</summary>
     public static NotificationContent SavedNote(string path) =>
         new(Words.Get("share.saved_title"), null, Words.Format("share.saved_body", Path.GetFileName(path), Path.GetDirectoryName(path)), null);
 
@@ -78,6 +75,7 @@ public sealed class DesktopScreenshotSharing : IScreenshotSharing
             if (written is not null)
             {
                 log.Write(LogLevel.Info, $"Screenshot saved to {written}");
+                notes.Show(SavedNote(written), whileAway: false, opened: () => OpenFolder(written));
             }
 
             saved(written);
@@ -110,19 +108,18 @@ public sealed class DesktopScreenshotSharing : IScreenshotSharing
         GameObject.Destroy(holder);
     }
 
-    // A started opener is no opened picture: xdg-open exits non-zero when no viewer takes the file.
+    // A started opener is no opened picture: xdg-open exits non-zero when no viewer takes the file. The player was
+    // told where the picture is when it was saved; that nothing here opens it is no failure of the share.
     private void Report(HelperOutcome outcome, string opener, string path, string message)
     {
         // One still running holds the viewer it started.
         if (outcome.Succeeded || outcome == HelperOutcome.StillRunning)
         {
             log.Write(LogLevel.Info, $"Opened the screenshot {path} to share (\"{message}\").");
-            notes.Show(SavedNote(path), whileAway: false, opened: () => OpenFolder(path));
             return;
         }
 
         log.Write(LogLevel.Warning, $"The screenshot was saved to {path} but {opener} could not open it: {outcome.Problem}.");
-        notes.Show(NotOpenedNote(path), whileAway: false, opened: () => OpenFolder(path));
     }
 
     /// <summary>Opens the folder that holds the picture with the system's file manager; a failure is logged.</summary>

@@ -71,5 +71,6 @@ public sealed class GrantCardTemplate : ObjectTemplate
         grant.ShareButton = share;
         grant.ClaimObject = claim.GameObject;
         grant.ShareObject = share.GameObject;
+        grant.ShareAnswer = RewardCardParts.ShareSlip(parent);
     }
 }

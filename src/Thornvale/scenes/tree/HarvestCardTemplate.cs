@@ -92,5 +92,6 @@ public sealed class HarvestCardTemplate : ObjectTemplate
         reward.ShareButton = RewardCardParts.Button(parent, "Share", Words.Get("harvest_card.share"), new Vector2(-1.9f, -7.65f), Palette.Cream);
         reward.ClaimObject = reward.ClaimButton.GameObject;
         reward.ShareObject = reward.ShareButton.GameObject;
+        reward.ShareAnswer = RewardCardParts.ShareSlip(parent);
     }
 }

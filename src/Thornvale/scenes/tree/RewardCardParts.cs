@@ -107,6 +107,18 @@ public static class RewardCardParts
         shape.OutlineColor = null;
     }
 
+    /// <summary>The slip over the card that answers its share button, hidden until then.</summary>
+    public static ShareAnswer ShareSlip(Transform parent)
+    {
+        var plate = Plate(parent, "ShareAnswer", new Vector2(0f, 8.45f), new Vector2(LineWidth + 0.8f, 1.6f));
+        var answer = plate.GameObject.AddComponent<ShareAnswer>();
+        answer.Headline = Text(plate, "Headline", string.Empty, 0.3f, 0.5f, Palette.LeafInk);
+        answer.Headline.Face = TextFace.Display;
+        answer.Where = Text(plate, "Where", string.Empty, -0.33f, 0.36f, Palette.Bark);
+        plate.GameObject.SetActive(false);
+        return answer;
+    }
+
     /// <summary>A line of the card, at most <see cref="LineWidth"/> wide.</summary>
     public static TextRenderer Text(Transform parent, string name, string text, float y, float size, Color color)
     {

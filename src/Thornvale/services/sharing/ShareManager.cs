@@ -1,6 +1,7 @@
 using System.Collections;
 using Thornvale.Engine;
 using Thornvale.Platform;
+using Thornvale.UI;
 
 namespace Thornvale.Core;
 
@@ -20,17 +21,23 @@ public sealed class ShareManager : Component
     /// <summary>The platform's sharing; none means there is nothing to share through.</summary>
     public static IScreenshotSharing? Service => GameServices.Platform.Sharing;
 
-    /// <summary>Saves a picture of the screen and passes its path on; a picture that could not be saved is logged and goes no further.</summary>
+    /// <summary>
+    /// Saves a picture of the screen and passes its path on; either way it answers the share
+    /// (<see cref="RewardShare.Answer"/>), so the card that asked says what became of it. A picture that could not be
+    /// saved is logged and goes no further.
+    /// </summary>
     public void SaveScreenshot(Action<string> callback)
     {
         if (Service is not { } service)
         {
             Log.Warning("There is no sharing on this platform: the screenshot was not taken.");
+            RewardShare.Answer(null);
             return;
         }
 
         service.SaveScreenshot(SCREENSHOT_FILENAME, path =>
         {
+            RewardShare.Answer(path);
             if (path is null)
             {
                 Log.Warning("The screenshot could not be saved, so it was not shared.");

@@ -6,7 +6,8 @@ namespace Thornvale.UI;
 /// <summary>
 /// The short answer to a click (what a purchase lacks, what a tree level brought) in the notes' column at the top
 /// right. Each goes away after a few seconds or a tap; a new answer comes in over the last one, which moves down and
-/// leaves once a third note comes; the same answer again only starts its time afresh.
+/// leaves once a third note comes; the same answer again only starts its time afresh. The newest note, when it tells
+/// an amount still missing, follows the amount while it is up and goes once nothing is missing.
 /// </summary>
 public sealed class BriefNote : Component
 {
@@ -15,38 +16,101 @@ public sealed class BriefNote : Component
     private Button? note;
     private DelayedCall? hide;
     private string? message;
+    private Func<float>? missing;
+    private Func<float, string>? words;
+    private float shownMissing;
 
     /// <summary>The words of the newest note shown now, for tests; null when none is up.</summary>
-    public string? Shown => note is { GameObject: { ActiveSelf: true, IsDestroyed: false } } ? message : null;
+    public string? Shown => IsUp(note) ? message : null;
 
     /// <summary>Shows the note on the game's interface; nothing when there is none (a scene without the game screen).</summary>
-    public static void Tell(string message, bool done = false)
+    public static void Tell(string message, bool done = false) => Holder()?.Show(message, done);
+
+    /// <summary>
+    /// Shows what a purchase still lacks, in <paramref name="wording"/>'s words for the amount <paramref name="lacking"/>
+    /// gives; the amount is read again every frame the note is up. Nothing is shown when nothing is missing.
+    /// </summary>
+    public static void TellMissing(Func<float> lacking, Func<float, string> wording)
     {
-        if (GameDirector.Instance?.Views.GameUI is not { } ui)
+        var amount = lacking();
+        if (amount <= 0f || Holder() is not { } holder)
         {
             return;
         }
 
-        var holder = ui.GetComponent<BriefNote>() ?? ui.GameObject.AddComponent<BriefNote>();
-        holder.Show(message, done);
+        holder.Show(wording(amount));
+        holder.missing = lacking;
+        holder.words = wording;
+        holder.shownMissing = amount;
     }
 
     public void Show(string text, bool done = false)
     {
-        if (note is { GameObject: { ActiveSelf: true, IsDestroyed: false } } && text == message)
+        missing = null;
+        words = null;
+        if (IsUp(note) && text == message)
         {
-            var again = note;
-            hide?.Cancel();
-            hide = Invoke(() => Hide(again), Seconds);
+            Arm(note!);
             return;
         }
 
+        // The last note keeps its own timer: it moves down and leaves in its time.
         message = text;
-        var shown = NoticeBuilder.Build(Transform, text, done);
-        shown.GameObject.Name = nameof(BriefNote);
-        note = shown;
+        var shown = Build(text, done);
         hide = Invoke(() => Hide(shown), Seconds);
     }
+
+    private static BriefNote? Holder() =>
+        GameDirector.Instance?.Views.GameUI is { } ui ? ui.GetComponent<BriefNote>() ?? ui.GameObject.AddComponent<BriefNote>() : null;
+
+    protected override void Update()
+    {
+        if (missing is null || words is null || !IsUp(note))
+        {
+            return;
+        }
+
+        var shown = note!;
+        var amount = missing();
+        if (amount <= 0f)
+        {
+            missing = null;
+            words = null;
+            hide?.Cancel();
+            Hide(shown);
+            return;
+        }
+
+        if (amount == shownMissing)
+        {
+            return;
+        }
+
+        shownMissing = amount;
+        message = words(amount);
+        if (!NoticeBuilder.TryRetell(shown, message))
+        {
+            // Another number of lines: a note of the new size in its place, on a fresh timer.
+            GameObject.Destroy(shown.GameObject);
+            Arm(Build(message, false));
+        }
+    }
+
+    private Button Build(string text, bool done)
+    {
+        var built = NoticeBuilder.Build(Transform, text, done);
+        built.GameObject.Name = nameof(BriefNote);
+        note = built;
+        return built;
+    }
+
+    private void Arm(Button shown)
+    {
+        hide?.Cancel();
+        hide = Invoke(() => Hide(shown), Seconds);
+    }
+
+    private static bool IsUp(Button? shown) => shown is { GameObject: { ActiveSelf: true, IsDestroyed: false } };
 
     private static void Hide(Button shown)
     {

@@ -110,9 +110,10 @@ public sealed class GameHotkeys : Component
     }
 
     // Play starts once the game takes taps (after the opening), and pauses under a dialog, a screen of the
-    // platform's or a reward card (one waiting, up, or still leaving after its claim).
+    // platform's or a reward card (one waiting or up); a claimed card playing out holds them only in the frame of its
+    // claim, so the Space that claimed it is not a tap as well.
     private static bool CanPlay() =>
-        GameDirector.Instance is { IsCardUp: false, FrontCard: null } director
+        GameDirector.Instance is { IsCardUp: false, FrontCard: null or { IsClaimed: true, WasClaimedThisFrame: false } } director
         && director.GetComponent<GameEngine>() is { IsTapEnabled: true }
         && ModalController.Instance is not { IsModalOpen: true }
         && EscapeOverlays.Count == 0;

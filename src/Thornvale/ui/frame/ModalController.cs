@@ -177,13 +177,27 @@ public sealed class ModalController : Singleton<ModalController>
     /// <summary>Opens "Not enough crystals"; with the crystals missing known, its heading names them ("10 more crystals").</summary>
     public void ShowNotEnoughCrystalModal(int missing = 0)
     {
-        if (NotEnoughCrystalModal?.Transform.Children.FirstOrDefault(c => c.GameObject.Name == "Heading")?.GameObject.GetComponent<Label>() is { } heading)
+        if (CrystalsHeadingLabel() is { } heading)
         {
             heading.Text = missing > 0 ? Shortfall.CrystalLine(missing) : CrystalsHeading;
         }
 
+        NotEnoughCrystalModal?.GetComponent<CrystalShortfallHeading>()?.Stop();
         Open(NotEnoughCrystalModal, dims: false);
     }
+
+    /// <summary>Opens "Not enough crystals" for a price: its heading counts the crystals missing while it is open, and it closes once they are there.</summary>
+    public void ShowCrystalShortfall(int cost)
+    {
+        ShowNotEnoughCrystalModal(Shortfall.CrystalsMissing(cost));
+        if (NotEnoughCrystalModal is { } modal && CrystalsHeadingLabel() is { } heading && ReferenceEquals(currentModal, modal))
+        {
+            (modal.GetComponent<CrystalShortfallHeading>() ?? modal.GameObject.AddComponent<CrystalShortfallHeading>()).Follow(cost, heading);
+        }
+    }
+
+    private Label? CrystalsHeadingLabel() =>
+        NotEnoughCrystalModal?.Transform.Children.FirstOrDefault(c => c.GameObject.Name == "Heading")?.GameObject.GetComponent<Label>();
 
     public void ShowPremiumFruitModal(string fruitId)
     {

@@ -55,6 +55,23 @@ public static class NoticeBuilder
     }
 
     /// <summary>
+    /// Puts new words on a built note; false, with the note left as it was, when they take another number of lines
+    /// than the note was built for.
+    /// </summary>
+    public static bool TryRetell(Button notice, string message)
+    {
+        var lines = TextLines.Wrap(message, LineLength);
+        var label = notice.Transform.Children.FirstOrDefault(child => child.GameObject.Name == "Message")?.GameObject.GetComponent<Label>();
+        if (label is null || label.Text.Count(letter => letter == '\n') != lines.Count - 1)
+        {
+            return false;
+        }
+
+        label.Text = string.Join('\n', lines);
+        return true;
+    }
+
+    /// <summary>
     /// A notice on a canvas of its own over the modals, so a dialog that opens at once (the first lesson of a new game)
     /// does not hide it; the canvas goes with the notice when it is tapped away.
     /// </summary>

@@ -4,7 +4,8 @@ namespace Thornvale.UI;
 
 /// <summary>
 /// Says what a purchase the player cannot afford still lacks: life in a brief note ("12 more life to raise the
-/// tree"), crystals in the "Not enough crystals" dialog, which offers the shop.
+/// tree"), crystals in the "Not enough crystals" dialog, which offers the shop. Both keep the figure true while they
+/// are up and go once nothing is missing.
 /// </summary>
 public static class Shortfall
 {
@@ -23,19 +24,18 @@ public static class Shortfall
 
     public static string CrystalLine(int missing) => missing == 1 ? Words.Get("shortfall.crystal") : Words.Format("shortfall.crystals", NumberStyleOption.ShowCount(missing));
 
-    /// <summary>Tells the life missing for the cost; false, with nothing said, when there is none missing.</summary>
+    /// <summary>Tells the life missing for the cost, kept true while the note is up; false, with nothing said, when there is none missing.</summary>
     public static bool TellLife(float cost, string key, params string[] names)
     {
-        var missing = LifeMissing(cost);
-        if (missing <= 0f)
+        if (LifeMissing(cost) <= 0f)
         {
             return false;
         }
 
-        BriefNote.Tell(LifeLine(missing, key, names));
+        BriefNote.TellMissing(() => LifeMissing(cost), missing => LifeLine(missing, key, names));
         return true;
     }
 
-    /// <summary>Opens "Not enough crystals" with the crystals missing in its heading.</summary>
-    public static void TellCrystals(int cost) => ModalController.Instance?.ShowNotEnoughCrystalModal(CrystalsMissing(cost));
+    /// <summary>Opens "Not enough crystals" with the crystals missing in its heading, kept true while it is open.</summary>
+    public static void TellCrystals(int cost) => ModalController.Instance?.ShowCrystalShortfall(cost);
 }

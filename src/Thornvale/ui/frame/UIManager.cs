@@ -6,7 +6,7 @@ using Thornvale.Engine;
 namespace Thornvale.UI;
 
 /// <summary>
-/// Owns the game's interface layer as a whole: shows, hides and fades it (0.1 a frame), toggles the views, and
+/// Owns the game's interface layer as a whole: shows, hides and fades it (0.1 a frame; it answers from the first step of a fade-in), toggles the views, and
 /// clears the screen around the big moments of the game.
 /// </summary>
 public sealed class UIManager : Singleton<UIManager>
@@ -107,13 +107,13 @@ public sealed class UIManager : Singleton<UIManager>
             yield break;
         }
 
+        // What shows answers: the buttons take clicks from the first step of the fade on.
+        ui.Interactable = true;
         while (ui.Alpha < 1f)
         {
             ui.Alpha = Math.Min(1f, ui.Alpha + FadeStep);
             yield return EndOfFrame;
         }
-
-        ui.Interactable = true;
     }
 
     private void OnFruitSlotPurchasedEvent(int slotId)

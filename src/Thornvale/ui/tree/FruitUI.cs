@@ -7,7 +7,8 @@ namespace Thornvale.UI;
 
 /// <summary>
 /// One planted fruit on the tree: the growing picture with a countdown until it ripens, then the ripe picture.
-/// Tapping a ripe fruit harvests it; tapping a growing one offers to harvest it at once for crystals.
+/// Tapping a ripe fruit harvests it; tapping a growing one offers to harvest it at once for crystals. A ripe fruit
+/// tapped while the last harvest's card is still on its way out is harvested as soon as that card has gone.
 /// </summary>
 public sealed class FruitUI : Component
 {
@@ -17,6 +18,7 @@ public sealed class FruitUI : Component
     private int slotId;
     private float timeRemaining;
     private int shownSeconds = int.MinValue;
+    private bool harvestWaits;
 
     public FruitUI()
     {
@@ -47,7 +49,11 @@ public sealed class FruitUI : Component
         Resume();
     }
 
-    protected override void OnDisable() => TouchGestures.Released -= On_TouchUp;
+    protected override void OnDisable()
+    {
+        TouchGestures.Released -= On_TouchUp;
+        harvestWaits = false;
+    }
 
     protected override void OnDestroy() => TouchGestures.Released -= On_TouchUp;
 
@@ -137,10 +143,14 @@ public sealed class FruitUI : Component
         Render();
     }
 
+    /// <summary>True while a tap on this ripe fruit waits for the last harvest to end.</summary>
+    public bool HarvestWaits => harvestWaits;
+
     protected override void Update()
     {
         if (timeRemaining <= 0f)
         {
+            HarvestOnceFree();
             return;
         }
 
@@ -182,11 +192,28 @@ public sealed class FruitUI : Component
 
         if (timeRemaining <= 0f)
         {
+            // The last harvest's card is still leaving: this one follows it rather than going unheard.
+            harvestWaits = FruitManager.FruitHarvestLock;
             Harvest();
         }
         else
         {
             ShowHarvestModal();
+        }
+    }
+
+    // A dialog opened meanwhile means the player has moved on; a card still up (the next of a chain) is waited for.
+    private void HarvestOnceFree()
+    {
+        if (!harvestWaits || FruitManager.FruitHarvestLock || GameDirector.Instance is { IsCardUp: true })
+        {
+            return;
+        }
+
+        harvestWaits = false;
+        if (ModalController.Instance is not { IsModalOpen: true })
+        {
+            Harvest();
         }
     }
 

@@ -21,6 +21,9 @@ public abstract class RewardAnimationBase : Component
     private float animatorSpeed = 1f;
     private bool clickArmed;
     private bool pointerWasDown;
+    private int claimFrame = -1;
+    private bool shareAsked;
+    private DelayedCall? shareAnswerDown;
 
     /// <summary>Raised once, as the card is claimed, before it plays out.</summary>
     public event Action<RewardAnimationBase>? Claimed;
@@ -34,15 +37,24 @@ public abstract class RewardAnimationBase : Component
 
     public GameObject? ShareObject { get; set; }
 
+    /// <summary>The slip that says what became of the picture the share button asked for.</summary>
+    public ShareAnswer? ShareAnswer { get; set; }
+
     /// <summary>Whether claiming fades the game's interface back in; false while another card is still to follow.</summary>
     public bool AutoResumeUI { get; set; } = true;
 
     public float ButtonMomentDelay { get; set; } = 0.8f;
 
-    /// <summary>The cover that dims the screen behind the card; touches on it are taps on the card, not on other interface.</summary>
+    /// <summary>
+    /// The cover that dims the screen behind the card; until the claim, touches on it are taps on the card, not on
+    /// other interface nor the world.
+    /// </summary>
     public InterfaceElement? ScreenCover { get; set; }
 
     public bool IsClaimed { get; private set; }
+
+    /// <summary>True in the frame of the claim, so the key that claimed the card does nothing else.</summary>
+    public bool WasClaimedThisFrame => IsClaimed && claimFrame == Time.FrameCount;
 
     /// <summary>True once the card has entered and offers its claim, until it is claimed.</summary>
     public bool IsOffering => !IsClaimed && ClaimObject is { ActiveSelf: true };
@@ -111,7 +123,18 @@ public abstract class RewardAnimationBase : Component
         }
 
         IsClaimed = true;
+        claimFrame = Time.FrameCount;
         ToggleButtons(false);
+        shareAsked = false;
+        ShareAnswer?.Hide();
+
+        // The card plays out and stays a while for its follow-ups, but once claimed it is on its way: touches go
+        // through its dimmed cover to the world and the interface coming back.
+        if (ScreenCover is not null)
+        {
+            ScreenCover.PointerTarget = false;
+        }
+
         Claimed?.Invoke(this);
         OnClaim();
     }
@@ -119,6 +142,7 @@ public abstract class RewardAnimationBase : Component
     protected override void OnEnable()
     {
         TouchGestures.Released += OnTouchReleased;
+        RewardShare.Answered += OnScreenshotSaved;
         if (ClaimButton is not null)
         {
             ClaimButton.Clicked += OnClaimClicked;
@@ -133,6 +157,7 @@ public abstract class RewardAnimationBase : Component
     protected override void OnDisable()
     {
         TouchGestures.Released -= OnTouchReleased;
+        RewardShare.Answered -= OnScreenshotSaved;
         if (ClaimButton is not null)
         {
             ClaimButton.Clicked -= OnClaimClicked;
@@ -228,7 +253,22 @@ public abstract class RewardAnimationBase : Component
     private void OnShareClicked()
     {
         ToggleButtons(false);
+        shareAsked = true;
         RewardShare.Request();
         StartRoutine(CRRevealButtons(1f));
+    }
+
+    // Only the card whose button asked answers, and only once.
+    private void OnScreenshotSaved(string? path)
+    {
+        if (!shareAsked || ShareAnswer is null)
+        {
+            return;
+        }
+
+        shareAsked = false;
+        ShareAnswer.Tell(path);
+        shareAnswerDown?.Cancel();
+        shareAnswerDown = Invoke(ShareAnswer.Hide, ShareAnswer.Seconds);
     }
 }

@@ -16,6 +16,16 @@ public static class RewardShare
         set => Run.Request = value ?? throw new ArgumentNullException(nameof(value));
     }
 
+    /// <summary>What became of the picture asked for: its path, or null when it could not be saved.</summary>
+    public static event Action<string?>? Answered
+    {
+        add => Run.Answered += value;
+        remove => Run.Answered -= value;
+    }
+
+    /// <summary>Tells the card that asked what became of its picture (the sharing service calls it as the picture is written).</summary>
+    public static void Answer(string? path) => Run.Answered?.Invoke(path);
+
     private static RunState Run => ServiceContext.Current.Single(static () => new RunState());
 
     private static void Announce() => EventManager.Instance.FireOnShareScreenshot();
@@ -23,5 +33,7 @@ public static class RewardShare
     private sealed class RunState
     {
         public Action Request { get; set; } = Announce;
+
+        public Action<string?>? Answered { get; set; }
     }
 }

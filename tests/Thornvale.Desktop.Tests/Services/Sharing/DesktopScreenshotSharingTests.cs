@@ -29,9 +29,11 @@ public sealed class DesktopScreenshotSharingTests : IDisposable
         Assert.Equal("not yet", saved);
 
         capture.Serve(path => File.WriteAllBytes(path, [1, 2, 3]), (_, _) => { });
+        Assert.Equal([DesktopScreenshotSharing.SavedNote(saved!)], notes.Shown);
         sharing.ShareImage(saved!, "My New Kin", "");
 
         Assert.Equal(Path.Combine(pictures.Path, "Thornvale screenshot 2025-03-01 18.04.05.png"), saved);
+        Assert.Single(notes.Shown);
         var open = Assert.Single(started);
         Assert.Equal("xdg-open", open.FileName);
         Assert.False(open.UseShellExecute);
@@ -59,6 +61,7 @@ public sealed class DesktopScreenshotSharingTests : IDisposable
         sharing.ShareImage(Path.Combine(pictures.Path, "missing.png"), "My New Kin", "");
 
         Assert.Null(saved);
+        Assert.Empty(notes.Shown);
         Assert.Empty(started);
         Assert.False(capture.HasRequests);
     }
@@ -83,18 +86,20 @@ public sealed class DesktopScreenshotSharingTests : IDisposable
     [InlineData(null, null, false)]
     [InlineData(4, null, true)]
     [InlineData(null, "No such file or directory", true)]
-    public void A_picture_the_opener_failed_to_open_is_told_on_screen_with_its_path_and_one_opened_where_it_went(int? exitCode, string? startProblem, bool told)
+    public void The_note_of_where_the_picture_went_comes_at_its_saving_and_an_opener_that_fails_is_only_logged(int? exitCode, string? startProblem, bool failed)
     {
         outcome = exitCode is { } code ? HelperOutcome.Exited(code) : startProblem is { } problem ? HelperOutcome.NotStarted(problem) : HelperOutcome.StillRunning;
-        var path = Path.Combine(pictures.Path, "shot.png");
-        File.WriteAllBytes(path, [1]);
+        var sharing = Sharing();
+        string? path = null;
+        sharing.SaveScreenshot("screenshot", written => path = written);
+        capture.Serve(written => File.WriteAllBytes(written, [1]), (_, _) => { });
 
-        Sharing().ShareImage(path, "My New Kin", "");
+        sharing.ShareImage(path!, "My New Kin", "");
 
         Assert.Single(started);
-        Assert.Equal([told ? DesktopScreenshotSharing.NotOpenedNote(path) : DesktopScreenshotSharing.SavedNote(path)], notes.Shown);
-        Assert.Equal(told, log.Entries.Any(entry => entry.Level == LogLevel.Warning && entry.Message.Contains(path, StringComparison.Ordinal)));
-        Assert.Equal(!told, log.Entries.Any(entry => entry.Message.StartsWith("Opened the screenshot", StringComparison.Ordinal)));
+        Assert.Equal([DesktopScreenshotSharing.SavedNote(path!)], notes.Shown);
+        Assert.Equal(failed, log.Entries.Any(entry => entry.Level == LogLevel.Warning && entry.Message.Contains(path!, StringComparison.Ordinal)));
+        Assert.Equal(!failed, log.Entries.Any(entry => entry.Message.StartsWith("Opened the screenshot", StringComparison.Ordinal)));
     }
 
     [Theory]
@@ -103,9 +108,11 @@ public sealed class DesktopScreenshotSharingTests : IDisposable
     public void A_click_on_the_note_opens_the_pictures_folder_as_one_argument(bool pictureOpened)
     {
         outcome = pictureOpened ? HelperOutcome.Exited(0) : HelperOutcome.Exited(4);
-        var path = Path.Combine(pictures.Path, "Thornvale screenshot 2025-03-01 18.04.05.png");
-        File.WriteAllBytes(path, [1]);
-        Sharing().ShareImage(path, "My New Kin", "");
+        var sharing = Sharing();
+        string? path = null;
+        sharing.SaveScreenshot("screenshot", written => path = written);
+        capture.Serve(written => File.WriteAllBytes(written, [1]), (_, _) => { });
+        sharing.ShareImage(path!, "My New Kin", "");
         Assert.Contains(pictures.Path, Assert.Single(notes.Shown).Body, StringComparison.Ordinal);
 
         outcome = HelperOutcome.Exited(0);
