@@ -28,13 +28,13 @@ public static class SlowFrames
         var wait = Distribution.Of(frames.Select(f => f.FinishMicroseconds).ToArray());
         Line(text, $"  the CPU part (update + submit): p50 {Ms(cpu.Median)} ms, p99 {Ms(cpu.P99)} ms ({cpu.P99 / cpu.Median:0.00}x); GL's wait: p50 {Ms(wait.Median)} ms, p99 {Ms(wait.P99)} ms ({wait.P99 / wait.Median:0.00}x); " +
                    $"{frames.Sum(f => f.Compiled)} methods compiled on the game thread in {Ms(frames.Sum(f => f.CompileMicroseconds))} ms");
-        Line(text, "  by step (frames after it ran): frames, p50, p99 in ms, frames over the limit, mean update/submit/GL wait in ms");
+        Line(text, "  by step (frames after it ran): frames, p50, p99 in ms, frames over the limit, mean update/submit/GL wait in ms, methods compiled (ms)");
         foreach (var group in frames.GroupBy(f => f.Step).OrderBy(g => g.Key))
         {
             var times = Distribution.Of(group.Select(f => f.Microseconds).ToArray());
             Line(text, string.Create(CultureInfo.InvariantCulture,
                 $"    {group.Key,2} {PlayScript.Round[group.Key].Name,-16} {times.Count,6} {Ms(times.Median),8} {Ms(times.P99),8} {group.Count(f => f.Microseconds > limit),5}   " +
-                $"{Ms(group.Average(f => f.UpdateMicroseconds))} / {Ms(group.Average(f => f.DrawMicroseconds))} / {Ms(group.Average(f => f.FinishMicroseconds))}"));
+                $"{Ms(group.Average(f => f.UpdateMicroseconds))} / {Ms(group.Average(f => f.DrawMicroseconds))} / {Ms(group.Average(f => f.FinishMicroseconds))}   {group.Sum(f => f.Compiled)} ({Ms(group.Sum(f => f.CompileMicroseconds))})"));
         }
 
         Line(text, "  the slowest frames: ms (update / submit / GL wait), step, collections 0/1/2, pause ms, methods compiled (ms), pictures made, bytes");
