@@ -28,6 +28,7 @@ public sealed class BenchmarkGame : Game
     private readonly BenchmarkOptions options;
     private readonly BenchmarkLogSink log;
     private readonly AllocationSampler sampler;
+    private readonly PlayWatch watch = new();
     private SceneRenderer? renderer;
     private SvgTextureProvider? textures;
     private ReplayLoop? replay;
@@ -45,6 +46,10 @@ public sealed class BenchmarkGame : Game
     private bool updated;
     private long updateTicks;
     private long updateBytes;
+
+    // The replay's turn in the play: every other frame draws the tree view's recorded frame instead, so the play's
+    // slow frames can be set against what the machine's load alone does to the same drawing at the same time.
+    private bool replayTurn;
 
     public BenchmarkGame(EngineRuntime runtime, byte[] fontData, BenchmarkOptions options, BenchmarkLogSink log, AllocationSampler sampler)
     {
@@ -74,6 +79,12 @@ public sealed class BenchmarkGame : Game
     /// <summary>Whole frames of the long scripted play (update, submit and GL's wait), in microseconds.</summary>
     public List<double> PlayFrames { get; } = [];
 
+    /// <summary>The same frames with what happened in each, for the list of the slowest.</summary>
+    public List<PlayFrame> PlayDetails { get; } = [];
+
+    /// <summary>The replay frames drawn between the play's frames, whole, in microseconds: the machine's own spread.</summary>
+    public List<double> PlayReplayFrames { get; } = [];
+
     /// <summary>Wall seconds the long play lasted.</summary>
     public double PlayedSeconds { get; private set; }
 
@@ -101,7 +112,9 @@ public sealed class BenchmarkGame : Game
 
     private SceneResult Current => Scenes[scene];
 
-    private bool RunsGame => Phase is not (BenchPhase.ReplayWarmUp or BenchPhase.ReplayMeasure);
+    private bool RunsGame => Phase is not (BenchPhase.ReplayWarmUp or BenchPhase.ReplayMeasure) && !replayTurn;
+
+    private DrawRecording Replayed => Phase == BenchPhase.Play ? Scenes[0].Recording : Current.Recording;
 
     protected override void LoadContent()
     {
@@ -189,7 +202,7 @@ public sealed class BenchmarkGame : Game
         }
         else
         {
-            replay!.Draw(Current.Recording);
+            replay!.Draw(Replayed);
         }
 
         GraphicsDevice.SetRenderTarget(null);
@@ -275,6 +288,7 @@ public sealed class BenchmarkGame : Game
                 if (options.PlaySeconds > 0)
                 {
                     BeginMeasure(BenchPhase.Play);
+                    watch.Start(textures?.TextureCount ?? 0);
                 }
                 else
                 {
@@ -310,8 +324,19 @@ public sealed class BenchmarkGame : Game
     // Round after round of the play script, every frame timed whole, until the play's seconds are over.
     private void Play(double seconds, in FrameSample sample)
     {
-        PlayFrames.Add((sample.UpdateTicks + sample.DrawTicks + sample.FinishTicks) * 1_000_000.0 / Stopwatch.Frequency);
+        var frame = watch.Next(sample, (step + PlayScript.Round.Count - 1) % PlayScript.Round.Count, textures?.TextureCount ?? 0);
         PlayedSeconds += seconds;
+        if (replayTurn)
+        {
+            PlayReplayFrames.Add(frame.Microseconds);
+        }
+        else
+        {
+            PlayFrames.Add(frame.Microseconds);
+            PlayDetails.Add(frame);
+        }
+
+        replayTurn = !replayTurn;
         if (PlayedSeconds >= options.PlaySeconds)
         {
             Finish();
@@ -325,7 +350,7 @@ public sealed class BenchmarkGame : Game
         }
 
         var steps = PlayScript.Round;
-        wait = steps[step]();
+        wait = steps[step].Run();
         step = (step + 1) % steps.Count;
     }
 

@@ -9,9 +9,9 @@ namespace Thornvale.Benchmarks;
 /// </summary>
 public static class PlayScript
 {
-    public static IReadOnlyList<Func<float>> Round { get; } =
+    public static IReadOnlyList<PlayStep> Round { get; } =
     [
-        BenchScenes.CloseModal,
+        new("close dialog", BenchScenes.CloseModal),
         Play("tap:5"),
         Play("tapat:270:520"),
         Play("tab:Fruit"),
@@ -25,18 +25,18 @@ public static class PlayScript
         Play("upgrade:1"),
         Play("life:5000"),
         Play("harvest"),
-        BenchScenes.CloseModal,
+        new("close dialog", BenchScenes.CloseModal),
         Play("tapfruit:0"),
         Play("wait:0.8"),
-        BenchScenes.CloseModal,
-        BenchScenes.CloseModal,
-        Garden,
+        new("close dialog", BenchScenes.CloseModal),
+        new("close dialog", BenchScenes.CloseModal),
+        new("garden", Garden),
         Play("wait:1.5"),
-        Garden,
+        new("garden", Garden),
         Play("wait:0.5"),
     ];
 
-    private static Func<float> Play(string step) => () => ShotPlay.Run(step);
+    private static PlayStep Play(string step) => new(step, () => ShotPlay.Run(step));
 
     private static float Garden()
     {

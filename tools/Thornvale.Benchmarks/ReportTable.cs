@@ -140,6 +140,15 @@ public static class ReportTable
         var ratio = frames.Median > 0 ? frames.P99 / frames.Median : double.NaN;
         Line(text, $"scripted play of {run.PlayedSeconds:0} s (--play-seconds {options.PlaySeconds:0}; 300 for five minutes), {frames.Count} whole frames: p50 {Ms(frames.Median)} ms, " +
                    $"p99 {Ms(frames.P99)} ms, max {Ms(frames.Max)} ms; p99 {ratio:0.00}x the median (target <= {MaxHitchRatio:0.0}x) {(ratio <= MaxHitchRatio ? "PASS" : "MISS")}");
+        if (run.PlayReplayFrames.Count > 0)
+        {
+            // The same machine at the same moments drawing one unchanging frame: its spread is the load's, not the game's.
+            var bare = Distribution.Of(run.PlayReplayFrames.ToArray());
+            Line(text, $"  the tree view's replay, drawn between the play's frames ({bare.Count} frames): p50 {Ms(bare.Median)} ms, p99 {Ms(bare.P99)} ms, max {Ms(bare.Max)} ms; " +
+                       $"p99 {bare.P99 / bare.Median:0.00}x its median: {(bare.P99 / bare.Median > MaxHitchRatio ? "the machine alone spreads frames past the target, the figure above is not the game's" : "the machine's load alone stays within the target")}");
+        }
+
+        SlowFrames.Render(text, run.PlayDetails, frames);
     }
 
     private static void Splits(StringBuilder text, SceneResult scene)

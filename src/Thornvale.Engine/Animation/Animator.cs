@@ -117,7 +117,17 @@ public sealed class Animator : Component
     }
 
     /// <summary>Advances by <paramref name="seconds"/> (times <see cref="Speed"/>) and applies the clip now.</summary>
-    public void Step(float seconds)
+    public void Step(float seconds) => Advance(seconds, applyHidden: true);
+
+    protected override void Update()
+    {
+        if (Speed != 0f)
+        {
+            Advance(Time.DeltaTime, applyHidden: false);
+        }
+    }
+
+    private void Advance(float seconds, bool applyHidden)
     {
         if (controller is null || current is null)
         {
@@ -143,18 +153,21 @@ public sealed class Animator : Component
             }
         }
 
-        if (!settled)
+        if (!settled && (applyHidden || !LoopsUnseen()))
         {
             Apply();
         }
     }
 
-    protected override void Update()
+    // A looping clip under a branch faded out shows nothing: its pose is owed, and applied the first frame the branch
+    // shows again (updates run before the frame is drawn). A clip that switches objects on or off still runs, as
+    // does a cross-fade, and none is skipped while some group lets its branch ignore the fades above it.
+    private bool LoopsUnseen()
     {
-        if (Speed != 0f)
-        {
-            Step(Time.DeltaTime);
-        }
+        var state = current!;
+        return state.Loop && !state.Switches && previous is null
+            && !EngineRuntime.Current.Interface.GroupsIgnoreParents
+            && Transform.Parent is { } parent && CanvasGroup.Resolve(parent.GameObject).Alpha <= 0f;
     }
 
     private void Begin(AnimatorState target, float duration)

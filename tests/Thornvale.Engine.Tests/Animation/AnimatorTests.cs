@@ -191,6 +191,37 @@ public sealed class AnimatorTests : EngineFixture
         Assert.All(new[] { "Normal", "Highlighted", "Disabled" }, name => Assert.False(animator.IsTriggerSet(name)));
     }
 
+    // A looping clip behind a fade that hides it draws nothing, so it waits; one that switches objects still runs.
+    [Theory]
+    [InlineData("position.x", 0f, false)]
+    [InlineData("position.x", 1f, true)]
+    [InlineData("active", 0f, true)]
+    public void A_looping_clip_under_a_faded_out_branch_is_applied_once_it_shows(string property, float fade, bool appliedWhileHidden)
+    {
+        var branch = new GameObject("Branch");
+        var group = branch.AddComponent<CanvasGroup>();
+        group.Alpha = fade;
+        var obj = new GameObject("Looping");
+        obj.Transform.SetParent(branch.Transform, keepWorldPosition: false);
+        new GameObject("Child").Transform.SetParent(obj.Transform, keepWorldPosition: false);
+        var looping = obj.AddComponent<Animator>();
+        looping.Controller = AnimatorController.Parse("Loop", $$"""
+            { "defaultState": "Idle",
+              "states": [ { "name": "Idle", "length": 1, "loop": true,
+                "tracks": [ { "path": "Child", "property": "{{property}}", "keys": [ { "t": 0, "v": 0 }, { "t": 1, "v": 1 } ] },
+                            { "property": "position.y", "keys": [ { "t": 0, "v": 10 }, { "t": 1, "v": 20 } ] } ] } ] }
+            """);
+        obj.Transform.LocalPosition = new Microsoft.Xna.Framework.Vector2(0f, -5f);
+
+        Host.Step(10);
+        Assert.Equal(appliedWhileHidden, obj.Transform.LocalPosition.Y != -5f);
+
+        // The frame the branch shows again, the clip's pose is there before anything is drawn.
+        group.Alpha = 1f;
+        Host.Step(1);
+        Assert.InRange(obj.Transform.LocalPosition.Y, 10f, 20f);
+    }
+
     [Fact]
     public void A_broken_controller_gives_a_message_not_a_crash()
     {
