@@ -111,7 +111,6 @@ public sealed partial class DesktopGame : Game
         {
             textures.Adopt(prefetch);
         }
-
     }
 
     protected override void UnloadContent()
