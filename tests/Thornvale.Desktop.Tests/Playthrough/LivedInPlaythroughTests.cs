@@ -41,7 +41,7 @@ public sealed class LivedInPlaythroughTests() : RealWindowTest()
             game.KeyFor("1", () => game.State().Number("tab") == GameMenuController.TAB_ID_TREE, "the tree tab");
             level = state.Number("level");
             game.ClickButtonFor("UpgradeButton", s => s.Number("level") == level + 1, "the tree a level up");
-            game.KeyFor("1", () => !game.State().Flag("menuOpen"), "the menu closed");
+            game.KeyFor("Escape", () => !game.State().Flag("menuOpen"), "the menu closed");
 
             // The garden: Edit, the free slot's plus, and a kin from the selection placed there.
             game.KeyFor("g", () => game.State().Number("view") == GardenView, "the garden view");

@@ -24,6 +24,7 @@ public static class InfoModalsBuilder
         new("Icon_Tab_Skill", Words.Get("help.page4.heading"), Words.Get("help.page4.text")),
         new("Icon_Tab_Garden", Words.Get("help.page5.heading"), Words.Get("help.page5.text")),
         new("Icon_Crystal", Words.Get("help.page6.heading"), Words.Get("help.page6.text")),
+        new("Icon_Tab_Tree", Words.Get("help.page7.heading"), Words.Format("help.page7.text", GameHotkeys.TabKeysText())),
     ]);
 
     // The pictures of each page, by index: name, size in reference pixels and place in the plate.
