@@ -136,7 +136,7 @@ public sealed class DesktopGame : Game
         var hidden = KeepFramePace();
 
         // Taken every frame, so presses made while the game does not listen (minimised, steady) are not played later.
-        var presses = mousePresses?.Take() ?? 0;
+        var presses = mousePresses?.Take() ?? (0, false);
 
         // A steady run steps its clock and the game by one fixed frame however long the frame really took, and is
         // watched, not played: the mouse, keys and minimising do not reach it.
@@ -343,11 +343,10 @@ public sealed class DesktopGame : Game
         }
     }
 
-    private void FeedPointers(int presses)
+    private void FeedPointers((int Presses, bool Held) button)
     {
         pointerEvents.Clear();
-        var mouse = Mouse.GetState();
-        pointers.Mouse(mouse.LeftButton == ButtonState.Pressed, mouse.Position, letterbox, pointerEvents, presses);
+        pointers.Mouse(button.Held, Mouse.GetState().Position, letterbox, pointerEvents, button.Presses);
         pointers.Touches(TouchPanel.GetState(), letterbox, pointerEvents);
         foreach (var pointer in pointerEvents)
         {
