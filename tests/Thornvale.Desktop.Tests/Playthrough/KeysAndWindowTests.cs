@@ -34,6 +34,13 @@ public sealed class KeysAndWindowTests() : RealWindowTest(withWindowManager: tru
             game.KeyFor("2", () => game.State() is var s && s.Number("view") == 0 && s.Flag("menuOpen") && s.Number("tab") == GameMenuController.TAB_ID_FRUIT, "key 2 opening the fruit tab from the garden");
             game.KeyFor("Escape", () => !game.State().Flag("menuOpen"), "Esc closing the menu");
 
+            // The ring walks the open tab's buttons, and Enter presses the one in it: the skills tab's shop.
+            game.KeyFor("3", () => game.State() is var s && s.Flag("menuOpen") && s.Number("tab") == GameMenuController.TAB_ID_SKILL, "key 3 opening the skills tab");
+            game.KeyFor("Tab", () => game.State().Text("focus") == "ShopButton", "Tab ringing the shop button");
+            game.KeyFor("Return", () => game.State().Text("modal") == "ShopModal", "Enter opening the shop");
+            game.KeyFor("Escape", () => game.State().Text("modal") is null, "Esc closing the shop");
+            game.KeyFor("Escape", () => !game.State().Flag("menuOpen"), "Esc closing the menu again");
+
             // Space taps the valley at the tree.
             for (var i = 0; i < 3; i++)
             {
