@@ -48,6 +48,7 @@ public sealed class DesktopGame : Game
     private Letterbox letterbox;
     private Point windowSize;
     private readonly HashSet<Keys> keysHeld = [];
+    private readonly KeyPressLog keyPresses = new();
     private int? lastWheel;
     private bool minimised;
     private bool quitDelivered;
@@ -87,6 +88,7 @@ public sealed class DesktopGame : Game
         // A steady run keeps the picture's size it started with.
         Window.AllowUserResizing = options.Steady is null;
         Window.TextInput += OnTextInput;
+        Window.KeyDown += (_, args) => keyPresses.Pressed(args.Key);
         IsMouseVisible = true;
         runtime.Clipboard = new SdlClipboard();
 
@@ -376,10 +378,13 @@ public sealed class DesktopGame : Game
         {
             runtime.Keyboard.ReleaseAll();
             keysHeld.Clear();
+            keyPresses.Clear();
             return;
         }
 
-        foreach (var key in state.GetPressedKeys())
+        // A key tapped between two frames is held for one frame, so a quick Ctrl+Q still has both keys down together.
+        var missed = keyPresses.TakeMissed(state, keysHeld);
+        foreach (var key in state.GetPressedKeys().Concat(missed))
         {
             if (keysHeld.Add(key))
             {
@@ -393,7 +398,7 @@ public sealed class DesktopGame : Game
 
         keysHeld.RemoveWhere(key =>
         {
-            if (state.IsKeyDown(key))
+            if (state.IsKeyDown(key) || missed.Contains(key))
             {
                 return false;
             }
