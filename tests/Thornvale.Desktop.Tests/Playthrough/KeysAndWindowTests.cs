@@ -72,7 +72,9 @@ public sealed class KeysAndWindowTests() : RealWindowTest(withWindowManager: tru
         using (var again = PlayedGame.Start(Server, data))
         {
             Assert.Equal((600, 800), Size(Server.Geometry(again.Window)));
-            again.KeyFor("ctrl+q", () => again.HasExited, "Ctrl+Q ending the second run", each: 2);
+            // Pressed again only until the quit has begun (its frame count is logged then): the window goes away
+            // while the save is written, and a press at a closed window fails.
+            again.KeyFor("ctrl+q", () => again.HasExited || again.LogText.Contains("Frames drawn:", StringComparison.Ordinal), "Ctrl+Q ending the second run", each: 2);
             Assert.Equal(0, again.WaitForExit());
         }
     }
