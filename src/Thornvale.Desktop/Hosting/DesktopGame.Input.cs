@@ -12,13 +12,13 @@ public sealed partial class DesktopGame
     private readonly List<FingerEvent> pointerEvents = [];
     private readonly PointerCursor cursor = new();
     private readonly HashSet<Keys> keysHeld = [];
+    private readonly KeyPressLog keyPresses = new();
     private int? lastWheel;
 
-    private void FeedPointers(int presses)
+    private void FeedPointers((int Presses, bool Held) button)
     {
         pointerEvents.Clear();
-        var mouse = Mouse.GetState();
-        pointers.Mouse(mouse.LeftButton == ButtonState.Pressed, mouse.Position, letterbox, pointerEvents, presses);
+        pointers.Mouse(button.Held, Mouse.GetState().Position, letterbox, pointerEvents, button.Presses);
         pointers.Touches(TouchPanel.GetState(), letterbox, pointerEvents);
         foreach (var pointer in pointerEvents)
         {
@@ -48,10 +48,13 @@ public sealed partial class DesktopGame
         {
             runtime.Keyboard.ReleaseAll();
             keysHeld.Clear();
+            keyPresses.Clear();
             return;
         }
 
-        foreach (var key in state.GetPressedKeys())
+        // A key tapped between two frames is held for one frame, so a quick Ctrl+Q still has both keys down together.
+        var missed = keyPresses.TakeMissed(state, keysHeld);
+        foreach (var key in state.GetPressedKeys().Concat(missed))
         {
             if (keysHeld.Add(key))
             {
@@ -65,7 +68,7 @@ public sealed partial class DesktopGame
 
         keysHeld.RemoveWhere(key =>
         {
-            if (state.IsKeyDown(key))
+            if (state.IsKeyDown(key) || missed.Contains(key))
             {
                 return false;
             }

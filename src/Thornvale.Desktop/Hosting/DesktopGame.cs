@@ -68,6 +68,7 @@ public sealed partial class DesktopGame : Game
         // A steady run keeps the picture's size it started with.
         Window.AllowUserResizing = options.Steady is null;
         Window.TextInput += OnTextInput;
+        Window.KeyDown += (_, args) => keyPresses.Pressed(args.Key);
         IsMouseVisible = true;
         runtime.Clipboard = new SdlClipboard();
 
@@ -128,7 +129,7 @@ public sealed partial class DesktopGame : Game
         var hidden = KeepFramePace();
 
         // Taken every frame, so presses made while the game does not listen (minimised, steady) are not played later.
-        var presses = mousePresses?.Take() ?? 0;
+        var presses = mousePresses?.Take() ?? (0, false);
         SetIconWhenDrawn();
 
         // A steady run steps its clock and the game by one fixed frame however long the frame really took, and is

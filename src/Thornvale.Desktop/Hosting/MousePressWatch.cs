@@ -4,18 +4,20 @@ using System.Runtime.InteropServices;
 namespace Thornvale.Desktop.Hosting;
 
 /// <summary>
-/// Counts the left-button presses SDL hands the window, as they come. The game reads the mouse once a frame, so a
-/// quick click, pressed and let go between two frames, leaves no trace in the button's state; the count keeps it.
-/// Presses SDL makes up from touches are not counted: touches arrive as fingers of their own.
+/// Follows the left button by the press and release events SDL hands the window, as they come. The game reads the
+/// mouse once a frame, so a quick click, pressed and let go between two frames, leaves no trace in a state polled
+/// then; the events keep it, and the button's state is taken from the same events, so the two always agree.
+/// Presses SDL makes up from touches are left out: touches arrive as fingers of their own.
 /// </summary>
 public sealed class MousePressWatch : IDisposable
 {
     private const uint MouseButtonDown = 0x401;
+    private const uint MouseButtonUp = 0x402;
     private const uint TouchMouseId = uint.MaxValue;
     private const byte LeftButton = 1;
 
+    private readonly MouseButtonLog button = new();
     private GCHandle self;
-    private int presses;
     private bool watching;
 
     public MousePressWatch()
@@ -29,8 +31,8 @@ public sealed class MousePressWatch : IDisposable
         watching = true;
     }
 
-    /// <summary>The presses seen since the last call.</summary>
-    public int Take() => Interlocked.Exchange(ref presses, 0);
+    /// <summary>The presses seen since the last call, and whether the button is held after them.</summary>
+    public (int Presses, bool Held) Take() => button.Take();
 
     public void Dispose()
     {
@@ -53,10 +55,18 @@ public sealed class MousePressWatch : IDisposable
     private static unsafe int OnEvent(IntPtr state, IntPtr sdlEvent)
     {
         var bytes = (byte*)sdlEvent;
-        if (*(uint*)bytes == MouseButtonDown && *(uint*)(bytes + 12) != TouchMouseId && bytes[16] == LeftButton
+        var type = *(uint*)bytes;
+        if ((type == MouseButtonDown || type == MouseButtonUp) && *(uint*)(bytes + 12) != TouchMouseId && bytes[16] == LeftButton
             && GCHandle.FromIntPtr(state).Target is MousePressWatch watch)
         {
-            Interlocked.Increment(ref watch.presses);
+            if (type == MouseButtonDown)
+            {
+                watch.button.Pressed();
+            }
+            else
+            {
+                watch.button.Released();
+            }
         }
 
         return 1;

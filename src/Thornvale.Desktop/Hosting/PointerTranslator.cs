@@ -22,20 +22,13 @@ public sealed class PointerTranslator
     private Vector2? hoverLast;
     private bool mouseWasDown;
 
-    // Presses already played from the button's state whose events the window has not counted yet, and for how
-    // many more frames a count may still come for them (a press whose event never came must not eat a later one).
-    private const int OwedFor = 3;
-    private int owedPresses;
-    private int owedFrames;
-
-    /// <param name="leftDown">The left button's state now.</param>
+    /// <param name="leftDown">The left button's state now, as the same events as <paramref name="presses"/> tell it.</param>
     /// <param name="presses">
     /// Left-button presses the window got since the last call. Those the state does not show (pressed and let go
     /// between two calls) are played as a press and a release each, so a quick click is still a click.
     /// </param>
     public void Mouse(bool leftDown, Point window, Letterbox box, List<FingerEvent> output, int presses = 0)
     {
-        presses = Unowed(presses);
         var position = box.ToPicture(window);
         var heldLetGo = mouseWasDown && (!leftDown || presses > 0);
         var freshPress = leftDown && (!mouseWasDown || presses > 0);
@@ -52,12 +45,6 @@ public sealed class PointerTranslator
             output.Add(new FingerEvent(FingerEventKind.Down, finger, position));
             output.Add(new FingerEvent(FingerEventKind.Up, finger, position));
             ReleaseFinger(finger);
-        }
-
-        if (freshPress && presses == 0)
-        {
-            // The state showed the press before its event was counted: the count that follows is this same press.
-            (owedPresses, owedFrames) = (owedPresses + 1, OwedFor);
         }
 
         mouseWasDown = leftDown;
@@ -83,18 +70,6 @@ public sealed class PointerTranslator
             mouseLast = position;
             output.Add(new FingerEvent(FingerEventKind.Move, mouseFinger, position));
         }
-    }
-
-    private int Unowed(int presses)
-    {
-        var paid = Math.Min(owedPresses, presses);
-        owedPresses -= paid;
-        if (owedPresses > 0 && --owedFrames <= 0)
-        {
-            owedPresses = 0;
-        }
-
-        return presses - paid;
     }
 
     public void Touches(TouchCollection state, Letterbox box, List<FingerEvent> output)

@@ -80,6 +80,7 @@ public sealed class StateDump
         state["listScroll"] = menu is not null && !menu.IsHidden() && menu.ActiveTabId < menu.Tabs.Count
             ? menu.Tabs[menu.ActiveTabId].TabPanel.GameObject.GetComponentInChildren<ScrollList>()?.ScrollOffset
             : null;
+        state["focus"] = GameObject.FindFirstObjectByType<DialogFocus>()?.Focused?.GameObject.Name;
         state["cardUp"] = director?.IsCardUp ?? false;
         state["card"] = director?.FrontCard is { } card ? card.GameObject.Name : null;
         state["cardOffering"] = director?.FrontCard?.IsOffering ?? false;

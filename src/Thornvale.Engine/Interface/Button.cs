@@ -39,6 +39,9 @@ public sealed class Button : Selectable
         }
     }
 
+    /// <summary>Whether the button, switched off by itself, still answers a press (it says why nothing happens).</summary>
+    public bool AnswersWhenOff => !Interactable && Refused is not null && IsActiveAndEnabled && CanvasGroup.ResolveLocks(GameObject).Interactable;
+
     /// <summary>Raises <see cref="Refused"/> as a click on the switched-off button would.</summary>
     public void ClickRefused()
     {

@@ -54,6 +54,32 @@ public sealed class ScrollList : Component
     /// <summary>Scrolls by wheel notches; positive notches move toward the top.</summary>
     public void Wheel(float notches) => ScrollOffset -= notches * WheelStep;
 
+    /// <summary>
+    /// Scrolls as little as needed for <paramref name="item"/>, a row of the content, to be seen whole (its top, when
+    /// it is taller than the list), as when the keys move onto a row scrolled out of sight.
+    /// </summary>
+    public void Reveal(RectTransform item)
+    {
+        var viewport = GetComponent<RectTransform>();
+        if (Content is null || viewport is null)
+        {
+            return;
+        }
+
+        var view = viewport.ReferenceBox;
+        var row = item.ReferenceBox;
+        var layoutHeight = viewport.LayoutBox.Height;
+        var scale = layoutHeight > 0f && view.Height > 0f ? view.Height / layoutHeight : 1f;
+        if (row.Y < view.Y || row.Height > view.Height)
+        {
+            ScrollOffset -= (view.Y - row.Y) / scale;
+        }
+        else if (row.Bottom > view.Bottom)
+        {
+            ScrollOffset += (row.Bottom - view.Bottom) / scale;
+        }
+    }
+
     /// <summary>Follows a drag of <paramref name="screenDelta"/> pixels: the content moves with the finger.</summary>
     internal void Drag(float screenDelta) => ScrollOffset -= screenDelta / Canvas.Scale;
 

@@ -58,24 +58,45 @@ public sealed class PointerTranslatorTests
         Assert.All(events.Where(e => e.Kind != FingerEventKind.Hover), e => Assert.Equal(0, e.Finger));
     }
 
-    // The button's state can show a press a frame before the window counts its event: still one click.
-    [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    public void A_press_seen_held_before_it_is_counted_is_one_click(int framesLate)
+    // What the window's events told between frames ('d' a press, 'u' a release), frame by frame, and what is played.
+    public static TheoryData<string[], string> EventFrames => new()
     {
+        { ["du"], "DU" },
+        { ["d", "", "", "u"], "DU" },
+        { ["d", "u"], "DU" },
+        { ["dud", "u"], "DUDU" },
+        { ["d", "ud", "", "u"], "DUDU" },
+        { ["dudu", ""], "DUDU" },
+        { ["d", "udu", "d", "u"], "DUDUDU" },
+        { ["u", "", "du"], "DU" },
+    };
+
+    [Theory]
+    [MemberData(nameof(EventFrames))]
+    public void Presses_and_releases_told_by_the_same_events_play_each_click_once(string[] frames, string played)
+    {
+        var log = new MouseButtonLog();
         var at = new Point(300, 100);
-        translator.Mouse(true, at, Box, events, presses: 0);
-        for (var frame = 1; frame <= framesLate; frame++)
+        foreach (var frame in frames)
         {
-            translator.Mouse(true, at, Box, events, presses: frame == framesLate ? 1 : 0);
+            foreach (var told in frame)
+            {
+                if (told == 'd')
+                {
+                    log.Pressed();
+                }
+                else
+                {
+                    log.Released();
+                }
+            }
+
+            var (presses, held) = log.Take();
+            translator.Mouse(held, at, Box, events, presses);
         }
 
-        translator.Mouse(false, at, Box, events, presses: 0);
-
-        Assert.Equal(1, events.Count(e => e.Kind == FingerEventKind.Down));
-        Assert.Equal(1, events.Count(e => e.Kind == FingerEventKind.Up));
+        var kinds = events.Where(e => e.Kind != FingerEventKind.Hover).Select(e => e.Kind == FingerEventKind.Down ? 'D' : 'U');
+        Assert.Equal(played, string.Concat(kinds));
     }
 
     [Fact]

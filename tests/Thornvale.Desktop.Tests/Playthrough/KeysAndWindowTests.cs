@@ -24,12 +24,22 @@ public sealed class KeysAndWindowTests() : RealWindowTest(withWindowManager: tru
         {
             var window = game.Window;
 
-            // The tab keys open the view's tabs and close the menu again; the log and the state say so.
+            // Each number key opens one tab in either view, bringing its view; pressed again it keeps the tab, and
+            // Esc closes the menu. The log and the state say so.
             game.KeyFor("1", () => game.LogText.Contains("Key 1: TreeTab is open.", StringComparison.Ordinal), "key 1 opening the tree tab");
             Assert.Equal(GameMenuController.TAB_ID_TREE, game.WaitFor(s => s.Flag("menuOpen"), "the menu open").Number("tab"));
-            game.KeyFor("1", () => game.LogText.Contains("Key 1: the menu is closed", StringComparison.Ordinal), "key 1 closing the menu");
-            game.KeyFor("2", () => game.State() is var s && s.Flag("menuOpen") && s.Number("tab") == GameMenuController.TAB_ID_FRUIT, "key 2 opening the fruit tab");
-            game.KeyFor("2", () => !game.State().Flag("menuOpen"), "key 2 closing the menu");
+            game.KeyFor("1", () => game.LogText.Contains("Key 1: TreeTab stays open.", StringComparison.Ordinal), "key 1 keeping the tree tab");
+            Assert.Equal(GameMenuController.TAB_ID_TREE, game.WaitFor(s => s.Flag("menuOpen"), "the menu still open").Number("tab"));
+            game.KeyFor("5", () => game.State() is var s && s.Number("view") == 1 && s.Flag("menuOpen") && s.Number("tab") == GameMenuController.TAB_ID_GARDEN, "key 5 opening the garden's tab");
+            game.KeyFor("2", () => game.State() is var s && s.Number("view") == 0 && s.Flag("menuOpen") && s.Number("tab") == GameMenuController.TAB_ID_FRUIT, "key 2 opening the fruit tab from the garden");
+            game.KeyFor("Escape", () => !game.State().Flag("menuOpen"), "Esc closing the menu");
+
+            // The ring walks the open tab's buttons, and Enter presses the one in it: the skills tab's shop.
+            game.KeyFor("3", () => game.State() is var s && s.Flag("menuOpen") && s.Number("tab") == GameMenuController.TAB_ID_SKILL, "key 3 opening the skills tab");
+            game.KeyFor("Tab", () => game.State().Text("focus") == "ShopButton", "Tab ringing the shop button");
+            game.KeyFor("Return", () => game.State().Text("modal") == "ShopModal", "Enter opening the shop");
+            game.KeyFor("Escape", () => game.State().Text("modal") is null, "Esc closing the shop");
+            game.KeyFor("Escape", () => !game.State().Flag("menuOpen"), "Esc closing the menu again");
 
             // Space taps the valley at the tree.
             for (var i = 0; i < 3; i++)
@@ -62,7 +72,9 @@ public sealed class KeysAndWindowTests() : RealWindowTest(withWindowManager: tru
         using (var again = PlayedGame.Start(Server, data))
         {
             Assert.Equal((600, 800), Size(Server.Geometry(again.Window)));
-            again.KeyFor("ctrl+q", () => again.HasExited, "Ctrl+Q ending the second run", each: 2);
+            // Pressed again only until the quit has begun (its frame count is logged then): the window goes away
+            // while the save is written, and a press at a closed window fails.
+            again.KeyFor("ctrl+q", () => again.HasExited || again.LogText.Contains("Frames drawn:", StringComparison.Ordinal), "Ctrl+Q ending the second run", each: 2);
             Assert.Equal(0, again.WaitForExit());
         }
     }

@@ -30,6 +30,13 @@ public sealed class LivedInPlaythroughTests() : RealWindowTest()
         {
             var state = game.WaitFor(s => s.Flag("tapsEnabled"), "the valley taking taps");
 
+            // On a loaded machine the start can take longer than a short absence: the game then welcomes the
+            // player back for those seconds, which is claimed before the session goes on.
+            if (game.Holds(s => s.Text("modal") == "LoginModal", TimeSpan.FromSeconds(2)))
+            {
+                state = game.ClickButtonFor("ClaimButton", s => s.Text("modal") is null, "the welcome back for the slow start claimed");
+            }
+
             // Planting: the fruit tab's Emberfig goes into a free slot and its price comes off the life.
             game.KeyFor("2", () => game.State().Number("tab") == GameMenuController.TAB_ID_FRUIT, "the fruit tab");
             var fruits = state.Count("fruits");
@@ -41,7 +48,7 @@ public sealed class LivedInPlaythroughTests() : RealWindowTest()
             game.KeyFor("1", () => game.State().Number("tab") == GameMenuController.TAB_ID_TREE, "the tree tab");
             level = state.Number("level");
             game.ClickButtonFor("UpgradeButton", s => s.Number("level") == level + 1, "the tree a level up");
-            game.KeyFor("1", () => !game.State().Flag("menuOpen"), "the menu closed");
+            game.KeyFor("Escape", () => !game.State().Flag("menuOpen"), "the menu closed");
 
             // The garden: Edit, the free slot's plus, and a kin from the selection placed there.
             game.KeyFor("g", () => game.State().Number("view") == GardenView, "the garden view");

@@ -235,7 +235,11 @@ public sealed class PlayedGame : IDisposable
                 }
 
                 Assert.False(process.HasExited, $"The game ended before {what}.\n{Tail()}");
-                Assert.True(clock.Elapsed < WaitLimit, $"The game never showed {what}.\n{Tail()}");
+                if (clock.Elapsed >= WaitLimit)
+                {
+                    Assert.Fail($"The game never showed {what}; last: {State()}\n{Tail()}");
+                }
+
                 Thread.Sleep(100);
             }
         }

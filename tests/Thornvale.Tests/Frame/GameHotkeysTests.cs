@@ -46,24 +46,49 @@ public sealed class GameHotkeysTests : IDisposable
         stage.Game.Run(0.5f);
     }
 
-    [Fact]
-    public void Number_keys_open_the_tabs_the_menu_shows_in_the_view_and_the_open_tab_s_key_closes_the_menu()
+    // From each view, each number key: the view it leaves the player in and the tab it shows.
+    public static TheoryData<int, Keys, int, int> NumberKeys => new()
     {
-        var shown = Hotkeys.ShownTabs();
-        Assert.True(shown.Count >= 2, $"The tree view shows {shown.Count} tabs.");
-        Keys[] keys = [Keys.D1, Keys.D2, Keys.NumPad3, Keys.D4];
+        { 0, Keys.D1, 0, GameMenuController.TAB_ID_TREE },
+        { 0, Keys.D2, 0, GameMenuController.TAB_ID_FRUIT },
+        { 0, Keys.NumPad3, 0, GameMenuController.TAB_ID_SKILL },
+        { 0, Keys.D4, 0, GameMenuController.TAB_ID_KIN },
+        { 0, Keys.D5, 1, GameMenuController.TAB_ID_GARDEN },
+        { 1, Keys.D1, 0, GameMenuController.TAB_ID_TREE },
+        { 1, Keys.D2, 0, GameMenuController.TAB_ID_FRUIT },
+        { 1, Keys.D3, 1, GameMenuController.TAB_ID_SKILL },
+        { 1, Keys.NumPad4, 1, GameMenuController.TAB_ID_KIN },
+        { 1, Keys.D5, 1, GameMenuController.TAB_ID_GARDEN },
+    };
 
-        var opened = new List<(bool Open, int Tab)>();
-        for (var i = 0; i < shown.Count && i < keys.Length; i++)
+    [Theory]
+    [MemberData(nameof(NumberKeys))]
+    public void A_number_key_opens_the_same_tab_in_either_view_and_pressed_again_keeps_it_open(int fromView, Keys key, int view, int tab)
+    {
+        if (fromView != Views.CurrentViewId)
         {
-            Press(keys[i]);
-            opened.Add((!Menu.IsHidden(), Menu.ActiveTabId));
+            Press(Keys.G);
         }
 
-        Assert.Equal([.. shown.Take(keys.Length).Select(tab => (true, tab))], opened);
+        Press(key);
+        var first = (Views.CurrentViewId, Menu.IsShowing(tab));
+        Press(key);
 
-        Press(keys[Math.Min(shown.Count, keys.Length) - 1]);
-        Assert.True(Menu.IsHidden());
+        Assert.Equal(((view, true), view, true), (first, Views.CurrentViewId, Menu.IsShowing(tab)));
+    }
+
+    [Fact]
+    public void The_keys_page_of_help_names_each_number_key_s_tab()
+    {
+        stage.Modals.ShowHelpModal();
+        stage.Game.Run(0.5f);
+        var help = (TutorialController)stage.Modals.HelpModal!;
+        var texts = SceneTexts.Labels().Where(label => help.Pages.Any(page => SceneTexts.PathOf(label).StartsWith(SceneTexts.PathOf(page.Transform.GameObject.GetComponent<RectTransform>()!), StringComparison.Ordinal)))
+            .Select(label => label.Text).ToList();
+
+        string[] names = [Words.Get("menu.tab.tree"), Words.Get("menu.tab.fruit"), Words.Get("menu.tab.skills"), Words.Get("menu.tab.kin"), Words.Get("menu.tab.garden")];
+        var listed = names.Select((name, place) => $"{place + 1} {name}").ToList();
+        Assert.Contains(texts, text => listed.All(entry => text.Contains(entry, StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -213,5 +238,112 @@ public sealed class GameHotkeysTests : IDisposable
         stage.Game.Run(0.1f);
         Press(Keys.Tab);
         Assert.NotSame(ringed, focus.Focused);
+    }
+
+    [Fact]
+    public void With_a_menu_tab_open_tab_walks_its_buttons_scrolling_the_list_to_the_one_in_the_ring()
+    {
+        Press(Keys.D4);
+        var panel = Menu.Tabs[GameMenuController.TAB_ID_KIN].TabPanel.GameObject;
+        var list = panel.GetComponentInChildren<ScrollList>()!;
+        var controls = DialogFocus.Controls(panel);
+        Assert.True(list.MaxOffset > 0f && controls.Count > 2, $"The kin tab's list holds {controls.Count} buttons and scrolls {list.MaxOffset}.");
+        var focus = GameObject.FindFirstObjectByType<DialogFocus>()!;
+
+        var seen = new List<(Selectable? Ringed, bool InSight)>();
+        foreach (var keys in new[] { new[] { Keys.Tab }, [Keys.LeftShift, Keys.Tab], [Keys.Tab], [Keys.Down] })
+        {
+            Press(keys);
+            seen.Add((focus.Focused, InSight(focus.Focused!, list)));
+        }
+
+        Assert.Equal([(controls[0], true), (controls[^1], true), (controls[0], true), (controls[1], true)], seen);
+        var ring = focus.Focused!.Transform.Children.Single(c => c.GameObject.Name == "FocusRing").GameObject.GetComponent<RectTransform>()!.ReferenceBox;
+        var marked = focus.Focused.GameObject.GetComponent<RectTransform>()!.ReferenceBox;
+        Assert.Equal((marked.Centre, marked.Width + (2f * DialogFocus.RingWidth)), (ring.Centre, ring.Width));
+    }
+
+    [Theory]
+    [InlineData(Keys.Enter)]
+    [InlineData(Keys.Space)]
+    public void Enter_or_space_presses_the_menu_button_in_the_ring_and_space_then_taps_nothing(Keys key)
+    {
+        Press(Keys.D3);
+        var shop = DialogFocus.Controls(Menu.Tabs[GameMenuController.TAB_ID_SKILL].TabPanel.GameObject)[0];
+        Assert.Equal("ShopButton", shop.GameObject.Name);
+        var life = stage.Game.Manager.GetPlayerData().Life;
+
+        Press(Keys.Tab);
+        Press(key);
+
+        Assert.Equal((ModalController.Instance!.ShopModal, life), (stage.Modals.CurrentModal, stage.Game.Manager.GetPlayerData().Life));
+    }
+
+    [Fact]
+    public void An_upgrade_short_of_life_is_in_the_ring_and_enter_says_what_it_needs_as_a_click_does()
+    {
+        Press(Keys.D1);
+        var controls = DialogFocus.Controls(Menu.Tabs[GameMenuController.TAB_ID_TREE].TabPanel.GameObject);
+        var off = Assert.IsType<Button>(Assert.Single(controls, c => c is Button { AnswersWhenOff: true }));
+        var refused = 0;
+        off.Refused += () => refused++;
+
+        while (!ReferenceEquals(GameObject.FindFirstObjectByType<DialogFocus>()!.Focused, off))
+        {
+            Press(Keys.Tab);
+        }
+
+        Press(Keys.Enter);
+        Assert.Equal(1, refused);
+    }
+
+    [Fact]
+    public void In_the_gift_code_dialog_the_typing_goes_where_the_ring_is()
+    {
+        stage.Modals.ShowGiftCodeModal();
+        stage.Game.Run(0.5f);
+        var field = stage.GiftCode.CodeInputField!;
+        var focus = GameObject.FindFirstObjectByType<DialogFocus>()!;
+        var steps = 0;
+        while (!ReferenceEquals(focus.Focused, field) && steps++ < 20)
+        {
+            Press(Keys.Tab);
+        }
+
+        var seen = new List<(bool Ringed, bool Typing, string Text)>();
+        void Look() => seen.Add((ReferenceEquals(focus.Focused, field), field.IsFocused, field.Text));
+        Type("AB");
+        Look();
+        Press(Keys.Tab);
+        Type("C");
+        Look();
+        Press(Keys.LeftShift, Keys.Tab);
+        Type("D");
+        Look();
+
+        // A click on the field gives it the keys, and the ring follows them there.
+        Press(Keys.Tab);
+        field.Focus();
+        stage.Game.Run(GameHarness.FrameTime);
+        Look();
+
+        Assert.Equal([(true, true, "AB"), (false, false, "AB"), (true, true, "ABD"), (true, true, "ABD")], seen);
+    }
+
+    private void Type(string text)
+    {
+        foreach (var character in text)
+        {
+            stage.Game.Host.Runtime.Keyboard.TextTyped(character);
+        }
+
+        stage.Game.Run(0.1f);
+    }
+
+    private static bool InSight(Selectable control, ScrollList list)
+    {
+        var view = list.GameObject.GetComponent<RectTransform>()!.ReferenceBox;
+        var box = control.GameObject.GetComponent<RectTransform>()!.ReferenceBox;
+        return box.Y >= view.Y - 0.5f && box.Bottom <= view.Bottom + 0.5f;
     }
 }

@@ -54,9 +54,10 @@ public static class HudBuilder
         canvas.GameObject.AddComponent<EscapeKeyUI>().Menu = menu;
         canvas.GameObject.AddComponent<LetterAmountTip>();
         canvas.GameObject.AddComponent<HighContrastPass>();
-        canvas.GameObject.AddComponent<DialogFocus>();
+        var ring = canvas.GameObject.AddComponent<DialogFocus>();
+        ring.Menu = menu;
         var hotkeys = canvas.GameObject.AddComponent<GameHotkeys>();
-        (hotkeys.Menu, hotkeys.Views, hotkeys.TreeTapPoint) = (menu, views, ValleyBuilder.TreeBase + new Vector2(0f, 3f));
+        (hotkeys.Menu, hotkeys.Views, hotkeys.Ring, hotkeys.TreeTapPoint) = (menu, views, ring, ValleyBuilder.TreeBase + new Vector2(0f, 3f));
 
         // Over the footer and the menu, so the pickups fly across them to their counters.
         var pickups = UiKit.Stretch(root, "Pickups").GameObject.AddComponent<PickupFlight>();

@@ -24,6 +24,7 @@ public static class InfoModalsBuilder
         new("Icon_Tab_Skill", Words.Get("help.page4.heading"), Words.Get("help.page4.text")),
         new("Icon_Tab_Garden", Words.Get("help.page5.heading"), Words.Get("help.page5.text")),
         new("Icon_Crystal", Words.Get("help.page6.heading"), Words.Get("help.page6.text")),
+        new("Icon_Tab_Tree", Words.Get("help.page7.heading"), Words.Format("help.page7.text", GameHotkeys.TabKeysText())),
     ]);
 
     // The pictures of each page, by index: name, size in reference pixels and place in the plate.
@@ -36,6 +37,21 @@ public static class InfoModalsBuilder
         [("Garden_MossyHollow_2", new(400f, 360f), Vector2.Zero)],
         [("Icon_Crystal", new(150f, 150f), new(-200f, 30f)), ("Icon_Crystal", new(220f, 220f), new(0f, -10f)), ("Icon_Gift", new(150f, 150f), new(200f, 30f))],
     ];
+
+    // The keys page: each tab's picture over its number key, in the keys' order.
+    private static void KeyPictures(Transform plate)
+    {
+        for (var place = 0; place < GameHotkeys.KeyTabs.Count; place++)
+        {
+            var x = (place - ((GameHotkeys.KeyTabs.Count - 1) / 2f)) * 150f;
+            var picture = TabPictures[GameHotkeys.KeyTabs[place]];
+            UiKit.Icon(plate, picture, picture, Center, new Vector2(x, -40f), new Vector2(110f, 110f), Palette.LeafLight);
+            UiKit.Text(plate, "Key", (place + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 56f, Palette.Bark, Center, new Vector2(x, 70f), new Vector2(110f, 70f));
+        }
+    }
+
+    // By tab id: tree, garden, fruit, skills, kin.
+    private static readonly string[] TabPictures = ["Icon_Tab_Tree", "Icon_Tab_Garden", "Icon_Tab_Fruit", "Icon_Tab_Skill", "Icon_Tab_Kin"];
 
     /// <summary>What made the game, then what it is built on and under which licence.</summary>
     public static IReadOnlyList<(string Name, string Detail)> Credits =>
@@ -96,6 +112,12 @@ public static class InfoModalsBuilder
 
     private static void Illustrate(Transform plate, int page)
     {
+        if (page == HelpPictures.Length)
+        {
+            KeyPictures(plate);
+            return;
+        }
+
         if (page < 0 || page >= HelpPictures.Length)
         {
             return;

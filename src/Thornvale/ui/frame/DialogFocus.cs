@@ -1,45 +1,54 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
+using Thornvale.Core;
 using Thornvale.Engine;
 
 namespace Thornvale.UI;
 
 /// <summary>
-/// The keys of an open dialog: Tab or an arrow moves a ring over its buttons and switches in reading order (Shift+Tab,
-/// Up and Left go back), Enter presses the one in the ring; in a paged dialog Left and Right turn the pages instead,
-/// and Enter with nothing in the ring goes on to the next page (or out after the last).
-/// A text field that has the keys keeps Tab and Enter.
+/// The keys of an open dialog, or with none of the menu's open tab: Tab or an arrow moves a ring over its buttons,
+/// switches and text fields in reading order (Shift+Tab, Up and Left go back), Enter or Space presses the one in the
+/// ring; a list scrolls to keep the ringed row in sight. In a paged dialog Left and Right turn the pages instead, and
+/// Enter with nothing in the ring goes on to the next page (or out after the last).
+/// The ring and the typing agree: a text field in the ring has the keys (its caret shows), one the ring leaves gives
+/// them up, and a field the player clicks takes the ring. A field that has the keys keeps Enter for itself.
 /// </summary>
 public sealed class DialogFocus : Component
 {
     public const float RingWidth = 6f;
 
     private Modal? dialog;
+    private GameObject? scope;
     private Selectable? focused;
     private RectTransform? ring;
 
     /// <summary>The control in the ring, or null while none is.</summary>
     public Selectable? Focused => focused;
 
+    /// <summary>The menu, whose open tab has the ring while no dialog is up.</summary>
+    public GameMenuController? Menu { get; set; }
+
     // The close cross's red: it stands out on the parchment and on the gold and green buttons alike.
     public static Color RingColor => Palette.Coral;
 
     protected override void Update()
     {
-        var open = ModalController.Instance is { IsModalOpen: true, CurrentModal: { } modal } ? modal : null;
-        if (!ReferenceEquals(open, dialog))
+        dialog = ModalController.Instance is { IsModalOpen: true, CurrentModal: { } modal } ? modal : null;
+        var open = dialog?.GameObject ?? MenuPanel();
+        if (!ReferenceEquals(open, scope))
         {
-            dialog = open;
+            scope = open;
             Focus(null);
         }
 
         // A question over the dialog (the store's, a pasted game's) is in front: the keys are not the dialog's then.
-        if (dialog is null || EscapeOverlays.Count > 0)
+        if (scope is null || EscapeOverlays.Count > 0)
         {
             return;
         }
 
-        if (focused is not null && !focused.IsInteractable())
+        FollowTyping();
+        if (focused is not null && !Reachable(focused))
         {
             Focus(null);
         }
@@ -62,7 +71,7 @@ public sealed class DialogFocus : Component
         {
             Move(-1);
         }
-        else if (focused is not null && KeyInput.WasPressed(Keys.Enter))
+        else if (focused is not null && (KeyInput.WasPressed(Keys.Enter) || KeyInput.WasPressed(Keys.Space)))
         {
             Press(focused);
         }
@@ -73,7 +82,44 @@ public sealed class DialogFocus : Component
         }
     }
 
-    /// <summary>The dialog's buttons and switches that take presses now, top to bottom and left to right.</summary>
+    // The open tab's panel while the menu is up over the play (no reward card in front, not locked for a growth).
+    private GameObject? MenuPanel() =>
+        Menu is { } menu && menu.IsShowing(menu.ActiveTabId) && !menu.IsLocked
+        && GameDirector.Instance is not ({ IsCardUp: true } or { FrontCard: not null })
+            ? menu.Tabs[menu.ActiveTabId].TabPanel.GameObject
+            : null;
+
+    // A field that took the keys by a click takes the ring too; one that gave them up (Enter, Esc) lets it go.
+    private void FollowTyping()
+    {
+        if (EventSystem.SelectedObject?.GetComponent<InputField>() is { } typing && !ReferenceEquals(typing, focused)
+            && IsWithin(typing.GameObject, scope!))
+        {
+            Focus(typing);
+        }
+        else if (focused is InputField { IsFocused: false })
+        {
+            Focus(null);
+        }
+    }
+
+    private static bool IsWithin(GameObject node, GameObject root)
+    {
+        for (var at = node.Transform; at is not null; at = at.Parent)
+        {
+            if (ReferenceEquals(at.GameObject, root))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    // A button switched off by itself that says why (an upgrade short of life) answers a key as it answers a click.
+    private static bool Reachable(Selectable control) => control.IsInteractable() || control is Button { AnswersWhenOff: true };
+
+    /// <summary>The buttons, switches and fields that answer presses now, top to bottom and left to right.</summary>
     public static List<Selectable> Controls(GameObject root)
     {
         var found = new List<Selectable>();
@@ -88,7 +134,7 @@ public sealed class DialogFocus : Component
             return;
         }
 
-        if (node.GetComponent<Selectable>() is { } control && control.IsInteractable() && node.GetComponent<RectTransform>() is not null)
+        if (node.GetComponent<Selectable>() is { } control && Reachable(control) && node.GetComponent<RectTransform>() is not null)
         {
             found.Add(control);
         }
@@ -105,6 +151,9 @@ public sealed class DialogFocus : Component
     {
         switch (control)
         {
+            case Button { AnswersWhenOff: true } off:
+                off.ClickRefused();
+                break;
             case Button button:
                 button.Click();
                 break;
@@ -116,7 +165,7 @@ public sealed class DialogFocus : Component
 
     private void Move(int step)
     {
-        var controls = Controls(dialog!.GameObject);
+        var controls = Controls(scope!);
         if (controls.Count == 0)
         {
             Focus(null);
@@ -131,11 +180,26 @@ public sealed class DialogFocus : Component
     // The ring is a child of the control it marks, a little larger, so it follows the control wherever it moves.
     private void Focus(Selectable? control)
     {
+        // The typing goes where the ring is: into a field it rings, and out of one it leaves.
+        if (control is InputField field)
+        {
+            field.Focus();
+        }
+        else if (focused is InputField { IsFocused: true } left)
+        {
+            left.Unfocus();
+        }
+
         focused = control;
         if (control is null)
         {
             ring?.GameObject.SetActive(false);
             return;
+        }
+
+        if (FindList(control) is { } list)
+        {
+            list.Reveal(control.GameObject.GetComponent<RectTransform>()!);
         }
 
         if (ring is null || ring.GameObject.IsDestroyed)
@@ -149,8 +213,22 @@ public sealed class DialogFocus : Component
         }
 
         ring!.Transform.SetParent(control.Transform, keepWorldPosition: false);
+        ring.Pivot = new Vector2(0.5f);
         ring.SizeDelta = new Vector2(RingWidth * 2f, RingWidth * 2f);
         ring.GameObject.SetActive(true);
+    }
+
+    private static ScrollList? FindList(Selectable control)
+    {
+        for (var at = control.Transform.Parent; at is not null; at = at.Parent)
+        {
+            if (at.GameObject.GetComponent<ScrollList>() is { } list)
+            {
+                return list;
+            }
+        }
+
+        return null;
     }
 
     private static void Strip(Transform ring, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 size)

@@ -6,18 +6,32 @@ using Thornvale.Engine;
 namespace Thornvale.UI;
 
 /// <summary>
-/// The game's keys: 1 to 4 open the tabs the menu shows in this view (again closes it), G switches view, Space taps
-/// the valley at the tree, and Ctrl+Q quits as closing the window does (so the game is saved). The play keys wait
-/// while a dialog or a reward card is up, which have keys of their own.
+/// The game's keys: 1 to 5 open one tab each, the same in both views (1 Tree, 2 Fruit, 3 Skills, 4 Kin, 5 Garden; a
+/// tab of the other view brings that view), G switches view, Space taps the valley at the tree, and Ctrl+Q quits as
+/// closing the window does (so the game is saved). The play keys wait while a dialog or a reward card is up, which
+/// have keys of their own, and Space waits while the ring is on a menu button (Space presses that).
 /// </summary>
 public sealed class GameHotkeys : Component
 {
-    private static readonly Keys[] TabKeys = [Keys.D1, Keys.D2, Keys.D3, Keys.D4];
-    private static readonly Keys[] PadKeys = [Keys.NumPad1, Keys.NumPad2, Keys.NumPad3, Keys.NumPad4];
+    private static readonly Keys[] TabKeys = [Keys.D1, Keys.D2, Keys.D3, Keys.D4, Keys.D5];
+    private static readonly Keys[] PadKeys = [Keys.NumPad1, Keys.NumPad2, Keys.NumPad3, Keys.NumPad4, Keys.NumPad5];
+
+    /// <summary>
+    /// The tab each number key opens, from 1. The valley's strip reads 1 to 4 in its order; skills and kin, which both
+    /// views show, keep their numbers in the garden, and the garden's own tab takes the next one.
+    /// </summary>
+    public static readonly IReadOnlyList<int> KeyTabs =
+    [
+        GameMenuController.TAB_ID_TREE, GameMenuController.TAB_ID_FRUIT, GameMenuController.TAB_ID_SKILL,
+        GameMenuController.TAB_ID_KIN, GameMenuController.TAB_ID_GARDEN,
+    ];
 
     public GameMenuController? Menu { get; set; }
 
     public ViewController? Views { get; set; }
+
+    /// <summary>The focus ring: while it is on a menu button, Space is that button's.</summary>
+    public DialogFocus? Ring { get; set; }
 
     /// <summary>Where in the world a Space tap lands: on the tree's crown.</summary>
     public Vector2 TreeTapPoint { get; set; }
@@ -33,7 +47,7 @@ public sealed class GameHotkeys : Component
         // The play keys are looked at before the scene is, so a frame with no key pressed costs nothing.
         var tab = PressedTab();
         var toggle = KeyInput.WasPressed(Keys.G);
-        var tap = KeyInput.WasPressed(Keys.Space);
+        var tap = KeyInput.WasPressed(Keys.Space) && Ring?.Focused is null;
         if ((tab < 0 && !toggle && !tap) || !CanPlay())
         {
             return;
@@ -67,47 +81,47 @@ public sealed class GameHotkeys : Component
         return -1;
     }
 
-    /// <summary>The tabs the menu shows in the current view, in their order on the strip.</summary>
-    public List<int> ShownTabs()
-    {
-        var shown = new List<int>();
-        if (Menu is null)
-        {
-            return shown;
-        }
-
-        for (var i = 0; i < Menu.Tabs.Count; i++)
-        {
-            if (Menu.Tabs[i].TabButton.GameObject.ActiveSelf)
-            {
-                shown.Add(i);
-            }
-        }
-
-        return shown;
-    }
-
     private void OpenTab(int place)
     {
-        var shown = ShownTabs();
-        if (Menu is null || place >= shown.Count)
+        if (Menu is null || place >= KeyTabs.Count)
         {
             return;
         }
 
         // Each key's doing is logged, so a player's report (or a test from outside the window) can tell what it did.
-        var tab = shown[place];
+        var tab = KeyTabs[place];
         var name = Menu.Tabs[tab].TabButton.GameObject.Name;
-        if (!Menu.IsHidden() && Menu.ActiveTabId == tab)
+        if (Menu.IsLocked)
         {
-            Menu.ToggleMenu();
-            Log.Info($"Key {place + 1}: the menu is closed ({name} was open).");
+            Log.Info($"Key {place + 1}: the menu is locked now ({name} waits).");
             return;
         }
 
+        // The open tab's key keeps it: a player pressing its number wants to see it (Esc or the handle close the menu).
+        var already = Menu.IsShowing(tab);
+
+        // A tab of the other view brings that view first, so a number means one tab wherever the player is.
+        if (!Menu.Tabs[tab].TabButton.GameObject.ActiveSelf)
+        {
+            UIManager.Instance?.ToggleView();
+        }
+
         Menu.GoToTab(tab);
-        Log.Info($"Key {place + 1}: {name} {(Menu.IsHidden() ? "is locked now" : "is open")}.");
+        Log.Info($"Key {place + 1}: {name} {(already ? "stays open" : Menu.IsHidden() ? "is locked now" : "is open")}.");
     }
+
+    /// <summary>The keys as the player reads them: "1 Tree · 2 Fruit · ...", in the run's language.</summary>
+    public static string TabKeysText() =>
+        string.Join(" · ", KeyTabs.Select((tab, place) => $"{place + 1} {MenuTabLabel(tab)}"));
+
+    private static string MenuTabLabel(int tab) => Words.Get(tab switch
+    {
+        GameMenuController.TAB_ID_TREE => "menu.tab.tree",
+        GameMenuController.TAB_ID_GARDEN => "menu.tab.garden",
+        GameMenuController.TAB_ID_FRUIT => "menu.tab.fruit",
+        GameMenuController.TAB_ID_SKILL => "menu.tab.skills",
+        _ => "menu.tab.kin",
+    });
 
     // Play starts once the game takes taps (after the opening), and pauses under a dialog, a screen of the
     // platform's or a reward card (one waiting or up); a claimed card playing out holds them only in the frame of its
