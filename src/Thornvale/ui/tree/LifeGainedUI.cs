@@ -22,7 +22,8 @@ public sealed class LifeGainedUI : Component
 
     public static readonly Vector2 Box = new(300f, 44f);
 
-    private const string lifeTextTemplate = "+{0}";
+    /// <summary>The words of a gain, the income's and a tap's alike.</summary>
+    public const string GainTemplate = "+{0}";
 
     private Label? lifeText;
     private float alpha;
@@ -52,7 +53,7 @@ public sealed class LifeGainedUI : Component
         var style = NumberStyleOption.Current;
         if (delta != shownDelta || style != shownStyle)
         {
-            lifeText.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, lifeTextTemplate, AmountFormat.Format(delta, style));
+            lifeText.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, GainTemplate, AmountFormat.Format(delta, style));
             shownDelta = delta;
             shownStyle = style;
         }

@@ -73,7 +73,7 @@ public sealed class TapGainUI : Component
         var style = NumberStyleOption.Current;
         if (delta != shownDelta || style != shownStyle)
         {
-            text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "+{0}", AmountFormat.Format(delta, style));
+            text = string.Format(System.Globalization.CultureInfo.InvariantCulture, LifeGainedUI.GainTemplate, AmountFormat.Format(delta, style));
             shownDelta = delta;
             shownStyle = style;
         }
