@@ -175,6 +175,7 @@ public sealed class SvgTextureProvider : ITextureProvider, IDisposable
 
         requested.Clear();
         device.Textures[0] = null;
+        NativeHeap.ReleaseFreedSoon();
     }
 
     /// <summary>
@@ -277,6 +278,7 @@ public sealed class SvgTextureProvider : ITextureProvider, IDisposable
 
         pictures.Dispose();
         pictures = fresh;
+        NativeHeap.ReleaseFreedSoon();
         WarmCache();
     }
 
