@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using SkiaSharp;
 using Svg.Skia;
 using Thornvale.Data;
@@ -50,28 +49,16 @@ public static class SvgRasteriser
             var fitted = Math.Min(scale, MaxSide / Math.Max(bounds.Width, bounds.Height));
             var width = Math.Max(1, (int)Math.Ceiling(bounds.Width * fitted));
             var height = Math.Max(1, (int)Math.Ceiling(bounds.Height * fitted));
-            // Drawn straight into the array the texture is made from: a native bitmap and its copy would leave the
-            // allocator holding freed pages of the largest pictures long after they are textures.
-            var pixels = GC.AllocateUninitializedArray<byte>(width * height * 4);
-            var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-            var pinned = GCHandle.Alloc(pixels, GCHandleType.Pinned);
-            try
+            using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+            using (var canvas = new SKCanvas(bitmap))
             {
-                using var surface = SKSurface.Create(info, pinned.AddrOfPinnedObject(), info.RowBytes)
-                    ?? throw new InvalidOperationException($"Skia cannot draw a {width}x{height} picture.");
-                var canvas = surface.Canvas;
                 canvas.Clear(SKColors.Transparent);
                 canvas.Scale(fitted);
                 canvas.Translate(-bounds.Left, -bounds.Top);
                 canvas.DrawPicture(picture);
-                canvas.Flush();
-            }
-            finally
-            {
-                pinned.Free();
             }
 
-            return new RasterPicture(width, height, pixels);
+            return new RasterPicture(width, height, bitmap.Bytes);
         }
         catch (Exception error) when (error is System.Xml.XmlException or IOException or InvalidOperationException or ArgumentException or UnauthorizedAccessException)
         {
