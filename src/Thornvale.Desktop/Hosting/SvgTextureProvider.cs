@@ -200,6 +200,7 @@ public sealed class SvgTextureProvider : ITextureProvider, IDisposable
 
         requested.Clear();
         device.Textures[0] = null;
+        NativeHeap.ReleaseFreedSoon();
     }
 
     /// <summary>
@@ -302,6 +303,7 @@ public sealed class SvgTextureProvider : ITextureProvider, IDisposable
 
         pictures.Dispose();
         pictures = fresh;
+        NativeHeap.ReleaseFreedSoon();
         WarmCache();
     }
 
