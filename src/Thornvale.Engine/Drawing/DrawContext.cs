@@ -23,6 +23,9 @@ internal sealed class DrawContext
 
     public SpriteBatch Batch { get; }
 
+    /// <summary>The fonts readied for ticking figures, so a text set from a span draws with nothing allocated.</summary>
+    internal FigureGlyphs Figures { get; } = new();
+
     public ShapeTextures Shapes { get; }
 
     public FontSystem Fonts { get; }
@@ -183,6 +186,19 @@ internal sealed class DrawContext
         var run = kept ?? new GlyphRun();
         if (!run.IsOf(font, text))
         {
+            run.Fill(font, text, Batch.GraphicsDevice);
+        }
+
+        return run;
+    }
+
+    /// <summary>As the string form, for a text held in a buffer.</summary>
+    public GlyphRun Glyphs(GlyphRun? kept, SpriteFontBase font, System.Text.StringBuilder text)
+    {
+        var run = kept ?? new GlyphRun();
+        if (!run.IsOf(font, text))
+        {
+            Figures.Draw(font, Batch.GraphicsDevice);
             run.Fill(font, text, Batch.GraphicsDevice);
         }
 

@@ -1,3 +1,4 @@
+using System.Text;
 using FontStashSharp;
 using FontStashSharp.Interfaces;
 using Microsoft.Xna.Framework;
@@ -23,28 +24,57 @@ internal sealed class GlyphRun : IFontStashRenderer
 
     public SpriteFontBase? Font { get; private set; }
 
-    public string Text { get; private set; } = string.Empty;
+    // The string filled from, or null when filled from a buffer (then copied, to tell when it changes).
+    private string? text = string.Empty;
+    private StringBuilder? copied;
 
     GraphicsDevice IFontStashRenderer.GraphicsDevice => device!;
 
     /// <summary>True when this run is of that text in that very font (a font of another size or face is another object).</summary>
     public bool IsOf(SpriteFontBase font, string text) =>
-        ReferenceEquals(Font, font) && (ReferenceEquals(Text, text) || string.Equals(Text, text, StringComparison.Ordinal));
+        ReferenceEquals(Font, font) && this.text is not null && (ReferenceEquals(this.text, text) || string.Equals(this.text, text, StringComparison.Ordinal));
+
+    /// <summary>True when this run is of the text held in that buffer, in that very font.</summary>
+    public bool IsOf(SpriteFontBase font, StringBuilder text) =>
+        ReferenceEquals(Font, font) && this.text is null && copied!.Equals(text);
 
     /// <summary>Takes the quads of <paramref name="text"/> as <paramref name="font"/> lays them out, from the left end of its top line.</summary>
     public void Fill(SpriteFontBase font, string text, GraphicsDevice graphicsDevice)
     {
         ArgumentNullException.ThrowIfNull(font);
         ArgumentNullException.ThrowIfNull(text);
+        Begin(graphicsDevice);
+        font.DrawText(this, text, Vector2.Zero, Color.White, 0f, Vector2.Zero, Vector2.One);
+        End(font);
+        this.text = text;
+    }
+
+    /// <summary>As the string form, from the text held in a buffer; the run keeps a copy of it, not the buffer.</summary>
+    public void Fill(SpriteFontBase font, StringBuilder text, GraphicsDevice graphicsDevice)
+    {
+        ArgumentNullException.ThrowIfNull(font);
+        ArgumentNullException.ThrowIfNull(text);
+        Begin(graphicsDevice);
+        font.DrawText(this, text, Vector2.Zero, Color.White, 0f, Vector2.Zero, Vector2.One);
+        End(font);
+        copied ??= new StringBuilder(Math.Max(16, text.Length));
+        copied.Clear().Append(text);
+        this.text = null;
+    }
+
+    private void Begin(GraphicsDevice graphicsDevice)
+    {
         textures.Clear();
         offsets.Clear();
         sources.Clear();
         unitScale = Vector2.One;
         device = graphicsDevice;
-        font.DrawText(this, text, Vector2.Zero, Color.White, 0f, Vector2.Zero, Vector2.One);
+    }
+
+    private void End(SpriteFontBase font)
+    {
         device = null;
         Font = font;
-        Text = text;
     }
 
     /// <summary>Draws the text as the font's own DrawText would with these arguments.</summary>

@@ -1,3 +1,4 @@
+using System.Text;
 using Microsoft.Xna.Framework;
 
 namespace Thornvale.Engine;
@@ -11,20 +12,62 @@ public sealed class TextRenderer : Renderer
     // Beyond this the glyphs are scaled up instead of rasterised bigger, to keep the glyph atlas small.
     private const int MaxFontPixels = 256;
 
-    private string text = string.Empty;
+    // The text as a string; null while it is held only in written (set from a span and not read since).
+    private string? text = string.Empty;
+
+    // A one-line text set from a span: measured and drawn from here, so a countdown makes no string a second.
+    private StringBuilder? written;
+    private bool fromWritten;
+    private int textVersion;
+
     private string[] lines = [];
     private float[] lineWidths = [];
     private GlyphRun?[] runs = [];
-    private string? measuredText;
+    private int measuredVersion = -1;
     private int measuredSize;
     private TextFace measuredFace;
-    private (string Text, float Own, float Scale, float Room, TextFace Face) grownFor;
+    private (int Text, float Own, float Scale, float Room, TextFace Face) grownFor = (-1, 0f, 0f, 0f, TextFace.Body);
     private float grown = 1f;
 
     public string Text
     {
-        get => text;
-        set => text = value ?? string.Empty;
+        get => text ??= written!.ToString();
+        set
+        {
+            value ??= string.Empty;
+            if (fromWritten || !string.Equals(text, value, StringComparison.Ordinal))
+            {
+                textVersion++;
+            }
+
+            text = value;
+            fromWritten = false;
+        }
+    }
+
+    /// <summary>
+    /// Sets the text from a buffer, kept in the renderer's own and drawn from there, so a countdown formatted anew
+    /// every second allocates nothing; <see cref="Text"/> makes its string when it is read. Text of more than one
+    /// line is taken as a string.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> value)
+    {
+        if (fromWritten ? written!.Equals(value) : text.AsSpan().SequenceEqual(value))
+        {
+            return;
+        }
+
+        if (value.Contains('\n'))
+        {
+            Text = new string(value);
+            return;
+        }
+
+        written ??= new StringBuilder(Math.Max(16, value.Length));
+        written.Clear().Append(value);
+        text = null;
+        fromWritten = true;
+        textVersion++;
     }
 
     /// <summary>Font size in world units.</summary>
@@ -58,10 +101,10 @@ public sealed class TextRenderer : Renderer
         ArgumentNullException.ThrowIfNull(fonts);
         var scale = Transform.LossyScale;
         var own = FontSize * pixelsPerUnit * MathF.Abs(scale.Y);
-        var pixelSize = own * Grown(fonts, own, pixelsPerUnit * MathF.Abs(scale.Y));
+        var pixelSize = own * Grown(fonts, own, pixelsPerUnit * MathF.Abs(scale.Y), null);
         var font = fonts.GetFont(RasterSize(pixelSize));
         var stretch = pixelSize / RasterSize(pixelSize);
-        var parts = text.Split('\n');
+        var parts = Text.Split('\n');
         var widest = parts.Max(line => font.MeasureString(line).X) * stretch * MathF.Abs(scale.X) / MathF.Abs(scale.Y);
         var height = ((parts.Length - 1) * font.LineHeight * stretch) + pixelSize;
         return (pixelSize, new Vector2(widest, height) / pixelsPerUnit);
@@ -69,7 +112,7 @@ public sealed class TextRenderer : Renderer
 
     // How much of the player's text size the text takes: all of it, or what keeps it within its width.
     // pixelsUp is screen pixels per world unit upward, the scale the raster width is measured at.
-    private float Grown(FontStashSharp.FontSystem fonts, float own, float pixelsUp)
+    private float Grown(FontStashSharp.FontSystem fonts, float own, float pixelsUp, FigureGlyphs? figures)
     {
         var scale = EngineRuntime.Current.TextScale;
         if (MaxWidth <= 0f || own < 1f || !float.IsFinite(own))
@@ -77,17 +120,13 @@ public sealed class TextRenderer : Renderer
             return scale;
         }
 
-        var key = (text, own, scale, MaxWidth * pixelsUp, Face);
+        var key = (textVersion, own, scale, MaxWidth * pixelsUp, Face);
         if (grownFor != key)
         {
             var wanted = own * scale;
             var size = RasterSize(wanted);
             var font = fonts.GetFont(size);
-            var widest = 0f;
-            foreach (var line in text.Split('\n'))
-            {
-                widest = MathF.Max(widest, font.MeasureString(line).X * wanted / size);
-            }
+            var widest = Widest(font, figures) * wanted / size;
 
             // Widths grow with the size; a hair under the room keeps the rounding of the next raster size inside it.
             var room = MaxWidth * pixelsUp * 0.98f;
@@ -98,9 +137,32 @@ public sealed class TextRenderer : Renderer
         return grown;
     }
 
+    // The widest line's width in the font's pixels; one line is measured as it is held, with nothing split.
+    private float Widest(FontStashSharp.SpriteFontBase font, FigureGlyphs? figures)
+    {
+        if (fromWritten)
+        {
+            figures?.Measure(font);
+            return font.MeasureString(written).X;
+        }
+
+        if (!text!.Contains('\n', StringComparison.Ordinal))
+        {
+            return font.MeasureString(text).X;
+        }
+
+        var widest = 0f;
+        foreach (var line in text.Split('\n'))
+        {
+            widest = MathF.Max(widest, font.MeasureString(line).X);
+        }
+
+        return widest;
+    }
+
     internal override void Draw(DrawContext context)
     {
-        if (text.Length == 0)
+        if ((fromWritten ? written!.Length : text!.Length) == 0)
         {
             return;
         }
@@ -119,31 +181,37 @@ public sealed class TextRenderer : Renderer
             return;
         }
 
-        var pixelSize = own * Grown(context.Face(Face), own, context.PixelsPerUnit * MathF.Abs(scale.Y));
+        var pixelSize = own * Grown(context.Face(Face), own, context.PixelsPerUnit * MathF.Abs(scale.Y), context.Figures);
 
         var size = RasterSize(pixelSize);
         var font = context.Face(Face).GetFont(size);
-        if (!string.Equals(measuredText, text, StringComparison.Ordinal))
+        if (measuredVersion != textVersion)
         {
             // The lines change only with the text: split here, not every frame.
-            // Most world texts are one line: that one keeps its array.
-            lines = text.Contains('\n', StringComparison.Ordinal) ? text.Split('\n') : OneLine(text);
+            // Most world texts are one line: that one keeps its array. One set from a span is drawn from where it
+            // is held; its line stands empty.
+            lines = fromWritten ? OneLine(string.Empty) : text!.Contains('\n', StringComparison.Ordinal) ? text.Split('\n') : OneLine(text);
             if (lineWidths.Length != lines.Length)
             {
                 lineWidths = new float[lines.Length];
                 Array.Resize(ref runs, lines.Length);
             }
 
-            measuredText = text;
+            measuredVersion = textVersion;
             measuredSize = 0;
         }
 
         if (measuredSize != size || measuredFace != Face)
         {
             // A card that grows or shrinks its text measures it again at each size, into the same widths.
+            if (fromWritten)
+            {
+                context.Figures.Measure(font);
+            }
+
             for (var i = 0; i < lines.Length; i++)
             {
-                lineWidths[i] = font.MeasureString(lines[i]).X;
+                lineWidths[i] = fromWritten ? font.MeasureString(written).X : font.MeasureString(lines[i]).X;
             }
 
             measuredSize = size;
@@ -161,7 +229,7 @@ public sealed class TextRenderer : Renderer
         var top = lines.Length * lineHeight / 2f;
         for (var i = 0; i < lines.Length; i++)
         {
-            if (lines[i].Length == 0)
+            if (!fromWritten && lines[i].Length == 0)
             {
                 continue;
             }
@@ -175,7 +243,7 @@ public sealed class TextRenderer : Renderer
 
             // Each line's origin is shifted up by the lines above it, so the whole block turns about the one anchor.
             var origin = new Vector2(alignX, top - (i * lineHeight));
-            var glyphs = runs[i] = context.Glyphs(runs[i], font, lines[i]);
+            var glyphs = runs[i] = fromWritten ? context.Glyphs(runs[i], font, written!) : context.Glyphs(runs[i], font, lines[i]);
             context.NoteText(Face);
             TextOutline.Draw(context, glyphs, position, outline, rotation, origin, drawScale, ring);
             glyphs.Draw(context, position, color, rotation, origin, drawScale);

@@ -1,3 +1,4 @@
+using System.Text;
 using Microsoft.Xna.Framework;
 
 namespace Thornvale.Engine;
@@ -8,13 +9,20 @@ namespace Thornvale.Engine;
 /// </summary>
 public sealed class Label : Graphic
 {
-    private string text = string.Empty;
+    // The text as a string; null while it is held only in written (set from a span and not read since).
+    private string? text = string.Empty;
+
+    // A text set from a span: the fonts measure and draw it from here, so a figure that changes every second makes
+    // no string. Bumped with every change, for the layout's key.
+    private StringBuilder? written;
+    private bool fromWritten;
+    private int textVersion;
     // Half a pixel either way: what rounding moves, not what a reader sees.
     private const float FitSlack = 0.5f;
 
     private TextBlock? block;
     private float growth = 1f;
-    private (string Text, int Size, float Scale, float Width, float Height, TextFace Face, bool Wrap) laidOutFor;
+    private (int Text, int Size, float Scale, float Width, float Height, TextFace Face, bool Wrap) laidOutFor;
 
     // The glyphs of each text piece, in drawing order; a new layout fills them again in place.
     private readonly List<GlyphRun?> runs = [];
@@ -23,8 +31,58 @@ public sealed class Label : Graphic
 
     public string Text
     {
-        get => text;
-        set => text = value ?? string.Empty;
+        get => text ??= written!.ToString();
+        set
+        {
+            value ??= string.Empty;
+            // From a span to a string, even the same text lays out again: the pieces then carry the string.
+            if (fromWritten || !string.Equals(text, value, StringComparison.Ordinal))
+            {
+                textVersion++;
+            }
+
+            text = value;
+            fromWritten = false;
+        }
+    }
+
+    /// <summary>
+    /// Sets the text from a buffer: it is kept in the label's own and laid out and drawn from there, so a figure
+    /// formatted anew every second allocates nothing; <see cref="Text"/> makes its string when it is read.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> value)
+    {
+        if (fromWritten ? written!.Equals(value) : text.AsSpan().SequenceEqual(value))
+        {
+            return;
+        }
+
+        written ??= new StringBuilder(Math.Max(16, value.Length));
+        written.Clear().Append(value);
+        text = null;
+        fromWritten = true;
+        textVersion++;
+    }
+
+    private int TextLength => fromWritten ? written!.Length : text!.Length;
+
+    // A figure or a single word: no space to wrap at, no line break, no icon tag.
+    private bool IsOneWord()
+    {
+        if (!fromWritten)
+        {
+            return text.AsSpan().IndexOfAny(' ', '\n', '<') < 0;
+        }
+
+        foreach (var chunk in written!.GetChunks())
+        {
+            if (chunk.Span.IndexOfAny(' ', '\n', '<') >= 0)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>In reference pixels.</summary>
@@ -55,11 +113,12 @@ public sealed class Label : Graphic
     // Its own method: a lambda capturing the font would otherwise allocate on every draw, not only on a new layout.
     private List<TextLine> LayOut(FontStashSharp.SpriteFontBase font, float? width, int size)
     {
-        if (width is null && text.AsSpan().IndexOfAny(' ', '\n', '<') < 0)
+        if (width is null && IsOneWord())
         {
-            // What the full layout gives such a text: one line of one piece, from the left.
-            var measured = font.MeasureString(text).X;
-            onePiece[0] = new TextPiece(text, -1, 0f, measured);
+            // What the full layout gives such a text: one line of one piece, from the left. A text set from a span
+            // is measured where it is held; its piece carries its string only once someone has read it.
+            var measured = fromWritten ? font.MeasureString(written).X : font.MeasureString(text!).X;
+            onePiece[0] = new TextPiece(text ?? string.Empty, -1, 0f, measured);
             oneLineText ??= new TextLine(onePiece, measured);
             oneLineText.Width = measured;
             oneLine.Clear();
@@ -72,7 +131,7 @@ public sealed class Label : Graphic
 
     // Apart from the one-word path: the lambda's closure is made on entry to the method that holds it.
     private List<TextLine> LayOutWords(FontStashSharp.SpriteFontBase font, float? width, int size) =>
-        TextLayout.Layout(text, width, s => font.MeasureString(s).X, size);
+        TextLayout.Layout(Text, width, s => font.MeasureString(s).X, size);
 
     /// <summary>How far below its own size a text too long for its box (a longer language's) may shrink, as a share of it.</summary>
     public const float LeastShare = 0.7f;
@@ -82,35 +141,45 @@ public sealed class Label : Graphic
     /// when it fits there, else at the largest size between its own and that one at which it fits, else at the largest
     /// size down to <see cref="LeastShare"/> of its own at which it fits, else at that least size.
     /// </summary>
-    public TextBlock Arrange(FontStashSharp.FontSystem fonts, Box box) => Arrange(fonts, box, null);
+    public TextBlock Arrange(FontStashSharp.FontSystem fonts, Box box)
+    {
+        // Its pieces carry the text itself, set from a span or not.
+        _ = Text;
+        return Arrange(fonts, box, null, null);
+    }
 
     // Into the given block when there is one, so a figure that changes every second lays out without allocating.
-    private TextBlock Arrange(FontStashSharp.FontSystem fonts, Box box, TextBlock? into)
+    private TextBlock Arrange(FontStashSharp.FontSystem fonts, Box box, TextBlock? into, FigureGlyphs? figures)
     {
         ArgumentNullException.ThrowIfNull(fonts);
         var own = FontSize * Canvas.Scale * MathF.Abs(Transform.LossyScale.Y);
         var scale = EngineRuntime.HasCurrent ? EngineRuntime.Current.TextScale : 1f;
         var wanted = own * scale;
-        var block = ArrangeAt(fonts, box, wanted, into);
+        var block = ArrangeAt(fonts, box, wanted, into, figures);
         // A few sizes down to its own: a longer text or a tighter box gives up some of the growth, not the layout.
         const int steps = 8;
         for (var step = 1; !block.Fits && wanted > own && step <= steps; step++)
         {
-            block = ArrangeAt(fonts, box, wanted - ((wanted - own) * step / steps), into);
+            block = ArrangeAt(fonts, box, wanted - ((wanted - own) * step / steps), into, figures);
         }
 
         for (var step = 1; !block.Fits && step <= steps; step++)
         {
-            block = ArrangeAt(fonts, box, own - (own * (1f - LeastShare) * step / steps), into);
+            block = ArrangeAt(fonts, box, own - (own * (1f - LeastShare) * step / steps), into, figures);
         }
 
         return block;
     }
 
-    private TextBlock ArrangeAt(FontStashSharp.FontSystem fonts, Box box, float pixelSize, TextBlock? into)
+    private TextBlock ArrangeAt(FontStashSharp.FontSystem fonts, Box box, float pixelSize, TextBlock? into, FigureGlyphs? figures)
     {
         var size = TextRenderer.RasterSize(pixelSize);
         var font = fonts.GetFont(size);
+        if (fromWritten)
+        {
+            figures?.Measure(font);
+        }
+
         var stretch = pixelSize / size;
         var laid = LayOut(font, Wrap ? box.Width / stretch : null, size);
         var lineHeight = font.LineHeight * stretch;
@@ -147,7 +216,7 @@ public sealed class Label : Graphic
 
     internal override void RequestTextures(ITextureProvider textures)
     {
-        if (text.Length == 0 || Color.A == 0)
+        if (TextLength == 0 || Color.A == 0)
         {
             return;
         }
@@ -161,7 +230,7 @@ public sealed class Label : Graphic
 
     internal override void DrawInterface(InterfacePainter painter, Box box, float alpha)
     {
-        if (text.Length == 0 || Color.A == 0)
+        if (TextLength == 0 || Color.A == 0)
         {
             return;
         }
@@ -176,10 +245,10 @@ public sealed class Label : Graphic
         // text wraps in it or grows to fit it, so a label that moves or pulses keeps its lines.
         var scale = EngineRuntime.Current.TextScale;
         var fitted = Wrap || scale > 1f;
-        var key = (text, TextRenderer.RasterSize(pixelSize), scale, fitted ? box.Width : -1f, scale > 1f ? box.Height : -1f, Face, Wrap);
+        var key = (textVersion, TextRenderer.RasterSize(pixelSize), scale, fitted ? box.Width : -1f, scale > 1f ? box.Height : -1f, Face, Wrap);
         if (block is null || laidOutFor != key)
         {
-            block = Arrange(painter.Context.Face(Face), box, block);
+            block = Arrange(painter.Context.Face(Face), box, block, painter.Context.Figures);
             growth = block.PixelSize / pixelSize;
             laidOutFor = key;
         }
@@ -228,7 +297,10 @@ public sealed class Label : Graphic
                         runs.Add(null);
                     }
 
-                    var glyphs = context.Glyphs(runs[run], font, piece.Text);
+                    // The one piece of a text set from a span is drawn from where it is held.
+                    var glyphs = fromWritten && ReferenceEquals(lines, oneLine)
+                        ? context.Glyphs(runs[run], font, written!)
+                        : context.Glyphs(runs[run], font, piece.Text);
                     runs[run++] = glyphs;
                     context.NoteText(Face);
                     TextOutline.Draw(context, glyphs, new Vector2(x, y), outline, 0f, Vector2.Zero, new Vector2(stretch), ring);

@@ -30,6 +30,9 @@ public static class NumberStyleOption
 
     public static string Show(double value) => AmountFormat.Format(value, Current);
 
+    /// <summary><see cref="Show"/> written into a buffer, for a figure that changes every second; false when it does not fit.</summary>
+    public static bool TryShow(double value, Span<char> into, out int written) => AmountFormat.TryFormat(value, Current, into, out written);
+
     public static string ShowCount(long value) => AmountFormat.Count(value, Current);
 
     public static string ShowCount(double value) => AmountFormat.Count(value, Current);

@@ -9,8 +9,9 @@ namespace Thornvale.Tests.Frame;
 /// <summary>
 /// Each screen the benchmark measures, left to run as a player leaves it: once it has settled, its frames allocate
 /// nothing, a reward card's growing text and the kin list scrolling all the while included. The life ticks are held
-/// (the engine's frame of play still runs): the life they add is shown as new text once a second. So are new
-/// butterflies: the first few of a run are new objects (later ones are kept ones sent out again).
+/// in those (the engine's frame of play still runs); a test of its own lets them and a fruit's timer tick, text
+/// written anew every second. So are new butterflies: the first few of a run are new objects (later ones are kept
+/// ones sent out again).
 /// </summary>
 [Collection(AllocationCountCollection.Name)]
 public sealed class SteadyFrameAllocationTests
@@ -29,16 +30,37 @@ public sealed class SteadyFrameAllocationTests
         var scroll = Open(scene, screen);
         scene.Game.Run(2.5f);
         GameDirector.Instance!.GetComponent<GameEngine>()!.IsTickerEnabled = false;
-        foreach (var spawner in WorldGame.All<ButterflySpawner>())
-        {
-            spawner.Enabled = false;
-        }
+        HoldButterflies();
 
         // Once through first, so each frame's one-off work (a text size first drawn, a first call) is done.
         Allocated(scene, scroll, Frames);
         var allocated = Allocated(scene, scroll, Frames);
 
         Assert.Equal((screen, 0L), (screen, allocated));
+    }
+
+    [Fact]
+    public void A_ticking_fruit_timer_and_the_life_counter_change_with_nothing_allocated()
+    {
+        using var scene = new WorldGame(["Budling", "Pebblet", "Thistlepuff"], treeLevel: 30);
+        scene.Manager.AddToLife(1_000_000f, silent: true);
+        Assert.True(FruitManager.PurchaseFruit("Thornberry"));
+        scene.Game.Run(2.5f);
+        HoldButterflies();
+
+        var fruit = GameObject.FindFirstObjectByType<TreeController>()!.GameObject.GetComponentInChildren<FruitUI>()!;
+        var life = GameObject.FindFirstObjectByType<GameFooterController>()!.LifeValueText!;
+        Allocated(scene, null, Frames);
+        var (timerBefore, lifeBefore) = (fruit.TimerText!.Text, life.Text);
+        var allocated = Allocated(scene, null, Frames);
+
+        Assert.Equal(0L, allocated);
+        // Both ticked meanwhile, and read as they always did.
+        Assert.False(fruit.IsReady());
+        Assert.NotEqual(timerBefore, fruit.TimerText.Text);
+        Assert.Equal(Utils.ToReadableTime(fruit.TimeRemaining), fruit.TimerText.Text);
+        Assert.NotEqual(lifeBefore, life.Text);
+        Assert.Equal(NumberStyleOption.Show(scene.Manager.GetPlayerData().Life), life.Text);
     }
 
     private static Action<int>? Open(WorldGame scene, string screen)
@@ -70,6 +92,20 @@ public sealed class SteadyFrameAllocationTests
                 return null;
             default:
                 return null;
+        }
+    }
+
+    // No new butterflies; those out keep flying and do not leave: with their spawner off, one leaving is destroyed.
+    private static void HoldButterflies()
+    {
+        foreach (var spawner in WorldGame.All<ButterflySpawner>())
+        {
+            spawner.Enabled = false;
+        }
+
+        foreach (var butterfly in WorldGame.All<ButterflyController>())
+        {
+            butterfly.SecondsAlive = 0f;
         }
     }
 

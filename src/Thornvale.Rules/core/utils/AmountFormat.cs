@@ -13,30 +13,43 @@ public static class AmountFormat
 
     private static readonly string[] Names = ["", "K", "M", "B", "T"];
 
+    // The mantissa's formats by its decimals, kept so writing one makes no format string.
+    private static readonly string[] Decimals = ["F0", "F1", "F2"];
+
     /// <summary>An amount of life (or anything with a fraction) in <paramref name="style"/>.</summary>
-    public static string Format(double value, NumberStyle style)
+    public static string Format(double value, NumberStyle style) =>
+        FigureText.Make((value, style), static ((double Value, NumberStyle Style) amount, Span<char> into, out int written) => TryFormat(amount.Value, amount.Style, into, out written));
+
+    /// <summary>
+    /// <see cref="Format"/> written into <paramref name="into"/>, with nothing allocated, for a figure that changes every
+    /// second; false when it does not fit there.
+    /// </summary>
+    public static bool TryFormat(double value, NumberStyle style, Span<char> into, out int written)
     {
         if (style == NumberStyle.Valley || !double.IsFinite(value))
         {
-            return value.Prettify();
+            return NumericExtensions.TryPrettify(value, into, out written);
         }
 
         if (value < 0)
         {
-            return "-" + Format(-value, style);
+            written = 0;
+            if (into.Length == 0 || !TryFormat(-value, style, into[1..], out var rest))
+            {
+                return false;
+            }
+
+            into[0] = '-';
+            written = rest + 1;
+            return true;
         }
 
         if (value < PlainLimit)
         {
-            return Plain(value);
+            return TryPlain(value, into, out written);
         }
 
-        return style switch
-        {
-            NumberStyle.ShortNames => WithPower(value, 3, Name),
-            NumberStyle.Scientific => WithPower(value, 1, static power => "e" + power.ToString(CultureInfo.InvariantCulture)),
-            _ => WithPower(value, 3, static power => "e" + power.ToString(CultureInfo.InvariantCulture)),
-        };
+        return TryWithPower(value, style == NumberStyle.Scientific ? 1 : 3, style == NumberStyle.ShortNames, into, out written);
     }
 
     /// <summary>A whole count (crystals, costs in crystals): the valley's own shows it as it is.</summary>
@@ -52,32 +65,36 @@ public static class AmountFormat
         style == NumberStyle.Valley ? value.ToString(CultureInfo.InvariantCulture) : Format(value, style);
 
     /// <summary>The short name of a power of ten that is a multiple of three: K, M, B, T, then aa, ab, … zz.</summary>
-    public static string Name(int power)
+    public static string Name(int power) =>
+        FigureText.Make(power, TryName);
+
+    private static bool TryName(int power, Span<char> into, out int written)
     {
         var step = power / 3;
         if (step < Names.Length)
         {
-            return Names[step];
+            written = Names[step].Length;
+            return Names[step].TryCopyTo(into);
         }
 
         var index = step - Names.Length;
         return index < 26 * 26
-            ? string.Concat((char)('a' + (index / 26)), (char)('a' + (index % 26)))
-            : "e" + power.ToString(CultureInfo.InvariantCulture);
+            ? into.TryWrite(CultureInfo.InvariantCulture, $"{(char)('a' + (index / 26))}{(char)('a' + (index % 26))}", out written)
+            : into.TryWrite(CultureInfo.InvariantCulture, $"e{power}", out written);
     }
 
     /// <summary>True when the valley's own text of the amount carries a letter (a thousand and more).</summary>
     public static bool HasLetter(double value, NumberStyle style) =>
         style == NumberStyle.Valley && double.IsFinite(value) && Math.Round(value, 6) >= 1000;
 
-    private static string Plain(double value)
+    private static bool TryPlain(double value, Span<char> into, out int written)
     {
         var format = value == Math.Floor(value) || value >= 100 ? "#,0" : value >= 10 ? "0.#" : "0.##";
-        return value.ToString(format, CultureInfo.InvariantCulture);
+        return value.TryFormat(into, out written, format, CultureInfo.InvariantCulture);
     }
 
-    /// <summary>Three figures before a power of ten that is a multiple of <paramref name="step"/>.</summary>
-    private static string WithPower(double value, int step, Func<int, string> suffix)
+    /// <summary>Three figures before a power of ten that is a multiple of <paramref name="step"/>: its short name, or "e" and the power.</summary>
+    private static bool TryWithPower(double value, int step, bool named, Span<char> into, out int written)
     {
         var power = (int)Math.Floor(Math.Log10(value));
         if (Math.Pow(10, power) > value)
@@ -98,6 +115,14 @@ public static class AmountFormat
             decimals = 2;
         }
 
-        return mantissa.ToString("F" + decimals.ToString(CultureInfo.InvariantCulture), CultureInfo.InvariantCulture) + suffix(power);
+        if (!mantissa.TryFormat(into, out written, Decimals[decimals], CultureInfo.InvariantCulture))
+        {
+            return false;
+        }
+
+        var rest = into[written..];
+        var suffixFits = named ? TryName(power, rest, out var suffix) : rest.TryWrite(CultureInfo.InvariantCulture, $"e{power}", out suffix);
+        written += suffix;
+        return suffixFits;
     }
 }

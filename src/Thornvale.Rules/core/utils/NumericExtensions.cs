@@ -8,37 +8,64 @@ public static class NumericExtensions
 
     public static string Prettify(this float value) => Prettify((double)value);
 
-    public static string Prettify(this double value)
+    public static string Prettify(this double value) => FigureText.Make(value, TryPrettify);
+
+    /// <summary>
+    /// <see cref="Prettify(double)"/> written into <paramref name="into"/>, with nothing allocated; false when it does
+    /// not fit there (a huge negative amount is written out in full).
+    /// </summary>
+    public static bool TryPrettify(double value, Span<char> into, out int written)
     {
         var amount = Math.Round(value, 6, MidpointRounding.ToEven);
         if (amount < 1000)
         {
             // Negative amounts land here too: they are never shortened.
-            return PrettifySub(amount);
+            return TryPrettifySub(amount, into, out written);
         }
 
         var power = (int)Math.Floor(Math.Log(amount) / LogOfThousand);
         if (power <= 0)
         {
-            return PrettifySub(amount);
+            return TryPrettifySub(amount, into, out written);
         }
 
         if (power > Letters.Length)
         {
-            return value.ToString(CultureInfo.InvariantCulture).Replace("+", string.Empty, StringComparison.Ordinal);
+            if (!value.TryFormat(into, out written, default, CultureInfo.InvariantCulture))
+            {
+                return false;
+            }
+
+            // "1E+81" reads "1E81".
+            var plus = into[..written].IndexOf('+');
+            if (plus >= 0)
+            {
+                into[(plus + 1)..written].CopyTo(into[plus..]);
+                written--;
+            }
+
+            return true;
         }
 
-        return PrettifySub(amount / Math.Pow(1000, power)) + Letters[power - 1];
+        if (!TryPrettifySub(amount / Math.Pow(1000, power), into, out written) || written >= into.Length)
+        {
+            return false;
+        }
+
+        into[written++] = Letters[power - 1];
+        return true;
     }
 
     /// <summary>The numeric part: three decimals, capped at 999 for a value the logarithm put one power too low.</summary>
-    public static string PrettifySub(double number)
+    public static string PrettifySub(double number) => FigureText.Make(number, TryPrettifySub);
+
+    private static bool TryPrettifySub(double number, Span<char> into, out int written)
     {
         if (number >= 1000)
         {
             number = 999;
         }
 
-        return number.ToString("F3", CultureInfo.InvariantCulture);
+        return number.TryFormat(into, out written, "F3", CultureInfo.InvariantCulture);
     }
 }

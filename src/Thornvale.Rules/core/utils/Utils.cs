@@ -37,10 +37,36 @@ public static class Utils
     public static float RoundFloat(float value) => (float)Math.Round((double)value, 3, MidpointRounding.ToEven);
 
     /// <summary>hh:mm:ss of a number of seconds; whole days are dropped.</summary>
-    public static string ToReadableTime(int seconds)
+    public static string ToReadableTime(int seconds) => FigureText.Make(seconds, TryWriteReadableTime);
+
+    /// <summary><see cref="ToReadableTime(int)"/> written into <paramref name="into"/>, with nothing allocated.</summary>
+    public static bool TryWriteReadableTime(int seconds, Span<char> into, out int written)
     {
         var span = TimeSpan.FromSeconds(seconds);
-        return string.Format(CultureInfo.InvariantCulture, timerFormatTemplate, span.Hours, span.Minutes, span.Seconds);
+        if (seconds < 0)
+        {
+            return into.TryWrite(CultureInfo.InvariantCulture, $"{span.Hours:00}:{span.Minutes:00}:{span.Seconds:00}", out written);
+        }
+
+        // Two digits each, by hand: the timers write themselves every second.
+        written = 8;
+        if (into.Length < written)
+        {
+            return false;
+        }
+
+        TwoDigits(into, span.Hours);
+        into[2] = ':';
+        TwoDigits(into[3..], span.Minutes);
+        into[5] = ':';
+        TwoDigits(into[6..], span.Seconds);
+        return true;
+    }
+
+    private static void TwoDigits(Span<char> into, int value)
+    {
+        into[0] = (char)('0' + (value / 10));
+        into[1] = (char)('0' + (value % 10));
     }
 
     /// <summary>hh:mm:ss of a time truncated toward zero to whole seconds.</summary>

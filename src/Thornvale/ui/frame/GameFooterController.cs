@@ -90,7 +90,8 @@ public sealed class GameFooterController : Component
     /// <summary>The life figure; a <paramref name="moment"/> (not the silent income) may roll to it.</summary>
     public void SetLife(float life, bool moment)
     {
-        SetText(LifeValueText, NumberStyleOption.Show(life));
+        // Every second's income changes it: written into the label's own buffer, not a new string.
+        LifeValueText?.ShowAmount(life);
         LifeValueText?.GetComponent<RollingFigure>()?.Roll(life, moment);
     }
 

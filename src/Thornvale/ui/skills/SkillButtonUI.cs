@@ -180,7 +180,7 @@ public sealed class SkillButtonUI : Component
         if (whole != shownSeconds)
         {
             shownSeconds = whole;
-            SetLabel(Utils.ToReadableTime(whole));
+            ButtonText?.ShowTime(whole);
         }
     }
 

@@ -41,6 +41,6 @@ public sealed class SkillRunPlate : Component
         }
 
         shownSeconds = whole;
-        TimeText.Text = Utils.ToReadableTime(whole);
+        TimeText.ShowTime(whole);
     }
 }

@@ -94,7 +94,7 @@ public sealed class FruitUI : Component
 
     public void UpdateTimerText()
     {
-        // The text changes once a second; building it every frame would allocate for nothing.
+        // The text changes once a second, and is written into the text's own buffer then.
         var seconds = (int)timeRemaining;
         if (TimerText is null || seconds == shownSeconds)
         {
@@ -102,7 +102,7 @@ public sealed class FruitUI : Component
         }
 
         shownSeconds = seconds;
-        TimerText.Text = Utils.ToReadableTime(timeRemaining);
+        TimerText.ShowTime(seconds);
     }
 
     public void OnFruitReady()

@@ -69,7 +69,7 @@ public sealed class FruitHarvestModalUI : ModalBase
 
         if (TimeRemainingText is not null)
         {
-            TimeRemainingText.Text = Utils.ToReadableTime(Math.Max(0f, timeRemaining));
+            TimeRemainingText.ShowTime((int)Math.Max(0f, timeRemaining));
         }
     }
 
