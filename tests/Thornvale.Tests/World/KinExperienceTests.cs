@@ -84,6 +84,27 @@ public class KinExperienceTests
     }
 
     [Fact]
+    public void Tapping_the_level_up_badge_where_it_is_drawn_pays_the_kin_and_counts_in_the_statistics()
+    {
+        using var world = Placed("Lanternfox", 1, kin => kin.Experience = -60f);
+        world.Garden.GetSlot(0)!.PendingExp = 150f;
+        world.Game.Clock.Advance(TimeSpan.FromSeconds(3600));
+        EventManager.Instance.FireOnGameResume();
+        var bubble = GardenKin(world).ExperienceUI!;
+        Assert.True(bubble.IsShown);
+        Assert.Equal(KinExperienceUI.TEXT_LEVEL_UP, bubble.ButtonText!.Text);
+        var before = KinManager.GetKinInstance("Lanternfox").GetLevel();
+
+        var badge = bubble.GameObject.Transform.Children.First(child => child.GameObject.Name == "Badge");
+        world.Game.Host.Tap(badge.GameObject.GetComponent<RectTransform>()!.ScreenBox.Centre);
+        world.Game.Run(0.1f);
+
+        Assert.Equal(before + 1, KinManager.GetKinInstance("Lanternfox").GetLevel());
+        Assert.Equal(0f, world.Garden.GetSlot(0)!.PendingExp);
+        Assert.True(PlayStats.Data.GardenExperience > 0L);
+    }
+
+    [Fact]
     public void A_kin_at_its_top_level_never_shows_the_bubble_and_wears_the_top_level_mark_once()
     {
         using var world = Placed("Budling", 10);

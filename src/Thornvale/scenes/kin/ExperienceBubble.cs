@@ -50,6 +50,8 @@ public static class ExperienceBubble
         UiKit.Dress(fill, ArtNames.TreeRing[1]);
 
         var ui = root.AddComponent<KinExperienceUI>();
+        // Without this link the badge presses but pays nothing.
+        ui.CollectButton = button;
         ui.ExperienceCapacityMeter = fill;
         ui.CollectSign = UiKit.Icon(badge.Transform, "Star", "Icon_Level", new Vector2(0.5f), Vector2.Zero, new Vector2(BADGE * 0.5f), Palette.Gold).GameObject;
         ui.LevelUpSign = LevelUpSign(badge.Transform);
