@@ -127,6 +127,57 @@ public sealed class GameHotkeysTests : IDisposable
     }
 
     [Fact]
+    public void Esc_claims_a_reward_card_as_a_click_beside_it_does_and_leaves_the_open_menu_open()
+    {
+        Press(Keys.D1);
+        Assert.True(GameDirector.Instance!.ShowLifeGrantCard(10f, null, 0f));
+        for (var waited = 0f; GameDirector.Instance.FrontCard is not { IsOffering: true }; waited += 0.1f)
+        {
+            Assert.True(waited < 5f, "the card never offered its claim");
+            stage.Game.Run(0.1f);
+        }
+
+        var card = GameDirector.Instance.FrontCard;
+
+        Press(Keys.Escape);
+        stage.Game.Run(2f);
+
+        Assert.Equal((true, false, false), (card.IsClaimed, GameDirector.Instance.IsCardUp, Menu.IsHidden()));
+    }
+
+    [Fact]
+    public void Ctrl_a_selects_the_whole_gift_code_so_typing_or_backspace_replaces_it()
+    {
+        stage.Modals.ShowGiftCodeModal();
+        stage.Game.Run(0.5f);
+        var field = stage.GiftCode.CodeInputField!;
+        field.Focus();
+        stage.Game.Run(GameHarness.FrameTime);
+        var plain = field.TextLabel!.Color;
+        var seen = new List<(string Text, bool Selected, bool Marked)>();
+        void Look() => seen.Add((field.Text, field.IsAllSelected, field.TextLabel.Color != plain));
+
+        Type("ABC");
+        Press(Keys.LeftControl, Keys.A);
+        Look();
+        Press(Keys.Back);
+        Look();
+        Type("XY");
+        Press(Keys.LeftControl, Keys.A);
+        Type("Z");
+        Look();
+
+        // A move ends the selection and keeps the text, so Backspace then takes one letter.
+        Type("Q");
+        Press(Keys.LeftControl, Keys.A);
+        Press(Keys.End);
+        Press(Keys.Back);
+        Look();
+
+        Assert.Equal([("ABC", true, true), ("", false, false), ("Z", false, false), ("Z", false, false)], seen);
+    }
+
+    [Fact]
     public void Ctrl_q_quits_as_closing_the_window_does_and_q_alone_does_not()
     {
         Press(Keys.Q);

@@ -191,7 +191,8 @@ public abstract class RewardAnimationBase : Component
 
         // Only a press begun while the claim is offered claims: the one that hurried the card on does not.
         clickArmed |= wentDown;
-        if (KeyInput.WasPressed(Keys.Space) || KeyInput.WasPressed(Keys.Enter))
+        // Esc closes a card as a click beside it does: by claiming it, as nothing is lost that way.
+        if (KeyInput.WasPressed(Keys.Space) || KeyInput.WasPressed(Keys.Enter) || KeyInput.WasPressed(Keys.Escape))
         {
             Claim();
         }
