@@ -9,13 +9,14 @@ public static class NoticeArt
 {
     public static IEnumerable<ArtPiece> All()
     {
-        // Nine-sliced wide and tall: the rim and corners live in the outer 40 px.
-        var panel = new Svg(240, 200);
-        panel.Rect(8, 16, 224, 180, 36, Svg.Ink, 0, "none", "opacity=\"0.22\"");
-        panel.Rect(6, 6, 228, 184, 36, panel.Vertical(Colors.Lighter(Colors.Coral, 0.2), Colors.Darker(Colors.Coral, 0.12)));
-        panel.Rect(18, 18, 204, 160, 24, panel.Vertical(Colors.Glint, Colors.Cream, 0, 0.7), 4);
-        panel.Path("M42 30h156", "none", 5, Colors.Glint, "opacity=\"0.9\"");
-        yield return new ArtPiece("UI_NoticePanel", "ui", panel);
+        yield return Panel("UI_NoticePanel", Colors.Coral);
+
+        // Good news (a level reached, a saved game taken in) wears a leaf-green rim and close cross instead.
+        yield return Panel("UI_NoticePanelDone", Colors.LeafLight);
+        var close = new Svg(100, 100);
+        close.Circle(50, 50, 42, close.Vertical(Colors.LeafLight, Colors.Leaf));
+        close.Path("M34 34L66 66M66 34L34 66", "none", 10, Colors.Glint);
+        yield return new ArtPiece("UI_CloseDone", "ui", close);
 
         var mark = new Svg(120, 120);
         mark.Circle(60, 64, 48, Svg.Ink, 0, "none", "opacity=\"0.2\"");
@@ -32,5 +33,16 @@ public static class NoticeArt
         Draw.Glint(done, 36, 48, 10, 6, 0.5);
         done.Path("M38 62L54 78L84 44", "none", 12, Colors.Glint);
         yield return new ArtPiece("Icon_Done", "icons", done);
+    }
+
+    private static ArtPiece Panel(string name, string rim)
+    {
+        // Nine-sliced wide and tall: the rim and corners live in the outer 40 px.
+        var panel = new Svg(240, 200);
+        panel.Rect(8, 16, 224, 180, 36, Svg.Ink, 0, "none", "opacity=\"0.22\"");
+        panel.Rect(6, 6, 228, 184, 36, panel.Vertical(Colors.Lighter(rim, 0.2), Colors.Darker(rim, 0.12)));
+        panel.Rect(18, 18, 204, 160, 24, panel.Vertical(Colors.Glint, Colors.Cream, 0, 0.7), 4);
+        panel.Path("M42 30h156", "none", 5, Colors.Glint, "opacity=\"0.9\"");
+        return new ArtPiece(name, "ui", panel);
     }
 }

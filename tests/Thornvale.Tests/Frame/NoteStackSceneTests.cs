@@ -89,6 +89,72 @@ public sealed class NoteStackSceneTests : IDisposable
         Assert.Empty(Shown());
     }
 
+    [Fact]
+    public void A_notification_waits_while_a_dialog_is_open_and_comes_once_it_closes()
+    {
+        var toasts = NotificationToastBuilder.Create(() => { });
+        var modals = ModalController.Instance!;
+        modals.ShowGiftCodeModal();
+        scene.Game.Run(0.2f);
+        toasts.Enqueue(new NotificationContent("Your fruit is ripe!", null, "Come back and harvest it.", null), whileAway: true, () => { });
+        scene.Game.Run(NotificationToastView.ShowSeconds + 1f);
+
+        var title = Named(modals.GiftCodeModal!.GameObject, "Title").GetComponent<RectTransform>()!.ScreenBox;
+        Assert.False(toasts.IsShowing && !Apart(toasts.Card!.GetComponent<RectTransform>()!.ScreenBox, title), "the notification covers the dialog's title");
+        Assert.False(toasts.IsShowing);
+
+        modals.CloseCurrentModal();
+        scene.Game.Run(0.5f);
+        Assert.True(toasts.IsShowing);
+        Assert.Equal("Your fruit is ripe!", toasts.Title!.Text);
+    }
+
+    [Theory]
+    [InlineData(true, "UI_NoticePanelDone", "UI_CloseDone")]
+    [InlineData(false, "UI_NoticePanel", "UI_Close")]
+    public void Good_news_wears_the_green_rim_and_what_is_missing_the_coral_one(bool done, string panel, string close)
+    {
+        BriefNote.Tell("Level 4: +15 → +22.5 a tap", done);
+        scene.Game.Run(0.1f);
+
+        var note = Assert.Single(Shown());
+        Assert.Equal(panel, note.GetComponent<Button>()!.Target!.Sprite!.TextureName);
+        var cross = Named(note, "Close").GetComponent<Image>()!;
+        Assert.Equal(close, cross.Sprite!.TextureName);
+    }
+
+    [Fact]
+    public void A_quick_run_of_tree_levels_keeps_its_unlock_notes_and_folds_the_plain_ones()
+    {
+        var tree = GameObject.FindFirstObjectByType<TreeLevelMoment>(includeInactive: true)!;
+        var unlocking = Enumerable.Range(10, 10).Where(level => TreeLevelMoment.Note((uint)level, 1f, 2f) != TreeLevelMoment.Figures((uint)level, 1f, 2f)).ToList();
+        Assert.NotEmpty(unlocking);
+        for (var level = 10u; level <= 19u; level++)
+        {
+            tree.Play(level, level, level + 1f);
+            scene.Game.Run(0.05f);
+        }
+
+        BriefNote.TellMissing(() => 4452f, missing => Shortfall.LifeLine(missing, "shortfall.raise_tree"));
+        scene.Game.Run(0.6f);
+
+        var words = Shown().Select(Words).ToList();
+        Assert.All(unlocking, level => Assert.Contains(words, line => line.StartsWith($"Level {level}:", StringComparison.Ordinal)));
+        Assert.True(words.Count(line => line.StartsWith("Level 19:", StringComparison.Ordinal)) == 1, string.Join(" | ", words));
+        Assert.True(words.Count <= NoteStack.MostKept, $"{words.Count} notes stand at once");
+        var boxes = Shown().Select(note => note.GetComponent<RectTransform>()!.ScreenBox).ToList();
+        for (var i = 0; i < boxes.Count; i++)
+        {
+            for (var j = 0; j < i; j++)
+            {
+                Assert.True(Apart(boxes[i], boxes[j]), $"notes {j} and {i} overlap");
+            }
+        }
+
+        scene.Game.Run(BriefNote.Seconds + 0.5f);
+        Assert.Empty(Shown());
+    }
+
     private List<GameObject> Shown()
     {
         // The column as the stack keeps it, newest first; only the notes really up count.
@@ -99,6 +165,25 @@ public sealed class NoteStackSceneTests : IDisposable
         var fromTop = shown.OrderBy(note => note.GetComponent<RectTransform>()!.ScreenBox.Y).ToList();
         Assert.Equal(fromTop, shown);
         return shown;
+    }
+
+    private static GameObject Named(GameObject root, string name)
+    {
+        var open = new Stack<Transform>([root.Transform]);
+        while (open.TryPop(out var at))
+        {
+            if (at.GameObject.Name == name)
+            {
+                return at.GameObject;
+            }
+
+            foreach (var child in at.Children)
+            {
+                open.Push(child);
+            }
+        }
+
+        throw new InvalidOperationException($"{root.Name} has no {name}");
     }
 
     private static string Words(GameObject note) => note.GetComponentInChildren<Label>()!.Text.Replace('\n', ' ');

@@ -19,12 +19,23 @@ public sealed class BriefNote : Component
     private Func<float>? missing;
     private Func<float, string>? words;
     private float shownMissing;
+    private Button? level;
+    private DelayedCall? levelHide;
 
     /// <summary>The words of the newest note shown now, for tests; null when none is up.</summary>
     public string? Shown => IsUp(note) ? message : null;
 
     /// <summary>Shows the note on the game's interface; nothing when there is none (a scene without the game screen).</summary>
-    public static void Tell(string message, bool done = false) => Holder()?.Show(message, done);
+    public static void Tell(string message, bool done = false, bool keep = false) => Holder()?.Show(message, done, keep);
+
+    /// <summary>
+    /// Shows a plain tree level's note: while the last one is still up it takes the new words in its place and starts
+    /// its time afresh, so a quick run of levels makes one note and pushes nothing else out of the column.
+    /// </summary>
+    public static void TellLevel(string message) => Holder()?.Fold(message);
+
+    /// <summary>Whether a plain level's note is up now, so the next level can fold into it.</summary>
+    public static bool LevelNoteUp => Holder() is { } holder && IsUp(holder.level);
 
     /// <summary>
     /// Shows what a purchase still lacks, in <paramref name="wording"/>'s words for the amount <paramref name="lacking"/>
@@ -44,7 +55,36 @@ public sealed class BriefNote : Component
         holder.shownMissing = amount;
     }
 
-    public void Show(string text, bool done = false)
+    public void Fold(string text)
+    {
+        if (IsUp(level))
+        {
+            var shown = level!;
+            if (NoticeBuilder.TryRetell(shown, text))
+            {
+                var newest = ReferenceEquals(shown, note);
+                levelHide?.Cancel();
+                if (newest)
+                {
+                    hide?.Cancel();
+                    message = text;
+                }
+
+                levelHide = Invoke(() => Hide(shown), Seconds);
+                hide = newest ? levelHide : hide;
+                return;
+            }
+
+            // Another number of lines: the new note comes in on top in the old one's place.
+            GameObject.Destroy(shown.GameObject);
+        }
+
+        Show(text, done: true);
+        level = note;
+        levelHide = hide;
+    }
+
+    public void Show(string text, bool done = false, bool keep = false)
     {
         missing = null;
         words = null;
@@ -56,7 +96,7 @@ public sealed class BriefNote : Component
 
         // The last note keeps its own timer: it moves down and leaves in its time.
         message = text;
-        var shown = Build(text, done);
+        var shown = Build(text, done, keep);
         hide = Invoke(() => Hide(shown), Seconds);
     }
 
@@ -96,9 +136,9 @@ public sealed class BriefNote : Component
         }
     }
 
-    private Button Build(string text, bool done)
+    private Button Build(string text, bool done, bool keep = false)
     {
-        var built = NoticeBuilder.Build(Transform, text, done);
+        var built = NoticeBuilder.Build(Transform, text, done, keep);
         built.GameObject.Name = nameof(BriefNote);
         note = built;
         return built;

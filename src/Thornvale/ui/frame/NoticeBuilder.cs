@@ -5,7 +5,7 @@ namespace Thornvale.UI;
 
 /// <summary>
 /// A note to the player at the top right of the screen (for example that a save could not be read): a parchment slip
-/// in a coral rim with a mark on its left and a close cross; a tap anywhere on it dismisses it. It goes on an
+/// in a coral rim (a green one for good news) with a mark on its left and a close cross; a tap anywhere on it dismisses it. It goes on an
 /// interface branch (the game's interface layer) and lies over what was built there before it.
 /// </summary>
 public static class NoticeBuilder
@@ -24,8 +24,11 @@ public static class NoticeBuilder
     private const float TextRight = 48f;
     private const float CloseSize = 56f;
 
-    /// <summary>The note; <paramref name="done"/> tells of something that went well: a green rim and a tick.</summary>
-    public static Button Build(Transform parent, string message, bool done = false)
+    /// <summary>
+    /// The note; <paramref name="done"/> tells of something that went well: a green rim and a tick. A
+    /// <paramref name="keep"/> note is not pushed out of the column by plainer ones.
+    /// </summary>
+    public static Button Build(Transform parent, string message, bool done = false, bool keep = false)
     {
         var lines = TextLines.Wrap(message, LineLength);
         var height = MathF.Max(124f, 56f + (lines.Count * LineHeight));
@@ -34,7 +37,7 @@ public static class NoticeBuilder
         button.Target!.CornerRadius = 30f;
         var rim = done ? Palette.Leaf : Palette.Coral;
         button.Target.OutlineColor = rim;
-        UiKit.Dress(button, ArtNames.NOTICE_PANEL, border: 40f);
+        UiKit.Dress(button, done ? ArtNames.NOTICE_PANEL_DONE : ArtNames.NOTICE_PANEL, border: 40f);
 
         var area = button.Transform;
         UiKit.Icon(area, "Mark", done ? ArtNames.NOTICE_DONE : ArtNames.NOTICE_MARK, new Vector2(0f, 0.5f), new Vector2(28f, 0f), new Vector2(MarkSize, MarkSize), rim, pivot: new Vector2(0f, 0.5f));
@@ -46,11 +49,11 @@ public static class NoticeBuilder
 
         // Shows that the note can be put away; the whole slip takes the tap, and so does the part of the cross that
         // stands out over its corner.
-        UiKit.Icon(area, "Close", "UI_Close", new Vector2(1f, 0f), new Vector2(14f, -14f), new Vector2(CloseSize, CloseSize), rim, pivot: new Vector2(1f, 0f))
+        UiKit.Icon(area, "Close", done ? ArtNames.NOTICE_CLOSE_DONE : "UI_Close", new Vector2(1f, 0f), new Vector2(14f, -14f), new Vector2(CloseSize, CloseSize), rim, pivot: new Vector2(1f, 0f))
             .PointerTarget = true;
 
         button.Clicked += () => button.GameObject.SetActive(false);
-        NoteStack.Place(button);
+        NoteStack.Place(button, keep: keep);
         return button;
     }
 

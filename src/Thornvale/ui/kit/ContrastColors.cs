@@ -14,7 +14,7 @@ public static class ContrastColors
     public static readonly Color Light = new(255, 255, 255);
 
     // The pictures of the panels texts lie on; the rest (buttons, frames, icons) keep their pictures.
-    private static readonly HashSet<string> LightPanels = new(StringComparer.Ordinal) { "UI_Panel", "UI_Input", ArtNames.NOTICE_PANEL };
+    private static readonly HashSet<string> LightPanels = new(StringComparer.Ordinal) { "UI_Panel", "UI_Input", ArtNames.NOTICE_PANEL, ArtNames.NOTICE_PANEL_DONE };
     private static readonly HashSet<string> DarkPanels = new(StringComparer.Ordinal) { "UI_PanelDark", "UI_FooterPanel" };
 
     /// <summary>Black for a dark colour, white for a light one; the alpha stays.</summary>

@@ -8,7 +8,7 @@ namespace Thornvale.UI;
 /// <summary>
 /// Marks a tree level bought from the tree tab: the level card swells and glows gold for a moment (the level's sound
 /// comes from the sound invoker) and a brief note tells what the level brought, "+5 → +6 a tap". Under reduced
-/// motion the card keeps its size and only glows. A skill the level unlocks is named in the note with what it does.
+/// motion the card keeps its size and only glows. A skill the level unlocks is named in the note with what it does, and that note stays its whole time.
 /// </summary>
 public sealed class TreeLevelMoment : Component
 {
@@ -17,6 +17,7 @@ public sealed class TreeLevelMoment : Component
 
     private float age = Duration;
     private Color restColor;
+    private float runStart;
 
     /// <summary>The card's panel, which glows.</summary>
     public Image? Glow { get; set; }
@@ -58,7 +59,19 @@ public sealed class TreeLevelMoment : Component
 
     public void Play(uint level, float tapBefore, float tapAfter)
     {
-        BriefNote.Tell(Note(level, tapBefore, tapAfter), done: true);
+        // A level that opens something keeps its note until it has been read; plain levels bought in a quick run
+        // fold into one note that tells the gain of the whole run.
+        var note = Note(level, tapBefore, tapAfter);
+        if (note != Figures(level, tapBefore, tapAfter))
+        {
+            BriefNote.Tell(note, done: true, keep: true);
+        }
+        else
+        {
+            runStart = BriefNote.LevelNoteUp ? runStart : tapBefore;
+            BriefNote.TellLevel(Figures(level, runStart, tapAfter));
+        }
+
         if (!IsPlaying && Glow is not null)
         {
             restColor = Glow.Color;

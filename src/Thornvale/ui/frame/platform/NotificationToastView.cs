@@ -6,7 +6,7 @@ namespace Thornvale.UI;
 
 /// <summary>
 /// Notes in the notes' column at the top right of the game (beside the click answers), one at a time, each for a few seconds; a tap on one follows it. A note waits
-/// while a reward card is being claimed, which it would cover. It also delivers the notifications that fall due,
+/// while a dialog is open or a reward card is being claimed, which it would cover. It also delivers the notifications that fall due,
 /// once a second, as soon as the game scene has settled.
 /// </summary>
 public sealed class NotificationToastView : Component
@@ -36,7 +36,7 @@ public sealed class NotificationToastView : Component
 
     public bool IsShowing => Card is { } card && card.GameObject.ActiveSelf;
 
-    /// <summary>Whether a note is up but held out of sight, its time standing still, until the reward card is claimed.</summary>
+    /// <summary>Whether a note is up but held out of sight, its time standing still, until the dialog or reward card closes.</summary>
     public bool IsHeld => held;
 
     public int Waiting => waiting.Count;
@@ -101,7 +101,8 @@ public sealed class NotificationToastView : Component
         deliverDue?.Invoke();
     }
 
-    private static bool CardIsUp => FruitManager.FruitHarvestLock;
+    // A dialog or a reward card that is up would be covered: the note waits, its time standing still, until it closes.
+    private static bool CardIsUp => FruitManager.FruitHarvestLock || ModalController.Instance is { IsModalOpen: true };
 
     private void HoldForRewardCard()
     {

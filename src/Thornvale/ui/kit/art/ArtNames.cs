@@ -20,6 +20,8 @@ public static class ArtNames
     public const string NOTICE_PANEL = "UI_NoticePanel";
     public const string NOTICE_MARK = "Icon_Notice";
     public const string NOTICE_DONE = "Icon_Done";
+    public const string NOTICE_PANEL_DONE = "UI_NoticePanelDone";
+    public const string NOTICE_CLOSE_DONE = "UI_CloseDone";
 
     public static readonly string[] Clouds = ["Cloud_1", "Cloud_2", "Cloud_3"];
 
@@ -49,6 +51,8 @@ public static class ArtNames
         "UI_Close", "UI_SwitchOn", "UI_SwitchOff", "UI_Input", "UI_ListItem", "UI_BarTrack", "UI_BarFill", "UI_Busy",
         "UI_LevelBadge", "UI_GardenEmptySlot", "UI_GardenPlusSlot", "UI_GardenEditSlot",
         NOTICE_PANEL,
+        NOTICE_PANEL_DONE,
+        NOTICE_CLOSE_DONE,
     ];
 
     /// <summary>What floats over living kin: emotes and the sparkle and crown of their garden moments.</summary>

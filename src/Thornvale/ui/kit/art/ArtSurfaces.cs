@@ -21,6 +21,7 @@ public static class ArtSurfaces
         ["UI_ButtonRound"] = [Hex(0xf6eedc), Hex(0xecdcb8)],
         ["UI_FooterPanel"] = [Hex(0x7d634f), Hex(0x6b4f3a)],
         ["UI_NoticePanel"] = [Hex(0xfff8e8), Hex(0xf6eedc)],
+        ["UI_NoticePanelDone"] = [Hex(0xfff8e8), Hex(0xf6eedc)],
         ["UI_LevelBadge"] = [Hex(0xe9c46a), Hex(0xd9a441)],
         ["UI_BarTrack"] = [Hex(0x5a3e2b), Hex(0x7a573c)],
         ["UI_Close"] = [Hex(0xe07a5f), Hex(0xbc6750)],
