@@ -12,13 +12,9 @@ public sealed class TextRenderer : Renderer
     // Beyond this the glyphs are scaled up instead of rasterised bigger, to keep the glyph atlas small.
     private const int MaxFontPixels = 256;
 
-    // The text as a string; null while it is held only in written (set from a span and not read since).
-    private string? text = string.Empty;
-
-    // A one-line text set from a span: measured and drawn from here, so a countdown makes no string a second.
-    private StringBuilder? written;
-    private bool fromWritten;
-    private int textVersion;
+    // A one-line text set from a span is measured and drawn from the held buffer, so a countdown makes no string a
+    // second.
+    private readonly HeldText held = new();
 
     private string[] lines = [];
     private float[] lineWidths = [];
@@ -31,18 +27,8 @@ public sealed class TextRenderer : Renderer
 
     public string Text
     {
-        get => text ??= written!.ToString();
-        set
-        {
-            value ??= string.Empty;
-            if (fromWritten || !string.Equals(text, value, StringComparison.Ordinal))
-            {
-                textVersion++;
-            }
-
-            text = value;
-            fromWritten = false;
-        }
+        get => held.Text;
+        set => held.Text = value;
     }
 
     /// <summary>
@@ -52,22 +38,14 @@ public sealed class TextRenderer : Renderer
     /// </summary>
     public void SetText(ReadOnlySpan<char> value)
     {
-        if (fromWritten ? written!.Equals(value) : text.AsSpan().SequenceEqual(value))
+        if (!value.Contains('\n'))
         {
-            return;
+            held.Set(value);
         }
-
-        if (value.Contains('\n'))
+        else if (!held.Holds(value))
         {
-            Text = new string(value);
-            return;
+            held.Text = new string(value);
         }
-
-        written ??= new StringBuilder(Math.Max(16, value.Length));
-        written.Clear().Append(value);
-        text = null;
-        fromWritten = true;
-        textVersion++;
     }
 
     /// <summary>Font size in world units.</summary>
@@ -120,7 +98,7 @@ public sealed class TextRenderer : Renderer
             return scale;
         }
 
-        var key = (textVersion, own, scale, MaxWidth * pixelsUp, Face);
+        var key = (held.Version, own, scale, MaxWidth * pixelsUp, Face);
         if (grownFor != key)
         {
             var wanted = own * scale;
@@ -140,13 +118,14 @@ public sealed class TextRenderer : Renderer
     // The widest line's width in the font's pixels; one line is measured as it is held, with nothing split.
     private float Widest(FontStashSharp.SpriteFontBase font, FigureGlyphs? figures)
     {
-        if (fromWritten)
+        if (held.FromWritten)
         {
             figures?.Measure(font);
-            return font.MeasureString(written).X;
+            return font.MeasureString(held.Written).X;
         }
 
-        if (!text!.Contains('\n', StringComparison.Ordinal))
+        var text = held.StringOrNull!;
+        if (!text.Contains('\n', StringComparison.Ordinal))
         {
             return font.MeasureString(text).X;
         }
@@ -162,7 +141,7 @@ public sealed class TextRenderer : Renderer
 
     internal override void Draw(DrawContext context)
     {
-        if ((fromWritten ? written!.Length : text!.Length) == 0)
+        if (held.Length == 0)
         {
             return;
         }
@@ -185,33 +164,34 @@ public sealed class TextRenderer : Renderer
 
         var size = RasterSize(pixelSize);
         var font = context.Face(Face).GetFont(size);
-        if (measuredVersion != textVersion)
+        if (measuredVersion != held.Version)
         {
             // The lines change only with the text: split here, not every frame.
             // Most world texts are one line: that one keeps its array. One set from a span is drawn from where it
             // is held; its line stands empty.
-            lines = fromWritten ? OneLine(string.Empty) : text!.Contains('\n', StringComparison.Ordinal) ? text.Split('\n') : OneLine(text);
+            var text = held.StringOrNull;
+            lines = held.FromWritten ? OneLine(string.Empty) : text!.Contains('\n', StringComparison.Ordinal) ? text.Split('\n') : OneLine(text);
             if (lineWidths.Length != lines.Length)
             {
                 lineWidths = new float[lines.Length];
                 Array.Resize(ref runs, lines.Length);
             }
 
-            measuredVersion = textVersion;
+            measuredVersion = held.Version;
             measuredSize = 0;
         }
 
         if (measuredSize != size || measuredFace != Face)
         {
             // A card that grows or shrinks its text measures it again at each size, into the same widths.
-            if (fromWritten)
+            if (held.FromWritten)
             {
                 context.Figures.Measure(font);
             }
 
             for (var i = 0; i < lines.Length; i++)
             {
-                lineWidths[i] = fromWritten ? font.MeasureString(written).X : font.MeasureString(lines[i]).X;
+                lineWidths[i] = held.FromWritten ? font.MeasureString(held.Written).X : font.MeasureString(lines[i]).X;
             }
 
             measuredSize = size;
@@ -229,7 +209,7 @@ public sealed class TextRenderer : Renderer
         var top = lines.Length * lineHeight / 2f;
         for (var i = 0; i < lines.Length; i++)
         {
-            if (!fromWritten && lines[i].Length == 0)
+            if (!held.FromWritten && lines[i].Length == 0)
             {
                 continue;
             }
@@ -243,7 +223,7 @@ public sealed class TextRenderer : Renderer
 
             // Each line's origin is shifted up by the lines above it, so the whole block turns about the one anchor.
             var origin = new Vector2(alignX, top - (i * lineHeight));
-            var glyphs = runs[i] = fromWritten ? context.Glyphs(runs[i], font, written!) : context.Glyphs(runs[i], font, lines[i]);
+            var glyphs = runs[i] = held.FromWritten ? context.Glyphs(runs[i], font, held.Written) : context.Glyphs(runs[i], font, lines[i]);
             context.NoteText(Face);
             TextOutline.Draw(context, glyphs, position, outline, rotation, origin, drawScale, ring);
             glyphs.Draw(context, position, color, rotation, origin, drawScale);

@@ -9,14 +9,9 @@ namespace Thornvale.Engine;
 /// </summary>
 public sealed class Label : Graphic
 {
-    // The text as a string; null while it is held only in written (set from a span and not read since).
-    private string? text = string.Empty;
-
-    // A text set from a span: the fonts measure and draw it from here, so a figure that changes every second makes
-    // no string. Bumped with every change, for the layout's key.
-    private StringBuilder? written;
-    private bool fromWritten;
-    private int textVersion;
+    // A text set from a span is measured and drawn from the held buffer, so a figure that changes every second
+    // makes no string.
+    private readonly HeldText held = new();
     // Half a pixel either way: what rounding moves, not what a reader sees.
     private const float FitSlack = 0.5f;
 
@@ -31,50 +26,27 @@ public sealed class Label : Graphic
 
     public string Text
     {
-        get => text ??= written!.ToString();
-        set
-        {
-            value ??= string.Empty;
-            // From a span to a string, even the same text lays out again: the pieces then carry the string.
-            if (fromWritten || !string.Equals(text, value, StringComparison.Ordinal))
-            {
-                textVersion++;
-            }
-
-            text = value;
-            fromWritten = false;
-        }
+        get => held.Text;
+        set => held.Text = value;
     }
 
     /// <summary>
     /// Sets the text from a buffer: it is kept in the label's own and laid out and drawn from there, so a figure
     /// formatted anew every second allocates nothing; <see cref="Text"/> makes its string when it is read.
     /// </summary>
-    public void SetText(ReadOnlySpan<char> value)
-    {
-        if (fromWritten ? written!.Equals(value) : text.AsSpan().SequenceEqual(value))
-        {
-            return;
-        }
+    public void SetText(ReadOnlySpan<char> value) => held.Set(value);
 
-        written ??= new StringBuilder(Math.Max(16, value.Length));
-        written.Clear().Append(value);
-        text = null;
-        fromWritten = true;
-        textVersion++;
-    }
-
-    private int TextLength => fromWritten ? written!.Length : text!.Length;
+    private int TextLength => held.Length;
 
     // A figure or a single word: no space to wrap at, no line break, no icon tag.
     private bool IsOneWord()
     {
-        if (!fromWritten)
+        if (!held.FromWritten)
         {
-            return text.AsSpan().IndexOfAny(' ', '\n', '<') < 0;
+            return held.StringOrNull.AsSpan().IndexOfAny(' ', '\n', '<') < 0;
         }
 
-        foreach (var chunk in written!.GetChunks())
+        foreach (var chunk in held.Written.GetChunks())
         {
             if (chunk.Span.IndexOfAny(' ', '\n', '<') >= 0)
             {
@@ -117,8 +89,8 @@ public sealed class Label : Graphic
         {
             // What the full layout gives such a text: one line of one piece, from the left. A text set from a span
             // is measured where it is held; its piece carries its string only once someone has read it.
-            var measured = fromWritten ? font.MeasureString(written).X : font.MeasureString(text!).X;
-            onePiece[0] = new TextPiece(text ?? string.Empty, -1, 0f, measured);
+            var measured = held.FromWritten ? font.MeasureString(held.Written).X : font.MeasureString(held.StringOrNull!).X;
+            onePiece[0] = new TextPiece(held.StringOrNull ?? string.Empty, -1, 0f, measured);
             oneLineText ??= new TextLine(onePiece, measured);
             oneLineText.Width = measured;
             oneLine.Clear();
@@ -175,7 +147,7 @@ public sealed class Label : Graphic
     {
         var size = TextRenderer.RasterSize(pixelSize);
         var font = fonts.GetFont(size);
-        if (fromWritten)
+        if (held.FromWritten)
         {
             figures?.Measure(font);
         }
@@ -245,7 +217,7 @@ public sealed class Label : Graphic
         // text wraps in it or grows to fit it, so a label that moves or pulses keeps its lines.
         var scale = EngineRuntime.Current.TextScale;
         var fitted = Wrap || scale > 1f;
-        var key = (textVersion, TextRenderer.RasterSize(pixelSize), scale, fitted ? box.Width : -1f, scale > 1f ? box.Height : -1f, Face, Wrap);
+        var key = (held.Version, TextRenderer.RasterSize(pixelSize), scale, fitted ? box.Width : -1f, scale > 1f ? box.Height : -1f, Face, Wrap);
         if (block is null || laidOutFor != key)
         {
             block = Arrange(painter.Context.Face(Face), box, block, painter.Context.Figures);
@@ -298,8 +270,8 @@ public sealed class Label : Graphic
                     }
 
                     // The one piece of a text set from a span is drawn from where it is held.
-                    var glyphs = fromWritten && ReferenceEquals(lines, oneLine)
-                        ? context.Glyphs(runs[run], font, written!)
+                    var glyphs = held.FromWritten && ReferenceEquals(lines, oneLine)
+                        ? context.Glyphs(runs[run], font, held.Written)
                         : context.Glyphs(runs[run], font, piece.Text);
                     runs[run++] = glyphs;
                     context.NoteText(Face);
