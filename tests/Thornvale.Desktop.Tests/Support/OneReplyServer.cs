@@ -6,7 +6,7 @@ namespace Thornvale.Desktop.Tests.Support;
 /// <summary>An HTTP server on the loopback that answers every GET with one status and body, and counts them.</summary>
 public sealed class OneReplyServer : IDisposable
 {
-    private readonly HttpListener listener = new();
+    private readonly HttpListener listener;
     private readonly int status;
     private readonly string body;
     private int served;
@@ -19,7 +19,9 @@ public sealed class OneReplyServer : IDisposable
         {
             var port = Random.Shared.Next(20000, 60000);
             Url = $"http://127.0.0.1:{port}/remote-settings.json";
-            listener.Prefixes.Clear();
+
+            // A listener that failed to start is disposed: each port gets a new one.
+            listener = new HttpListener();
             listener.Prefixes.Add($"http://127.0.0.1:{port}/");
             try
             {
